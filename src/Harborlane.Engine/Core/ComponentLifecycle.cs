@@ -1,0 +1,372 @@
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Engine.Core;
+
+/// <summary>
+/// Keeps track of which components are live, which still need Start, and which are waiting to be destroyed,
+/// and runs their hooks in the order the world promises.
+/// </summary>
+internal sealed class ComponentLifecycle
+{
+    private readonly World _world;
+    private readonly List<Component?> _live = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _pendingStartSwap = [];
+    private readonly List<object> _pendingDestroy = [];
+    private readonly List<Component> _deferred = [];
+    private int _holes;
+    private int _deferDepth;
+
+    public ComponentLifecycle(World world) => _world = world;
+
+    public int LiveCount => _live.Count - _holes;
+
+    public bool IsDeferring => _deferDepth > 0;
+
+    public void BeginDefer() => _deferDepth++;
+
+    /// <summary>Ends a batch of object building: everything added meanwhile wakes, in the order it was added.</summary>
+    public void EndDefer()
+    {
+        if (--_deferDepth > 0)
+        {
+            return;
+        }
+
+        // Components woken here may add more; those wake immediately since the batch is over.
+        var batch = _deferred.ToArray();
+        _deferred.Clear();
+        foreach (var component in batch)
+        {
+            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+            {
+                Wake(component);
+            }
+        }
+    }
+
+    public void OnComponentAdded(Component component)
+    {
+        if (_deferDepth > 0)
+        {
+            _deferred.Add(component);
+            return;
+        }
+
+        if (component.GameObject.ActiveInHierarchy)
+        {
+            Wake(component);
+        }
+    }
+
+    public void OnEnabledChanged(Component component)
+    {
+        if (!component.HasAwoken || !component.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (component.Enabled)
+        {
+            GoLive(component);
+        }
+        else
+        {
+            GoDormant(component);
+        }
+    }
+
+    public void ActivateSubtree(GameObject root)
+    {
+        if (_deferDepth > 0)
+        {
+            return;
+        }
+
+        ActivateRecursive(root);
+    }
+
+    public void DeactivateSubtree(GameObject root)
+    {
+        foreach (var component in root.Components.ToArray())
+        {
+            GoDormant(component);
+        }
+
+        foreach (var child in root.Transform.Children.ToArray())
+        {
+            if (child.GameObject.ActiveSelf)
+            {
+                DeactivateSubtree(child.GameObject);
+            }
+        }
+    }
+
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        _pendingStartSwap.AddRange(_pendingStart);
+        _pendingStart.Clear();
+        foreach (var component in _pendingStartSwap)
+        {
+            if (component.HasStarted || component.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!component.IsActiveAndEnabled)
+            {
+                // Disabled before its first frame: it starts when it is enabled again.
+                continue;
+            }
+
+            component.HasStarted = true;
+            _world.Guard(component, "Start", static c => c.CallStart());
+        }
+
+        _pendingStartSwap.Clear();
+    }
+
+    public void RunFixedUpdates() => ForEachLive(static c => c.CallFixedUpdate(), "FixedUpdate");
+
+    public void RunUpdates() => ForEachLive(static c => c.CallUpdate(), "Update");
+
+    public void RunLateUpdates() => ForEachLive(static c => c.CallLateUpdate(), "LateUpdate");
+
+    public void ForEachLive(Action<Component> action, string hook)
+    {
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _live[i];
+            if (component is null || !component.HasStarted || !component.IsLive)
+            {
+                continue;
+            }
+
+            _world.Guard(component, hook, action);
+        }
+    }
+
+    /// <summary>Live components in order, including those not yet started (pause and quit reach everyone).</summary>
+    public List<Component> SnapshotLive()
+    {
+        var list = new List<Component>(LiveCount);
+        foreach (var component in _live)
+        {
+            if (component is not null)
+            {
+                list.Add(component);
+            }
+        }
+
+        return list;
+    }
+
+    public void RequestDestroy(object target)
+    {
+        switch (target)
+        {
+            case Component { DestroyRequested: false } c:
+                c.DestroyRequested = true;
+                _pendingDestroy.Add(c);
+                break;
+            case GameObject { IsDestroyed: false } g:
+                _pendingDestroy.Add(g);
+                break;
+        }
+    }
+
+    public void FlushDestroys()
+    {
+        // Destroying can queue more destroys (OnDestroy destroying others); keep going until quiet.
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var target in batch)
+            {
+                switch (target)
+                {
+                    case Component c:
+                        DestroyComponentNow(c);
+                        break;
+                    case GameObject g:
+                        DestroyObjectNow(g);
+                        break;
+                }
+            }
+        }
+
+        Compact();
+    }
+
+    public void DestroyObjectNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (gameObject.ActiveInHierarchy)
+        {
+            DeactivateSubtree(gameObject);
+        }
+
+        DestroyRecursive(gameObject);
+        gameObject.Transform.Parent?.DetachChildForDestroy(gameObject.Transform);
+        gameObject.DetachFromScene();
+    }
+
+    public void DestroyComponentNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        GoDormant(component);
+        Finish(component);
+        component.GameObject.RemoveComponent(component);
+    }
+
+    private void DestroyRecursive(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            Finish(component);
+        }
+
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            DestroyRecursive(child.GameObject);
+        }
+
+        gameObject.IsDestroyed = true;
+    }
+
+    private void Finish(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        _world.Routines.StopAll(component);
+        if (component.HasAwoken)
+        {
+            _world.Guard(component, "OnDestroy", static c => c.CallOnDestroy());
+        }
+
+        component.IsDestroyed = true;
+    }
+
+    private void ActivateRecursive(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!component.HasAwoken)
+            {
+                Wake(component);
+            }
+            else if (component.Enabled)
+            {
+                GoLive(component);
+            }
+        }
+
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            if (child.GameObject.ActiveSelf)
+            {
+                ActivateRecursive(child.GameObject);
+            }
+        }
+    }
+
+    private void Wake(Component component)
+    {
+        if (component.HasAwoken)
+        {
+            return;
+        }
+
+        component.HasAwoken = true;
+        _world.Guard(component, "Awake", static c => c.CallAwake());
+        if (component.Enabled && !component.IsDestroyed && component.GameObject.ActiveInHierarchy)
+        {
+            GoLive(component);
+        }
+    }
+
+    private void GoLive(Component component)
+    {
+        if (component.IsLive || component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.IsLive = true;
+        component.LiveSlot = _live.Count;
+        _live.Add(component);
+        _world.Guard(component, "OnEnable", static c => c.CallOnEnable());
+        if (!component.HasStarted)
+        {
+            _pendingStart.Add(component);
+        }
+    }
+
+    private void GoDormant(Component component)
+    {
+        if (!component.IsLive)
+        {
+            return;
+        }
+
+        component.IsLive = false;
+        if (component.LiveSlot >= 0 && component.LiveSlot < _live.Count && ReferenceEquals(_live[component.LiveSlot], component))
+        {
+            _live[component.LiveSlot] = null;
+            _holes++;
+        }
+
+        component.LiveSlot = -1;
+        _world.Routines.StopAll(component);
+        _world.Guard(component, "OnDisable", static c => c.CallOnDisable());
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < _live.Count; read++)
+        {
+            var component = _live[read];
+            if (component is null)
+            {
+                continue;
+            }
+
+            component.LiveSlot = write;
+            _live[write++] = component;
+        }
+
+        _live.RemoveRange(write, _live.Count - write);
+        _holes = 0;
+    }
+
+    public void CompactNow() => Compact();
+}

@@ -1,0 +1,396 @@
+using Harborlane.Engine.Logging;
+using Harborlane.Engine.Routines;
+using Harborlane.Engine.Scenes;
+using Harborlane.Engine.Storage;
+using Harborlane.Engine.Tweens;
+
+namespace Harborlane.Engine.Core;
+
+/// <summary>
+/// One running game: scenes, objects, clock, routines and tweens. <see cref="Step"/> runs one frame in a fixed
+/// order, so a test can drive the world frame by frame with a fixed clock, and the desktop drives it per frame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<IWorldSystem> _systems = [];
+    private double _fixedAccumulator;
+
+    public World(IKeyValueStore? store = null)
+    {
+        Time = new GameTime();
+        Lifecycle = new ComponentLifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager(this);
+        SceneManager = new SceneManager(this);
+        Store = store ?? new MemoryKeyValueStore();
+        Current = this;
+    }
+
+    /// <summary>The world the game runs in; services reached without an object (singletons, settings) use it.</summary>
+    public static World? Current { get; private set; }
+
+    public GameTime Time { get; }
+
+    public SceneManager SceneManager { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenManager Tweens { get; }
+
+    /// <summary>The persistent key-value store of this run.</summary>
+    public IKeyValueStore Store { get; set; }
+
+    /// <summary>Which device family the game is on; only a few platform calls depend on it.</summary>
+    public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
+
+    /// <summary>
+    /// When true (the default, and what tests want) a failure in a component hook propagates; the desktop turns
+    /// this off so one faulty component logs and the game keeps running.
+    /// </summary>
+    public bool RethrowComponentExceptions { get; set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Set by game code that wants the host to end the run (as a quit button would).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The physics step count of the last frame (0 when the frame was shorter than a step).</summary>
+    public int FixedStepsLastFrame { get; private set; }
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>Makes this world the current one (tests that keep several worlds switch between them).</summary>
+    public void MakeCurrent() => Current = this;
+
+    public void AddSystem(IWorldSystem system)
+    {
+        if (!_systems.Contains(system))
+        {
+            _systems.Add(system);
+        }
+    }
+
+    public T? GetSystem<T>()
+        where T : class, IWorldSystem
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// One frame: starts, physics steps, updates, routines, tweens, late updates, destroys, scene loading.
+    /// </summary>
+    public void Step(float deltaTime)
+    {
+        Current = this;
+        Time.BeginFrame(deltaTime);
+
+        Lifecycle.RunStarts();
+
+        FixedStepsLastFrame = 0;
+        _fixedAccumulator += Time.DeltaTime;
+        var fixedStep = Math.Max(Time.FixedDeltaTime, 1e-4f);
+        // A tiny tolerance keeps 0.02 s frames from losing a step to rounding.
+        while (_fixedAccumulator + 1e-7 >= fixedStep && FixedStepsLastFrame < 8)
+        {
+            _fixedAccumulator -= fixedStep;
+            Time.FixedTime += fixedStep;
+            FixedStepsLastFrame++;
+            Lifecycle.RunFixedUpdates();
+            foreach (var system in _systems)
+            {
+                system.FixedStep(fixedStep);
+            }
+        }
+
+        if (FixedStepsLastFrame == 8)
+        {
+            _fixedAccumulator = 0;
+        }
+
+        Lifecycle.RunUpdates();
+        foreach (var system in _systems)
+        {
+            system.Update(Time.DeltaTime);
+        }
+
+        Routines.Step();
+        Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Lifecycle.RunLateUpdates();
+        foreach (var system in _systems)
+        {
+            system.LateUpdate(Time.DeltaTime);
+        }
+
+        Lifecycle.FlushDestroys();
+        SceneManager.StepLoading(Time.UnscaledDeltaTime);
+        Time.EndFrame();
+    }
+
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var gameObject = new GameObject(this, name);
+        if (parent is null)
+        {
+            gameObject.AttachToScene(SceneManager.ActiveSceneOrPersistent);
+        }
+        else
+        {
+            gameObject.Transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        return gameObject;
+    }
+
+    /// <summary>Builds an object tree from a template; its components wake only once the whole tree exists.</summary>
+    public GameObject Instantiate(GameObjectTemplate template, Transform? parent = null)
+    {
+        using (DeferActivation())
+        {
+            var root = CreateObject(template.Name, parent);
+            template.Build(root);
+            return root;
+        }
+    }
+
+    /// <summary>
+    /// Within the returned scope, added components do not wake; at its end they wake in the order they were added.
+    /// Scene builders and templates use it so components can find siblings created after them.
+    /// </summary>
+    public IDisposable DeferActivation()
+    {
+        Lifecycle.BeginDefer();
+        return new DeferScope(Lifecycle);
+    }
+
+    /// <summary>Destroys at the end of the frame, as games expect; the object keeps working until then.</summary>
+    public void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is not null)
+        {
+            Lifecycle.RequestDestroy(gameObject);
+        }
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is not null)
+        {
+            Lifecycle.RequestDestroy(component);
+        }
+    }
+
+    public void DestroyImmediate(GameObject gameObject) => Lifecycle.DestroyObjectNow(gameObject);
+
+    public void DestroyImmediate(Component component) => Lifecycle.DestroyComponentNow(component);
+
+    /// <summary>Moves a root object into the scene that survives level loads.</summary>
+    public void DontDestroyOnLoad(GameObject gameObject)
+    {
+        var root = gameObject.Transform.Root.GameObject;
+        if (ReferenceEquals(root.Scene, SceneManager.PersistentScene))
+        {
+            return;
+        }
+
+        root.DetachFromScene();
+        root.AttachToScene(SceneManager.PersistentScene);
+    }
+
+    /// <summary>The first active, enabled component of type T in the loaded scenes, or null.</summary>
+    public T? FindFirstObjectByType<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var scene in SceneManager.SearchOrder())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindInTree<T>(root, includeInactive);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsByType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in SceneManager.SearchOrder())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                root.GetComponentsInChildren(results, includeInactive);
+            }
+        }
+
+        if (!includeInactive)
+        {
+            results.RemoveAll(r => r is Component { Enabled: false });
+        }
+
+        return results;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var scene in SceneManager.SearchOrder())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                var found = FindTagInTree(root, tag);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The application lost (true) or regained (false) focus; every live component hears it.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        foreach (var component in Lifecycle.SnapshotLive())
+        {
+            if (component.IsLive)
+            {
+                Guard(component, "OnApplicationPause", c => c.CallOnApplicationPause(paused));
+            }
+        }
+    }
+
+    /// <summary>Asks the host to end the run at the end of this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// The application is quitting: every live component hears it, then every object of every scene is
+    /// destroyed (disable, then destroy), so paired lifecycles close cleanly.
+    /// </summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        Current = this;
+        foreach (var component in Lifecycle.SnapshotLive())
+        {
+            if (component.IsLive)
+            {
+                Guard(component, "OnApplicationQuit", static c => c.CallOnApplicationQuit());
+            }
+        }
+
+        SceneManager.UnloadEverything();
+        Lifecycle.FlushDestroys();
+        Routines.StopAllRoutines();
+        Tweens.KillAll();
+    }
+
+    internal void Guard(Component component, string hook, Action<Component> action)
+    {
+        if (RethrowComponentExceptions)
+        {
+            action(component);
+            return;
+        }
+
+        try
+        {
+            action(component);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': {ex}");
+        }
+    }
+
+    private static T? FindInTree<T>(GameObject gameObject, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !gameObject.ActiveSelf)
+        {
+            return null;
+        }
+
+        foreach (var component in gameObject.Components)
+        {
+            if (component is T t && !component.IsDestroyed && (includeInactive || component.Enabled))
+            {
+                return t;
+            }
+        }
+
+        foreach (var child in gameObject.Transform.Children)
+        {
+            var found = FindInTree<T>(child.GameObject, includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindTagInTree(GameObject gameObject, string tag)
+    {
+        if (!gameObject.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (gameObject.Tag == tag)
+        {
+            return gameObject;
+        }
+
+        foreach (var child in gameObject.Transform.Children)
+        {
+            var found = FindTagInTree(child.GameObject, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private sealed class DeferScope(ComponentLifecycle lifecycle) : IDisposable
+    {
+        private bool _disposed;
+
+        public void Dispose()
+        {
+            if (!_disposed)
+            {
+                _disposed = true;
+                lifecycle.EndDefer();
+            }
+        }
+    }
+}

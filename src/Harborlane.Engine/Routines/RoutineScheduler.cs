@@ -1,0 +1,186 @@
+using System.Collections;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Engine.Routines;
+
+/// <summary>
+/// Runs frame-stepped routines once per frame, after the updates. A routine runs up to its first yield the
+/// moment it is started, and resumes on later frames only.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    // Small slack so a wait of 0.5 s at 60 fps ends on frame 30, not 31, despite float steps.
+    private const double TimeTolerance = 1e-6;
+
+    private readonly World _world;
+    private readonly List<Routine> _routines = [];
+    private bool _stepping;
+
+    internal RoutineScheduler(World world) => _world = world;
+
+    public int Count => _routines.Count(r => r.IsRunning);
+
+    /// <summary>Starts a routine; with an owner it stops when the owner is disabled or destroyed.</summary>
+    public Routine Run(IEnumerator body, Component? owner = null, string tag = "")
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(body, owner, tag) { LastSteppedFrame = _world.Time.FrameCount };
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void Stop(Routine? routine) => routine?.Stop();
+
+    public void StopAll(Component owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (ReferenceEquals(routine.Owner, owner))
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    public void StopAll(string tag)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Tag == tag)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    public void StopAllRoutines()
+    {
+        foreach (var routine in _routines)
+        {
+            routine.Stop();
+        }
+    }
+
+    internal void Step()
+    {
+        if (_stepping)
+        {
+            return;
+        }
+
+        _stepping = true;
+        var frame = _world.Time.FrameCount;
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (!routine.IsRunning || routine.LastSteppedFrame == frame)
+            {
+                continue;
+            }
+
+            routine.LastSteppedFrame = frame;
+            if (!StillWaiting(routine))
+            {
+                Advance(routine);
+            }
+        }
+
+        _routines.RemoveAll(static r => !r.IsRunning);
+        _stepping = false;
+    }
+
+    private bool StillWaiting(Routine routine)
+    {
+        switch (routine.Waiting)
+        {
+            case null:
+                return false;
+            case WaitForSeconds wait:
+                routine.WaitRemaining -= wait.Realtime ? _world.Time.UnscaledDeltaTime : _world.Time.DeltaTime;
+                return routine.WaitRemaining > TimeTolerance;
+            case WaitWhile condition:
+                return condition.KeepWaiting;
+            case Routine other:
+                return other.IsRunning;
+            default:
+                return false;
+        }
+    }
+
+    private void Advance(Routine routine)
+    {
+        while (routine.IsRunning)
+        {
+            if (routine.Owner is { IsDestroyed: true })
+            {
+                routine.Finish();
+                return;
+            }
+
+            var top = routine.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch
+            {
+                routine.Finish();
+                throw;
+            }
+
+            if (!moved)
+            {
+                routine.Stack.Pop();
+                if (routine.Stack.Count == 0)
+                {
+                    routine.Finish();
+                    return;
+                }
+
+                // The parent resumes in the same frame its child finished.
+                continue;
+            }
+
+            var yielded = top.Current;
+            switch (yielded)
+            {
+                case IEnumerator nested:
+                    routine.Stack.Push(nested);
+                    continue;
+                case WaitForSeconds wait:
+                    routine.Waiting = wait;
+                    routine.WaitRemaining = wait.Seconds;
+                    if (routine.WaitRemaining <= TimeTolerance)
+                    {
+                        // A zero wait still yields one frame.
+                        routine.Waiting = null;
+                    }
+
+                    return;
+                case WaitWhile condition:
+                    if (!condition.KeepWaiting)
+                    {
+                        continue;
+                    }
+
+                    routine.Waiting = condition;
+                    return;
+                case Routine other:
+                    if (!other.IsRunning)
+                    {
+                        continue;
+                    }
+
+                    routine.Waiting = other;
+                    return;
+                default:
+                    routine.Waiting = null;
+                    return;
+            }
+        }
+    }
+}
