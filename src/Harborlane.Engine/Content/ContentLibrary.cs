@@ -1,0 +1,406 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Harborlane.Engine.Content;
+
+/// <summary>
+/// Every data asset of the game, loaded from the JSON files of a content folder. A file holds one asset:
+/// <c>{ "type": "ClassName", "_field": value, ... }</c>; its name is the file name. Fields marked
+/// <see cref="AuthoredAttribute"/> are filled from the file; references to other assets are their names.
+/// Any problem stops the load with one <see cref="ContentException"/> naming the file and the field.
+/// </summary>
+public sealed class ContentLibrary
+{
+    private static readonly Dictionary<Type, Func<JsonElement, string, object>> _converters = new()
+    {
+        [typeof(Vector2)] = (e, where) => ReadVector(e, where, 2) is var v ? new Vector2(v[0], v[1]) : default,
+        [typeof(Vector3)] = (e, where) => ReadVector(e, where, 3) is var v ? new Vector3(v[0], v[1], v[2]) : default,
+    };
+
+    private readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
+
+    public string Root { get; private set; } = string.Empty;
+
+    public int Count => _assets.Count;
+
+    /// <summary>Teaches the loader to read a value type of the engine or the game (colours, curves).</summary>
+    public static void RegisterConverter<T>(Func<JsonElement, string, T> read)
+        where T : notnull
+    {
+        lock (_converters)
+        {
+            _converters[typeof(T)] = (e, where) => read(e, where);
+        }
+    }
+
+    public static ContentLibrary Load(string root, params Assembly[] assemblies)
+    {
+        if (!Directory.Exists(root))
+        {
+            throw new ContentException($"Content folder not found: {root}");
+        }
+
+        var types = assemblies.SelectMany(SafeTypes)
+            .Where(t => !t.IsAbstract && typeof(DataAsset).IsAssignableFrom(t))
+            .GroupBy(t => t.Name)
+            .ToDictionary(g => g.Key, g => g.First(), StringComparer.Ordinal);
+
+        var library = new ContentLibrary { Root = root };
+        var documents = new List<(DataAsset Asset, JsonElement Json, string Path)>();
+        foreach (var path in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var relative = Path.GetRelativePath(root, path);
+            JsonElement json;
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                json = doc.RootElement.Clone();
+            }
+            catch (JsonException ex)
+            {
+                throw new ContentException($"{relative}: not valid JSON ({ex.Message})");
+            }
+
+            if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeElement) || typeElement.ValueKind != JsonValueKind.String)
+            {
+                throw new ContentException($"{relative}: expected an object with a \"type\" naming the asset class");
+            }
+
+            var typeName = typeElement.GetString()!;
+            if (!types.TryGetValue(typeName, out var type))
+            {
+                throw new ContentException($"{relative}: unknown asset type \"{typeName}\"");
+            }
+
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (library._assets.TryGetValue(name, out var existing))
+            {
+                throw new ContentException($"{relative}: an asset named \"{name}\" already exists ({existing.SourcePath})");
+            }
+
+            var asset = (DataAsset)Activator.CreateInstance(type, nonPublic: true)!;
+            asset.Name = name;
+            asset.SourcePath = relative;
+            library._assets.Add(name, asset);
+            documents.Add((asset, json, relative));
+        }
+
+        foreach (var (asset, json, path) in documents)
+        {
+            library.Bind(asset, json, path, skipType: true);
+        }
+
+        foreach (var (asset, _, path) in documents)
+        {
+            var problem = asset.Validate();
+            if (problem is not null)
+            {
+                throw new ContentException($"{path}: {problem}");
+            }
+        }
+
+        return library;
+    }
+
+    public T Get<T>(string name)
+        where T : DataAsset
+    {
+        if (!_assets.TryGetValue(name, out var asset))
+        {
+            throw new ContentException($"No asset named \"{name}\" in {Root}");
+        }
+
+        return asset as T ?? throw new ContentException($"{asset.SourcePath}: \"{name}\" is a {asset.GetType().Name}, expected {typeof(T).Name}");
+    }
+
+    public T? TryGet<T>(string name)
+        where T : DataAsset => _assets.TryGetValue(name, out var asset) ? asset as T : null;
+
+    public IEnumerable<T> All<T>()
+        where T : DataAsset => _assets.Values.OfType<T>();
+
+    /// <summary>Fills an object's authored fields from JSON; also used for plain objects embedded in assets.</summary>
+    private void Bind(object target, JsonElement json, string path, bool skipType = false)
+    {
+        var fields = AuthoredFields(target.GetType());
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in json.EnumerateObject())
+        {
+            if (skipType && property.Name == "type")
+            {
+                continue;
+            }
+
+            if (!fields.TryGetValue(property.Name, out var entry))
+            {
+                throw new ContentException($"{path}: unknown field \"{property.Name}\" for {target.GetType().Name}");
+            }
+
+            seen.Add(property.Name);
+            entry.Field.SetValue(target, Read(entry.Field.FieldType, property.Value, $"{path}: field \"{property.Name}\""));
+        }
+
+        foreach (var (key, entry) in fields)
+        {
+            if (!seen.Contains(key) && !entry.Optional)
+            {
+                throw new ContentException($"{path}: missing field \"{key}\" for {target.GetType().Name}");
+            }
+        }
+    }
+
+    private object? Read(Type type, JsonElement e, string where)
+    {
+        try
+        {
+            return ReadCore(type, e, where);
+        }
+        catch (ContentException)
+        {
+            throw;
+        }
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException or OverflowException)
+        {
+            throw new ContentException($"{where} expects {Describe(type)}, found {e.ValueKind.ToString().ToLowerInvariant()} ({ex.Message})");
+        }
+    }
+
+    private object? ReadCore(Type type, JsonElement e, string where)
+    {
+        var nullable = Nullable.GetUnderlyingType(type);
+        if (nullable is not null)
+        {
+            return e.ValueKind == JsonValueKind.Null ? null : Read(nullable, e, where);
+        }
+
+        if (type == typeof(string))
+        {
+            return e.ValueKind == JsonValueKind.Null ? string.Empty : Expect(e, JsonValueKind.String, where, type).GetString();
+        }
+
+        if (type == typeof(int))
+        {
+            return Expect(e, JsonValueKind.Number, where, type).GetInt32();
+        }
+
+        if (type == typeof(long))
+        {
+            return Expect(e, JsonValueKind.Number, where, type).GetInt64();
+        }
+
+        if (type == typeof(float))
+        {
+            var value = Expect(e, JsonValueKind.Number, where, type).GetSingle();
+            return float.IsFinite(value) ? value : throw new ContentException($"{where} is not a finite number");
+        }
+
+        if (type == typeof(double))
+        {
+            return Expect(e, JsonValueKind.Number, where, type).GetDouble();
+        }
+
+        if (type == typeof(bool))
+        {
+            return e.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw new ContentException($"{where} expects true or false, found {e.ValueKind.ToString().ToLowerInvariant()}"),
+            };
+        }
+
+        if (type.IsEnum)
+        {
+            return ReadEnum(type, e, where);
+        }
+
+        Func<JsonElement, string, object>? converter;
+        lock (_converters)
+        {
+            _converters.TryGetValue(type, out converter);
+        }
+
+        if (converter is not null)
+        {
+            return converter(e, where);
+        }
+
+        if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            if (e.ValueKind == JsonValueKind.Null)
+            {
+                return null;
+            }
+
+            var name = Expect(e, JsonValueKind.String, where, type).GetString()!;
+            if (!_assets.TryGetValue(name, out var asset))
+            {
+                throw new ContentException($"{where} names \"{name}\", but no asset has that name");
+            }
+
+            if (!type.IsInstanceOfType(asset))
+            {
+                throw new ContentException($"{where} names \"{name}\", a {asset.GetType().Name}; expected {type.Name}");
+            }
+
+            return asset;
+        }
+
+        if (type.IsArray)
+        {
+            var elementType = type.GetElementType()!;
+            var items = ReadList(elementType, e, where);
+            var array = Array.CreateInstance(elementType, items.Count);
+            items.CopyTo(array, 0);
+            return array;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            return ReadList(type.GetGenericArguments()[0], e, where);
+        }
+
+        if (type.IsClass && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
+        {
+            if (e.ValueKind == JsonValueKind.Null)
+            {
+                return null;
+            }
+
+            Expect(e, JsonValueKind.Object, where, type);
+            var nested = Activator.CreateInstance(type, nonPublic: true)!;
+            Bind(nested, e, where);
+            return nested;
+        }
+
+        throw new ContentException($"{where}: the loader cannot read values of type {type.Name}");
+    }
+
+    private IList ReadList(Type elementType, JsonElement e, string where)
+    {
+        Expect(e, JsonValueKind.Array, where, elementType.MakeArrayType());
+        var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+        var index = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            list.Add(Read(elementType, item, $"{where}[{index}]"));
+            index++;
+        }
+
+        return list;
+    }
+
+    private static object ReadEnum(Type type, JsonElement e, string where)
+    {
+        if (e.ValueKind == JsonValueKind.Number)
+        {
+            return Enum.ToObject(type, e.GetInt32());
+        }
+
+        var names = e.ValueKind switch
+        {
+            JsonValueKind.String => e.GetString()!.Split(['|', ','], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries),
+            JsonValueKind.Array => e.EnumerateArray().Select(x => x.GetString() ?? string.Empty).ToArray(),
+            _ => throw new ContentException($"{where} expects one of {string.Join(", ", Enum.GetNames(type))}"),
+        };
+
+        long bits = 0;
+        foreach (var name in names)
+        {
+            if (!Enum.TryParse(type, name, ignoreCase: false, out var value) || !Enum.IsDefined(type, value!))
+            {
+                throw new ContentException($"{where}: \"{name}\" is not one of {string.Join(", ", Enum.GetNames(type))}");
+            }
+
+            bits |= Convert.ToInt64(value, CultureInfo.InvariantCulture);
+        }
+
+        return Enum.ToObject(type, bits);
+    }
+
+    private static float[] ReadVector(JsonElement e, string where, int size)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != size)
+        {
+            throw new ContentException($"{where} expects an array of {size} numbers");
+        }
+
+        var values = new float[size];
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number)
+            {
+                throw new ContentException($"{where} expects an array of {size} numbers");
+            }
+
+            values[i++] = item.GetSingle();
+        }
+
+        return values;
+    }
+
+    private static JsonElement Expect(JsonElement e, JsonValueKind kind, string where, Type type)
+    {
+        if (e.ValueKind != kind)
+        {
+            throw new ContentException($"{where} expects {Describe(type)}, found {e.ValueKind.ToString().ToLowerInvariant()}");
+        }
+
+        return e;
+    }
+
+    private static string Describe(Type type) => type switch
+    {
+        _ when type == typeof(int) || type == typeof(long) => "a whole number",
+        _ when type == typeof(float) || type == typeof(double) => "a number",
+        _ when type == typeof(string) => "a text",
+        _ when typeof(DataAsset).IsAssignableFrom(type) => $"the name of a {type.Name}",
+        _ when type.IsArray => "an array",
+        _ => $"a {type.Name}",
+    };
+
+    private static readonly Dictionary<Type, Dictionary<string, (FieldInfo Field, bool Optional)>> _fieldCache = [];
+
+    private static Dictionary<string, (FieldInfo Field, bool Optional)> AuthoredFields(Type type)
+    {
+        lock (_fieldCache)
+        {
+            if (_fieldCache.TryGetValue(type, out var cached))
+            {
+                return cached;
+            }
+
+            var result = new Dictionary<string, (FieldInfo, bool)>(StringComparer.Ordinal);
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    var attribute = field.GetCustomAttribute<AuthoredAttribute>();
+                    if (attribute is not null)
+                    {
+                        result.TryAdd(attribute.Key ?? field.Name, (field, attribute.Optional));
+                    }
+                }
+            }
+
+            _fieldCache[type] = result;
+            return result;
+        }
+    }
+
+    private static IEnumerable<Type> SafeTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException ex)
+        {
+            return ex.Types.Where(t => t is not null)!;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Harborlane.Essentials.Patterns.Events;
+
+/// <summary>Progress of the running scene load, 0 to 1.</summary>
+public sealed class Event_Essentials_SceneLoadingProgressUpdated : ICustomEvent
+{
+    public float CurrentProgress;
+
+    public static Event_Essentials_SceneLoadingProgressUpdated Create(float currentProgress) => new() { CurrentProgress = currentProgress };
+}

@@ -1,0 +1,16 @@
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Hyper.Level;
+
+namespace Harborlane.Hyper.Events;
+
+/// <summary>A level started.</summary>
+public sealed class Event_Hyper_LevelStarted : ICustomEvent
+{
+    public int LevelIndex;
+
+    public int LevelNumber;
+
+    public HyperLevelType LevelType;
+
+    public static Event_Hyper_LevelStarted Create(int levelIndex, int levelNumber, HyperLevelType levelType) => new() { LevelIndex = levelIndex, LevelNumber = levelNumber, LevelType = levelType };
+}

@@ -1,0 +1,16 @@
+namespace Harborlane.Platform;
+
+/// <summary>The platform services of this run; the host may swap them before boot (tests do).</summary>
+public static class PlatformServices
+{
+    public static IKDAnalyticsSdk Analytics { get; set; } = new LoggingAnalyticsSdk();
+
+    public static IKDSocialSdk Social { get; set; } = new LoggingSocialSdk();
+
+    /// <summary>Fresh stand-ins, so one run's state does not leak into the next.</summary>
+    public static void Reset()
+    {
+        Analytics = new LoggingAnalyticsSdk();
+        Social = new LoggingSocialSdk();
+    }
+}
