@@ -72,6 +72,21 @@ public sealed class World
         }
     }
 
+    /// <summary>The world's service of type T, created and added on first use.</summary>
+    public T GetOrAddSystem<T>()
+        where T : class, IWorldSystem, new()
+    {
+        var existing = GetSystem<T>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+
+        var created = new T();
+        AddSystem(created);
+        return created;
+    }
+
     public T? GetSystem<T>()
         where T : class, IWorldSystem
     {
