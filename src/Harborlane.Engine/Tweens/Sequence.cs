@@ -153,11 +153,6 @@ public sealed class Sequence : Tween
             return;
         }
 
-        if (tween.HasStarted && local == tween.Elapsed)
-        {
-            return;
-        }
-
         tween.GotoTime(local, callbacks);
     }
 

@@ -209,7 +209,13 @@ public abstract class Tween
         {
             var loopsPassed = Math.Floor((local + TimeTolerance) / Duration);
             loop = loopsPassed > int.MaxValue - 1 ? int.MaxValue - 1 : (int)loopsPassed;
-            position = Math.Max(0, local - ((double)loop * Duration));
+            position = local - ((double)loop * Duration);
+
+            // A loop (or a tween in a sequence) that has only just begun shows its exact start, not a float crumb.
+            if (position < TimeTolerance)
+            {
+                position = 0;
+            }
             if (!IsInfinite && loop >= _loops)
             {
                 loop = _loops - 1;
