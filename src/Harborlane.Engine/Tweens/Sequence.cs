@@ -3,7 +3,8 @@ namespace Harborlane.Engine.Tweens;
 /// <summary>
 /// A timeline of tweens, intervals and callbacks played as one tween. Tweens placed in it are stepped by the
 /// sequence only. Build it before it starts; a tween's own settings (delay, loops) should be set before it is
-/// placed, since its place is worked out from its length.
+/// placed, since its place is worked out from its length. Restart and incremental loops both replay the
+/// timeline from its start; yoyo plays it backwards without callbacks.
 /// </summary>
 public sealed class Sequence : Tween
 {

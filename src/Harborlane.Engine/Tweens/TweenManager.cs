@@ -150,7 +150,17 @@ public sealed class TweenManager
     {
         foreach (var tween in _tweens.ToArray())
         {
-            if (tween.Sequence is null)
+            if (tween.Sequence is not null)
+            {
+                continue;
+            }
+
+            // At quit the objects go first; tweens on them end without calling back into the dead.
+            if (TweenTargets.IsGone(tween.Target))
+            {
+                tween.KillSilently();
+            }
+            else
             {
                 tween.Kill(complete);
             }

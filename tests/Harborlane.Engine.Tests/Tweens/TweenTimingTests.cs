@@ -1,4 +1,5 @@
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Logging;
 using Harborlane.Engine.Tests.Fixtures;
 using Harborlane.Engine.Tweens;
 
@@ -270,6 +271,51 @@ public class TweenTimingTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_routine_waiting_for_a_tween_resumes_the_frame_after_it_completes_since_routines_step_first()
+    {
+        var tween = Tween(1f, 0.5f);
+        System.Collections.IEnumerator Body()
+        {
+            yield return tween.WaitForCompletion();
+            _log.Add($"resumed {Frame}");
+        }
+
+        _world.Routines.Run(Body());
+        _world.StepFrames(40);
+
+        Assert.Equal(["resumed 31"], _log);
+    }
+
+    [Fact]
+    public void With_exceptions_caught_a_failing_callback_ends_only_its_own_tween_and_is_logged()
+    {
+        _world.RethrowComponentExceptions = false;
+        var other = 0f;
+        Tween(1f, 0.1f).SetId("broken").OnComplete(() => throw new InvalidOperationException("boom"));
+        _world.Tweens.To(() => other, v => other = v, 1f, 0.5f);
+        using var capture = new LogCapture();
+
+        _world.StepFrames(30);
+
+        Assert.Equal(1f, other);
+        Assert.Contains(capture.Messages, m => m.Contains("TweenManager") && m.Contains("boom"));
+    }
+
+    [Fact]
+    public void Quitting_kills_every_tween_and_those_on_destroyed_objects_call_nothing()
+    {
+        var item = _world.CreateObject("Item").Transform;
+        item.DOScale(2f, 1f).OnKill(() => _log.Add("item kill"));
+        Tween(1f, 1f).OnKill(() => _log.Add("value kill"));
+        _world.StepFrames(5);
+
+        _world.Quit();
+
+        Assert.Equal(["value kill"], _log);
+        Assert.Equal(0, _world.Tweens.ActiveCount);
     }
 
     private Tweener<float> Tween(float end, float duration) => _world.Tweens.To(() => _value, v => _value = v, end, duration);
