@@ -61,6 +61,9 @@ public sealed class World
 
     internal ComponentLifecycle Lifecycle { get; }
 
+    /// <summary>True while <see cref="Step"/> runs; things started between frames first run in the next one.</summary>
+    internal bool IsInFrame { get; private set; }
+
     /// <summary>Makes this world the current one (tests that keep several worlds switch between them).</summary>
     public void MakeCurrent() => Current = this;
 
@@ -107,6 +110,19 @@ public sealed class World
     public void Step(float deltaTime)
     {
         Current = this;
+        IsInFrame = true;
+        try
+        {
+            RunFrame(deltaTime);
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+    }
+
+    private void RunFrame(float deltaTime)
+    {
         Time.BeginFrame(deltaTime);
 
         Lifecycle.RunStarts();

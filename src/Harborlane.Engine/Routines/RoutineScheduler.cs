@@ -25,7 +25,10 @@ public sealed class RoutineScheduler
     public Routine Run(IEnumerator body, Component? owner = null, string tag = "")
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(body, owner, tag) { LastSteppedFrame = _world.Time.FrameCount };
+        // Started inside a frame it resumes next frame; started between frames (scene build, tests) the next
+        // frame is already its first, so it must not be skipped.
+        var frame = _world.Time.FrameCount;
+        var routine = new Routine(body, owner, tag) { LastSteppedFrame = _world.IsInFrame ? frame : frame - 1 };
         _routines.Add(routine);
         Advance(routine);
         return routine;

@@ -1,0 +1,230 @@
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Scenes;
+using Harborlane.Engine.Tests.Fixtures;
+
+namespace Harborlane.Engine.Tests.Core;
+
+public class LifecycleOrderTests
+{
+    private readonly World _world = new();
+    private readonly CallLog _log = new();
+
+    public LifecycleOrderTests() => _world.Time.FixedDeltaTime = 0.02f;
+
+    [Fact]
+    public void A_component_lives_through_every_hook_in_order()
+    {
+        var gameObject = _world.CreateObject("Thing");
+        gameObject.AddRecorder(_log, "A");
+        Assert.Equal(["A.Awake", "A.OnEnable"], _log.Take());
+
+        _world.Step(0.02f);
+        Assert.Equal(["A.Start", "A.FixedUpdate", "A.Update", "A.LateUpdate"], _log.Take());
+
+        _world.Step(0.01f);
+        Assert.Equal(["A.Update", "A.LateUpdate"], _log.Take());
+
+        // The 0.01 s left over joins this frame's 0.03 s: two physics steps.
+        _world.Step(0.03f);
+        Assert.Equal(["A.FixedUpdate", "A.FixedUpdate", "A.Update", "A.LateUpdate"], _log.Take());
+
+        _world.Destroy(gameObject);
+        Assert.True(gameObject.IsAlive);
+        _world.Step(0.02f);
+        Assert.Equal(["A.FixedUpdate", "A.Update", "A.LateUpdate", "A.OnDisable", "A.OnDestroy"], _log.Take());
+        Assert.True(gameObject.IsDestroyed);
+
+        _world.Step(0.02f);
+        Assert.Empty(_log.Take());
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_its_subtree_and_reactivating_skips_children_switched_off_themselves()
+    {
+        var parent = _world.CreateObject("Parent");
+        var child = _world.CreateObject("Child", parent.Transform);
+        var offChild = _world.CreateObject("Off", parent.Transform);
+        parent.AddRecorder(_log, "P");
+        child.AddRecorder(_log, "C");
+        offChild.AddRecorder(_log, "O");
+        offChild.SetActive(false);
+        _world.Step(0.02f);
+        _log.Take();
+
+        parent.SetActive(false);
+        Assert.Equal(["P.OnDisable", "C.OnDisable"], _log.Take());
+        Assert.False(child.ActiveInHierarchy);
+        _world.Step(0.02f);
+        Assert.Empty(_log.Take());
+
+        parent.SetActive(true);
+        Assert.Equal(["P.OnEnable", "C.OnEnable"], _log.Take());
+        _world.Step(0.02f);
+        Assert.Equal(["P.FixedUpdate", "C.FixedUpdate", "P.Update", "C.Update", "P.LateUpdate", "C.LateUpdate"], _log.Take());
+
+        offChild.SetActive(true);
+        Assert.Equal(["O.OnEnable"], _log.Take());
+        _world.Step(0.02f);
+        Assert.Equal("O.Start", _log.Take()[0]);
+    }
+
+    [Fact]
+    public void An_object_created_inactive_wakes_only_when_activated()
+    {
+        var parent = _world.CreateObject("Parent");
+        parent.SetActive(false);
+        _world.CreateObject("Child", parent.Transform).AddRecorder(_log, "C");
+        _world.Step(0.02f);
+        Assert.Empty(_log.Take());
+
+        parent.SetActive(true);
+        Assert.Equal(["C.Awake", "C.OnEnable"], _log.Take());
+    }
+
+    [Fact]
+    public void Toggling_enabled_pairs_enable_with_disable_and_a_component_disabled_before_its_first_frame_starts_later()
+    {
+        var gameObject = _world.CreateObject("Thing");
+        var recorder = gameObject.AddRecorder(_log, "A");
+        recorder.Enabled = false;
+        _world.Step(0.02f);
+        Assert.Equal(["A.Awake", "A.OnEnable", "A.OnDisable"], _log.Take());
+
+        recorder.Enabled = true;
+        _world.Step(0.02f);
+        Assert.Equal(["A.OnEnable", "A.Start", "A.FixedUpdate", "A.Update", "A.LateUpdate"], _log.Take());
+
+        recorder.Enabled = false;
+        recorder.Enabled = false;
+        _world.Step(0.02f);
+        Assert.Equal(["A.OnDisable"], _log.Take());
+    }
+
+    [Fact]
+    public void Components_added_while_activation_is_deferred_wake_in_order_once_the_tree_is_built()
+    {
+        Recorder? foundSibling = null;
+        GameObject root;
+        using (_world.DeferActivation())
+        {
+            root = _world.CreateObject("Root");
+            root.AddComponent<Recorder>(r =>
+            {
+                r.Log = _log;
+                r.Label = "A";
+                r.OnAwake = self => foundSibling = self.GameObject.Transform.Find("Child")?.GameObject.GetComponent<Recorder>();
+            });
+            var child = _world.CreateObject("Child", root.Transform);
+            child.AddRecorder(_log, "B");
+            Assert.Empty(_log.Calls);
+        }
+
+        Assert.Equal(["A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable"], _log.Take());
+        Assert.NotNull(foundSibling);
+    }
+
+    [Fact]
+    public void Instantiate_builds_the_whole_template_before_anything_wakes()
+    {
+        var template = new PairTemplate(_log);
+        var root = _world.Instantiate(template);
+
+        Assert.Equal(["Root.Awake", "Root.OnEnable", "Leaf.Awake", "Leaf.OnEnable"], _log.Take());
+        Assert.Equal(1, template.LeavesSeenAtRootAwake);
+        Assert.Equal("Pair", root.Name);
+    }
+
+    [Fact]
+    public void Destroying_a_component_is_deferred_but_destroy_immediate_is_not()
+    {
+        var gameObject = _world.CreateObject("Thing");
+        var a = gameObject.AddRecorder(_log, "A");
+        var b = gameObject.AddRecorder(_log, "B");
+        _world.Step(0.02f);
+        _log.Take();
+
+        _world.Destroy(a);
+        _world.Destroy(a);
+        Assert.Same(a, gameObject.GetComponent<Recorder>());
+        _world.Step(0.02f);
+        Assert.Equal(
+            ["A.FixedUpdate", "B.FixedUpdate", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "A.OnDisable", "A.OnDestroy"],
+            _log.Take());
+        Assert.Same(b, gameObject.GetComponent<Recorder>());
+
+        _world.DestroyImmediate(gameObject);
+        Assert.Equal(["B.OnDisable", "B.OnDestroy"], _log.Take());
+        Assert.True(b.IsDestroyed);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_destroys_its_children_after_disabling_them()
+    {
+        var parent = _world.CreateObject("Parent");
+        var child = _world.CreateObject("Child", parent.Transform);
+        parent.AddRecorder(_log, "P");
+        child.AddRecorder(_log, "C");
+        _log.Take();
+
+        _world.DestroyImmediate(parent);
+
+        Assert.Equal(["P.OnDisable", "C.OnDisable", "P.OnDestroy", "C.OnDestroy"], _log.Take());
+        Assert.True(child.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_component_that_never_woke_gets_no_destroy_hook()
+    {
+        var parent = _world.CreateObject("Parent");
+        parent.SetActive(false);
+        parent.AddRecorder(_log, "A");
+
+        _world.DestroyImmediate(parent);
+
+        Assert.Empty(_log.Take());
+    }
+
+    [Fact]
+    public void Pause_reaches_live_components_and_quit_destroys_every_object_of_every_scene()
+    {
+        _world.SceneManager.AddToBuild("Level", _ => _world.CreateObject("InLevel").AddRecorder(_log, "L"));
+        _world.SceneManager.LoadScene(0);
+        var kept = _world.CreateObject("Kept");
+        kept.AddRecorder(_log, "K");
+        _world.DontDestroyOnLoad(kept);
+        _world.Step(0.02f);
+        _log.Take();
+
+        _world.SetPaused(true);
+        _world.SetPaused(true);
+        _world.SetPaused(false);
+        Assert.Equal(
+            ["L.OnApplicationPause(True)", "K.OnApplicationPause(True)", "L.OnApplicationPause(False)", "K.OnApplicationPause(False)"],
+            _log.Take());
+
+        _world.Quit();
+        var calls = _log.Take();
+        Assert.Equal(["L.OnApplicationQuit", "K.OnApplicationQuit"], calls[..2]);
+        Assert.Equal(["L.OnDisable", "L.OnDestroy", "K.OnDisable", "K.OnDestroy"], calls[2..]);
+        Assert.True(kept.IsDestroyed);
+        Assert.True(_world.IsQuitting);
+    }
+
+    private sealed class PairTemplate(CallLog log) : GameObjectTemplate
+    {
+        public int LeavesSeenAtRootAwake { get; private set; } = -1;
+
+        public override string Name => "Pair";
+
+        public override void Build(GameObject root)
+        {
+            root.AddComponent<Recorder>(r =>
+            {
+                r.Log = log;
+                r.Label = "Root";
+                r.OnAwake = self => LeavesSeenAtRootAwake = self.GameObject.GetComponentsInChildrenList().Count - 1;
+            });
+            root.World.CreateObject("Leaf", root.Transform).AddRecorder(log, "Leaf");
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Collections;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Routines;
+using Harborlane.Engine.Scenes;
+using Harborlane.Engine.Tests.Fixtures;
+
+namespace Harborlane.Engine.Tests.Routines;
+
+public class RoutineSchedulerTests
+{
+    private readonly World _world = new();
+    private readonly List<string> _log = [];
+
+    public static TheoryData<string, float, bool, int> Waits => new()
+    {
+        // what is yielded, time scale, started inside a frame's Update, frame it resumes on
+        { "null", 1f, false, 1 },
+        { "null", 1f, true, 2 },
+        { "seconds 0", 1f, false, 1 },
+        { "seconds 0.5", 1f, false, 30 },
+        { "seconds 0.5", 1f, true, 31 },
+        { "seconds 0.5", 0.5f, false, 60 },
+        { "realtime 0.5", 0.5f, false, 30 },
+        { "realtime 0.5", 0f, false, 30 },
+    };
+
+    /// <summary>Number of the frame being stepped (frames count from 1).</summary>
+    private int Frame => _world.Time.FrameCount + 1;
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_wait_resumes_on_the_expected_frame(string wait, float timeScale, bool startedInUpdate, int expectedFrame)
+    {
+        _world.Time.TimeScale = timeScale;
+        object? yielded = wait switch
+        {
+            "null" => Wait.OneFrame,
+            "seconds 0" => Wait.Seconds(0f),
+            "seconds 0.5" => Wait.Seconds(0.5f),
+            _ => Wait.SecondsRealtime(0.5f),
+        };
+        var resumedOn = -1;
+        IEnumerator Body()
+        {
+            yield return yielded;
+            resumedOn = Frame;
+        }
+
+        if (startedInUpdate)
+        {
+            _world.CreateObject("Host").AddComponent<Starter>(s => s.Body = Body);
+        }
+        else
+        {
+            _world.Routines.Run(Body());
+        }
+
+        _world.StepFrames(70);
+
+        Assert.Equal(expectedFrame, resumedOn);
+    }
+
+    [Fact]
+    public void A_routine_runs_to_its_first_yield_at_once()
+    {
+        IEnumerator Body()
+        {
+            _log.Add("before");
+            yield return null;
+            _log.Add("after");
+        }
+
+        var routine = _world.Routines.Run(Body());
+
+        Assert.Equal(["before"], _log);
+        Assert.True(routine.IsRunning);
+        _world.Step(WorldExtensions.Fps60);
+        Assert.Equal(["before", "after"], _log);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void Wait_while_resumes_on_the_first_frame_the_condition_is_false()
+    {
+        var busy = true;
+        var resumedOn = -1;
+        IEnumerator Body()
+        {
+            yield return Wait.While(() => busy);
+            resumedOn = Frame;
+        }
+
+        _world.Routines.Run(Body());
+        _world.StepFrames(5);
+        busy = false;
+        _world.StepFrames(5);
+
+        Assert.Equal(6, resumedOn);
+    }
+
+    [Fact]
+    public void A_nested_routine_runs_inside_its_parent_and_the_parent_resumes_in_the_frame_it_ends()
+    {
+        IEnumerator Child()
+        {
+            _log.Add($"child {Frame}");
+            yield return null;
+            _log.Add($"child {Frame}");
+        }
+
+        IEnumerator Parent()
+        {
+            _log.Add($"parent {Frame}");
+            yield return Child();
+            _log.Add($"parent {Frame}");
+        }
+
+        _world.Routines.Run(Parent());
+        _world.StepFrames(3);
+
+        Assert.Equal(["parent 1", "child 1", "child 1", "parent 1"], _log);
+    }
+
+    [Fact]
+    public void Yielding_another_routine_waits_until_it_finishes()
+    {
+        IEnumerator Worker()
+        {
+            yield return Wait.Seconds(0.1f);
+            _log.Add($"worker done {Frame}");
+        }
+
+        var worker = _world.Routines.Run(Worker());
+        IEnumerator Waiter()
+        {
+            yield return worker;
+            _log.Add($"waiter resumed {Frame}");
+        }
+
+        _world.Routines.Run(Waiter());
+        _world.StepFrames(10);
+
+        Assert.Equal(["worker done 6", "waiter resumed 6"], _log);
+    }
+
+    [Fact]
+    public void A_stopped_routine_never_resumes()
+    {
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                _log.Add($"tick {Frame}");
+                yield return null;
+            }
+        }
+
+        var routine = _world.Routines.Run(Body());
+        _world.StepFrames(2);
+        routine.Stop();
+        _world.StepFrames(2);
+
+        Assert.Equal(["tick 1", "tick 1", "tick 2"], _log);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(0, _world.Routines.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_stops_when_its_owner_is_destroyed_or_disabled(bool destroy)
+    {
+        var owner = _world.CreateObject("Owner").AddComponent<Starter>();
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                _log.Add("tick");
+                yield return null;
+            }
+        }
+
+        var routine = owner.StartRoutine(Body());
+        _world.Step(WorldExtensions.Fps60);
+        if (destroy)
+        {
+            _world.Destroy(owner.GameObject);
+        }
+        else
+        {
+            owner.Enabled = false;
+        }
+
+        _world.StepFrames(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(destroy ? 3 : 2, _log.Count);
+    }
+
+    private sealed class Starter : Component
+    {
+        public Func<IEnumerator>? Body { get; set; }
+
+        protected override void Update()
+        {
+            if (Body is not null)
+            {
+                StartRoutine(Body());
+                Body = null;
+            }
+        }
+    }
+}
