@@ -1,0 +1,36 @@
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Storage;
+using Harborlane.Essentials.Core;
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Hyper.Level;
+
+namespace Harborlane.Tests.Level;
+
+public sealed class BootLevelLoadingTests
+{
+    [Fact]
+    public void A_full_boot_ends_in_the_city_after_exactly_one_completed_load()
+    {
+        var settingsSubscribersBefore = EventList<Event_Essentials_GameSettingsInitialized>.Instance.Count;
+        var world = new World(new MemoryKeyValueStore());
+        using var completed = new EventRecorder<Event_Essentials_SceneCompleteLoading>();
+
+        GameBootstrap.Start(world);
+        for (var i = 0; i < 120; i++)
+        {
+            world.Step(1f / 60f);
+        }
+
+        Assert.Equal(GameBootstrap.CitySceneIndex, Assert.Single(completed.Events).SceneIndex);
+        Assert.Equal("City", world.SceneManager.ActiveScene?.Name);
+        Assert.Equal(["City"], world.SceneManager.LoadedScenes.Select(s => s.Name));
+        Assert.NotNull(world.FindFirstObjectByType<BrightmillGameInitializer>());
+        Assert.Equal(1, HyperLevelSettings.Instance!.CurrentLevel);
+        Assert.Equal(GameBootstrap.CitySceneIndex, HyperLevelSettings.Instance.CurrentLevelIndex);
+        Assert.Equal(HyperLevelType.Loop, HyperLevelSettings.Instance.CurrentLevelType);
+
+        world.Quit();
+        Assert.Null(HyperLevelSettings.Instance);
+        Assert.Equal(settingsSubscribersBefore, EventList<Event_Essentials_GameSettingsInitialized>.Instance.Count);
+    }
+}

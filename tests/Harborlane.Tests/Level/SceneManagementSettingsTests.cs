@@ -1,0 +1,167 @@
+using Harborlane.Engine.Logging;
+using Harborlane.Engine.Scenes;
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Hyper.Events;
+
+namespace Harborlane.Tests.Level;
+
+public sealed class SceneManagementSettingsTests
+{
+    [Fact]
+    public void A_second_request_while_loading_is_refused_and_the_first_load_goes_on()
+    {
+        using var fixture = new LevelFixture("S S");
+        using var completed = new EventRecorder<Event_Essentials_SceneCompleteLoading>();
+        using var log = new LogCapture();
+
+        fixture.Scenes.LoadScene(1);
+        fixture.Step(3);
+        fixture.Scenes.LoadScene(2);
+        fixture.Scenes.LoadSceneOver(2);
+
+        Assert.Equal(2, log.Lines.Count(l => l == (LogLevel.Error, "KD | Essentials | SceneManager | Message: Scene Manager is already loading a Scene!")));
+        fixture.StepUntilLoaded();
+        Assert.Equal(1, Assert.Single(completed.Events).SceneIndex);
+        Assert.Equal(["Level1"], fixture.World.SceneManager.LoadedScenes.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_load_announces_its_start_then_climbing_progress_then_its_completion()
+    {
+        using var fixture = new LevelFixture("S");
+        var order = new List<string>();
+        using var started = new EventRecorder<Event_Essentials_SceneStartToLoading>(_ => order.Add("start"));
+        using var progress = new EventRecorder<Event_Essentials_SceneLoadingProgressUpdated>(_ => order.Add("progress"));
+        using var completed = new EventRecorder<Event_Essentials_SceneCompleteLoading>(_ => order.Add("complete"));
+
+        fixture.Scenes.LoadScene(1);
+        fixture.StepUntilLoaded();
+
+        Assert.Equal(1, Assert.Single(started.Events).SceneIndex);
+        Assert.Equal(1, Assert.Single(completed.Events).SceneIndex);
+        Assert.Equal("start", order[0]);
+        Assert.Equal("complete", order[^1]);
+        Assert.All(order.Skip(1).SkipLast(1), step => Assert.Equal("progress", step));
+
+        // The background load stops at 0.9 until activation; the bar's last stretch is the completion event.
+        var values = progress.Events.Select(e => e.CurrentProgress).ToList();
+        Assert.True(values.Count >= 3, $"only {values.Count} progress events");
+        Assert.All(values, p => Assert.InRange(p, 0f, SceneLoadOperation.ReadyProgress - 1e-6f));
+        Assert.Equal(values.OrderBy(p => p), values);
+        Assert.Equal(values.Count, values.Distinct().Count());
+    }
+
+    [Fact]
+    public void Waiting_for_the_loading_window_holds_the_load_until_the_window_reports_itself_shown()
+    {
+        using var fixture = new LevelFixture("S", waitForLoadingWindow: true);
+        fixture.World.CreateObject("LoadingWindow").AddComponent<FakeLoadingWindow>();
+        using var started = new EventRecorder<Event_Essentials_SceneStartToLoading>();
+        using var progress = new EventRecorder<Event_Essentials_SceneLoadingProgressUpdated>();
+        using var completed = new EventRecorder<Event_Essentials_SceneCompleteLoading>();
+
+        fixture.Scenes.LoadScene(1);
+        fixture.Step(120);
+
+        Assert.Single(started.Events);
+        Assert.Empty(progress.Events);
+        Assert.Empty(completed.Events);
+        Assert.False(fixture.World.SceneManager.IsLoading);
+        Assert.True(fixture.Scenes.IsLoadingScene);
+
+        EventManager.Instance.Publish(Event_Hyper_LoadingWindowDisplayed.Create());
+        fixture.StepUntilLoaded();
+
+        Assert.NotEmpty(progress.Events);
+        Assert.Equal(1, Assert.Single(completed.Events).SceneIndex);
+        Assert.Equal("Level1", fixture.World.SceneManager.ActiveScene?.Name);
+    }
+
+    [Fact]
+    public void A_hidden_loading_window_holds_the_next_load_again()
+    {
+        using var fixture = new LevelFixture("S S", waitForLoadingWindow: true);
+        var window = fixture.World.CreateObject("LoadingWindow");
+        window.AddComponent<FakeLoadingWindow>();
+        fixture.World.DontDestroyOnLoad(window);
+        EventManager.Instance.Publish(Event_Hyper_LoadingWindowDisplayed.Create());
+        fixture.Scenes.LoadScene(1);
+        fixture.StepUntilLoaded();
+
+        EventManager.Instance.Publish(Event_Hyper_LoadingWindowHided.Create());
+        fixture.Scenes.LoadScene(2);
+        fixture.Step(60);
+
+        Assert.True(fixture.Scenes.IsLoadingScene);
+        Assert.Equal("Level1", fixture.World.SceneManager.ActiveScene?.Name);
+    }
+
+    [Theory]
+    [InlineData(true, false)] // waiting asked for, but there is no loading window to wait for
+    [InlineData(false, true)] // a loading window exists, but loads are not meant to wait for it
+    public void A_load_that_has_no_window_to_wait_for_goes_ahead(bool waitForLoadingWindow, bool hasLoadingWindow)
+    {
+        using var fixture = new LevelFixture("S", waitForLoadingWindow: waitForLoadingWindow);
+        if (hasLoadingWindow)
+        {
+            fixture.World.CreateObject("LoadingWindow").AddComponent<FakeLoadingWindow>();
+        }
+
+        fixture.Scenes.LoadScene(1);
+        fixture.StepUntilLoaded(maxFrames: 120);
+
+        Assert.Equal("Level1", fixture.World.SceneManager.ActiveScene?.Name);
+    }
+
+    [Fact]
+    public void Loading_over_keeps_the_loaded_scenes_and_loading_in_place_replaces_them()
+    {
+        using var fixture = new LevelFixture("S S");
+
+        fixture.Scenes.LoadScene(1);
+        fixture.StepUntilLoaded();
+        fixture.Scenes.LoadSceneOver(2);
+        fixture.StepUntilLoaded();
+        Assert.Equal(["Level1", "Level2"], fixture.Scenes.LiveScenes.Select(s => s.Name));
+
+        fixture.Scenes.LoadScene(2);
+        fixture.StepUntilLoaded();
+        Assert.Equal(["Level2"], fixture.Scenes.LiveScenes.Select(s => s.Name));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void A_scene_index_outside_the_build_is_refused_with_one_line(int index)
+    {
+        using var fixture = new LevelFixture("S S");
+        using var log = new LogCapture();
+
+        fixture.Scenes.LoadScene(index);
+
+        Assert.False(fixture.Scenes.IsLoadingScene);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("KD | Essentials | SceneManager | Message: There is no scene with build index " + index, line.Message);
+
+        fixture.Scenes.LoadScene(2);
+        fixture.StepUntilLoaded();
+        Assert.Equal("Level2", fixture.World.SceneManager.ActiveScene?.Name);
+    }
+
+    [Fact]
+    public void Terminate_removes_the_loading_window_subscriptions_and_stops_the_load()
+    {
+        var displayedBefore = EventList<Event_Hyper_LoadingWindowDisplayed>.Instance.Count;
+        var hidedBefore = EventList<Event_Hyper_LoadingWindowHided>.Instance.Count;
+        var fixture = new LevelFixture("S", waitForLoadingWindow: true);
+        var scenes = fixture.Scenes;
+        scenes.LoadScene(1);
+
+        fixture.Dispose();
+
+        Assert.False(scenes.IsLoadingScene);
+        Assert.Equal(displayedBefore, EventList<Event_Hyper_LoadingWindowDisplayed>.Instance.Count);
+        Assert.Equal(hidedBefore, EventList<Event_Hyper_LoadingWindowHided>.Instance.Count);
+    }
+}
