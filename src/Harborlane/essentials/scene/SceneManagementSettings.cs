@@ -169,7 +169,12 @@ public sealed class SceneManagementSettings : SingletonSettingsAsset<SceneManage
     private static bool HasLoadingWindow(World world) => world.FindFirstObjectByType<IKDSceneLoadingWindow>() is not null;
 
     // Nothing may keep animating objects that are about to disappear.
-    private static void ClearTweens(World world) => world.Tweens.KillAll();
+    /// <summary>Running tweens belong to the scene being left: finish them silently, then drop them.</summary>
+    private static void ClearTweens(World world)
+    {
+        world.Tweens.CompleteAll(withCallbacks: false);
+        world.Tweens.KillAll();
+    }
 
     private void RequestLoad(int index, LoadSceneMode mode)
     {

@@ -1,6 +1,6 @@
 namespace Harborlane.Essentials.Patterns.Events;
 
-/// <summary>Progress of the running scene load, 0 to 1.</summary>
+/// <summary>Progress of the running scene load while it is being read (below 0.9).</summary>
 public sealed class Event_Essentials_SceneLoadingProgressUpdated : ICustomEvent
 {
     public float CurrentProgress;
