@@ -1,5 +1,5 @@
-using Harborlane.Engine;
 using System.Numerics;
+using Harborlane.Engine;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
