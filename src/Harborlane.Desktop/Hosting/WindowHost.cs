@@ -16,6 +16,9 @@ public sealed class WindowHost : IGameHost
     /// <summary>How much of the monitor a window may take before it is shrunk to fit.</summary>
     private const float MonitorShare = 0.9f;
 
+    private string _raylibCaptureFolder = string.Empty;
+    private int _raylibCaptureCount;
+
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,6 +32,7 @@ public sealed class WindowHost : IGameHost
 
         try
         {
+            _raylibCaptureFolder = Directory.GetCurrentDirectory();
             FitToMonitor(options.WindowWidth, options.WindowHeight);
             Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
             using var renderer = new SceneRenderer();
@@ -40,7 +44,7 @@ public sealed class WindowHost : IGameHost
         }
     }
 
-    private static int Loop(World world, LaunchOptions options, StopSignal stop, SceneRenderer renderer)
+    private int Loop(World world, LaunchOptions options, StopSignal stop, SceneRenderer renderer)
     {
         var clock = Stopwatch.StartNew();
         var frames = 0;
@@ -96,6 +100,11 @@ public sealed class WindowHost : IGameHost
             }
 
             Raylib.EndDrawing();
+            if (wantsScreenshot)
+            {
+                RemoveRaylibsOwnCapture();
+            }
+
             frames++;
             if ((options.Frames is { } frameLimit && frames >= frameLimit) || (options.Seconds is { } seconds && elapsed >= seconds))
             {
@@ -117,6 +126,27 @@ public sealed class WindowHost : IGameHost
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The native library saves its own "screenshotNNN.png" into the working folder on every F12 (it is built in);
+    /// ours already went to the pictures folder, so the fresh duplicate is removed.
+    /// </summary>
+    private void RemoveRaylibsOwnCapture()
+    {
+        var path = Path.Combine(_raylibCaptureFolder, string.Create(CultureInfo.InvariantCulture, $"screenshot{_raylibCaptureCount:000}.png"));
+        _raylibCaptureCount++;
+        try
+        {
+            if (File.Exists(path) && DateTime.UtcNow - File.GetLastWriteTimeUtc(path) < TimeSpan.FromSeconds(5))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"KD | Desktop | WindowHost | Message: Could not remove the extra screenshot '{path}': {ex.Message}");
+        }
     }
 
     /// <summary>Writes what has been drawn so far this frame to a PNG file.</summary>
