@@ -71,6 +71,15 @@ public static class CityPlaceholder
         // Someone standing outside the hot-dog store, for scale.
         Part(city, "Citizen", PrimitiveShape.Capsule, new Vector3(-3.2f, 1.02f, -5f), new Vector3(0.9f, 0.9f, 0.9f), Color4.FromHex("#3D7BD9"));
 
+        var sign = world.CreateObject("Hot Dog Sign", city.Transform);
+        sign.Transform.LocalPosition = new Vector3(-8f, 5.5f, 0f);
+        sign.AddComponent<WorldLabel>(l =>
+        {
+            l.Text = "HOT DOGS";
+            l.Color = Color4.FromHex("#FFF4D6");
+            l.Size = 30f;
+        });
+
         var trees = new (float X, float Z)[]
         {
             (-5f, -6f), (-5f, 6f), (-5f, 22f), (5f, -6f), (5f, 6f), (5f, 24f), (-14f, 8f), (15f, 12f), (-15f, -4f), (14f, -8f),
