@@ -1,0 +1,113 @@
+using Harborlane.Desktop.Platform;
+using Harborlane.Desktop.Storage;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Logging;
+using Harborlane.Engine.Content;
+using Harborlane.Engine.Storage;
+
+namespace Harborlane.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game: opens the save, boots the world, hands it to the headless or window host, and ends the
+/// same way whatever stopped it: quit (every component hears it and is destroyed), then save and close the store.
+/// </summary>
+public static class GameRunner
+{
+    /// <summary>Exit code when the run itself failed (not the arguments).</summary>
+    public const int FailureExitCode = 1;
+
+    /// <summary>How often progress reaches the disk besides pause and quit; a crash loses at most this much.</summary>
+    public const float AutosaveSeconds = 5f;
+
+    public static int Run(LaunchOptions options, StopSignal stop, IGameHost? host = null)
+    {
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Log.Error(DisplayCheck.NoDisplayMessage);
+            return LaunchCommandLine.UsageExitCode;
+        }
+
+        var savePath = Path.GetFullPath(options.SavePath ?? SaveStoreFactory.DefaultSavePath);
+        OpenedStore opened;
+        try
+        {
+            opened = SaveStoreFactory.Open(savePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: Cannot open the save '{savePath}': {ex.Message}");
+            return FailureExitCode;
+        }
+
+        if (opened.RecoveryMessage is { } recovery)
+        {
+            Log.Warning($"KD | Desktop | GameRunner | Message: {recovery}");
+        }
+
+        var store = opened.Store;
+        if (options.NewGame)
+        {
+            store.DeleteAll();
+            store.Save();
+            Log.Info("KD | Desktop | GameRunner | Message: New game: the save was cleared.");
+        }
+
+        if (options.Autoplay)
+        {
+            Log.Info("KD | Desktop | GameRunner | Message: Autoplay is not available yet; the game runs without it.");
+        }
+
+        var world = new World(store) { RethrowComponentExceptions = false };
+        var exitCode = FailureExitCode;
+        try
+        {
+            world.AddSystem(new StoreAutosave(store, AutosaveSeconds));
+            GameBootstrap.Start(world);
+            host ??= options.Headless ? new HeadlessHost() : new WindowHost();
+            exitCode = host.Run(world, options, stop);
+        }
+        catch (ContentException ex)
+        {
+            // Authoring mistakes get the file and field, not a stack trace.
+            Log.Error($"KD | Desktop | GameRunner | Message: The game content is broken: {ex.Message}");
+            exitCode = FailureExitCode;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: The game stopped on an unexpected error: {ex}");
+            exitCode = FailureExitCode;
+        }
+        finally
+        {
+            exitCode = Shutdown(world, opened, exitCode);
+        }
+
+        return exitCode;
+    }
+
+    private static int Shutdown(World world, OpenedStore opened, int exitCode)
+    {
+        try
+        {
+            world.Quit();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: Quitting failed: {ex}");
+            exitCode = FailureExitCode;
+        }
+
+        try
+        {
+            opened.Store.Save();
+            opened.Disposable?.Dispose();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: Saving on quit failed: {ex.Message}");
+            exitCode = FailureExitCode;
+        }
+
+        return exitCode;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Globalization;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Logging;
+
+namespace Harborlane.Desktop.Hosting;
+
+/// <summary>Runs the world with no window and no sound at a fixed 1/60 s frame, as fast as the machine allows.</summary>
+public sealed class HeadlessHost : IGameHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Frames stepped by the last run.</summary>
+    public int FramesRun { get; private set; }
+
+    public int Run(World world, LaunchOptions options, StopSignal stop)
+    {
+        var limit = options.Frames ?? int.MaxValue;
+        if (options.Seconds is { } seconds)
+        {
+            // Simulated seconds: a small tolerance keeps 1.5 s from becoming 91 frames.
+            limit = Math.Min(limit, (int)Math.Ceiling((seconds / FrameTime) - 1e-6));
+        }
+
+        var clock = Stopwatch.StartNew();
+        FramesRun = 0;
+        while (FramesRun < limit && !stop.IsRaised && !world.QuitRequested)
+        {
+            world.Step(FrameTime);
+            FramesRun++;
+        }
+
+        var elapsed = clock.Elapsed.TotalSeconds;
+        Log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"KD | Desktop | HeadlessHost | Message: Ran {FramesRun} frames ({FramesRun * FrameTime:0.##} s of game time) in {elapsed:0.###} s."));
+        return 0;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Harborlane.Desktop.Hosting;
+
+/// <summary>What the command line asked for, checked and ready to run.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Used when --window is not given: a phone-shaped portrait window.</summary>
+    public const int DefaultWindowWidth = 540;
+
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>When --screenshot is given without --at.</summary>
+    public const double DefaultScreenshotAt = 1.0;
+
+    public bool Headless { get; init; }
+
+    /// <summary>End after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>End after this many seconds (wall clock in a window, simulated at 60 frames a second headless).</summary>
+    public double? Seconds { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Save file to use instead of the one in the data folder.</summary>
+    public string? SavePath { get; init; }
+
+    /// <summary>Delete every saved key before the game starts.</summary>
+    public bool NewGame { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds after the start at which the screenshot is taken.</summary>
+    public double ScreenshotAt { get; init; } = DefaultScreenshotAt;
+
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+}

@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using System.Globalization;
+using Harborlane.Desktop.Platform;
+using Harborlane.Desktop.Rendering;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Logging;
+using Raylib_cs;
+
+namespace Harborlane.Desktop.Hosting;
+
+/// <summary>Runs the world in a resizable window, drawing every frame, until Esc, the close button or the run's limit.</summary>
+public sealed class WindowHost : IGameHost
+{
+    private const int MinimumWindowSide = 160;
+
+    /// <summary>How much of the monitor a window may take before it is shrunk to fit.</summary>
+    private const float MonitorShare = 0.9f;
+
+    private string _raylibCaptureFolder = string.Empty;
+    private int _raylibCaptureCount;
+
+    public int Run(World world, LaunchOptions options, StopSignal stop)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("KD | Desktop | WindowHost | Message: Could not open a window (is the display usable?). Try --headless.");
+            return GameRunner.FailureExitCode;
+        }
+
+        try
+        {
+            _raylibCaptureFolder = Directory.GetCurrentDirectory();
+            FitToMonitor(options.WindowWidth, options.WindowHeight);
+            Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
+            using var renderer = new SceneRenderer();
+            return Loop(world, options, stop, renderer);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(World world, LaunchOptions options, StopSignal stop, SceneRenderer renderer)
+    {
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        var appliedFrameRate = int.MinValue;
+        var screenshotTaken = false;
+        while (!Raylib.WindowShouldClose() && !stop.IsRaised && !world.QuitRequested)
+        {
+            if (world.Time.TargetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = world.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
+            }
+
+            var paused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+            if (paused != world.IsPaused)
+            {
+                Log.Info($"KD | Desktop | WindowHost | Message: {(paused ? "Paused: the window lost focus." : "Resumed.")}");
+                world.SetPaused(paused);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var wantsScreenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+
+            // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
+            if (!world.IsPaused)
+            {
+                world.Step(Math.Min(Raylib.GetFrameTime(), world.Time.MaximumDeltaTime));
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.DrawFPS(8, 8);
+
+            var elapsed = clock.Elapsed.TotalSeconds;
+            if (options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= options.ScreenshotAt)
+            {
+                screenshotTaken = true;
+                if (!SaveScreenshot(path))
+                {
+                    Raylib.EndDrawing();
+                    return GameRunner.FailureExitCode;
+                }
+            }
+
+            if (wantsScreenshot)
+            {
+                var name = string.Create(CultureInfo.InvariantCulture, $"{GameInfo.Title}-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+                SaveScreenshot(Path.Combine(UserFolders.ScreenshotFolder, name));
+            }
+
+            Raylib.EndDrawing();
+            if (wantsScreenshot)
+            {
+                RemoveRaylibsOwnCapture();
+            }
+
+            frames++;
+            if ((options.Frames is { } frameLimit && frames >= frameLimit) || (options.Seconds is { } seconds && elapsed >= seconds))
+            {
+                break;
+            }
+        }
+
+        var total = clock.Elapsed.TotalSeconds;
+        Log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"KD | Desktop | WindowHost | Message: Drew {frames} frames in {total:0.###} s ({(total > 0 ? frames / total : 0):0.#} fps)."));
+
+        if (options.ScreenshotPath is not null && !screenshotTaken)
+        {
+            Log.Error(string.Create(
+                CultureInfo.InvariantCulture,
+                $"KD | Desktop | WindowHost | Message: No screenshot was written: the run ended at {total:0.##} s, before --at {options.ScreenshotAt} s."));
+            return GameRunner.FailureExitCode;
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// The native library saves its own "screenshotNNN.png" into the working folder on every F12 (it is built in);
+    /// ours already went to the pictures folder, so the fresh duplicate is removed.
+    /// </summary>
+    private void RemoveRaylibsOwnCapture()
+    {
+        var path = Path.Combine(_raylibCaptureFolder, string.Create(CultureInfo.InvariantCulture, $"screenshot{_raylibCaptureCount:000}.png"));
+        _raylibCaptureCount++;
+        try
+        {
+            if (File.Exists(path) && DateTime.UtcNow - File.GetLastWriteTimeUtc(path) < TimeSpan.FromSeconds(5))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"KD | Desktop | WindowHost | Message: Could not remove the extra screenshot '{path}': {ex.Message}");
+        }
+    }
+
+    /// <summary>Writes what has been drawn so far this frame to a PNG file.</summary>
+    private static bool SaveScreenshot(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        try
+        {
+            var folder = Path.GetDirectoryName(fullPath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"KD | Desktop | WindowHost | Message: Cannot write the screenshot '{fullPath}': {ex.Message}");
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, fullPath);
+        Raylib.UnloadImage(image);
+        if (written)
+        {
+            Log.Info($"KD | Desktop | WindowHost | Message: Screenshot saved to {fullPath}");
+        }
+        else
+        {
+            Log.Error($"KD | Desktop | WindowHost | Message: Cannot write the screenshot '{fullPath}'.");
+        }
+
+        return written;
+    }
+
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+
+        var scale = Math.Min(1f, Math.Min(monitorWidth * MonitorShare / width, monitorHeight * MonitorShare / height));
+        if (scale >= 1f)
+        {
+            return;
+        }
+
+        var fitWidth = Math.Max(MinimumWindowSide, (int)(width * scale));
+        var fitHeight = Math.Max(MinimumWindowSide, (int)(height * scale));
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        Raylib.SetWindowPosition((monitorWidth - fitWidth) / 2, (monitorHeight - fitHeight) / 2);
+    }
+}

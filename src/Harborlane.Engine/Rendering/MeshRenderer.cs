@@ -1,0 +1,20 @@
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Engine.Rendering;
+
+/// <summary>Draws one unit primitive in a flat colour, placed, turned and sized by the object's transform.</summary>
+public sealed class MeshRenderer : Component
+{
+    internal int RegistrySlot = -1;
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    public Color4 Color { get; set; } = Color4.White;
+
+    /// <summary>Hidden renderers stay registered and keep their settings; the host skips them.</summary>
+    public bool Visible { get; set; } = true;
+
+    protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Of(World).Remove(this);
+}

@@ -1,0 +1,117 @@
+using Harborlane.Desktop.Hosting;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Logging;
+using Harborlane.Engine.Rendering;
+
+namespace Harborlane.Desktop.Tests.Hosting;
+
+// The runner creates worlds, which set the process-wide current world: keep these tests apart from each other.
+[Collection(nameof(GameRunnerTests))]
+public sealed class GameRunnerTests
+{
+    [Fact]
+    public void A_headless_run_boots_steps_its_frames_and_ends_with_a_clean_quit()
+    {
+        var host = new RecordingHost(new HeadlessHost());
+
+        var exitCode = GameRunner.Run(Headless(frames: 120), new StopSignal(), host);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(120, ((HeadlessHost)host.Inner).FramesRun);
+        Assert.Equal(120, host.FrameCountAtEnd);
+        Assert.True(host.SawCamera, "the booted world should have something to look through");
+        Assert.True(host.World!.IsQuitting);
+        Assert.Empty(RenderRegistry.Of(host.World).Renderers);
+    }
+
+    [Theory]
+    [InlineData(1.5, 90)]
+    [InlineData(0.01, 1)]
+    public void Headless_seconds_are_game_seconds_at_60_frames_a_second(double seconds, int frames)
+    {
+        var host = new HeadlessHost();
+
+        Assert.Equal(0, GameRunner.Run(new LaunchOptions { Headless = true, Seconds = seconds }, new StopSignal(), host));
+        Assert.Equal(frames, host.FramesRun);
+    }
+
+    [Fact]
+    public void A_stop_signal_ends_an_endless_headless_run_cleanly()
+    {
+        var stop = new StopSignal();
+        var host = new RecordingHost(new HeadlessHost(), onRun: world => world.Routines.Run(StopAfterFrames(stop, 30), null));
+
+        var exitCode = GameRunner.Run(new LaunchOptions { Headless = true }, stop, host);
+
+        Assert.Equal(0, exitCode);
+        Assert.InRange(((HeadlessHost)host.Inner).FramesRun, 30, 32);
+        Assert.True(host.World!.IsQuitting);
+    }
+
+    [Fact]
+    public void A_host_that_fails_still_quits_the_world_and_reports_failure()
+    {
+        using var log = new LogCapture();
+        var host = new RecordingHost(new ThrowingHost());
+
+        var exitCode = GameRunner.Run(Headless(frames: 1), new StopSignal(), host);
+
+        Assert.Equal(1, exitCode);
+        Assert.True(host.World!.IsQuitting);
+        Assert.Contains(log.Messages, m => m.Contains("unexpected error", StringComparison.Ordinal) && m.Contains("boom", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Autoplay_is_accepted_and_says_it_is_not_there_yet()
+    {
+        using var log = new LogCapture();
+
+        var exitCode = GameRunner.Run(Headless(frames: 2) with { Autoplay = true }, new StopSignal());
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains(log.Messages, m => m.Contains("Autoplay is not available yet", StringComparison.Ordinal));
+    }
+
+    private static LaunchOptions Headless(int frames) => new() { Headless = true, Frames = frames };
+
+    private static System.Collections.IEnumerator StopAfterFrames(StopSignal stop, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            yield return null;
+        }
+
+        stop.Raise();
+    }
+
+    private sealed class RecordingHost(IGameHost inner, Action<World>? onRun = null) : IGameHost
+    {
+        public IGameHost Inner { get; } = inner;
+
+        public World? World { get; private set; }
+
+        public bool SawCamera { get; private set; }
+
+        public int FrameCountAtEnd { get; private set; }
+
+        public int Run(World world, LaunchOptions options, StopSignal stop)
+        {
+            World = world;
+            onRun?.Invoke(world);
+            try
+            {
+                return Inner.Run(world, options, stop);
+            }
+            finally
+            {
+                SawCamera = Camera.Main(world) is not null;
+                FrameCountAtEnd = world.Time.FrameCount;
+            }
+        }
+    }
+
+    private sealed class ThrowingHost : IGameHost
+    {
+        public int Run(World world, LaunchOptions options, StopSignal stop) => throw new InvalidOperationException("boom");
+    }
+}

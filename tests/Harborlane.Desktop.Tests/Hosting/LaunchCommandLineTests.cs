@@ -1,0 +1,101 @@
+using Harborlane.Desktop.Hosting;
+
+namespace Harborlane.Desktop.Tests.Hosting;
+
+public sealed class LaunchCommandLineTests
+{
+    [Fact]
+    public void No_arguments_open_the_default_portrait_window()
+    {
+        var options = ParseOk();
+
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Seconds);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = ParseOk(
+            "--headless", "--frames", "120", "--seconds", "2.5", "--autoplay", "--save", "my.db", "--new-game", "--window", "720X1280");
+
+        Assert.Equal(
+            new LaunchOptions
+            {
+                Headless = true, Frames = 120, Seconds = 2.5, Autoplay = true, SavePath = "my.db", NewGame = true,
+                WindowWidth = 720, WindowHeight = 1280,
+            },
+            options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "a.png" }, 1.0)]
+    [InlineData(new[] { "--screenshot", "a.png", "--at", "0" }, 0.0)]
+    [InlineData(new[] { "--screenshot", "a.png", "--at", "2.25", "--seconds", "3" }, 2.25)]
+    public void A_screenshot_is_taken_at_the_given_second(string[] args, double at)
+    {
+        var options = ParseOk(args);
+
+        Assert.Equal("a.png", options.ScreenshotPath);
+        Assert.Equal(at, options.ScreenshotAt);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frob" }, "'--frob'")]
+    [InlineData(new[] { "stray" }, "'stray'")]
+    [InlineData(new[] { "--frames" }, "--frames")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames must be a whole number of at least 1, not '-3'")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be")]
+    [InlineData(new[] { "--frames", "abc" }, "--frames must be")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames must be")]
+    [InlineData(new[] { "--seconds", "0" }, "--seconds must be")]
+    [InlineData(new[] { "--seconds", "NaN" }, "--seconds must be")]
+    [InlineData(new[] { "--window", "abc" }, "--window must look like 540x960")]
+    [InlineData(new[] { "--window", "540x" }, "--window must look like")]
+    [InlineData(new[] { "--window", "10x10" }, "--window must look like")]
+    [InlineData(new[] { "--window", "-540x960" }, "--window must look like")]
+    [InlineData(new[] { "--at", "1" }, "--at only goes with --screenshot")]
+    [InlineData(new[] { "--screenshot", "a.png", "--at", "-1" }, "--at must be")]
+    [InlineData(new[] { "--screenshot", "a.png", "--at", "2", "--seconds", "1.5" }, "not before the end of the run")]
+    [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "needs a window")]
+    [InlineData(new[] { "--save", " " }, "--save needs a file path")]
+    public void Bad_arguments_give_one_message_and_exit_code_2(string[] args, string expected)
+    {
+        var output = new StringWriter();
+
+        var parse = LaunchCommandLine.Parse(args, output);
+
+        Assert.Null(parse.Options);
+        Assert.Equal(2, parse.ExitCode);
+        Assert.Contains(expected, parse.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", parse.Error, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_and_exits_0(string flag)
+    {
+        var output = new StringWriter();
+
+        var parse = LaunchCommandLine.Parse([flag], output);
+
+        Assert.Equal(0, parse.ExitCode);
+        Assert.Null(parse.Error);
+        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window" })
+        {
+            Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
+        }
+    }
+
+    private static LaunchOptions ParseOk(params string[] args)
+    {
+        var parse = LaunchCommandLine.Parse(args, TextWriter.Null);
+        Assert.Null(parse.Error);
+        return Assert.IsType<LaunchOptions>(parse.Options);
+    }
+}
