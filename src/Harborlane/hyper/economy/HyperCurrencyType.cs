@@ -5,5 +5,7 @@ public enum HyperCurrencyType
 {
     Soft = 0,
     Meat = 1,
-    Flour = 2,
+
+    // No currency has the value 2; anything that switches on the numbers must treat 2 as none.
+    Flour = 3,
 }

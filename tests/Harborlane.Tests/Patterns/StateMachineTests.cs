@@ -1,0 +1,120 @@
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Logging;
+using Harborlane.Engine.Storage;
+using Harborlane.Essentials.Patterns.States;
+
+namespace Harborlane.Tests.Patterns;
+
+public sealed class StateMachineTests : IDisposable
+{
+    private readonly World _world = new(new MemoryKeyValueStore());
+    private readonly List<string> _calls = [];
+    private readonly WalkerMachine _machine;
+
+    public StateMachineTests()
+    {
+        _world.MakeCurrent();
+        _machine = _world.CreateObject("Walker").AddComponent<WalkerMachine>();
+        _machine.OnStateEnter += s => _calls.Add("cb-enter " + s.GetType().Name);
+        _machine.OnStateExit += s => _calls.Add("cb-exit " + s.GetType().Name);
+        var states = new Dictionary<Type, BaseState>
+        {
+            [typeof(StateA)] = new StateA(_calls),
+            [typeof(StateB)] = new StateB(_calls),
+        };
+        _machine.SetupStates(states, states[typeof(StateA)]);
+    }
+
+    public void Dispose() => _world.Quit();
+
+    [Fact]
+    public void Setup_enters_the_first_state_once_and_makes_it_both_current_and_previous()
+    {
+        Assert.Same(_machine.CurrentState, _machine.PreviousState);
+        Assert.IsType<StateA>(_machine.CurrentState);
+        Assert.Equal(["enter StateA", "cb-enter StateA"], _calls);
+        Assert.All(_machine.AvailableStates!.Values, s => Assert.Same(_machine, ((Recorder)s).BaseComp));
+    }
+
+    [Fact]
+    public void Switch_to_the_current_class_runs_neither_exit_nor_enter()
+    {
+        _calls.Clear();
+        _machine.SwitchState<StateA>();
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
+    public void Switch_exits_then_enters_with_callbacks_after_each_and_A_B_A_leaves_B_as_previous()
+    {
+        _calls.Clear();
+        _machine.SwitchState(typeof(StateB));
+        Assert.Equal(["exit StateA", "cb-exit StateA", "enter StateB", "cb-enter StateB"], _calls);
+
+        _machine.SwitchState<StateA>();
+        Assert.IsType<StateA>(_machine.CurrentState);
+        Assert.IsType<StateB>(_machine.PreviousState);
+    }
+
+    [Fact]
+    public void Switch_to_a_state_the_machine_lacks_logs_the_error_and_stays()
+    {
+        using var log = new LogCapture();
+        var before = _machine.CurrentState;
+        _calls.Clear();
+
+        _machine.SwitchState<ForeignState>();
+
+        Assert.Equal(
+            ["KD | Essentials | StateMachine | Message: The state you trying to switch is not proper state for this machine!"],
+            log.Messages);
+        Assert.Same(before, _machine.CurrentState);
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
+    public void Each_frame_runs_the_current_state_only_once_set_up()
+    {
+        var idle = _world.CreateObject("Idle").AddComponent<WalkerMachine>();
+        _world.Step(1f / 60f);
+        Assert.Null(idle.CurrentState);
+
+        _calls.Clear();
+        _world.Step(1f / 60f);
+        _machine.SwitchState<StateB>();
+        _calls.Clear();
+        _world.Step(1f / 60f);
+        Assert.Equal(["execute StateB"], _calls);
+    }
+
+    [Fact]
+    public void Switch_before_setup_is_refused_with_the_same_error()
+    {
+        using var log = new LogCapture();
+        var idle = _world.CreateObject("Idle").AddComponent<WalkerMachine>();
+
+        idle.SwitchState<StateA>();
+
+        Assert.Single(log.Messages);
+        Assert.Null(idle.CurrentState);
+    }
+
+    private sealed class WalkerMachine : StateMachine<WalkerMachine>
+    {
+    }
+
+    private abstract class Recorder(List<string> calls) : BaseState<WalkerMachine>
+    {
+        public override void OnStateEnter() => calls.Add("enter " + GetType().Name);
+
+        public override void ExecuteState() => calls.Add("execute " + GetType().Name);
+
+        public override void OnStateExit() => calls.Add("exit " + GetType().Name);
+    }
+
+    private sealed class StateA(List<string> calls) : Recorder(calls);
+
+    private sealed class StateB(List<string> calls) : Recorder(calls);
+
+    private sealed class ForeignState(List<string> calls) : Recorder(calls);
+}
