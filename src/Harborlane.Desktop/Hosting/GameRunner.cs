@@ -39,10 +39,8 @@ public static class GameRunner
             return FailureExitCode;
         }
 
-        if (opened.RecoveryMessage is { } recovery)
-        {
-            Log.Warning($"KD | Desktop | GameRunner | Message: {recovery}");
-        }
+        // The store has logged the recovery already; the window shows it too, so the player is told.
+        var notice = opened.RecoveryMessage is { } recovery ? new ScreenNotice(recovery) : null;
 
         var store = opened.Store;
         if (options.NewGame)
@@ -63,7 +61,7 @@ public static class GameRunner
         {
             world.AddSystem(new StoreAutosave(store, AutosaveSeconds));
             GameBootstrap.Start(world);
-            host ??= options.Headless ? new HeadlessHost() : new WindowHost();
+            host ??= options.Headless ? new HeadlessHost() : new WindowHost { Notice = notice };
             exitCode = host.Run(world, options, stop);
         }
         catch (ContentException ex)

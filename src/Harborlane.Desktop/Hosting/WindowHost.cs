@@ -19,6 +19,9 @@ public sealed class WindowHost : IGameHost
     private string _raylibCaptureFolder = string.Empty;
     private int _raylibCaptureCount;
 
+    /// <summary>A message drawn over the game for its first seconds, if any.</summary>
+    public ScreenNotice? Notice { get; init; }
+
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -81,6 +84,7 @@ public sealed class WindowHost : IGameHost
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.DrawFPS(8, 8);
+            Notice?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var elapsed = clock.Elapsed.TotalSeconds;
             if (options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= options.ScreenshotAt)
