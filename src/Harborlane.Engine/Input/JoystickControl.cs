@@ -151,7 +151,8 @@ public sealed class JoystickControl : IWorldSystem
         }
 
         KnobPosition = BasePosition + offset;
-        var value = new Vector2(offset.X, -offset.Y) / radius;
+        // Screen y grows downwards, stick y upwards (0 - y keeps a still stick at +0 rather than -0).
+        var value = new Vector2(offset.X, 0f - offset.Y) / radius;
         if (value.LengthSquared() > 1f)
         {
             value = Vector2.Normalize(value);
