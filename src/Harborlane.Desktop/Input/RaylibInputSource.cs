@@ -1,0 +1,83 @@
+using System.Numerics;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Input;
+using Raylib_cs;
+
+namespace Harborlane.Desktop.Input;
+
+/// <summary>
+/// Turns the mouse, the keyboard and the first gamepad into the engine's pointer and joystick input. The window
+/// host calls <see cref="Poll"/> once per frame, before the world steps.
+/// </summary>
+public static class RaylibInputSource
+{
+    /// <summary>Share of the gamepad stick's travel ignored around the centre, so a worn stick does not walk.</summary>
+    public const float GamepadDeadZone = 0.2f;
+
+    private const int Gamepad = 0;
+
+    public static void Poll(World world)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var pointer = world.GetOrAddSystem<PointerInput>();
+        pointer.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), screen);
+        world.GetOrAddSystem<JoystickControl>().Feed(pointer, ReadVirtualStick());
+    }
+
+    /// <summary>WASD or the arrow keys, else the gamepad's left stick: x right, y up, length at most 1.</summary>
+    public static Vector2 ReadVirtualStick()
+    {
+        var keys = Vector2.Zero;
+        if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up))
+        {
+            keys.Y += 1f;
+        }
+
+        if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down))
+        {
+            keys.Y -= 1f;
+        }
+
+        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right))
+        {
+            keys.X += 1f;
+        }
+
+        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left))
+        {
+            keys.X -= 1f;
+        }
+
+        if (keys != Vector2.Zero)
+        {
+            return Vector2.Normalize(keys);
+        }
+
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+        {
+            return Vector2.Zero;
+        }
+
+        // The pad reports y down; the stick's y is up.
+        var raw = new Vector2(
+            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        return ApplyDeadZone(raw, GamepadDeadZone);
+    }
+
+    /// <summary>
+    /// Radial dead zone, rescaled so the stick still runs smoothly from zero at the edge of the zone to one at full
+    /// travel.
+    /// </summary>
+    public static Vector2 ApplyDeadZone(Vector2 raw, float deadZone)
+    {
+        var length = raw.Length();
+        if (!(length > deadZone))
+        {
+            return Vector2.Zero;
+        }
+
+        var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
+        return raw / length * scaled;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Harborlane.Essentials.Input;
+
+namespace Harborlane.Tests.Input;
+
+public class JoystickScopeTests
+{
+    [Fact]
+    public void DraggingIsPublishedEveryTickOfADragAlsoWhenTheStickStandsStill()
+    {
+        using var input = new InputFixture(JoystickInfo());
+        using var events = new EventRecorder();
+        input.Joystick.RadiusFraction = 0.1f; // 100 px
+
+        input.Frame(400, 600, down: true);
+        input.Frame(450, 600, down: true);
+        input.Frame(450, 600, down: true);
+        input.Frame(450, 600, down: false);
+        input.Frame(450, 600, down: false);
+
+        Assert.Equal(["StartDrag", "Dragging 0,0", "Dragging 0.5,0", "Dragging 0.5,0", "StopDrag"], events.Events);
+    }
+
+    [Fact]
+    public void TheKeyboardStickStartsAndStopsDrags()
+    {
+        using var input = new InputFixture(JoystickInfo());
+        using var events = new EventRecorder();
+
+        input.Frame(0, 0, down: false, stick: new Vector2(0, 1));
+        input.Frame(0, 0, down: false, stick: new Vector2(-1, 0));
+        input.Frame(0, 0, down: false, stick: Vector2.Zero);
+
+        Assert.Equal(["StartDrag", "Dragging 0,1", "Dragging -1,0", "StopDrag"], events.Events);
+    }
+
+    [Fact]
+    public void SwitchingTheHandlerOffHidesTheStickAndEndsTheDrag()
+    {
+        using var input = new InputFixture(JoystickInfo());
+        using var events = new EventRecorder();
+
+        input.Frame(400, 600, down: true);
+        input.Runtime.SetEnableInputHandler<JoystickInputHandler>(false);
+        input.Frame(450, 600, down: true);
+        input.Frame(450, 600, down: false);
+        input.Frame(400, 600, down: true);
+        var hiddenEvents = events.Events.Count;
+        input.Runtime.SetEnableInputHandler<JoystickInputHandler>(true);
+        input.Frame(400, 600, down: false);
+        input.Frame(400, 600, down: true);
+
+        Assert.Equal(3, hiddenEvents); // StartDrag, Dragging, StopDrag: nothing while hidden
+        Assert.Equal(["StartDrag", "Dragging 0,0", "StopDrag", "StartDrag", "Dragging 0,0"], events.Events);
+    }
+
+    internal static JoystickInputInfo JoystickInfo() =>
+        new JoystickInputInfo(new JoystickInputInfoSettings(InputScopeType.Global)).Named<JoystickInputInfo>("JoystickInputInfo");
+}
