@@ -3,6 +3,7 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Core;
 using Harborlane.Game.City;
+using Harborlane.Hyper.AudioPool;
 
 namespace Harborlane;
 
@@ -12,22 +13,27 @@ public static class GameBootstrap
     public const int RootSceneIndex = 0;
     public const int CitySceneIndex = 1;
 
+    /// <summary>The content asset listing the game's sounds.</summary>
+    public const string AudioPoolSoundsAsset = "AudioPoolSounds";
+
     /// <summary>Loads the content from the default folder and starts the game in the world.</summary>
     public static void Start(World world) => Start(world, GameContent.Load());
 
     public static void Start(World world, ContentLibrary content)
     {
         var configuration = content.Get<BrightmillConfigurationSettings>(nameof(BrightmillConfigurationSettings));
-        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration));
+        var sounds = content.Get<AudioPoolSoundsSO>(AudioPoolSoundsAsset);
+        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds));
         world.SceneManager.AddToBuild("City", scene => CityPlaceholder.Build(world, scene));
         world.SceneManager.LoadScene(RootSceneIndex);
     }
 
     /// <summary>
     /// The root scene. Objects are created in this order on purpose: the ticker must be listening before the
-    /// boot component announces the configuration, and scene activation wakes components in creation order.
+    /// boot component announces the configuration, the audio pool must be ready before the boot component starts
+    /// the music, and scene activation wakes components in creation order.
     /// </summary>
-    public static void BuildRootScene(World world, BrightmillConfigurationSettings configuration)
+    public static void BuildRootScene(World world, BrightmillConfigurationSettings configuration, AudioPoolSoundsSO? sounds = null)
     {
         var ticker = world.CreateObject("GameTicker");
         ticker.AddComponent<BrightmillGameTicker>();
@@ -36,6 +42,16 @@ public static class GameBootstrap
         var uiHolder = world.CreateObject("UIHolder");
         uiHolder.AddComponent<BrightmillUIHolder>();
         uiHolder.AddComponent<PersistentRootMono>();
+
+        var audioPool = world.CreateObject("AudioPool");
+        audioPool.AddComponent<PersistentRootMono>();
+        audioPool.AddComponent<AudioPool>(pool =>
+        {
+            if (sounds is not null)
+            {
+                pool.Sounds = sounds;
+            }
+        });
 
         var initializer = world.CreateObject("GameInitializer");
         initializer.AddComponent<PersistentRootMono>();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Harborlane.Desktop.Input;
 using Harborlane.Desktop.Platform;
 using Harborlane.Desktop.Rendering;
 using Harborlane.Engine.Core;
@@ -78,11 +79,13 @@ public sealed class WindowHost : IGameHost
             // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
             if (!world.IsPaused)
             {
+                RaylibInputSource.Poll(world);
                 world.Step(Math.Min(Raylib.GetFrameTime(), world.Time.MaximumDeltaTime));
             }
 
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            JoystickDrawer.Draw(world);
             Raylib.DrawFPS(8, 8);
             Notice?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

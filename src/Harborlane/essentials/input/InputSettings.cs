@@ -1,6 +1,7 @@
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.Engine.Rendering;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Essentials.Patterns.Events;
 
@@ -151,7 +152,9 @@ public sealed class InputSettings : SingletonSettingsAsset<InputSettings>
     private void OnSceneCompleteLoading(Event_Essentials_SceneCompleteLoading customEvent)
     {
         var runtime = Runtime;
-        runtime._mainCamera = World.Current?.GetOrAddSystem<PointerInput>().FindMainCamera();
+        // The loaded scene brings its camera; a host may point the pointer at another one.
+        var world = World.Current;
+        runtime._mainCamera = world is null ? null : world.GetOrAddSystem<PointerInput>().FindMainCamera() ?? Camera.Main(world);
         runtime._enableCast = true;
     }
 }

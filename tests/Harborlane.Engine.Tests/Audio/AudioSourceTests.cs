@@ -1,0 +1,159 @@
+using Harborlane.Engine.Audio;
+using Harborlane.Engine.Core;
+
+namespace Harborlane.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private const float Frame = 0.05f;
+
+    [Theory]
+    [InlineData(0.5f, 1f, 9, 11)]
+    [InlineData(0.5f, 2f, 4, 6)]
+    [InlineData(0.5f, 0.5f, 19, 21)]
+    public void A_one_shot_plays_for_its_length_over_its_pitch(float length, float pitch, int framesStillPlaying, int framesDone)
+    {
+        var world = new World();
+        var source = NewSource(world, AudioClip.Silent("blip", length), pitch);
+
+        source.Play();
+        Step(world, framesStillPlaying);
+        Assert.True(source.IsPlaying);
+        Step(world, framesDone - framesStillPlaying);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_loop_wraps_and_a_muted_source_keeps_its_clock()
+    {
+        var world = new World();
+        var source = NewSource(world, AudioClip.Silent("music", 1f), 1f);
+        source.Loop = true;
+        source.Mute = true;
+
+        source.Play();
+        Step(world, 25);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time, 3);
+    }
+
+    [Fact]
+    public void Sound_runs_on_real_time_while_the_game_is_paused_by_time_scale()
+    {
+        var world = new World();
+        world.Time.TimeScale = 0f;
+        var source = NewSource(world, AudioClip.Silent("blip", 0.2f), 1f);
+
+        source.Play();
+        Step(world, 5);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Disabling_or_destroying_the_source_stops_it(bool destroy)
+    {
+        var world = new World();
+        var source = NewSource(world, AudioClip.Silent("music", 5f), 1f);
+        source.Play();
+
+        if (destroy)
+        {
+            world.DestroyImmediate(source.GameObject);
+        }
+        else
+        {
+            source.GameObject.SetActive(false);
+        }
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_device_set_later_takes_over_what_plays_with_the_hosts_clip()
+    {
+        var world = new World();
+        var audio = AudioSystem.For(world);
+        var music = NewSource(world, audio.Clips.Resolve("GameMusic"), 1f);
+        music.Loop = true;
+        music.Volume = 0.3f;
+        music.Play();
+        var idle = NewSource(world, audio.Clips.Resolve("Blip"), 1f);
+        idle.Play();
+        Step(world, 20);
+
+        var synthesized = AudioClip.FromSamples("GameMusic", new float[44100], 44100);
+        audio.Clips.Register(synthesized);
+        var device = new RecordingDevice();
+        audio.Device = device;
+
+        var play = Assert.Single(device.Plays);
+        Assert.Same(synthesized, play.Clip);
+        Assert.Equal((0.3f, true), (play.Volume, play.Loop));
+        Assert.True(music.IsPlaying);
+        Assert.False(idle.IsPlaying);
+    }
+
+    [Fact]
+    public void Unregistered_clip_names_resolve_to_one_silent_stand_in_until_registered()
+    {
+        var clips = new AudioClipLibrary { DefaultSilentLength = 0.3f };
+
+        var standIn = clips.Resolve("Chime");
+        Assert.Same(standIn, clips.Resolve("Chime"));
+        Assert.Equal((0.3f, false), (standIn.Length, standIn.HasSamples));
+
+        var real = AudioClip.FromSamples("Chime", new float[22050], 44100);
+        clips.Register(real);
+        Assert.Same(real, clips.Resolve("Chime"));
+        Assert.Equal(0.5f, real.Length, 5);
+    }
+
+    private static AudioSource NewSource(World world, AudioClip clip, float pitch)
+    {
+        var source = world.CreateObject("Source").AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Pitch = pitch;
+        return source;
+    }
+
+    private static void Step(World world, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(Frame);
+        }
+    }
+
+    private sealed class RecordingDevice : IAudioDevice
+    {
+        private readonly NullAudioDevice _inner = new();
+
+        public List<(AudioClip Clip, float Volume, bool Loop)> Plays { get; } = [];
+
+        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, bool mute)
+        {
+            Plays.Add((clip, volume, loop));
+            _inner.Play(voice, clip, volume, pitch, loop, mute);
+        }
+
+        public void Stop(int voice) => _inner.Stop(voice);
+
+        public void SetVolume(int voice, float volume) => _inner.SetVolume(voice, volume);
+
+        public void SetPitch(int voice, float pitch) => _inner.SetPitch(voice, pitch);
+
+        public void SetMute(int voice, bool mute) => _inner.SetMute(voice, mute);
+
+        public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
+
+        public float GetTime(int voice) => _inner.GetTime(voice);
+
+        public void Release(int voice) => _inner.Release(voice);
+
+        public void Update(float deltaTime) => _inner.Update(deltaTime);
+    }
+}

@@ -1,0 +1,50 @@
+using Harborlane.Engine.Content;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Storage;
+using Harborlane.Hyper.AudioPool;
+
+namespace Harborlane.Tests.Audio;
+
+public class AudioPoolBootTests
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_boot_starts_the_game_music_unless_music_is_muted(int musicMuted, bool playing)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(AudioPool.MuteKey(AudioCategoryType.Music), musicMuted);
+        var world = new World(store);
+
+        GameBootstrap.Start(world);
+        world.Step(1f / 60f);
+
+        var pool = AudioPool.Instance;
+        Assert.NotNull(pool);
+        Assert.Equal(playing, pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
+        world.Quit();
+    }
+
+    [Theory]
+    [InlineData("""{ "_audioName": "A", "_audioClip": "a", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }, { "_audioName": "A", "_audioClip": "b", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[1]: the name \"A\" is used twice")]
+    [InlineData("""{ "_audioName": "A", "_audioClip": "a", "_volume": 2, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[0]: sound \"A\": \"_volume\" must be between 0 and 1, found 2")]
+    [InlineData("""{ "_audioName": "A", "_audioClip": "", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[0]: sound \"A\": \"_audioClip\" is empty")]
+    public void Bad_sound_lists_stop_the_load_naming_file_and_field(string oneTimeAudios, string problem)
+    {
+        var root = Directory.CreateTempSubdirectory("harborlane-audio-").FullName;
+        try
+        {
+            File.WriteAllText(
+                Path.Combine(root, "AudioPoolSounds.json"),
+                $$"""{ "type": "AudioPoolSoundsSO", "_oneTimeAudios": [{{oneTimeAudios}}], "_pitchLoopAudios": [], "_continuousAudios": [] }""");
+
+            var error = Assert.Throws<ContentException>(() => GameContent.Load(root));
+
+            Assert.Equal($"AudioPoolSounds.json: {problem}", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
