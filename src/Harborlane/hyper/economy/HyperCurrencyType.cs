@@ -5,5 +5,5 @@ public enum HyperCurrencyType
 {
     Soft = 0,
     Meat = 1,
-    Flour = 2,
+    Flour = 3,
 }
