@@ -23,6 +23,9 @@ public abstract class AbstractUIWindowMono : BaseComponent
 
     public abstract UIWindowType UIWindowType { get; }
 
+    /// <summary>Between the settings' Initialize call and the matching Terminate.</summary>
+    public bool IsInitialized { get; private set; }
+
     public Canvas? Canvas => _canvas;
 
     public CanvasGroup? CanvasGroup => _canvasGroup;
@@ -73,6 +76,26 @@ public abstract class AbstractUIWindowMono : BaseComponent
             _canvas.Enabled = value;
         }
     }
+
+    /// <summary>The settings' one Initialize call per window.</summary>
+    internal void InitializeWindow()
+    {
+        IsInitialized = true;
+        Initialize();
+    }
+
+    /// <summary>The settings' one Terminate call per window (also when its object goes without a close).</summary>
+    internal void TerminateWindow()
+    {
+        if (IsInitialized)
+        {
+            IsInitialized = false;
+            Terminate();
+        }
+    }
+
+    // A window destroyed with its world (quit, restart) still lets go of its subscriptions.
+    protected override void OnDestroy() => TerminateWindow();
 
     /// <summary>Set by the window's template while it builds the window.</summary>
     internal void SetFrame(Canvas canvas, CanvasGroup canvasGroup)

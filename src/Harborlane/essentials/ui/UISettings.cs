@@ -106,7 +106,7 @@ public sealed class UISettings : SingletonSettingsAsset<UISettings>
             return null;
         }
 
-        window.Initialize();
+        window.InitializeWindow();
         EventManager.Instance.Publish(Event_Essentials_WindowCreated.Create(info));
         return window;
     }
@@ -175,7 +175,7 @@ public sealed class UISettings : SingletonSettingsAsset<UISettings>
     private void Close(AbstractUIWindowMono window)
     {
         LiveList.Remove(window);
-        window.Terminate();
+        window.TerminateWindow();
         if (GetWindowInfoSO(window.UIWindowType) is { } info)
         {
             EventManager.Instance.Publish(Event_Essentials_WindowDestroyed.Create(info));
