@@ -1,6 +1,8 @@
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
+using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
 using Harborlane.Game.City;
 using Harborlane.Hyper.AudioPool;
@@ -22,6 +24,9 @@ public static class GameBootstrap
     public static void Start(World world, ContentLibrary content)
     {
         var configuration = content.Get<BrightmillConfigurationSettings>(nameof(BrightmillConfigurationSettings));
+
+        // A press that lands on a window is the window's, not the joystick's.
+        world.GetOrAddSystem<PointerInput>().OverUITest = world.GetOrAddSystem<UISystem>().IsPointerOverUI;
         var sounds = content.Get<AudioPoolSoundsSO>(AudioPoolSoundsAsset);
         world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds));
         world.SceneManager.AddToBuild("City", scene => CityPlaceholder.Build(world, scene));

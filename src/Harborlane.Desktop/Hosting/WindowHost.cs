@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using Harborlane.Desktop.Audio;
 using Harborlane.Desktop.Input;
 using Harborlane.Desktop.Platform;
 using Harborlane.Desktop.Rendering;
+using Harborlane.Desktop.UI;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
+using Harborlane.Hyper.AudioPool;
 using Raylib_cs;
 
 namespace Harborlane.Desktop.Hosting;
@@ -40,10 +43,12 @@ public sealed class WindowHost : IGameHost
             FitToMonitor(options.WindowWidth, options.WindowHeight);
             Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
             using var renderer = new SceneRenderer();
+            DesktopAudio.Start(world);
             return Loop(world, options, stop, renderer);
         }
         finally
         {
+            DesktopAudio.Stop();
             Raylib.CloseWindow();
         }
     }
@@ -69,6 +74,12 @@ public sealed class WindowHost : IGameHost
                 world.SetPaused(paused);
             }
 
+            // Mute lives in the game (and its save); the key is only a shortcut until the settings popup exists.
+            if (Raylib.IsKeyPressed(KeyboardKey.M))
+            {
+                AudioPool.Instance?.ToggleAllMute();
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -79,14 +90,17 @@ public sealed class WindowHost : IGameHost
             // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
             if (!world.IsPaused)
             {
+                // The UI hears the pointer first, so a press on a button is not also a joystick press.
+                UiInput.Feed(world);
                 RaylibInputSource.Poll(world);
                 world.Step(Math.Min(Raylib.GetFrameTime(), world.Time.MaximumDeltaTime));
             }
 
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UiRenderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             JoystickDrawer.Draw(world);
-            Raylib.DrawFPS(8, 8);
+            Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);
             Notice?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var elapsed = clock.Elapsed.TotalSeconds;

@@ -1,5 +1,6 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.Essentials.UI;
 
 namespace Harborlane.Essentials.Input;
 
@@ -11,9 +12,14 @@ public sealed class JoystickInputHandler(JoystickInputInfoSettings settings) : I
         get => base.IsEnabled;
         set
         {
-            // The input window shows and hides the stick; until it exists the control itself is switched.
-            var joystick = World.Current?.GetSystem<JoystickControl>();
-            if (joystick is not null)
+            // The input window shows and hides the stick; before it exists the control itself is switched.
+            var world = World.Current;
+            var window = UISettings.Instance is { } ui && ui.IsWindowExist<UIWindowMonoInput>() ? ui.GetWindow<UIWindowMonoInput>() : null;
+            if (window is not null)
+            {
+                window.EnableJoystick(value);
+            }
+            else if (world?.GetSystem<JoystickControl>() is { } joystick)
             {
                 if (value)
                 {

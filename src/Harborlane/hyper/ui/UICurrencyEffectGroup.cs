@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Numerics;
+using Harborlane.Engine.Routines;
+using Harborlane.Engine.Scenes;
+using Harborlane.Engine.UI;
+
+namespace Harborlane.Hyper.UI;
+
+/// <summary>The fixed set of icons that fly into a currency tab on an animated gain.</summary>
+public sealed class UICurrencyEffectGroup : Component
+{
+    internal GameObject? _groupElementsParent;
+    internal string _effectGroupElementsSprite = string.Empty;
+    internal UICurrencyEffectGroupElement[] _currencyEffectGroupElements = [];
+    private RectTransform? _targetIconTransform;
+
+    /// <summary>Invoked each time an icon arrives.</summary>
+    public UIEvent OnElementReachToTarget { get; } = new();
+
+    public IReadOnlyList<UICurrencyEffectGroupElement> Elements => _currencyEffectGroupElements;
+
+    /// <summary>Shift of every flight's start, so a gain can burst out of a screen point instead of the authored spot.</summary>
+    public Vector2 SourceOffset { get; private set; }
+
+    public void Initialize(RectTransform targetIconTransform)
+    {
+        _targetIconTransform = targetIconTransform;
+        foreach (var element in _currencyEffectGroupElements)
+        {
+            element.Initialize(this, targetIconTransform);
+        }
+    }
+
+    /// <summary>Gives every element the group's sprite, when one is set.</summary>
+    public void SetupGroupElements()
+    {
+        if (string.IsNullOrEmpty(_effectGroupElementsSprite))
+        {
+            return;
+        }
+
+        foreach (var element in _currencyEffectGroupElements)
+        {
+            element.SetupImage(_effectGroupElementsSprite);
+        }
+    }
+
+    /// <summary>Makes the next effects start around a screen point (null: at the authored spots).</summary>
+    public void SetSource(Vector2? screenPoint)
+    {
+        if (screenPoint is not { } point || _currencyEffectGroupElements.Length == 0)
+        {
+            SourceOffset = Vector2.Zero;
+            return;
+        }
+
+        var centre = Vector2.Zero;
+        foreach (var element in _currencyEffectGroupElements)
+        {
+            centre += element.DefaultPosition;
+        }
+
+        SourceOffset = point - (centre / _currencyEffectGroupElements.Length);
+    }
+
+    public IEnumerator CurrencyEffect(int effectElementCount, float duration)
+    {
+        var count = Math.Min(effectElementCount, _currencyEffectGroupElements.Length);
+        var spread = duration * 0.175f;
+        _groupElementsParent?.SetActive(true);
+        for (var i = 0; i < count; i++)
+        {
+            _currencyEffectGroupElements[i].PlayMoveToTargetAnimation(duration * 0.825f);
+            yield return Wait.Seconds(spread / count);
+        }
+
+        yield return Wait.Seconds(duration * 0.825f);
+        _groupElementsParent?.SetActive(false);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Globalization;
+using Harborlane.Engine.Routines;
+using Harborlane.Engine.Scenes;
+using Harborlane.Engine.UI;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.Utilities;
+
+namespace Harborlane.Hyper.UI;
+
+/// <summary>One currency's icon and counter; the only place a balance is changed from play.</summary>
+public sealed class UICurrencyTab : Component
+{
+    public const float CounterDuration = 0.375f;
+    public const float AnimatedCounterDelay = 0.99f;
+    public const float AnimatedCounterDuration = 0.495f;
+
+    /// <summary>From this balance on the counter abbreviates ("2.5M"), so the tab keeps its width.</summary>
+    public const int AbbreviateFrom = 1_000_000;
+
+    private const int MaxSpendIcons = 6;
+
+    internal Image? _currencyIconImage;
+    internal Label? _currencyText;
+    internal UICurrencyEffectGroup? _currencyEffectGroup;
+    internal HyperCurrencyType _currencyType;
+    internal Func<GameObject, UICurrencyEffectGroupElement>? _spendIconFactory;
+    private bool _isCurrencyAnimationPlaying;
+    private readonly List<UICurrencyEffectGroupElement> _spendIcons = [];
+    private readonly UIRoutineTween _textCounter = new();
+    private readonly UIRoutineTween _textPunch = new();
+    private readonly UIRoutineTween _iconTween = new();
+    private static readonly Func<int, string> _countedText = FormatCounted;
+
+    public HyperCurrencyType CurrencyType => _currencyType;
+
+    public Label? CurrencyText => _currencyText;
+
+    public Image? CurrencyIconImage => _currencyIconImage;
+
+    public bool IsCurrencyAnimationPlaying => _isCurrencyAnimationPlaying;
+
+    /// <summary>The text a counted value shows: group separators, abbreviated for very large balances.</summary>
+    public static string FormatCounted(int value) =>
+        Math.Abs((long)value) >= AbbreviateFrom ? Abbreviate(value) : TweenExtensions.FormatCounterValue(value, true);
+
+    /// <summary>The text before any counting: the plain number, abbreviated for very large balances.</summary>
+    public static string FormatInitial(int value) =>
+        Math.Abs((long)value) >= AbbreviateFrom ? Abbreviate(value) : value.ToString(CultureInfo.InvariantCulture);
+
+    public void Initialize()
+    {
+        if (_currencyText is not null)
+        {
+            _currencyText.Text = FormatInitial(HyperGameEconomy.GetCurrency(_currencyType));
+        }
+
+        if (_currencyEffectGroup is not null && _currencyIconImage?.GetComponent<RectTransform>() is { } iconRect)
+        {
+            _currencyEffectGroup.Initialize(iconRect);
+            _currencyEffectGroup.OnElementReachToTarget.AddListener(CheckForIconAnimation);
+        }
+    }
+
+    public void AddCurrency(int amount, bool isAnimated)
+    {
+        var from = HyperGameEconomy.GetCurrency(_currencyType);
+        HyperGameEconomy.AddCurrency(_currencyType, amount);
+        var to = HyperGameEconomy.GetCurrency(_currencyType);
+        CompleteTextTweens();
+        if (isAnimated)
+        {
+            if (!_isCurrencyAnimationPlaying)
+            {
+                StartRoutine(AddCurrencyRoutine(amount));
+            }
+
+            CountText(from, to, AnimatedCounterDuration, AnimatedCounterDelay);
+        }
+        else
+        {
+            CountText(from, to, CounterDuration, 0f);
+            PunchIcon();
+        }
+    }
+
+    public void SpendCurrency(int amount, bool isAnimated)
+    {
+        var from = HyperGameEconomy.GetCurrency(_currencyType);
+        if (!HyperGameEconomy.HasEnoughCurrency(_currencyType, amount))
+        {
+            return;
+        }
+
+        HyperGameEconomy.SpendCurrency(_currencyType, amount);
+        var to = HyperGameEconomy.GetCurrency(_currencyType);
+        if (isAnimated && !_isCurrencyAnimationPlaying)
+        {
+            StartRoutine(SpendMoneyRoutine(amount));
+        }
+
+        CompleteTextTweens();
+        PunchText(0.2f, 1, 0f);
+        if (isAnimated)
+        {
+            CountText(from, to, UIWindowMonoCurrency.CurrencyEffectDuration, 0f);
+        }
+        else
+        {
+            CountText(from, to, CounterDuration, 0f);
+            PunchIcon();
+        }
+    }
+
+    /// <summary>Bumps the icon each time a flying icon lands in it.</summary>
+    public void CheckForIconAnimation()
+    {
+        if (_currencyIconImage is null)
+        {
+            return;
+        }
+
+        var icon = _currencyIconImage.Transform;
+        _iconTween.Play(this, UIAnimationRoutines.ScaleYoyo(World, icon, 1.2f, 0.1f, 2), () => icon.LocalScale = System.Numerics.Vector3.One);
+    }
+
+    public IEnumerator AddCurrencyRoutine(int amount)
+    {
+        _isCurrencyAnimationPlaying = true;
+        // Eight quick punches spread over the delayed count.
+        PunchText(0.061875f, 8, AnimatedCounterDelay);
+        if (_currencyEffectGroup is not null)
+        {
+            _currencyEffectGroup.StartRoutine(_currencyEffectGroup.CurrencyEffect(amount, UIWindowMonoCurrency.CurrencyEffectDuration));
+        }
+
+        yield return Wait.Seconds(UIWindowMonoCurrency.CurrencyEffectDuration);
+        _isCurrencyAnimationPlaying = false;
+    }
+
+    public IEnumerator SpendMoneyRoutine(float amount)
+    {
+        _isCurrencyAnimationPlaying = true;
+        var count = Math.Clamp(amount, 1f, MaxSpendIcons);
+        for (var thrown = 0; thrown < count; thrown++)
+        {
+            if (TakeSpendIcon() is { } icon)
+            {
+                icon.SetupImage(_currencyIconImage?.Sprite ?? string.Empty);
+                icon.PlaySpendMoneyAnimation(UIWindowMonoCurrency.CurrencyEffectDuration);
+            }
+
+            yield return Wait.Seconds(0.1f);
+        }
+
+        _isCurrencyAnimationPlaying = false;
+    }
+
+    /// <summary>Spend icons are kept under the tab's icon and reused once they have switched themselves off.</summary>
+    private UICurrencyEffectGroupElement? TakeSpendIcon()
+    {
+        if (_currencyIconImage is null)
+        {
+            return null;
+        }
+
+        foreach (var icon in _spendIcons)
+        {
+            if (!icon.GameObject.ActiveSelf)
+            {
+                icon.GetComponent<RectTransform>()!.AnchoredPosition = default;
+                icon.GameObject.SetActive(true);
+                return icon;
+            }
+        }
+
+        if (_spendIconFactory is null || _spendIcons.Count >= MaxSpendIcons * 2)
+        {
+            return null;
+        }
+
+        var created = _spendIconFactory(_currencyIconImage.GameObject);
+        _spendIcons.Add(created);
+        return created;
+    }
+
+    private void CompleteTextTweens()
+    {
+        _textCounter.Complete();
+        _textPunch.Complete();
+    }
+
+    private void CountText(int from, int to, float duration, float delay)
+    {
+        if (_currencyText is not null)
+        {
+            var label = _currencyText;
+            _textCounter.Play(this, UIAnimationRoutines.Counter(World, label, from, to, duration, delay, _countedText), () => label.Text = FormatCounted(to));
+        }
+    }
+
+    private void PunchText(float duration, int loops, float delay)
+    {
+        if (_currencyText is not null)
+        {
+            var text = _currencyText.Transform;
+            _textPunch.Play(this, UIAnimationRoutines.PunchScale(World, text, 0.4f, duration, 2, 0.5f, loops, delay), () => text.LocalScale = System.Numerics.Vector3.One);
+        }
+    }
+
+    private void PunchIcon()
+    {
+        if (_currencyIconImage is not null)
+        {
+            var icon = _currencyIconImage.Transform;
+            _iconTween.Complete();
+            _iconTween.Play(this, UIAnimationRoutines.PunchScale(World, icon, 0.8f, 0.2f, 2, 0.5f), () => icon.LocalScale = System.Numerics.Vector3.One);
+        }
+    }
+
+    private static string Abbreviate(int value) => MoneyFormatter.FormatMoney(value).TrimStart('$').TrimEnd();
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Harborlane.Essentials.UI;
+using Harborlane.Essentials.Utilities;
+using Harborlane.Hyper.AudioPool;
+using Harborlane.Hyper.Economy;
+
+namespace Harborlane.Hyper.UI;
+
+/// <summary>
+/// The currency window: one tab per currency. Play changes balances only through <see cref="AddCurrency"/> and
+/// <see cref="SpendCurrency"/>, so every change is stored, announced and shown on the counter.
+/// </summary>
+public sealed class UIWindowMonoCurrency : AbstractUIWindowMono
+{
+    /// <summary>Seconds of the animated gain and spend effects.</summary>
+    public const float CurrencyEffectDuration = 1.5f;
+
+    internal UICurrencyTab[] _uiCurrencyTabArray = [];
+    private readonly Dictionary<HyperCurrencyType, UICurrencyTab> _uiCurrencyTabDic = [];
+
+    public override UIWindowType UIWindowType => UIWindowType.CurrencyUI;
+
+    public IReadOnlyList<UICurrencyTab> Tabs => _uiCurrencyTabArray;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        foreach (var tab in _uiCurrencyTabArray)
+        {
+            tab.Initialize();
+            _uiCurrencyTabDic.TryAdd(tab.CurrencyType, tab);
+        }
+    }
+
+    public UICurrencyTab? GetTab(HyperCurrencyType currencyType) => _uiCurrencyTabDic.GetValueOrDefault(currencyType);
+
+    public void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated)
+    {
+        if (currencyType == HyperCurrencyType.Soft)
+        {
+            PlaySound(Keys.Hyper.Gameplay.AudioPool.MoneyEarn);
+        }
+
+        if (TabOrReport(currencyType) is { } tab)
+        {
+            tab.AddCurrency(amount, isAnimated);
+        }
+        else
+        {
+            HyperGameEconomy.AddCurrency(currencyType, amount);
+        }
+    }
+
+    /// <summary>An animated gain whose icons burst out of a screen point (a pile the player picked up).</summary>
+    public void AddCurrency(HyperCurrencyType currencyType, int amount, Vector2 fromScreenPoint)
+    {
+        var group = GetTab(currencyType)?._currencyEffectGroup;
+        group?.SetSource(fromScreenPoint);
+        AddCurrency(currencyType, amount, isAnimated: true);
+    }
+
+    public void SpendCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated, bool shouldPlaySound)
+    {
+        // The sound comes before the balance check, so a refused spend still sounds.
+        if (currencyType == HyperCurrencyType.Soft && shouldPlaySound)
+        {
+            PlaySound(Keys.Hyper.Gameplay.AudioPool.MoneySpend);
+        }
+
+        if (TabOrReport(currencyType) is { } tab)
+        {
+            tab.SpendCurrency(amount, isAnimated);
+        }
+        else if (HyperGameEconomy.HasEnoughCurrency(currencyType, amount))
+        {
+            HyperGameEconomy.SpendCurrency(currencyType, amount);
+        }
+    }
+
+    private static void PlaySound(string name) => AudioPool.AudioPool.Instance?.SpawnSound(name, AudioType.OneTime);
+
+    /// <summary>A missing tab is an authoring slip; the balance still changes so no money is lost.</summary>
+    private UICurrencyTab? TabOrReport(HyperCurrencyType currencyType)
+    {
+        var tab = GetTab(currencyType);
+        if (tab is null)
+        {
+            KDLog.Error("Hyper", "UIWindowMonoCurrency", $"No tab shows {currencyType}; the balance changes without a counter.");
+        }
+
+        return tab;
+    }
+}

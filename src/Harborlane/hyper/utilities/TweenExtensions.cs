@@ -1,0 +1,34 @@
+using System.Globalization;
+using Harborlane.Engine.Tweens;
+using Harborlane.Engine.UI;
+
+namespace Harborlane.Hyper.Utilities;
+
+/// <summary>Tween helpers for UI graphics, canvas groups and counters.</summary>
+public static class TweenExtensions
+{
+    /// <summary>Fades the graphic's alpha from its current value; the graphic is the tween's target.</summary>
+    public static Tweener<float> DOAlpha(this Graphic graphic, float alpha, float duration) =>
+        graphic.World.Tweens.To(() => graphic.Alpha, v => graphic.Alpha = v, alpha, duration).SetTarget(graphic);
+
+    /// <summary>Fades the group's alpha; the start is the alpha when the tween is made.</summary>
+    public static Tweener<float> DOAlpha(this CanvasGroup group, float alpha, float duration)
+    {
+        var tween = group.World.Tweens.To(() => group.Alpha, v => group.Alpha = v, alpha, duration).SetTarget(group);
+        tween.StartFrom(group.Alpha);
+        return tween;
+    }
+
+    /// <summary>Counts an integer from one value to another, writing each step into the label.</summary>
+    public static Tweener<int> DOCounter(this Label text, int fromValue, int endValue, float duration, bool addThousandsSeparator = true, CultureInfo? culture = null) =>
+        text.World.Tweens.Counter(fromValue, endValue, duration, v => text.Text = FormatCounterValue(v, addThousandsSeparator, culture)).SetTarget(text);
+
+    /// <summary>
+    /// The text a counter writes for one value: "N0" (group separators, no decimals) in the given culture or the
+    /// invariant one, so 1234567 shows as 1,234,567; without separators the plain decimal text.
+    /// </summary>
+    public static string FormatCounterValue(int value, bool addThousandsSeparator, CultureInfo? culture = null) =>
+        addThousandsSeparator
+            ? value.ToString("N0", culture ?? CultureInfo.InvariantCulture)
+            : value.ToString(CultureInfo.InvariantCulture);
+}

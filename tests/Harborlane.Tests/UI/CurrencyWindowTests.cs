@@ -1,0 +1,119 @@
+using Harborlane.Engine.Core;
+using Harborlane.Essentials.UI;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
+
+namespace Harborlane.Tests.UI;
+
+public sealed class CurrencyWindowTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly UISettings _settings;
+
+    public CurrencyWindowTests()
+    {
+        _settings = new UISettings(UISettingsTests.StandardInfos()).Named<UISettings>("UISettings");
+        _settings.Initialize();
+    }
+
+    public void Dispose()
+    {
+        _world.Quit();
+        _settings.Terminate();
+    }
+
+    [Theory]
+    [InlineData(1234, "1234")]
+    [InlineData(2_500_000, "2.5M")]
+    [InlineData(2_147_483_647, "2.15B")]
+    public void TabsStartWithTheBalanceAbbreviatingHugeOnes(int balance, string text)
+    {
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Flour, balance);
+
+        Assert.Equal(text, Window().GetTab(HyperCurrencyType.Flour)!.CurrencyText!.Text);
+    }
+
+    [Fact]
+    public void AGainCountsUpToTheNewBalanceWithGroupSeparators()
+    {
+        var tab = Window().GetTab(HyperCurrencyType.Soft)!;
+
+        Window().AddCurrency(HyperCurrencyType.Soft, 1500, isAnimated: false);
+        Step(0.2f);
+        var midway = int.Parse(tab.CurrencyText!.Text.Replace(",", string.Empty));
+        Step(0.2f);
+
+        Assert.InRange(midway, 1, 1499);
+        Assert.Equal("1,500", tab.CurrencyText.Text);
+        Assert.Equal(1500, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
+    [Fact]
+    public void ASpendLargerThanTheBalanceChangesNothing()
+    {
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Meat, 5);
+        var tab = Window().GetTab(HyperCurrencyType.Meat)!;
+
+        Window().SpendCurrency(HyperCurrencyType.Meat, 6, isAnimated: true, shouldPlaySound: true);
+        Step(2f);
+
+        Assert.Equal(5, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat));
+        Assert.Equal("5", tab.CurrencyText!.Text);
+        Assert.False(tab.IsCurrencyAnimationPlaying);
+    }
+
+    [Theory]
+    [InlineData(10, 6)]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    public void AnAnimatedSpendThrowsOneIconPerUnitUpToSix(int amount, int icons)
+    {
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 100);
+        var tab = Window().GetTab(HyperCurrencyType.Soft)!;
+
+        Window().SpendCurrency(HyperCurrencyType.Soft, amount, isAnimated: true, shouldPlaySound: false);
+        Step(0.65f);
+
+        Assert.Equal(icons, ActiveSpendIcons(tab));
+        Assert.Equal(100 - amount, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+        Step(1.5f);
+        Assert.Equal(0, ActiveSpendIcons(tab));
+        Assert.Equal(TabText(100 - amount), tab.CurrencyText!.Text);
+    }
+
+    [Fact]
+    public void AnimatedGainsFlyIconsIntoTheTabAndAnOverlappingGainStartsNoSecondFlock()
+    {
+        var tab = Window().GetTab(HyperCurrencyType.Soft)!;
+        var landed = 0;
+        tab._currencyEffectGroup!.OnElementReachToTarget.AddListener(() => landed++);
+
+        Window().AddCurrency(HyperCurrencyType.Soft, 3, isAnimated: true);
+        Step(0.5f);
+        Window().AddCurrency(HyperCurrencyType.Soft, 500, isAnimated: true);
+        Step(2.5f);
+
+        Assert.Equal(3, landed);
+        Assert.Equal("503", tab.CurrencyText!.Text);
+        Assert.Equal(503, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
+    private static int ActiveSpendIcons(UICurrencyTab tab)
+    {
+        var icons = new List<UICurrencyEffectGroupElement>();
+        tab.CurrencyIconImage!.GameObject.GetComponentsInChildren(icons);
+        return icons.Count;
+    }
+
+    private static string TabText(int value) => UICurrencyTab.FormatCounted(value);
+
+    private UIWindowMonoCurrency Window() => UISettings.Instance!.GetWindow<UIWindowMonoCurrency>()!;
+
+    private void Step(float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += 1f / 60f)
+        {
+            _world.Step(1f / 60f);
+        }
+    }
+}
