@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Harborlane.Bench.Frames;
+
+/// <summary>What the frame-budget run was asked for on the command line.</summary>
+public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress)
+{
+    public const int DefaultFrames = 3000;
+    public const int DefaultWarmupFrames = 300;
+
+    public const string Usage =
+        "usage: frames [--frames N] [--warmup N] [--stress]\n" +
+        "  --frames N   frames measured per city (default 3000)\n" +
+        "  --warmup N   frames run before measuring once the city is up, for 1 s at least (default 300)\n" +
+        "  --stress     also measure the stress city (2,000 extra props, tweens and routines)";
+
+    /// <summary>The options, or one message naming the argument that is wrong.</summary>
+    public static (FrameBudgetOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var frames = DefaultFrames;
+        var warmup = DefaultWarmupFrames;
+        var stress = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--stress":
+                    stress = true;
+                    break;
+                case "--frames" or "--warmup":
+                    var name = args[i];
+                    if (i + 1 >= args.Count)
+                    {
+                        return (null, $"{name} needs a number of frames.");
+                    }
+
+                    var text = args[++i];
+                    var least = name == "--frames" ? 1 : 0;
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < least)
+                    {
+                        return (null, $"{name} needs a whole number of at least {least}, not '{text}'.");
+                    }
+
+                    if (name == "--frames")
+                    {
+                        frames = value;
+                    }
+                    else
+                    {
+                        warmup = value;
+                    }
+
+                    break;
+                default:
+                    return (null, $"unknown argument '{args[i]}'.");
+            }
+        }
+
+        return (new FrameBudgetOptions(frames, warmup, stress), null);
+    }
+}
