@@ -6,12 +6,18 @@ public abstract class Singleton<T>
 {
     private static readonly object _lock = new();
     private static T? _instance;
-    private static bool _hasInstanceSet;
+    private static volatile bool _hasInstanceSet;
 
     public static T Instance
     {
         get
         {
+            // Once made, the instance never changes, so reads skip the lock (the event bus reads it per publish).
+            if (_hasInstanceSet)
+            {
+                return _instance!;
+            }
+
             lock (_lock)
             {
                 if (!_hasInstanceSet)
