@@ -16,9 +16,9 @@ public sealed class UIWindowMonoLevelLoadingTemplate : UIWindowTemplate<UIWindow
         UIBuilder.AddPanel(panel, UIColor.FromHex("#20354A"));
 
         // A lighter band low on the screen reads as the sea under the title.
-        var sea = UIBuilder.Stretch(panel, "Sea", top: 1180f);
+        var sea = UIBuilder.Stretch(panel, "Sea", top: 1320f);
         UIBuilder.AddPanel(sea, UIColor.FromHex("#2A4A66"), raycastTarget: false);
-        var shore = UIBuilder.Child(panel, "Shore", new Vector2(0.5f, 0f), new Vector2(1080f, 14f), new Vector2(0f, 1180f));
+        var shore = UIBuilder.Child(panel, "Shore", new Vector2(0.5f, 0f), new Vector2(1080f, 14f), new Vector2(0f, 1320f));
         UIBuilder.AddPanel(shore, UIColor.FromHex("#F6C44566"), raycastTarget: false);
 
         var content = UIBuilder.Stretch(panel, "Content");
