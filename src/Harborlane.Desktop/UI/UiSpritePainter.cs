@@ -40,6 +40,9 @@ internal static class UiSpritePainter
             case "donut":
                 Donut(box, tint);
                 break;
+            case "restart":
+                Restart(box, tint);
+                break;
             default:
                 Raylib.DrawRectangleRounded(Rect(rect), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
                 break;
@@ -67,6 +70,26 @@ internal static class UiSpritePainter
         var fontSize = MathF.Max(10f, s * 0.24f);
         var textSize = Raylib.MeasureTextEx(font, "$", fontSize, fontSize / 10f);
         Raylib.DrawTextEx(font, "$", centre - (textSize * 0.5f), fontSize, fontSize / 10f, UiColors.Tinted(232, 245, 233, tint));
+    }
+
+    /// <summary>A circular arrow: an open ring with an arrowhead at its clockwise end.</summary>
+    private static void Restart(UIRect box, UIColor tint)
+    {
+        var s = box.Width;
+        var centre = At(box, 0.5f, 0.5f);
+        var colour = UiColors.Tinted(255, 255, 255, tint);
+        var radius = s * 0.36f;
+        var thickness = s * 0.13f;
+        Raylib.DrawRing(centre, radius - (thickness * 0.5f), radius + (thickness * 0.5f), -40f, 240f, 32, colour);
+
+        // Raylib angles run clockwise from +x on screen; the head sits at -40 degrees and points along the turn.
+        var end = -40f * MathF.PI / 180f;
+        var tip = centre + (new Vector2(MathF.Cos(end), MathF.Sin(end)) * radius);
+        var along = new Vector2(MathF.Sin(end), -MathF.Cos(end));
+        var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
+        var head = s * 0.2f;
+        Raylib.DrawTriangle(tip + (along * head), tip - (outward * head * 0.8f), tip + (outward * head * 0.8f), colour);
+        Raylib.DrawTriangle(tip + (along * head), tip + (outward * head * 0.8f), tip - (outward * head * 0.8f), colour);
     }
 
     private static void Meat(UIRect box, UIColor tint)

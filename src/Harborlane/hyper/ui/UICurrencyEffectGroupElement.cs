@@ -1,7 +1,9 @@
-using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Harborlane.Engine.Scenes;
+using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
+using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Hyper.UI;
 
@@ -12,7 +14,10 @@ public sealed class UICurrencyEffectGroupElement : Component
     private RectTransform? _targetTransform;
     private UICurrencyEffectGroup? _group;
     private Vector2 _defaultPos;
-    private readonly UIRoutineTween _tween = new();
+    private static int _lastSpinId;
+
+    // Each element's own id, so ending one thrown icon's spin leaves the others spinning.
+    private readonly string _spinTweenId = "moneyRotate_" + Interlocked.Increment(ref _lastSpinId).ToString(CultureInfo.InvariantCulture);
 
     public Image? Image => _image;
 
@@ -43,7 +48,7 @@ public sealed class UICurrencyEffectGroupElement : Component
     /// <summary>Pops in at its start point, then swoops into the target; arrival tells the group.</summary>
     public void PlayMoveToTargetAnimation(float duration)
     {
-        _tween.Complete();
+        Transform.DOComplete();
         if (_image is not null)
         {
             _image.Enabled = true;
@@ -51,13 +56,12 @@ public sealed class UICurrencyEffectGroupElement : Component
 
         Rect.ScreenPosition = _defaultPos + (_group?.SourceOffset ?? Vector2.Zero);
         Transform.LocalScale = Vector3.Zero;
-        _tween.Play(this, MoveToTarget(duration), Arrive);
+        Transform.DOScale(1f, duration * 0.175f).SetEase(Ease.OutBack).OnComplete(() => FlyToTarget(duration * 0.825f));
     }
 
-    /// <summary>Drops away from the icon it was spawned under while fading, then goes back to its pool.</summary>
+    /// <summary>Drops away from the icon it was spawned under while spinning and fading, then goes back to its pool.</summary>
     public void PlaySpendMoneyAnimation(float duration)
     {
-        _tween.Complete();
         if (_image is not null)
         {
             _image.Enabled = true;
@@ -65,68 +69,41 @@ public sealed class UICurrencyEffectGroupElement : Component
         }
 
         Transform.LocalScale = Vector3.One;
-        var offset = new Vector2(Random.Shared.NextSingle() * 200f - 100f, 200f + (Random.Shared.NextSingle() * 100f));
-        _tween.Play(this, SpendAway(duration, offset), EndSpend);
+        var tweenId = _spinTweenId;
+        var offset = new Vector2((Random.Shared.NextSingle() * 200f) - 100f, 200f + (Random.Shared.NextSingle() * 100f));
+        Rect.DOAnchorPos(offset, duration).SetEase(Ease.OutCubic).OnComplete(() => World.Tweens.Kill(tweenId));
+        var spinDuration = duration * (0.1f + (Random.Shared.NextSingle() * 0.2f));
+        Transform.DOLocalRotate(new Vector3(0f, 0f, 360f), spinDuration, RotateMode.Unwrapped)
+            .SetRelative()
+            .SetEase(Ease.OutCubic)
+            .SetLoops(-1, LoopType.Incremental)
+            .SetId(tweenId);
+        if (_image is not null)
+        {
+            _image.DOAlpha(0f, duration).OnComplete(EndSpend);
+        }
+        else
+        {
+            World.Tweens.DelayedCall(duration, EndSpend).SetTarget(Transform);
+        }
     }
 
-    private IEnumerator MoveToTarget(float duration)
+    private void FlyToTarget(float flight)
     {
-        var scaleIn = duration * 0.175f;
-        for (var elapsed = 0f; elapsed < scaleIn; elapsed += World.Time.DeltaTime)
-        {
-            Transform.LocalScale = Vector3.One * UIEase.OutBack(elapsed / scaleIn);
-            yield return null;
-        }
-
-        Transform.LocalScale = Vector3.One;
-        var start = Rect.ScreenPosition;
-        var target = _targetTransform?.ScreenPosition ?? start;
-        var flight = duration * 0.825f;
         var spin = Random.Shared.Next(180, 720);
-        for (var elapsed = 0f; elapsed < flight; elapsed += World.Time.DeltaTime)
-        {
-            var t = elapsed / flight;
-            Rect.ScreenPosition = Vector2.Lerp(start, target, UIEase.InBack(t));
-            Transform.LocalEulerAngles = new Vector3(0f, 0f, spin * UIEase.InExpo(t));
-            yield return null;
-        }
-
-        Arrive();
+        Transform.DOLocalRotate(new Vector3(0f, 0f, spin), flight, RotateMode.Unwrapped).SetEase(Ease.InExpo);
+        var target = _targetTransform?.ScreenPosition ?? Rect.ScreenPosition;
+        Rect.DOScreenMove(target, flight).SetEase(Ease.InBack).OnComplete(Arrive);
     }
 
     private void Arrive()
     {
-        if (_targetTransform is not null)
-        {
-            Rect.ScreenPosition = _targetTransform.ScreenPosition;
-        }
-
-        Transform.LocalScale = Vector3.One;
         if (_image is not null)
         {
             _image.Enabled = false;
         }
 
         _group?.OnElementReachToTarget.Invoke();
-    }
-
-    private IEnumerator SpendAway(float duration, Vector2 offset)
-    {
-        var rect = Rect;
-        var start = rect.AnchoredPosition;
-        for (var elapsed = 0f; elapsed < duration; elapsed += World.Time.DeltaTime)
-        {
-            var t = elapsed / duration;
-            rect.AnchoredPosition = start + (offset * UIEase.OutCubic(t));
-            if (_image is not null)
-            {
-                _image.Alpha = 1f - t;
-            }
-
-            yield return null;
-        }
-
-        EndSpend();
     }
 
     private void EndSpend()

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.Scenes;
+using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.Utilities;
@@ -27,9 +29,6 @@ public sealed class UICurrencyTab : Component
     internal Func<GameObject, UICurrencyEffectGroupElement>? _spendIconFactory;
     private bool _isCurrencyAnimationPlaying;
     private readonly List<UICurrencyEffectGroupElement> _spendIcons = [];
-    private readonly UIRoutineTween _textCounter = new();
-    private readonly UIRoutineTween _textPunch = new();
-    private readonly UIRoutineTween _iconTween = new();
     private static readonly Func<int, string> _countedText = FormatCounted;
 
     public HyperCurrencyType CurrencyType => _currencyType;
@@ -100,7 +99,10 @@ public sealed class UICurrencyTab : Component
         }
 
         CompleteTextTweens();
-        PunchText(0.2f, 1, 0f);
+        if (_currencyText is not null)
+        {
+            PunchText(0.2f);
+        }
         if (isAnimated)
         {
             CountText(from, to, UIWindowMonoCurrency.CurrencyEffectDuration, 0f);
@@ -121,14 +123,18 @@ public sealed class UICurrencyTab : Component
         }
 
         var icon = _currencyIconImage.Transform;
-        _iconTween.Play(this, UIAnimationRoutines.ScaleYoyo(World, icon, 1.2f, 0.1f, 2), () => icon.LocalScale = System.Numerics.Vector3.One);
+        icon.DOComplete(withCallbacks: true);
+        icon.DOScale(1.2f, 0.1f).SetLoops(2, LoopType.Yoyo);
     }
 
     public IEnumerator AddCurrencyRoutine(int amount)
     {
         _isCurrencyAnimationPlaying = true;
         // Eight quick punches spread over the delayed count.
-        PunchText(0.061875f, 8, AnimatedCounterDelay);
+        if (_currencyText is not null)
+        {
+            PunchText(0.061875f).SetLoops(8, LoopType.Yoyo).SetDelay(AnimatedCounterDelay);
+        }
         if (_currencyEffectGroup is not null)
         {
             _currencyEffectGroup.StartRoutine(_currencyEffectGroup.CurrencyEffect(amount, UIWindowMonoCurrency.CurrencyEffectDuration));
@@ -166,7 +172,8 @@ public sealed class UICurrencyTab : Component
 
         foreach (var icon in _spendIcons)
         {
-            if (!icon.GameObject.ActiveSelf)
+            // A throw cut short by a scene load (its tweens dropped silently) leaves the icon out; it is free too.
+            if (!icon.GameObject.ActiveSelf || !World.Tweens.IsTweening((object?)icon.Image ?? icon.Transform))
             {
                 icon.GetComponent<RectTransform>()!.AnchoredPosition = default;
                 icon.GameObject.SetActive(true);
@@ -184,37 +191,22 @@ public sealed class UICurrencyTab : Component
         return created;
     }
 
-    private void CompleteTextTweens()
-    {
-        _textCounter.Complete();
-        _textPunch.Complete();
-    }
+    /// <summary>Ends the count and punches on the counter at their end values, without their callbacks.</summary>
+    private void CompleteTextTweens() => _currencyText?.Transform.DOComplete(withCallbacks: false);
 
-    private void CountText(int from, int to, float duration, float delay)
-    {
-        if (_currencyText is not null)
-        {
-            var label = _currencyText;
-            _textCounter.Play(this, UIAnimationRoutines.Counter(World, label, from, to, duration, delay, _countedText), () => label.Text = FormatCounted(to));
-        }
-    }
+    /// <summary>Counts the text; the tween sits on the text's transform with the punches, so one completion ends both.</summary>
+    private void CountText(int from, int to, float duration, float delay) =>
+        _currencyText?.DOCounter(from, to, duration, _countedText).SetDelay(delay).SetTarget(_currencyText.Transform);
 
-    private void PunchText(float duration, int loops, float delay)
-    {
-        if (_currencyText is not null)
-        {
-            var text = _currencyText.Transform;
-            _textPunch.Play(this, UIAnimationRoutines.PunchScale(World, text, 0.4f, duration, 2, 0.5f, loops, delay), () => text.LocalScale = System.Numerics.Vector3.One);
-        }
-    }
+    private Tween PunchText(float duration) => _currencyText!.Transform.DOPunchScale(Vector3.One * 0.4f, duration, 2, 0.5f);
 
     private void PunchIcon()
     {
         if (_currencyIconImage is not null)
         {
             var icon = _currencyIconImage.Transform;
-            _iconTween.Complete();
-            _iconTween.Play(this, UIAnimationRoutines.PunchScale(World, icon, 0.8f, 0.2f, 2, 0.5f), () => icon.LocalScale = System.Numerics.Vector3.One);
+            icon.DOComplete();
+            icon.DOPunchScale(Vector3.One * 0.8f, 0.2f, 2, 0.5f);
         }
     }
 

@@ -2,17 +2,96 @@ using System.Numerics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.City;
 
 namespace Harborlane.Hyper.UI;
 
-/// <summary>Builds the in-game HUD: the level caption under the currency bar.</summary>
+/// <summary>
+/// Builds the in-game HUD, bottom to top: the tap-to-start catcher with its pulsing hint, the level pill under
+/// the currency tabs with the round restart button at its right, the notification slot, and the success and fail
+/// panels over everything.
+/// </summary>
 public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoInGame>
 {
+    /// <summary>Top of the row under the currency tabs, in reference units.</summary>
+    private const float RowTop = 186f;
+
+    private static readonly UIColor _ink = UIColor.FromHex("#1B2A3AD9");
+    private static readonly UIColor _gold = UIColor.FromHex("#F6C445");
+
     protected override void BuildContent(GameObject root, UIWindowMonoInGame window)
     {
-        var caption = UIBuilder.Child(root, "LevelCaption", new Vector2(0.5f, 0f), new Vector2(340f, 84f), new Vector2(0f, 186f));
-        UIBuilder.AddPanel(caption, UIColor.FromHex("#00000066"), cornerRadius: 42f, raycastTarget: false);
-        var label = UIBuilder.AddLabel(UIBuilder.Stretch(caption, "Text"), "Level 1", 50f, UIColor.White, bold: true);
-        window._levelText = label;
+        window._levelStartPanel = BuildStartPanel(root);
+
+        var topBar = UIBuilder.Stretch(root, "TopBar");
+        window._topBarGroup = topBar.AddComponent<CanvasGroup>();
+
+        var caption = UIBuilder.Child(topBar, "LevelCaption", new Vector2(0.5f, 0f), new Vector2(340f, 84f), new Vector2(0f, RowTop));
+        UIBuilder.AddPanel(caption, _ink, cornerRadius: 42f, raycastTarget: false);
+        window._levelText = UIBuilder.AddLabel(UIBuilder.Stretch(caption, "Text"), "Level 1", 50f, UIColor.White, bold: true);
+
+        var restart = UIBuilder.Child(topBar, "RestartButton", new Vector2(1f, 0f), new Vector2(104f, 104f), new Vector2(-40f, RowTop - 10f));
+        UIBuilder.AddPanel(restart, _ink, cornerRadius: 52f);
+        UIBuilder.AddIcon(UIBuilder.Stretch(restart, "Icon", 22f, 22f, 22f, 22f), "restart");
+        window._restartLevelButton = restart.AddComponent<Button>();
+
+        window._notificationPanel = BuildNotificationPanel(root);
+        window._levelSuccessPanel = BuildLevelOverPanel(root, "LevelSuccessPanel", "Level Complete!", "Tap to continue", _gold);
+        window._levelFailPanel = BuildLevelOverPanel(root, "LevelFailPanel", "Level Failed", "Tap to try again", UIColor.FromHex("#E8644F"));
+    }
+
+    /// <summary>A light veil over the whole level that takes the first touch; the hint pulses near the bottom.</summary>
+    private static UIPanelInGameLevelStart BuildStartPanel(GameObject root)
+    {
+        var panel = UIBuilder.Stretch(root, "LevelStartPanel");
+        var image = UIBuilder.AddPanel(panel, UIColor.FromHex("#0A162259"));
+
+        var hint = UIBuilder.Child(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(520f, 110f), new Vector2(0f, -300f));
+        var hintGroup = hint.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        UIBuilder.AddPanel(hint, _ink, cornerRadius: 55f, raycastTarget: false);
+        UIBuilder.AddLabel(UIBuilder.Stretch(hint, "Text"), "Tap to start", 60f, UIColor.White, bold: true);
+
+        return panel.AddComponent<UIPanelInGameLevelStart>(p =>
+        {
+            p._levelStartPanelImage = image;
+            p._hintGroup = hintGroup;
+        });
+    }
+
+    /// <summary>Left edge under the row; empty until the city has something to tell.</summary>
+    private static NotificationPanel BuildNotificationPanel(GameObject root)
+    {
+        var panel = UIBuilder.Child(root, "NotificationPanel", new Vector2(0f, 0f), new Vector2(420f, 600f), new Vector2(30f, RowTop + 110f));
+        var active = UIBuilder.Stretch(panel, "ActiveNotifications");
+        var layout = active.AddComponent<VerticalLayoutGroup>(l => l.Spacing = 16f);
+        var inactive = UIBuilder.Stretch(panel, "InactiveNotifications");
+        inactive.SetActive(false);
+        return panel.AddComponent<NotificationPanel>(n =>
+        {
+            n._verticalLayoutGroup = layout;
+            n._activeNotificationsPanel = active.GetComponent<RectTransform>();
+            n._inactiveNotificationsPanel = inactive.GetComponent<RectTransform>();
+        });
+    }
+
+    /// <summary>A dimmed full screen that is one big button, with a card in the middle; hidden until its clip.</summary>
+    private static UIWindowMonoInGame.LevelOverPanel BuildLevelOverPanel(GameObject root, string name, string title, string prompt, UIColor accent)
+    {
+        var panel = UIBuilder.Stretch(root, name);
+        panel.AddComponent<CanvasGroup>();
+        UIBuilder.AddPanel(panel, UIColor.FromHex("#0A1622B3"));
+        var button = panel.AddComponent<Button>(b => b.PressedTint = UIColor.White);
+
+        var card = UIBuilder.Child(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(780f, 420f));
+        UIBuilder.AddPanel(card, UIColor.FromHex("#20354A"), cornerRadius: 48f, raycastTarget: false);
+        var stripe = UIBuilder.Child(card, "Accent", new Vector2(0.5f, 0f), new Vector2(780f, 18f), new Vector2(0f, 0f));
+        UIBuilder.AddPanel(stripe, accent, cornerRadius: 9f, raycastTarget: false);
+        var titleObject = UIBuilder.Child(card, "Title", new Vector2(0.5f, 0.4f), new Vector2(740f, 130f), pivot: new Vector2(0.5f, 0.5f));
+        UIBuilder.AddLabel(titleObject, title, 92f, accent, bold: true);
+        var promptObject = UIBuilder.Child(card, "Prompt", new Vector2(0.5f, 0.75f), new Vector2(740f, 70f), pivot: new Vector2(0.5f, 0.5f));
+        UIBuilder.AddLabel(promptObject, prompt, 48f, UIColor.FromHex("#C9D6E3"));
+
+        panel.SetActive(false);
+        return new UIWindowMonoInGame.LevelOverPanel(panel, button, card.GetComponent<RectTransform>());
     }
 }

@@ -1,16 +1,37 @@
+using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Essentials.Scene;
 using Harborlane.Essentials.UI;
+using Harborlane.Hyper.Events;
+using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Hyper.UI;
 
 /// <summary>
-/// The level-loading cover: a full-screen panel with a progress bar. It stays visible through scene loads (it
-/// is what covers them), so it skips the base window's hide-on-load. Display and hide logic comes next.
+/// The level-loading cover: it fades in when a scene starts loading, fills its bar from the loading progress,
+/// tells the scene loader when it is fully shown and when it has gone. It keeps its canvas through loads (it is
+/// what covers them), so its Initialize and Terminate are empty.
 /// </summary>
-public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono
+public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoadingWindow
 {
+    /// <summary>How fast the bar chases the progress, per second of frame time.</summary>
+    public const float FillFollowSpeed = 3f;
+
+    /// <summary>Seconds the bar takes to run full once the scene is in.</summary>
+    public const float FillToEndDuration = 0.25f;
+
+    /// <summary>Seconds of the display clip's fade-in.</summary>
+    public const float DisplayClipDuration = 0.15f;
+
+    /// <summary>Seconds of the hide clip's fade-out, which starts once the bar is full.</summary>
+    public const float HideFadeDuration = 0.3f;
+
     internal Image? _fillerImage;
+    internal RectTransform? _content;
     private bool _isDisplayingLoadingScene;
+    private bool _isHiding;
+    private Sequence? _clip;
 
     public override UIWindowType UIWindowType => UIWindowType.LevelLoadingUI;
 
@@ -27,15 +48,128 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono
     {
     }
 
-    /// <summary>Shows or hides the cover at once; shown, it takes every touch.</summary>
-    public void SetDisplayed(bool displayed)
+    public void OnSceneStartToLoading(Event_Essentials_SceneStartToLoading customEvent) => DisplayLevelLoading();
+
+    public void OnSceneLoadingProgressUpdated(Event_Essentials_SceneLoadingProgressUpdated customEvent) =>
+        UpdateLoadingRatio(customEvent.CurrentProgress);
+
+    public void OnSceneCompleteLoading(Event_Essentials_SceneCompleteLoading customEvent) => HideLevelLoading();
+
+    public void DisplayLevelLoading()
     {
-        _isDisplayingLoadingScene = displayed;
+        // A load that starts while the cover is fading out shows it again: the loader dropped the hide clip with
+        // every other tween, so without this the new load would run behind an invisible cover.
+        if (_isDisplayingLoadingScene && !_isHiding)
+        {
+            return;
+        }
+
+        _isDisplayingLoadingScene = true;
+        _isHiding = false;
         if (CanvasGroup is { } group)
         {
-            group.Alpha = displayed ? 1f : 0f;
-            group.Interactable = displayed;
-            group.BlocksRaycasts = displayed;
+            group.Interactable = true;
+            group.BlocksRaycasts = true;
         }
+
+        TriggerDisplay();
+    }
+
+    /// <summary>The bar eases towards the progress, so the steps of a background load read as one motion.</summary>
+    public void UpdateLoadingRatio(float progress)
+    {
+        if (_fillerImage is null)
+        {
+            return;
+        }
+
+        var fill = _fillerImage.FillAmount;
+        _fillerImage.FillAmount = fill + ((progress - fill) * Math.Clamp(World.Time.UnscaledDeltaTime * FillFollowSpeed, 0f, 1f));
+    }
+
+    public void HideLevelLoading()
+    {
+        if (!_isDisplayingLoadingScene)
+        {
+            return;
+        }
+
+        _isHiding = true;
+        if (_fillerImage is not null)
+        {
+            World.Tweens.Kill(_fillerImage);
+            _fillerImage.DOFillAmount(1f, FillToEndDuration).SetUpdate(true);
+        }
+
+        TriggerHide();
+    }
+
+    /// <summary>End of the display clip: the cover is fully shown.</summary>
+    public void _OnLoadingWindowDisplay() => EventManager.Instance.Publish(Event_Hyper_LoadingWindowDisplayed.Create());
+
+    /// <summary>End of the hide clip: the cover has gone and lets touches through again.</summary>
+    public void _OnLoadingWindowHided()
+    {
+        if (CanvasGroup is { } group)
+        {
+            group.Interactable = false;
+            group.BlocksRaycasts = false;
+        }
+
+        _isDisplayingLoadingScene = false;
+        _isHiding = false;
+        EventManager.Instance.Publish(Event_Hyper_LoadingWindowHided.Create());
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.Instance.Subscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
+        EventManager.Instance.Subscribe<Event_Essentials_SceneLoadingProgressUpdated>(OnSceneLoadingProgressUpdated);
+        EventManager.Instance.Subscribe<Event_Essentials_SceneCompleteLoading>(OnSceneCompleteLoading);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.Instance.Unsubscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
+        EventManager.Instance.Unsubscribe<Event_Essentials_SceneLoadingProgressUpdated>(OnSceneLoadingProgressUpdated);
+        EventManager.Instance.Unsubscribe<Event_Essentials_SceneCompleteLoading>(OnSceneCompleteLoading);
+    }
+
+    // "trigger_display": the cover fades in over whatever is on screen while its title and bar settle into place.
+    private void TriggerDisplay()
+    {
+        var clip = NewClip();
+        if (CanvasGroup is { } group)
+        {
+            clip.Append(group.DOAlpha(1f, DisplayClipDuration).SetEase(Ease.OutQuad));
+        }
+
+        if (_content is not null)
+        {
+            _content.AnchoredPosition = new System.Numerics.Vector2(0f, 40f);
+            clip.Join(_content.DOAnchorPos(System.Numerics.Vector2.Zero, DisplayClipDuration).SetEase(Ease.OutCubic));
+        }
+
+        clip.AppendCallback(_OnLoadingWindowDisplay);
+    }
+
+    // "trigger_hide": holds while the bar runs full, then fades out.
+    private void TriggerHide()
+    {
+        var clip = NewClip().AppendInterval(FillToEndDuration);
+        if (CanvasGroup is { } group)
+        {
+            clip.Append(group.DOAlpha(0f, HideFadeDuration).SetEase(Ease.InQuad));
+        }
+
+        clip.AppendCallback(_OnLoadingWindowHided);
+    }
+
+    /// <summary>A clip replaces the one playing; clips run on real time, as the loads they cover do.</summary>
+    private Sequence NewClip()
+    {
+        _clip?.Kill();
+        _clip = World.Tweens.Sequence().SetTarget(this).SetUpdate(true);
+        return _clip;
     }
 }

@@ -5,7 +5,7 @@ using Harborlane.Essentials.UI;
 
 namespace Harborlane.Hyper.UI;
 
-/// <summary>Builds the loading cover: title, caption and a rounded progress bar; it starts hidden.</summary>
+/// <summary>Builds the loading cover: harbour-blue backdrop, the title, a caption and a rounded progress bar; it starts hidden.</summary>
 public sealed class UIWindowMonoLevelLoadingTemplate : UIWindowTemplate<UIWindowMonoLevelLoading>
 {
     protected override int SortOrder => 100;
@@ -15,24 +15,37 @@ public sealed class UIWindowMonoLevelLoadingTemplate : UIWindowTemplate<UIWindow
         var panel = UIBuilder.Stretch(root, "Panel");
         UIBuilder.AddPanel(panel, UIColor.FromHex("#20354A"));
 
-        var title = UIBuilder.Child(panel, "Title", new Vector2(0.5f, 0.4f), new Vector2(900f, 160f), pivot: new Vector2(0.5f, 0.5f));
-        UIBuilder.AddLabel(title, "<color=#F6C445>Harbor</color>lane", 120f, UIColor.White, bold: true);
+        // A lighter band low on the screen reads as the sea under the title.
+        var sea = UIBuilder.Stretch(panel, "Sea", top: 1320f);
+        UIBuilder.AddPanel(sea, UIColor.FromHex("#2A4A66"), raycastTarget: false);
+        var shore = UIBuilder.Child(panel, "Shore", new Vector2(0.5f, 0f), new Vector2(1080f, 14f), new Vector2(0f, 1320f));
+        UIBuilder.AddPanel(shore, UIColor.FromHex("#F6C44566"), raycastTarget: false);
 
-        var caption = UIBuilder.Child(panel, "Caption", new Vector2(0.5f, 0.6f), new Vector2(700f, 70f), new Vector2(0f, -70f), new Vector2(0.5f, 0.5f));
+        var content = UIBuilder.Stretch(panel, "Content");
+        window._content = content.GetComponent<RectTransform>();
+
+        var title = UIBuilder.Child(content, "Title", new Vector2(0.5f, 0.4f), new Vector2(900f, 160f), pivot: new Vector2(0.5f, 0.5f));
+        UIBuilder.AddLabel(title, "<color=#F6C445>Harbor</color>lane", 130f, UIColor.White, bold: true);
+
+        var caption = UIBuilder.Child(content, "Caption", new Vector2(0.5f, 0.6f), new Vector2(700f, 70f), new Vector2(0f, -80f), new Vector2(0.5f, 0.5f));
         UIBuilder.AddLabel(caption, "Loading...", 46f, UIColor.FromHex("#C9D6E3"));
 
-        var bar = UIBuilder.Child(panel, "ProgressBar", new Vector2(0.5f, 0.6f), new Vector2(700f, 48f), pivot: new Vector2(0.5f, 0.5f));
-        UIBuilder.AddPanel(bar, UIColor.FromHex("#0E1A26"), cornerRadius: 24f);
-        var fill = UIBuilder.Stretch(bar, "Fill", 6f, 6f, 6f, 6f);
+        var bar = UIBuilder.Child(content, "ProgressBar", new Vector2(0.5f, 0.6f), new Vector2(700f, 52f), pivot: new Vector2(0.5f, 0.5f));
+        UIBuilder.AddPanel(bar, UIColor.FromHex("#0E1A26"), cornerRadius: 26f, raycastTarget: false);
+        var fill = UIBuilder.Stretch(bar, "Fill", 7f, 7f, 7f, 7f);
         window._fillerImage = fill.AddComponent<Image>(i =>
         {
             i.Color = UIColor.FromHex("#F6C445");
-            i.CornerRadius = 18f;
+            i.CornerRadius = 19f;
             i.FillMethod = ImageFillMethod.Horizontal;
             i.FillAmount = 0f;
             i.RaycastTarget = false;
         });
 
-        window.SetDisplayed(false);
+        // Hidden and letting touches through until the first load starts.
+        var group = window.CanvasGroup!;
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
 
@@ -22,6 +23,25 @@ public static class TweenExtensions
     /// <summary>Counts an integer from one value to another, writing each step into the label.</summary>
     public static Tweener<int> DOCounter(this Label text, int fromValue, int endValue, float duration, bool addThousandsSeparator = true, CultureInfo? culture = null) =>
         text.World.Tweens.Counter(fromValue, endValue, duration, v => text.Text = FormatCounterValue(v, addThousandsSeparator, culture)).SetTarget(text);
+
+    /// <summary>Counts an integer, writing each step with <paramref name="format"/> (a counter with its own number style).</summary>
+    public static Tweener<int> DOCounter(this Label text, int fromValue, int endValue, float duration, Func<int, string> format) =>
+        text.World.Tweens.Counter(fromValue, endValue, duration, v => text.Text = format(v)).SetTarget(text);
+
+    /// <summary>Tweens an image's fill amount; the image is the tween's target.</summary>
+    public static Tweener<float> DOFillAmount(this Image image, float endValue, float duration) =>
+        image.World.Tweens.To(() => image.FillAmount, v => image.FillAmount = v, endValue, duration).SetTarget(image);
+
+    /// <summary>
+    /// Moves a UI rect's pivot to a screen point: the screen counterpart of a world move. The tween's target is
+    /// the transform, so killing or completing the transform's tweens includes it.
+    /// </summary>
+    public static Tweener<Vector2> DOScreenMove(this RectTransform rect, Vector2 endValue, float duration) =>
+        rect.World.Tweens.To(() => rect.ScreenPosition, v => rect.ScreenPosition = v, endValue, duration).SetTarget(rect.Transform);
+
+    /// <summary>Moves a UI rect's anchored position (a local move in reference units); the transform is the target.</summary>
+    public static Tweener<Vector2> DOAnchorPos(this RectTransform rect, Vector2 endValue, float duration) =>
+        rect.World.Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, endValue, duration).SetTarget(rect.Transform);
 
     /// <summary>
     /// The text a counter writes for one value: "N0" (group separators, no decimals) in the given culture or the

@@ -1,0 +1,52 @@
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Storage;
+using Harborlane.Hyper.Events;
+using Harborlane.Hyper.UI;
+using Harborlane.Tests.Level;
+
+namespace Harborlane.Tests.UI.HUD;
+
+public sealed class BootLoadingWindowTests
+{
+    [Fact]
+    public void TheFirstLoadShowsTheFullCoverBeforeTheCityAppearsAndHidesItAfter()
+    {
+        var world = new World(new MemoryKeyValueStore());
+        using var displayed = new EventRecorder<Event_Hyper_LoadingWindowDisplayed>();
+        using var hided = new EventRecorder<Event_Hyper_LoadingWindowHided>();
+        int? displayedFrame = null, cityFrame = null, hidedFrame = null;
+        var fillBeforeCity = 0f;
+        var coverAlphaWhenCityAppeared = 0f;
+        try
+        {
+            GameBootstrap.Start(world);
+            for (var frame = 1; frame <= 150; frame++)
+            {
+                world.Step(1f / 60f);
+                var cover = world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!;
+                displayedFrame ??= displayed.Events.Count > 0 ? frame : null;
+                hidedFrame ??= hided.Events.Count > 0 ? frame : null;
+                if (cityFrame is null && world.SceneManager.ActiveScene?.Name == "City")
+                {
+                    cityFrame = frame;
+                    coverAlphaWhenCityAppeared = cover.CanvasGroup!.Alpha;
+                }
+                else if (cityFrame is null)
+                {
+                    fillBeforeCity = cover.FillerImage!.FillAmount;
+                }
+            }
+
+            Assert.True(displayedFrame < cityFrame && cityFrame < hidedFrame, $"displayed {displayedFrame}, city {cityFrame}, hided {hidedFrame}");
+            Assert.Equal(1f, coverAlphaWhenCityAppeared);
+            Assert.True(fillBeforeCity > 0f, "the bar did not move before the city appeared");
+            Assert.Single(displayed.Events);
+            Assert.Single(hided.Events);
+            Assert.False(world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!.IsDisplayingLoadingScene);
+        }
+        finally
+        {
+            world.Quit();
+        }
+    }
+}

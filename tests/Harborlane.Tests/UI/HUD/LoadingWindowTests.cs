@@ -1,0 +1,77 @@
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Hyper.Events;
+using Harborlane.Tests.Level;
+
+namespace Harborlane.Tests.UI.HUD;
+
+public sealed class LoadingWindowTests : IDisposable
+{
+    private readonly HudFixture _hud = new();
+    private readonly List<string> _order = [];
+
+    public void Dispose() => _hud.Dispose();
+
+    [Fact]
+    public void AProgressStepMovesTheFillThreeTimesTheFrameTimeOfTheWayTowardsTheProgress()
+    {
+        var fill = _hud.Loading.FillerImage!;
+        fill.FillAmount = 0.2f;
+
+        _hud.Level.World.Step(0.1f);
+        EventManager.Instance.Publish(Event_Essentials_SceneLoadingProgressUpdated.Create(0.5f));
+
+        Assert.Equal(0.2f + ((0.5f - 0.2f) * 0.3f), fill.FillAmount, 5);
+    }
+
+    [Fact]
+    public void ALoadWaitsForTheCoverThenHidesItOnceTheSceneIsIn()
+    {
+        using var displayed = new EventRecorder<Event_Hyper_LoadingWindowDisplayed>(_ => Note("displayed"));
+        using var progress = new EventRecorder<Event_Essentials_SceneLoadingProgressUpdated>(_ => Note("progress"));
+        using var complete = new EventRecorder<Event_Essentials_SceneCompleteLoading>(_ => Note("complete"));
+        using var hided = new EventRecorder<Event_Hyper_LoadingWindowHided>(_ => Note("hided"));
+        var loading = _hud.Loading;
+
+        _hud.Level.Level.RefreshScene();
+        _hud.Level.Step(2);
+        Assert.True(loading.IsDisplayingLoadingScene);
+        Assert.True(loading.CanvasGroup!.BlocksRaycasts);
+        _hud.Level.StepUntilLoaded();
+        Assert.Equal(1f, loading.CanvasGroup.Alpha);
+        _hud.Level.Step(60);
+
+        Assert.Equal(["displayed", "progress", "complete", "hided"], _order);
+        Assert.Equal(1f, loading.FillerImage!.FillAmount);
+        Assert.Equal(0f, loading.CanvasGroup.Alpha);
+        Assert.False(loading.IsDisplayingLoadingScene);
+        Assert.False(loading.CanvasGroup.BlocksRaycasts);
+        Assert.False(loading.CanvasGroup.Interactable);
+    }
+
+    [Fact]
+    public void ALoadStartingWhileTheCoverFadesOutShowsItAgain()
+    {
+        _hud.Level.Level.RefreshScene();
+        _hud.Level.StepUntilLoaded();
+        _hud.Level.Step(20);
+        Assert.True(_hud.Loading.IsDisplayingLoadingScene);
+
+        using var hided = new EventRecorder<Event_Hyper_LoadingWindowHided>();
+        _hud.Level.Level.RefreshScene();
+        _hud.Level.Step(15);
+
+        Assert.Equal(1f, _hud.Loading.CanvasGroup!.Alpha);
+        _hud.Level.StepUntilLoaded();
+        _hud.Level.Step(60);
+        Assert.Single(hided.Events);
+        Assert.False(_hud.Loading.IsDisplayingLoadingScene);
+    }
+
+    private void Note(string name)
+    {
+        if (_order.Count == 0 || _order[^1] != name)
+        {
+            _order.Add(name);
+        }
+    }
+}
