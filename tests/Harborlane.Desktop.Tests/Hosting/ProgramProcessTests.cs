@@ -8,7 +8,7 @@ public sealed class ProgramProcessTests
     private static readonly TimeSpan _limit = TimeSpan.FromSeconds(90);
 
     [SkippableFact]
-    public void The_window_draws_a_city_and_writes_the_screenshot()
+    public void The_window_draws_the_city_with_its_hud_and_writes_the_screenshot()
     {
         var wrapper = DisplayWrapper();
         Skip.If(wrapper is null, "No display and no xvfb-run: the window smoke test needs one of them.");
@@ -16,12 +16,19 @@ public sealed class ProgramProcessTests
         var shot = temp.File("shot.png");
 
         using var program = ProgramProcess.Start(
-            wrapper!, ["--screenshot", shot, "--at", "1", "--seconds", "1.5", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
+            wrapper!, ["--screenshot", shot, "--at", "3.5", "--seconds", "3.7", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
         var (exitCode, output) = program.WaitForExit(_limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.True(File.Exists(shot), output);
         Assert.InRange(DistinctColours(shot), 12, int.MaxValue);
+
+        // By then the loading cover is gone: the three currency tabs and the level pill sit over the city as dark
+        // panels, where the bare city would show bright ground.
+        foreach (var (x, y) in new[] { (0.19f, 0.052f), (0.5f, 0.052f), (0.81f, 0.052f), (0.37f, 0.118f) })
+        {
+            Assert.True(IsDarkAt(shot, x, y), $"no HUD panel at ({x}, {y}) of the screenshot");
+        }
         Assert.Contains("Screenshot saved", File.ReadAllText(program.LogPath), StringComparison.Ordinal);
     }
 
@@ -80,6 +87,20 @@ public sealed class ProgramProcessTests
         }
 
         return ProgramProcess.FindOnPath("xvfb-run") is { } xvfb ? [xvfb, "-a", "-s", "-screen 0 1280x720x24"] : null;
+    }
+
+    private static bool IsDarkAt(string png, float fx, float fy)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var c = Raylib.GetImageColor(image, (int)(fx * image.Width), (int)(fy * image.Height));
+            return c.R + c.G + c.B < 300;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static int DistinctColours(string png)
