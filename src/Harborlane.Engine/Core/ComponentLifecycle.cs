@@ -34,7 +34,7 @@ internal sealed class ComponentLifecycle
         }
 
         // Components woken here may add more; those wake immediately since the batch is over.
-        var batch = _deferred.ToArray();
+        var batch = ListPool<Component>.Rent(_deferred);
         _deferred.Clear();
         foreach (var component in batch)
         {
@@ -43,6 +43,8 @@ internal sealed class ComponentLifecycle
                 Wake(component);
             }
         }
+
+        ListPool<Component>.Return(batch);
     }
 
     public void OnComponentAdded(Component component)
@@ -88,17 +90,33 @@ internal sealed class ComponentLifecycle
 
     public void DeactivateSubtree(GameObject root)
     {
-        foreach (var component in root.Components.ToArray())
+        var components = ListPool<Component>.Rent(root.Components);
+        try
         {
-            GoDormant(component);
+            foreach (var component in components)
+            {
+                GoDormant(component);
+            }
+        }
+        finally
+        {
+            ListPool<Component>.Return(components);
         }
 
-        foreach (var child in root.Transform.Children.ToArray())
+        var children = ListPool<Transform>.Rent(root.Transform.Children);
+        try
         {
-            if (child.GameObject.ActiveSelf)
+            foreach (var child in children)
             {
-                DeactivateSubtree(child.GameObject);
+                if (child.GameObject.ActiveSelf)
+                {
+                    DeactivateSubtree(child.GameObject);
+                }
             }
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
         }
     }
 
@@ -186,7 +204,7 @@ internal sealed class ComponentLifecycle
         // Destroying can queue more destroys (OnDestroy destroying others); keep going until quiet.
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
+            var batch = ListPool<object>.Rent(_pendingDestroy);
             _pendingDestroy.Clear();
             foreach (var target in batch)
             {
@@ -200,6 +218,8 @@ internal sealed class ComponentLifecycle
                         break;
                 }
             }
+
+            ListPool<object>.Return(batch);
         }
 
         Compact();
@@ -236,14 +256,30 @@ internal sealed class ComponentLifecycle
 
     private void DestroyRecursive(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components.ToArray())
+        var components = ListPool<Component>.Rent(gameObject.Components);
+        try
         {
-            Finish(component);
+            foreach (var component in components)
+            {
+                Finish(component);
+            }
+        }
+        finally
+        {
+            ListPool<Component>.Return(components);
         }
 
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        var children = ListPool<Transform>.Rent(gameObject.Transform.Children);
+        try
         {
-            DestroyRecursive(child.GameObject);
+            foreach (var child in children)
+            {
+                DestroyRecursive(child.GameObject);
+            }
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
         }
 
         gameObject.IsDestroyed = true;
@@ -267,29 +303,45 @@ internal sealed class ComponentLifecycle
 
     private void ActivateRecursive(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components.ToArray())
+        var components = ListPool<Component>.Rent(gameObject.Components);
+        try
         {
-            if (component.IsDestroyed)
+            foreach (var component in components)
             {
-                continue;
-            }
+                if (component.IsDestroyed)
+                {
+                    continue;
+                }
 
-            if (!component.HasAwoken)
-            {
-                Wake(component);
-            }
-            else if (component.Enabled)
-            {
-                GoLive(component);
+                if (!component.HasAwoken)
+                {
+                    Wake(component);
+                }
+                else if (component.Enabled)
+                {
+                    GoLive(component);
+                }
             }
         }
-
-        foreach (var child in gameObject.Transform.Children.ToArray())
+        finally
         {
-            if (child.GameObject.ActiveSelf)
+            ListPool<Component>.Return(components);
+        }
+
+        var children = ListPool<Transform>.Rent(gameObject.Transform.Children);
+        try
+        {
+            foreach (var child in children)
             {
-                ActivateRecursive(child.GameObject);
+                if (child.GameObject.ActiveSelf)
+                {
+                    ActivateRecursive(child.GameObject);
+                }
             }
+        }
+        finally
+        {
+            ListPool<Transform>.Return(children);
         }
     }
 
