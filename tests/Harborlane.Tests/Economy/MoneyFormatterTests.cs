@@ -51,7 +51,7 @@ public sealed class MoneyFormatterTests : IDisposable
     [InlineData(3, CountFormat.XCount, "X3")]
     [InlineData(3, CountFormat.CountX, "3X")]
     public void WritesCountsWithTheirMark(int value, CountFormat format, string expected) =>
-        Assert.Equal(expected, MoneyFormatter.ToString(value, format));
+        Assert.Equal(expected, HyperUtilities.ToString(value, format));
 
     [Theory]
     [InlineData(1001, true, "1,001")]

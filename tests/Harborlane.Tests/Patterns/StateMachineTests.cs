@@ -73,6 +73,27 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
+    public void A_switch_asked_for_inside_an_enter_runs_at_once_nested_in_that_enter()
+    {
+        var machine = _world.CreateObject("Bouncing").AddComponent<WalkerMachine>();
+        var states = new Dictionary<Type, BaseState>
+        {
+            [typeof(StateA)] = new StateA(_calls),
+            [typeof(Bouncer)] = new Bouncer(_calls),
+        };
+        machine.SetupStates(states, states[typeof(StateA)]);
+        _calls.Clear();
+
+        machine.SwitchState<Bouncer>();
+
+        Assert.Equal(
+            ["exit StateA", "enter Bouncer", "exit Bouncer", "enter StateA", "back in Bouncer"],
+            _calls.Where(c => !c.StartsWith("cb-", StringComparison.Ordinal)));
+        Assert.IsType<StateA>(machine.CurrentState);
+        Assert.IsType<Bouncer>(machine.PreviousState);
+    }
+
+    [Fact]
     public void Each_frame_runs_the_current_state_only_once_set_up()
     {
         var idle = _world.CreateObject("Idle").AddComponent<WalkerMachine>();
@@ -117,4 +138,17 @@ public sealed class StateMachineTests : IDisposable
     private sealed class StateB(List<string> calls) : Recorder(calls);
 
     private sealed class ForeignState(List<string> calls) : Recorder(calls);
+
+    // Leaves again as soon as it is entered, the way a zone state gives up when its zone is already gone.
+    private sealed class Bouncer(List<string> log) : Recorder(log)
+    {
+        private readonly List<string> _log = log;
+
+        public override void OnStateEnter()
+        {
+            base.OnStateEnter();
+            BaseComp.SwitchState<StateA>();
+            _log.Add("back in Bouncer");
+        }
+    }
 }

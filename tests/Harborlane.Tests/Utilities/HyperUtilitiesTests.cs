@@ -19,6 +19,7 @@ public sealed class HyperUtilitiesTests
     [InlineData(10, 1, 5, false, 2)]
     [InlineData(4, 1, 5, false, 4)]
     [InlineData(3, 2, 2, false, 2)] // empty range: no wrap target, no division by zero
+    [InlineData(int.MaxValue, -2, 3, false, 2)] // far-apart values wrap without overflowing
     public void GetValueModeBetween_clamps_low_and_wraps_high(int value, int lower, int upper, bool includeUpper, int expected) =>
         Assert.Equal(expected, HyperUtilities.GetValueModeBetween(value, lower, upper, includeUpper));
 

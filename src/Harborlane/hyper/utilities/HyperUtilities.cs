@@ -59,10 +59,11 @@ public static partial class HyperUtilities
             return value;
         }
 
-        var range = upperLimit - lowerLimit + (includeUpperLimit ? 1 : 0);
+        // Worked in 64 bits so that limits far apart cannot overflow into a value outside the range.
+        var range = (long)upperLimit - lowerLimit + (includeUpperLimit ? 1 : 0);
 
         // An empty or inverted range has nowhere to wrap to; the lower limit is the only answer.
-        return range <= 0 ? lowerLimit : lowerLimit + ((value - lowerLimit) % range);
+        return range <= 0 ? lowerLimit : (int)(lowerLimit + (((long)value - lowerLimit) % range));
     }
 
     private static float RandomBetween(Random random, float min, float max) => min + ((max - min) * random.NextSingle());
