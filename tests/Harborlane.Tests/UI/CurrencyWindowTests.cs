@@ -1,5 +1,8 @@
+using System.Numerics;
+using Harborlane.Engine.Audio;
 using Harborlane.Engine.Core;
 using Harborlane.Essentials.UI;
+using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
 
@@ -46,6 +49,53 @@ public sealed class CurrencyWindowTests : IDisposable
         Assert.InRange(midway, 1, 1499);
         Assert.Equal("1,500", tab.CurrencyText.Text);
         Assert.Equal(1500, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
+    [Theory]
+    [InlineData(HyperCurrencyType.Soft, 20, true, "MoneySpend")]
+    [InlineData(HyperCurrencyType.Soft, 20, false, null)]
+    [InlineData(HyperCurrencyType.Soft, 500, true, "MoneySpend")]
+    [InlineData(HyperCurrencyType.Meat, 1, true, null)]
+    public void OnlySoftMoneySpendsSoundAndARefusedSpendStillDoes(HyperCurrencyType currency, int amount, bool shouldPlaySound, string? sound)
+    {
+        var pool = AddAudioPool();
+        HyperGameEconomy.SetCurrency(currency, 100);
+
+        Window().SpendCurrency(currency, amount, isAnimated: false, shouldPlaySound);
+
+        Assert.Equal(sound is not null, pool.IsSoundPlaying("MoneySpend", AudioType.OneTime));
+        Assert.False(pool.IsSoundPlaying("MoneyEarn", AudioType.OneTime));
+    }
+
+    [Theory]
+    [InlineData(HyperCurrencyType.Soft, true)]
+    [InlineData(HyperCurrencyType.Flour, false)]
+    public void AGainSoundsOnlyForSoftMoneyAndPunchesTheIcon(HyperCurrencyType currency, bool sounds)
+    {
+        var pool = AddAudioPool();
+        var icon = Window().GetTab(currency)!.CurrencyIconImage!.Transform;
+
+        Window().AddCurrency(currency, 5, isAnimated: false);
+        Step(0.05f);
+        var punched = icon.LocalScale;
+        Step(0.3f);
+
+        Assert.Equal(sounds, pool.IsSoundPlaying("MoneyEarn", AudioType.OneTime));
+        Assert.NotEqual(Vector3.One, punched);
+        Assert.Equal(Vector3.One, icon.LocalScale);
+    }
+
+    [Fact]
+    public void AGainFromAScreenPointDoesNotMoveTheNextPlainGainsFlock()
+    {
+        var group = Window().GetTab(HyperCurrencyType.Soft)!._currencyEffectGroup!;
+
+        Window().AddCurrency(HyperCurrencyType.Soft, 3, new Vector2(100f, 1500f));
+        Assert.NotEqual(Vector2.Zero, group.SourceOffset);
+        Step(2f);
+        Window().AddCurrency(HyperCurrencyType.Soft, 3, isAnimated: true);
+
+        Assert.Equal(Vector2.Zero, group.SourceOffset);
     }
 
     [Fact]
@@ -106,6 +156,20 @@ public sealed class CurrencyWindowTests : IDisposable
     }
 
     private static string TabText(int value) => UICurrencyTab.FormatCounted(value);
+
+    /// <summary>An audio pool that knows the two money sounds, over silent clips that outlast the test.</summary>
+    private AudioPool AddAudioPool()
+    {
+        AudioSystem.For(_world).Clips.Register(AudioClip.Silent("cash", 5f));
+        var sounds = new AudioPoolSoundsSO(
+            [
+                new AudioPoolOneTimeSound("MoneyEarn", "cash", 1f, 1f, AudioCategoryType.SoundEffect),
+                new AudioPoolOneTimeSound("MoneySpend", "cash", 1f, 1f, AudioCategoryType.SoundEffect),
+            ],
+            [],
+            []).Named<AudioPoolSoundsSO>("AudioPoolSounds");
+        return _world.CreateObject("AudioPool").AddComponent<AudioPool>(pool => pool.Sounds = sounds);
+    }
 
     private UIWindowMonoCurrency Window() => UISettings.Instance!.GetWindow<UIWindowMonoCurrency>()!;
 

@@ -82,6 +82,24 @@ public sealed class UISettingsTests : IDisposable
     }
 
     [Fact]
+    public void AWindowDestroyedWithoutACloseIsNoLongerLiveAndLetsGoOfItsEvents()
+    {
+        var ui = Settings(new UIWindowInfoSO(UIWindowType.PopupUI, new TestPopupWindowTemplate()).Named<UIWindowInfoSO>("Popup"));
+        var first = ui.GetWindow<TestPopupWindow>()!;
+
+        _world.Destroy(first.GameObject);
+        _world.Step(1f / 60f);
+        ui.CloseWindow(first);
+
+        Assert.False(ui.IsWindowExist(first));
+        Assert.False(ui.IsWindowExist(UIWindowType.PopupUI));
+        Assert.Equal(1, first.TerminateCount);
+        Assert.False(EventList<Event_Essentials_SceneStartToLoading>.Instance.Contains(first.OnSceneStartLoading));
+        Assert.NotSame(first, ui.GetWindow<TestPopupWindow>());
+        Assert.Equal(["created Popup", "created Popup"], _events);
+    }
+
+    [Fact]
     public void ASceneLoadHidesWindowsExceptTheLoadingCoverUntilASecondAfterItCompletes()
     {
         var ui = Settings(StandardInfos());

@@ -66,7 +66,7 @@ public sealed class UISettings : SingletonSettingsAsset<UISettings>
 
     public bool IsWindowExist(UIWindowType uiWindowType) => FindLive(w => w.UIWindowType == uiWindowType) is not null;
 
-    public bool IsWindowExist(AbstractUIWindowMono windowMono) => LiveList.Contains(windowMono);
+    public bool IsWindowExist(AbstractUIWindowMono windowMono) => FindLive(w => ReferenceEquals(w, windowMono)) is not null;
 
     public void CloseWindow<T>()
         where T : AbstractUIWindowMono
@@ -80,7 +80,7 @@ public sealed class UISettings : SingletonSettingsAsset<UISettings>
     public void CloseWindow<T>(T windowMono)
         where T : AbstractUIWindowMono
     {
-        if (LiveList.Contains(windowMono))
+        if (FindLive(w => ReferenceEquals(w, windowMono)) is not null)
         {
             Close(windowMono);
         }

@@ -14,17 +14,17 @@ public sealed class UIWindowMonoInput : AbstractUIWindowMono
     /// <summary>The full-screen area the joystick is drawn in.</summary>
     public GameObject? JoystickArea { get; internal set; }
 
-    /// <summary>Shows or hides the on-screen joystick; hiding ends a held drag first, so the walk stops.</summary>
+    /// <summary>
+    /// Shows or hides the on-screen joystick. Either way a held stick is let go first, as a lifted finger would:
+    /// it snaps back and its drag ends, so the walk stops.
+    /// </summary>
     public void EnableJoystick(bool value)
     {
         var joystick = World.GetOrAddSystem<JoystickControl>();
+        joystick.Hide();
         if (value)
         {
             joystick.Show();
-        }
-        else
-        {
-            joystick.Hide();
         }
     }
 }

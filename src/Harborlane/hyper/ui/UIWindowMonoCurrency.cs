@@ -34,30 +34,12 @@ public sealed class UIWindowMonoCurrency : AbstractUIWindowMono
 
     public UICurrencyTab? GetTab(HyperCurrencyType currencyType) => _uiCurrencyTabDic.GetValueOrDefault(currencyType);
 
-    public void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated)
-    {
-        if (currencyType == HyperCurrencyType.Soft)
-        {
-            PlaySound(Keys.Hyper.Gameplay.AudioPool.MoneyEarn);
-        }
-
-        if (TabOrReport(currencyType) is { } tab)
-        {
-            tab.AddCurrency(amount, isAnimated);
-        }
-        else
-        {
-            HyperGameEconomy.AddCurrency(currencyType, amount);
-        }
-    }
+    public void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated) =>
+        AddCurrency(currencyType, amount, isAnimated, null);
 
     /// <summary>An animated gain whose icons burst out of a screen point (a pile the player picked up).</summary>
-    public void AddCurrency(HyperCurrencyType currencyType, int amount, Vector2 fromScreenPoint)
-    {
-        var group = GetTab(currencyType)?._currencyEffectGroup;
-        group?.SetSource(fromScreenPoint);
-        AddCurrency(currencyType, amount, isAnimated: true);
-    }
+    public void AddCurrency(HyperCurrencyType currencyType, int amount, Vector2 fromScreenPoint) =>
+        AddCurrency(currencyType, amount, true, fromScreenPoint);
 
     public void SpendCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated, bool shouldPlaySound)
     {
@@ -74,6 +56,29 @@ public sealed class UIWindowMonoCurrency : AbstractUIWindowMono
         else if (HyperGameEconomy.HasEnoughCurrency(currencyType, amount))
         {
             HyperGameEconomy.SpendCurrency(currencyType, amount);
+        }
+    }
+
+    private void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated, Vector2? fromScreenPoint)
+    {
+        if (currencyType == HyperCurrencyType.Soft)
+        {
+            PlaySound(Keys.Hyper.Gameplay.AudioPool.MoneyEarn);
+        }
+
+        if (TabOrReport(currencyType) is { } tab)
+        {
+            // Only a gain that starts a flock moves its source; a plain gain flies from the authored spots again.
+            if (isAnimated && !tab.IsCurrencyAnimationPlaying)
+            {
+                tab._currencyEffectGroup?.SetSource(fromScreenPoint);
+            }
+
+            tab.AddCurrency(amount, isAnimated);
+        }
+        else
+        {
+            HyperGameEconomy.AddCurrency(currencyType, amount);
         }
     }
 
