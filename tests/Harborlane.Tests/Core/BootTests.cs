@@ -74,6 +74,31 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void TheTickerTicksNothingBeforeTheConfigurationIsAnnouncedAndStopsListeningWhenDestroyed()
+    {
+        var input = new InputSettings().Named<InputSettings>("InputSettings");
+        input.Initialize();
+        try
+        {
+            var ticker = _world.CreateObject("GameTicker").AddComponent<BrightmillGameTicker>();
+            _world.Step(1f / 60f);
+            _world.Step(1f / 60f);
+            Assert.Equal(0, InputSettings.Instance!.TickCount);
+
+            EventManager.Instance.Publish(Event_Essentials_GameConfigInitialized.Create(Keys.Versions.Current));
+            _world.Step(1f / 60f);
+            Assert.Equal(1, InputSettings.Instance.TickCount);
+
+            _world.DestroyImmediate(ticker.GameObject);
+            Assert.Equal(0, EventList<Event_Essentials_GameConfigInitialized>.Instance.Count);
+        }
+        finally
+        {
+            input.Terminate();
+        }
+    }
+
+    [Fact]
     public void FirstFrameStartsTheServicesAndASocialFailureIsLoggedNotFatal()
     {
         var social = new LoggingSocialSdk { FailInitialization = true };
@@ -87,6 +112,24 @@ public sealed class BootTests : IDisposable
         Assert.Equal(1, analytics.InitializeCount);
         Assert.Equal(0, social.ActivateAppCount);
         Assert.Contains("KD | Essentials | GameInitializer | Message: Failed to initialize the social SDK!", _log.Messages);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop, false)]
+    [InlineData(RuntimePlatform.Android, false)]
+    [InlineData(RuntimePlatform.IPhone, true)]
+    public void AnalyticsStartsOnTheFirstFrameAfterATrackingRequestOnlyOnTheIPhone(RuntimePlatform platform, bool asksForTracking)
+    {
+        var analytics = new AskingAnalytics();
+        PlatformServices.Analytics = analytics;
+        _world.Platform = platform;
+        GameBootstrap.Start(_world);
+        Assert.Equal(0, analytics.Initializations);
+
+        _world.Step(1f / 60f);
+
+        Assert.Equal(asksForTracking, analytics.AskedForTracking);
+        Assert.Equal(1, analytics.Initializations);
     }
 
     [Fact]
@@ -144,5 +187,21 @@ public sealed class BootTests : IDisposable
         Assert.Equal(1, configInitialized);
         Assert.Same(input, InputSettings.Instance);
         Assert.Same(configuration, BrightmillConfigurationSettings.Instance);
+    }
+
+    /// <summary>Answers a tracking request as a player who allows it.</summary>
+    private sealed class AskingAnalytics : IKDAnalyticsSdk
+    {
+        public bool AskedForTracking { get; private set; }
+
+        public int Initializations { get; private set; }
+
+        public void Initialize() => Initializations++;
+
+        public void RequestTrackingAuthorization(IKDTrackingAuthorizationListener listener)
+        {
+            AskedForTracking = true;
+            listener.OnTrackingAuthorized();
+        }
     }
 }

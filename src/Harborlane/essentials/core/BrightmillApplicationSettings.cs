@@ -26,23 +26,28 @@ public sealed class BrightmillApplicationSettings : DataAsset
                 return TimeSpan.Zero;
             }
 
-            DateTime quitTime;
             try
             {
-                // The packed local form holds UTC ticks, so this adds today's local offset back.
-                quitTime = DateTime.FromBinary(packed);
+                return ElapsedSinceQuit(packed, DateTime.UtcNow);
             }
             catch (ArgumentException)
             {
                 KDLog.Warning("Essentials", "ApplicationSettings", $"Stored quit time \"{text}\" is out of range; treating the time away as zero.");
                 return TimeSpan.Zero;
             }
-
-            return DateTime.Now - quitTime;
         }
     }
 
     public static int GetApplicationLastElapsedQuitTimeInSeconds => (int)GetApplicationLastElapsedQuitTime.TotalSeconds;
+
+    /// <summary>Time between a packed quit date and now.</summary>
+    /// <remarks>
+    /// The packed local form holds UTC ticks. Reading it back with today's offset on both sides is the same as
+    /// comparing in UTC, so neither a new time zone nor a daylight-saving switch since the quit bends the span.
+    /// (Unpacking to a local date first would use the offset the quit moment had, an hour off across a switch.)
+    /// </remarks>
+    internal static TimeSpan ElapsedSinceQuit(long packedQuitTime, DateTime utcNow) =>
+        utcNow - DateTime.FromBinary(packedQuitTime).ToUniversalTime();
 
     public void InitializeApplicationSettings()
     {
