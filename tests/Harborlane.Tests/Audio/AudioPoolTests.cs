@@ -61,6 +61,20 @@ public class AudioPoolTests
     }
 
     [Fact]
+    public void Muting_sound_effects_mutes_the_one_shot_that_plays_and_leaves_the_music_alone()
+    {
+        using var scene = new AudioPoolScene();
+        scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
+        scene.Pool.SpawnSound("UnlockZone", AudioType.OneTime);
+
+        scene.Pool.SetMute(AudioCategoryType.SoundEffect, true);
+
+        Assert.True(Assert.Single(scene.Sources(AudioType.OneTime)).Mute);
+        Assert.False(Assert.Single(scene.Sources(AudioType.Continuous)).Mute);
+        Assert.True(scene.Pool.IsSoundPlaying("UnlockZone", AudioType.OneTime));
+    }
+
+    [Fact]
     public void Unmuting_music_in_a_run_that_started_muted_starts_the_game_music()
     {
         var store = new MemoryKeyValueStore();
@@ -188,6 +202,20 @@ public class AudioPoolTests
     }
 
     [Fact]
+    public void Restarting_a_playing_sound_rewinds_it_on_the_same_source()
+    {
+        using var scene = new AudioPoolScene();
+        scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
+        scene.Step(1f);
+
+        scene.Pool.RestartSound("GameMusic", AudioType.Continuous);
+
+        var music = Assert.Single(scene.Sources(AudioType.Continuous));
+        Assert.True(music.IsPlaying);
+        Assert.Equal(0f, music.Time);
+    }
+
+    [Fact]
     public void Stopping_a_playing_sound_frees_its_source()
     {
         using var scene = new AudioPoolScene();
@@ -213,7 +241,11 @@ public class AudioPoolTests
         source.Volume = 0.7f;
 
         scene.Pool.ChangeSoundVolume("UnlockZone", AudioType.OneTime, ratio, duration);
-        if (duration > 0f)
+        if (duration <= 0f)
+        {
+            Assert.Equal(expected, source.Volume, 3);
+        }
+        else
         {
             scene.Step(duration / 2f);
             Assert.InRange(source.Volume, Math.Min(0.7f, expected) + 0.01f, Math.Max(0.7f, expected) - 0.01f);
