@@ -45,6 +45,19 @@ public class InputSettingsTests
     }
 
     [Fact]
+    public void TickingTheAuthoredAssetCastsTheRunTimeHandlers()
+    {
+        using var input = new InputFixture(PressScopeTests.PressInfo(InputScopeType.Global));
+        using var events = new EventRecorder();
+
+        input.Pointer.BeginFrame(new(100, 100), isDown: true, InputFixture.Screen);
+        input.Settings.Tick();
+
+        Assert.NotSame(input.Settings, input.Runtime);
+        Assert.Equal(["PressStart"], events.Events);
+    }
+
+    [Fact]
     public void SwitchingAClassWithNoLiveHandlerChangesNothing()
     {
         using var input = new InputFixture(PressScopeTests.PressInfo(InputScopeType.Global));

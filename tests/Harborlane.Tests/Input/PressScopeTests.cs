@@ -1,4 +1,5 @@
 using Harborlane.Essentials.Input;
+using Harborlane.Essentials.Patterns.Events;
 
 namespace Harborlane.Tests.Input;
 
@@ -41,6 +42,29 @@ public class PressScopeTests
         input.Frame(100, 100, down: false);
 
         Assert.Equal(["down", "hold", "up", "down", "up"], target.Calls);
+    }
+
+    [Fact]
+    public void AReleaseMissedDuringALoadLeavesThePressHandledUntilTheNextReleaseAfterIt()
+    {
+        using var input = new InputFixture(PressInfo(InputScopeType.Default | InputScopeType.Global));
+        using var events = new EventRecorder();
+        var target = input.World.CreateObject("Crate").AddComponent<TouchRecorderMono>();
+        input.Raycaster.Target = target.GameObject;
+        input.CompleteSceneLoad();
+
+        input.Frame(100, 100, down: true);
+        EventManager.Instance.Publish(Event_Essentials_SceneStartToLoading.Create(1));
+        input.Frame(100, 100, down: false);
+        input.CompleteSceneLoad();
+        input.Frame(100, 100, down: true); // pressed while still handling: ignored, the old press goes on
+        input.Frames(5, 100, 100, down: true);
+        var beforeRelease = target.Calls.ToList();
+        input.Frame(100, 100, down: false);
+
+        Assert.Equal(["down", "hold"], beforeRelease);
+        Assert.Equal(["down", "hold", "up"], target.Calls);
+        Assert.Equal(["PressStart", "PressHold", "PressStop"], events.Events);
     }
 
     [Theory]

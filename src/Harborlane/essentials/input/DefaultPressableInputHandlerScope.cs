@@ -1,67 +1,35 @@
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
 
 namespace Harborlane.Essentials.Input;
 
 /// <summary>Presses the object under the pointer: down, one hold after the hold duration, up.</summary>
-public sealed class DefaultPressableInputHandlerScope(PressInputInfoSettings settings) : IInputHandlerScope<IPressable>
+public sealed class DefaultPressableInputHandlerScope(PressInputInfoSettings settings) : PointerInputHandlerScope<IPressable>
 {
     private readonly PressInputInfoSettings _settings = settings;
     private IPressable? _handlingPressable;
     private GameObject? _hit;
     private float _elapsedPressHoldTime;
-    private bool _isHandling;
     private bool _isPressAlreadyHold;
 
-    public InputScopeType InputScopeType => InputScopeType.Default;
-
-    public bool IsHandling
-    {
-        get => _isHandling;
-        set => _isHandling = value;
-    }
+    public override InputScopeType InputScopeType => InputScopeType.Default;
 
     /// <summary>The object the last pointer ray hit, if any.</summary>
     public GameObject? Hit => _hit;
 
-    public void Cast()
+    public override void StartHandle(IPressable? interactable)
     {
-        var pointer = PointerScopeInput.Pointer;
-        if (pointer is null)
-        {
-            return;
-        }
-
-        if (pointer.WasPressedThisFrame)
-        {
-            var pressable = PointerScopeInput.Raycast<IPressable>(pointer, _settings.LayerMask, out _hit);
-            if (pressable is not null)
-            {
-                StartHandle(pressable);
-            }
-        }
-        else if (pointer.WasReleasedThisFrame && _isHandling)
-        {
-            StopHandle();
-        }
-        else if (pointer.IsHeld && _isHandling)
-        {
-            Handle();
-        }
-    }
-
-    public void StartHandle(IPressable? interactable)
-    {
-        if (_isHandling || interactable is null)
+        if (IsHandling || interactable is null)
         {
             return;
         }
 
         _handlingPressable = interactable;
         interactable.OnPressDown();
-        _isHandling = true;
+        IsHandling = true;
     }
 
-    public void Handle()
+    public override void Handle()
     {
         _elapsedPressHoldTime += PointerScopeInput.DeltaTime;
         if (_elapsedPressHoldTime > _settings.HoldDuration && !_isPressAlreadyHold)
@@ -71,9 +39,9 @@ public sealed class DefaultPressableInputHandlerScope(PressInputInfoSettings set
         }
     }
 
-    public void StopHandle()
+    public override void StopHandle()
     {
-        if (!_isHandling)
+        if (!IsHandling)
         {
             return;
         }
@@ -81,11 +49,16 @@ public sealed class DefaultPressableInputHandlerScope(PressInputInfoSettings set
         _handlingPressable?.OnPressUp();
         _handlingPressable = null;
         _elapsedPressHoldTime = 0f;
-        _isHandling = false;
+        IsHandling = false;
         _isPressAlreadyHold = false;
     }
 
-    public void Dispose()
+    protected override void OnPointerPressed(PointerInput pointer)
     {
+        var pressable = PointerScopeInput.Raycast<IPressable>(pointer, _settings.LayerMask, out _hit);
+        if (pressable is not null)
+        {
+            StartHandle(pressable);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
 
 namespace Harborlane.Essentials.Input;
@@ -7,7 +8,7 @@ namespace Harborlane.Essentials.Input;
 /// Swipes the object under the pointer: it hears the drag offset each tick and one swipe, either when the drag
 /// gets far enough from its start or, at release, when the last frame moved fast enough (a flick).
 /// </summary>
-public sealed class DefaultSwipableInputHandlerScope(SwipeInputInfoSettings settings) : IInputHandlerScope<ISwipeable>
+public sealed class DefaultSwipableInputHandlerScope(SwipeInputInfoSettings settings) : PointerInputHandlerScope<ISwipeable>
 {
     private readonly SwipeInputInfoSettings _settings = settings;
     private ISwipeable? _handlingInteractable;
@@ -15,50 +16,17 @@ public sealed class DefaultSwipableInputHandlerScope(SwipeInputInfoSettings sett
     private Vector2 _handlingInteractableLastPos;
     private Vector2 _handlingInteractableLastDelta;
     private GameObject? _hit;
-    private bool _isHandling;
     private bool _isAlreadySwipeOut;
 
-    public InputScopeType InputScopeType => InputScopeType.Default;
-
-    public bool IsHandling
-    {
-        get => _isHandling;
-        set => _isHandling = value;
-    }
+    public override InputScopeType InputScopeType => InputScopeType.Default;
 
     /// <summary>The object the last pointer ray hit, if any.</summary>
     public GameObject? Hit => _hit;
 
-    public void Cast()
+    public override void StartHandle(ISwipeable? interactable)
     {
         var pointer = PointerScopeInput.Pointer;
-        if (pointer is null)
-        {
-            return;
-        }
-
-        if (pointer.WasPressedThisFrame)
-        {
-            var swipeable = PointerScopeInput.Raycast<ISwipeable>(pointer, _settings.LayerMask, out _hit);
-            if (swipeable is not null)
-            {
-                StartHandle(swipeable);
-            }
-        }
-        else if (pointer.WasReleasedThisFrame && _isHandling)
-        {
-            StopHandle();
-        }
-        else if (pointer.IsHeld && _isHandling)
-        {
-            Handle();
-        }
-    }
-
-    public void StartHandle(ISwipeable? interactable)
-    {
-        var pointer = PointerScopeInput.Pointer;
-        if (_isHandling || interactable is null || pointer is null)
+        if (IsHandling || interactable is null || pointer is null)
         {
             return;
         }
@@ -69,11 +37,11 @@ public sealed class DefaultSwipableInputHandlerScope(SwipeInputInfoSettings sett
         _handlingInteractableLastDelta = Vector2.Zero;
         _handlingInteractable = interactable;
         interactable.OnPressDown();
-        _isHandling = true;
+        IsHandling = true;
         _isAlreadySwipeOut = false;
     }
 
-    public void Handle()
+    public override void Handle()
     {
         var pointer = PointerScopeInput.Pointer;
         if (pointer is null)
@@ -95,9 +63,9 @@ public sealed class DefaultSwipableInputHandlerScope(SwipeInputInfoSettings sett
         }
     }
 
-    public void StopHandle()
+    public override void StopHandle()
     {
-        if (!_isHandling)
+        if (!IsHandling)
         {
             return;
         }
@@ -109,11 +77,16 @@ public sealed class DefaultSwipableInputHandlerScope(SwipeInputInfoSettings sett
 
         _handlingInteractable?.OnPressUp();
         _handlingInteractable = null;
-        _isHandling = false;
+        IsHandling = false;
         _isAlreadySwipeOut = false;
     }
 
-    public void Dispose()
+    protected override void OnPointerPressed(PointerInput pointer)
     {
+        var swipeable = PointerScopeInput.Raycast<ISwipeable>(pointer, _settings.LayerMask, out _hit);
+        if (swipeable is not null)
+        {
+            StartHandle(swipeable);
+        }
     }
 }

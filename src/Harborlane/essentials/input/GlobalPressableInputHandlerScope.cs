@@ -1,58 +1,30 @@
+using Harborlane.Engine.Input;
 using Harborlane.Essentials.Input.Events.Press;
 using Harborlane.Essentials.Patterns.Events;
 
 namespace Harborlane.Essentials.Input;
 
 /// <summary>Reports a press anywhere on the screen through events: start, one hold after the hold duration, stop.</summary>
-public sealed class GlobalPressableInputHandlerScope(PressInputInfoSettings settings) : IInputHandlerScope<IPressable>
+public sealed class GlobalPressableInputHandlerScope(PressInputInfoSettings settings) : PointerInputHandlerScope<IPressable>
 {
     private readonly PressInputInfoSettings _settings = settings;
     private float _elapsedPressHoldTime;
-    private bool _isHandling;
     private bool _isPressAlreadyHold;
 
-    public InputScopeType InputScopeType => InputScopeType.Global;
+    public override InputScopeType InputScopeType => InputScopeType.Global;
 
-    public bool IsHandling
+    public override void StartHandle(IPressable? interactable)
     {
-        get => _isHandling;
-        set => _isHandling = value;
-    }
-
-    public void Cast()
-    {
-        var pointer = PointerScopeInput.Pointer;
-        if (pointer is null)
-        {
-            return;
-        }
-
-        if (pointer.WasPressedThisFrame)
-        {
-            StartHandle(null);
-        }
-        else if (pointer.WasReleasedThisFrame && _isHandling)
-        {
-            StopHandle();
-        }
-        else if (pointer.IsHeld && _isHandling)
-        {
-            Handle();
-        }
-    }
-
-    public void StartHandle(IPressable? interactable)
-    {
-        if (_isHandling)
+        if (IsHandling)
         {
             return;
         }
 
         EventManager.Instance.Publish(Event_Essential_Input_Press_Global_StartHandle.Create());
-        _isHandling = true;
+        IsHandling = true;
     }
 
-    public void Handle()
+    public override void Handle()
     {
         _elapsedPressHoldTime += PointerScopeInput.DeltaTime;
         if (_elapsedPressHoldTime > _settings.HoldDuration && !_isPressAlreadyHold)
@@ -62,20 +34,18 @@ public sealed class GlobalPressableInputHandlerScope(PressInputInfoSettings sett
         }
     }
 
-    public void StopHandle()
+    public override void StopHandle()
     {
-        if (!_isHandling)
+        if (!IsHandling)
         {
             return;
         }
 
         EventManager.Instance.Publish(Event_Essential_Input_Press_Global_StopHandle.Create());
         _elapsedPressHoldTime = 0f;
-        _isHandling = false;
+        IsHandling = false;
         _isPressAlreadyHold = false;
     }
 
-    public void Dispose()
-    {
-    }
+    protected override void OnPointerPressed(PointerInput pointer) => StartHandle(null);
 }

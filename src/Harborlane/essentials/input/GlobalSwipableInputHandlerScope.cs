@@ -1,53 +1,25 @@
 using System.Numerics;
+using Harborlane.Engine.Input;
 using Harborlane.Essentials.Input.Events.Swipe;
 using Harborlane.Essentials.Patterns.Events;
 
 namespace Harborlane.Essentials.Input;
 
 /// <summary>Reports a swipe anywhere on the screen through events: start, one swiped-out direction, stop.</summary>
-public sealed class GlobalSwipableInputHandlerScope(SwipeInputInfoSettings settings) : IInputHandlerScope<ISwipeable>
+public sealed class GlobalSwipableInputHandlerScope(SwipeInputInfoSettings settings) : PointerInputHandlerScope<ISwipeable>
 {
     private readonly SwipeInputInfoSettings _settings = settings;
     private Vector2 _handlingInteractableStartPos;
     private Vector2 _handlingInteractableLastPos;
     private Vector2 _handlingInteractableLastDelta;
-    private bool _isHandling;
     private bool _isAlreadySwipeOut;
 
-    public InputScopeType InputScopeType => InputScopeType.Global;
+    public override InputScopeType InputScopeType => InputScopeType.Global;
 
-    public bool IsHandling
-    {
-        get => _isHandling;
-        set => _isHandling = value;
-    }
-
-    public void Cast()
+    public override void StartHandle(ISwipeable? interactable)
     {
         var pointer = PointerScopeInput.Pointer;
-        if (pointer is null)
-        {
-            return;
-        }
-
-        if (pointer.WasPressedThisFrame)
-        {
-            StartHandle(null);
-        }
-        else if (pointer.WasReleasedThisFrame && _isHandling)
-        {
-            StopHandle();
-        }
-        else if (pointer.IsHeld && _isHandling)
-        {
-            Handle();
-        }
-    }
-
-    public void StartHandle(ISwipeable? interactable)
-    {
-        var pointer = PointerScopeInput.Pointer;
-        if (_isHandling || pointer is null)
+        if (IsHandling || pointer is null)
         {
             return;
         }
@@ -57,11 +29,11 @@ public sealed class GlobalSwipableInputHandlerScope(SwipeInputInfoSettings setti
         // A delta left from the previous press must not turn a quick tap into a flick.
         _handlingInteractableLastDelta = Vector2.Zero;
         EventManager.Instance.Publish(Event_Essential_Input_Swipe_Global_StartSwipe.Create());
-        _isHandling = true;
+        IsHandling = true;
         _isAlreadySwipeOut = false;
     }
 
-    public void Handle()
+    public override void Handle()
     {
         var pointer = PointerScopeInput.Pointer;
         if (_isAlreadySwipeOut || pointer is null)
@@ -81,9 +53,9 @@ public sealed class GlobalSwipableInputHandlerScope(SwipeInputInfoSettings setti
         }
     }
 
-    public void StopHandle()
+    public override void StopHandle()
     {
-        if (!_isHandling)
+        if (!IsHandling)
         {
             return;
         }
@@ -94,11 +66,9 @@ public sealed class GlobalSwipableInputHandlerScope(SwipeInputInfoSettings setti
         }
 
         EventManager.Instance.Publish(Event_Essential_Input_Swipe_Global_StopSwipe.Create());
-        _isHandling = false;
+        IsHandling = false;
         _isAlreadySwipeOut = false;
     }
 
-    public void Dispose()
-    {
-    }
+    protected override void OnPointerPressed(PointerInput pointer) => StartHandle(null);
 }

@@ -90,12 +90,13 @@ public sealed class InputSettings : SingletonSettingsAsset<InputSettings>
     public void Tick()
     {
         TickCount++;
-        if (!_hasInit || !_enableCast)
+        var runtime = Runtime;
+        if (!runtime._hasInit || !runtime._enableCast)
         {
             return;
         }
 
-        foreach (var handler in _currentInputHandlers)
+        foreach (var handler in runtime._currentInputHandlers)
         {
             handler?.CastAllScopes();
         }
