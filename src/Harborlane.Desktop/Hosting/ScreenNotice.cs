@@ -1,3 +1,4 @@
+using Harborlane.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Harborlane.Desktop.Hosting;
@@ -27,7 +28,7 @@ public sealed class ScreenNotice(string text, float seconds = 10f)
         Raylib.DrawRectangle(0, fontSize * 2, screenWidth, height, new Color((byte)30, (byte)30, (byte)40, alpha));
         for (var i = 0; i < lines.Count; i++)
         {
-            Raylib.DrawText(lines[i], fontSize, (fontSize * 2) + (fontSize / 2) + (i * (fontSize + 4)), fontSize, new Color((byte)255, (byte)240, (byte)200, alpha));
+            GameFont.Draw(lines[i], new System.Numerics.Vector2(fontSize, (fontSize * 2) + (fontSize / 2) + (i * (fontSize + 4))), fontSize, new Color((byte)255, (byte)240, (byte)200, alpha));
         }
     }
 
@@ -38,7 +39,7 @@ public sealed class ScreenNotice(string text, float seconds = 10f)
         foreach (var word in text.Split(' '))
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureText(candidate, fontSize) > width)
+            if (line.Length > 0 && GameFont.Measure(candidate, fontSize).X > width)
             {
                 lines.Add(line);
                 line = word;

@@ -43,12 +43,14 @@ public sealed class WindowHost : IGameHost
             FitToMonitor(options.WindowWidth, options.WindowHeight);
             Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
             using var renderer = new SceneRenderer();
+            GameFont.Load();
             DesktopAudio.Start(world);
             return Loop(world, options, stop, renderer);
         }
         finally
         {
             DesktopAudio.Stop();
+            GameFont.Unload();
             Raylib.CloseWindow();
         }
     }

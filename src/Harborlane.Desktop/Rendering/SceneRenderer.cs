@@ -119,12 +119,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
             var text = RichText.Strip(label.Text);
             var size = Math.Max(8, (int)MathF.Round(label.Size * scale));
-            var width = Raylib.MeasureText(text, size);
-            var x = (int)point.X - (width / 2);
-            var y = (int)point.Y - (size / 2);
+            var width = GameFont.Measure(text, size).X;
+            var position = new Vector2(MathF.Round(point.X - (width / 2f)), MathF.Round(point.Y - (size / 2f)));
             var shadow = Math.Max(1, size / 12);
-            Raylib.DrawText(text, x + shadow, y + shadow, size, new Color(0, 0, 0, (int)(160 * label.Color.A)));
-            Raylib.DrawText(text, x, y, size, ToColor(label.Color));
+            GameFont.Draw(text, position + new Vector2(shadow, shadow), size, new Color(0, 0, 0, (int)(160 * label.Color.A)));
+            GameFont.Draw(text, position, size, ToColor(label.Color));
         }
     }
 }

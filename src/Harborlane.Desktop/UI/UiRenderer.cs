@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Desktop.Rendering;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.UI;
 using Raylib_cs;
@@ -119,7 +120,7 @@ public static class UiRenderer
             return;
         }
 
-        var font = Raylib.GetFontDefault();
+        var font = GameFont.Current;
         var basePx = label.FontSize * item.Scale;
 
         // First pass: the width and height of each line, for alignment.
@@ -176,11 +177,11 @@ public static class UiRenderer
             {
                 var color = run.HasColor ? run.Color.WithAlpha(run.Color.A * item.Color.A) : item.Color;
                 var tint = UiColors.ToRaylib(color);
-                var spacing = size / 10f;
+                var spacing = GameFont.Spacing(size);
                 Raylib.DrawTextEx(font, run.Text, new Vector2(x, top), size, spacing, tint);
-                if (run.Bold || label.Bold)
+                if ((run.Bold || label.Bold) && !GameFont.IsSystemFont)
                 {
-                    // The default font has no bold face: a second pass a pixel or so over thickens the strokes.
+                    // The built-in font has no bold face: a second pass a pixel or so over thickens the strokes.
                     Raylib.DrawTextEx(font, run.Text, new Vector2(x + MathF.Max(1f, size / 24f), top), size, spacing, tint);
                 }
             }
@@ -192,5 +193,5 @@ public static class UiRenderer
     private static float RunSize(TextRun run, UIDrawItem item, float basePx) => run.Size > 0f ? run.Size * item.Scale : basePx;
 
     private static float RunWidth(Font font, TextRun run, float size) =>
-        run.IsSprite ? size * 1.2f : Raylib.MeasureTextEx(font, run.Text, size, size / 10f).X;
+        run.IsSprite ? size * 1.2f : Raylib.MeasureTextEx(font, run.Text, size, GameFont.Spacing(size)).X;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Desktop.Rendering;
 using Harborlane.Engine.UI;
 using Raylib_cs;
 
@@ -66,10 +67,10 @@ internal static class UiSpritePainter
         Raylib.DrawRectangleRoundedLines(new Rectangle(front.X + (s * 0.05f), front.Y + (s * 0.05f), front.Width - (s * 0.1f), front.Height - (s * 0.1f)), 0.25f, 6, UiColors.Tinted(46, 125, 50, tint));
         var centre = new Vector2(front.X + (front.Width * 0.5f), front.Y + (front.Height * 0.5f));
         Raylib.DrawCircleV(centre, s * 0.14f, UiColors.Tinted(46, 125, 50, tint));
-        var font = Raylib.GetFontDefault();
+        var font = GameFont.Current;
         var fontSize = MathF.Max(10f, s * 0.24f);
-        var textSize = Raylib.MeasureTextEx(font, "$", fontSize, fontSize / 10f);
-        Raylib.DrawTextEx(font, "$", centre - (textSize * 0.5f), fontSize, fontSize / 10f, UiColors.Tinted(232, 245, 233, tint));
+        var textSize = Raylib.MeasureTextEx(font, "$", fontSize, GameFont.Spacing(fontSize));
+        Raylib.DrawTextEx(font, "$", centre - (textSize * 0.5f), fontSize, GameFont.Spacing(fontSize), UiColors.Tinted(232, 245, 233, tint));
     }
 
     /// <summary>A circular arrow: an open ring with an arrowhead at its clockwise end.</summary>
