@@ -26,8 +26,16 @@ public sealed class World
         Current = this;
     }
 
+    // Per thread: a world runs on the thread that steps it, and tests step separate worlds on separate threads.
+    [ThreadStatic]
+    private static World? _current;
+
     /// <summary>The world the game runs in; services reached without an object (singletons, settings) use it.</summary>
-    public static World? Current { get; private set; }
+    public static World? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     public GameTime Time { get; }
 
