@@ -300,8 +300,10 @@ public sealed class Animator : Component
 
         var state = _current!;
         var normalized = Normalized(state, _currentTime);
-        foreach (var transition in state.Transitions)
+        var transitions = state.TransitionList;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if ((!transition.HasExitTime || normalized >= transition.ExitTime) && ConditionsHold(transition))
             {
                 Take(transition);

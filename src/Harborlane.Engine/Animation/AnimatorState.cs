@@ -35,6 +35,8 @@ public sealed class AnimatorState
 
     internal int Index { get; }
 
+    internal List<AnimatorStateTransition> TransitionList => _transitions;
+
     internal int SpeedParameterIndex { get; set; } = -1;
 
     internal void AddTransition(AnimatorStateTransition transition) => _transitions.Add(transition);
