@@ -1,4 +1,5 @@
 using System.Collections;
+using Harborlane.Engine.Animation;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Patterns;
@@ -18,6 +19,7 @@ public abstract class AbstractUIWindowMono : BaseComponent
 
     private Canvas? _canvas;
     private CanvasGroup? _canvasGroup;
+    private Animator? _animator;
     private bool _isClosableUI;
     private Button? _closeButton;
 
@@ -29,6 +31,9 @@ public abstract class AbstractUIWindowMono : BaseComponent
     public Canvas? Canvas => _canvas;
 
     public CanvasGroup? CanvasGroup => _canvasGroup;
+
+    /// <summary>The window's animation controller, for windows whose template gives them one.</summary>
+    public Animator? Animator => _animator;
 
     public bool IsClosableUI => _isClosableUI;
 
@@ -103,6 +108,9 @@ public abstract class AbstractUIWindowMono : BaseComponent
         _canvas = canvas;
         _canvasGroup = canvasGroup;
     }
+
+    /// <summary>Set by a template whose window animates through a controller.</summary>
+    protected internal void SetAnimator(Animator animator) => _animator = animator;
 
     /// <summary>Set by a template whose window has a close button.</summary>
     protected internal void SetCloseButton(Button closeButton)

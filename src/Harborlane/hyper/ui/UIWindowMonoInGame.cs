@@ -1,14 +1,11 @@
 using System.Globalization;
-using System.Numerics;
 using Harborlane.Engine.Scenes;
-using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
 using Harborlane.Hyper.Events;
 using Harborlane.Hyper.Level;
-using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Hyper.UI;
 
@@ -30,8 +27,9 @@ public sealed class UIWindowMonoInGame : AbstractUIWindowMono
     internal Label? _levelText;
     internal Button? _restartLevelButton;
     internal NotificationPanel? _notificationPanel;
-    internal CanvasGroup? _topBarGroup;
-    private Sequence? _clip;
+    private readonly int h_trigger_idle = Engine.Animation.Animator.StringToHash("trigger_idle");
+    private readonly int h_trigger_success = Engine.Animation.Animator.StringToHash("trigger_success");
+    private readonly int h_trigger_fail = Engine.Animation.Animator.StringToHash("trigger_fail");
 
     public override UIWindowType UIWindowType => UIWindowType.InGameUI;
 
@@ -72,7 +70,6 @@ public sealed class UIWindowMonoInGame : AbstractUIWindowMono
         _levelSuccessPanel?.TapButton.OnClick.RemoveListener(OnClickLevelSuccessPanel);
         _levelFailPanel?.TapButton.OnClick.RemoveListener(OnClickLevelFailPanel);
         _restartLevelButton?.OnClick.RemoveListener(OnClickRestartLevel);
-        _clip?.Kill();
     }
 
     /// <summary>"Level " and the player's level number (1 when none is stored).</summary>
@@ -110,60 +107,13 @@ public sealed class UIWindowMonoInGame : AbstractUIWindowMono
 
     public void OnLevelFail(Event_Hyper_LevelFail customEvent) => TriggerFail();
 
-    // "trigger_idle": the level panels go; the caption and restart button drop in as the canvas comes back after
-    // the load (the base window shows it a moment after the load completes), so the motion is seen.
-    private void TriggerIdle()
-    {
-        var clip = NewClip();
-        _levelSuccessPanel?.LevelOverPanelObject.SetActive(false);
-        _levelFailPanel?.LevelOverPanelObject.SetActive(false);
-        if (_topBarGroup is null)
-        {
-            return;
-        }
+    // The clips live in the window's controller: idle puts the level panels away and drops the top bar in once
+    // the canvas is back after the load; success and fail bring in their panel.
+    private void TriggerIdle() => Animator?.SetTrigger(h_trigger_idle);
 
-        _topBarGroup.Alpha = 0f;
-        var bar = _topBarGroup.GetComponent<RectTransform>()!;
-        bar.AnchoredPosition = new Vector2(0f, -60f);
-        clip.AppendInterval(ShowAfterLoadDelay)
-            .Append(_topBarGroup.DOAlpha(1f, IdleClipDuration))
-            .Join(bar.DOAnchorPos(Vector2.Zero, IdleClipDuration).SetEase(Ease.OutBack));
-    }
+    private void TriggerSuccess() => Animator?.SetTrigger(h_trigger_success);
 
-    // "trigger_success" and "trigger_fail": the matching panel fades in and its card rises into place.
-    private void TriggerSuccess() => ShowLevelOverPanel(_levelSuccessPanel);
-
-    private void TriggerFail() => ShowLevelOverPanel(_levelFailPanel);
-
-    private void ShowLevelOverPanel(LevelOverPanel? panel)
-    {
-        var clip = NewClip();
-        if (panel is null)
-        {
-            return;
-        }
-
-        panel.LevelOverPanelObject.SetActive(true);
-        if (panel.LevelOverPanelObject.GetComponent<CanvasGroup>() is { } group)
-        {
-            group.Alpha = 0f;
-            clip.Append(group.DOAlpha(1f, LevelOverClipDuration * 0.6f));
-        }
-
-        if (panel.Card is { } card)
-        {
-            card.AnchoredPosition = new Vector2(0f, 160f);
-            clip.Join(card.DOAnchorPos(Vector2.Zero, LevelOverClipDuration).SetEase(Ease.OutBack));
-        }
-    }
-
-    /// <summary>A clip replaces the one playing, as a new trigger does on an animation controller.</summary>
-    private Sequence NewClip()
-    {
-        _clip?.Kill(complete: true);
-        _clip = World.Tweens.Sequence().SetTarget(this);
-        return _clip;
-    }
+    private void TriggerFail() => Animator?.SetTrigger(h_trigger_fail);
 
     /// <summary>A panel shown when the level ends; a tap anywhere on it reloads the level.</summary>
     public sealed record LevelOverPanel(GameObject LevelOverPanelObject, Button TapButton, RectTransform? Card = null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Animation;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
@@ -23,8 +24,8 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
     {
         window._levelStartPanel = BuildStartPanel(root);
 
-        var topBar = UIBuilder.Stretch(root, "TopBar");
-        window._topBarGroup = topBar.AddComponent<CanvasGroup>();
+        var topBar = UIBuilder.Stretch(root, UIWindowMonoInGameController.TopBarPath);
+        topBar.AddComponent<CanvasGroup>();
 
         var caption = UIBuilder.Child(topBar, "LevelCaption", new Vector2(0.5f, 0f), new Vector2(340f, 84f), new Vector2(0f, RowTop));
         UIBuilder.AddPanel(caption, _ink, cornerRadius: 42f, raycastTarget: false);
@@ -36,8 +37,9 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
         window._restartLevelButton = restart.AddComponent<Button>();
 
         window._notificationPanel = BuildNotificationPanel(root);
-        window._levelSuccessPanel = BuildLevelOverPanel(root, "LevelSuccessPanel", "Level Complete!", "Tap to continue", _gold);
-        window._levelFailPanel = BuildLevelOverPanel(root, "LevelFailPanel", "Level Failed", "Tap to try again", UIColor.FromHex("#E8644F"));
+        window._levelSuccessPanel = BuildLevelOverPanel(root, UIWindowMonoInGameController.SuccessPanelPath, "Level Complete!", "Tap to continue", _gold);
+        window._levelFailPanel = BuildLevelOverPanel(root, UIWindowMonoInGameController.FailPanelPath, "Level Failed", "Tap to try again", UIColor.FromHex("#E8644F"));
+        window.SetAnimator(root.AddComponent<Animator>(a => a.RuntimeController = UIWindowMonoInGameController.Controller));
     }
 
     /// <summary>A light veil over the whole level that takes the first touch; the hint pulses near the bottom.</summary>

@@ -28,10 +28,10 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
     public const float HideFadeDuration = 0.3f;
 
     internal Image? _fillerImage;
-    internal RectTransform? _content;
     private bool _isDisplayingLoadingScene;
     private bool _isHiding;
-    private Sequence? _clip;
+    private readonly int h_trigger_display = Engine.Animation.Animator.StringToHash("trigger_display");
+    private readonly int h_trigger_hide = Engine.Animation.Animator.StringToHash("trigger_hide");
 
     public override UIWindowType UIWindowType => UIWindowType.LevelLoadingUI;
 
@@ -57,8 +57,8 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
 
     public void DisplayLevelLoading()
     {
-        // A load that starts while the cover is fading out shows it again: the loader dropped the hide clip with
-        // every other tween, so without this the new load would run behind an invisible cover.
+        // A load that starts while the cover is fading out shows it again; otherwise the new load would run behind
+        // a cover that is on its way out.
         if (_isDisplayingLoadingScene && !_isHiding)
         {
             return;
@@ -135,41 +135,8 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
         EventManager.Instance.Unsubscribe<Event_Essentials_SceneCompleteLoading>(OnSceneCompleteLoading);
     }
 
-    // "trigger_display": the cover fades in over whatever is on screen while its title and bar settle into place.
-    private void TriggerDisplay()
-    {
-        var clip = NewClip();
-        if (CanvasGroup is { } group)
-        {
-            clip.Append(group.DOAlpha(1f, DisplayClipDuration).SetEase(Ease.OutQuad));
-        }
+    // The display and hide clips live in the window's controller and call the two entry points above at their ends.
+    private void TriggerDisplay() => Animator?.SetTrigger(h_trigger_display);
 
-        if (_content is not null)
-        {
-            _content.AnchoredPosition = new System.Numerics.Vector2(0f, 40f);
-            clip.Join(_content.DOAnchorPos(System.Numerics.Vector2.Zero, DisplayClipDuration).SetEase(Ease.OutCubic));
-        }
-
-        clip.AppendCallback(_OnLoadingWindowDisplay);
-    }
-
-    // "trigger_hide": holds while the bar runs full, then fades out.
-    private void TriggerHide()
-    {
-        var clip = NewClip().AppendInterval(FillToEndDuration);
-        if (CanvasGroup is { } group)
-        {
-            clip.Append(group.DOAlpha(0f, HideFadeDuration).SetEase(Ease.InQuad));
-        }
-
-        clip.AppendCallback(_OnLoadingWindowHided);
-    }
-
-    /// <summary>A clip replaces the one playing; clips run on real time, as the loads they cover do.</summary>
-    private Sequence NewClip()
-    {
-        _clip?.Kill();
-        _clip = World.Tweens.Sequence().SetTarget(this).SetUpdate(true);
-        return _clip;
-    }
+    private void TriggerHide() => Animator?.SetTrigger(h_trigger_hide);
 }

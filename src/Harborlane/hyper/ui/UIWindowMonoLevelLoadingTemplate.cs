@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Animation;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
@@ -22,7 +23,6 @@ public sealed class UIWindowMonoLevelLoadingTemplate : UIWindowTemplate<UIWindow
         UIBuilder.AddPanel(shore, UIColor.FromHex("#F6C44566"), raycastTarget: false);
 
         var content = UIBuilder.Stretch(panel, "Content");
-        window._content = content.GetComponent<RectTransform>();
 
         var title = UIBuilder.Child(content, "Title", new Vector2(0.5f, 0.4f), new Vector2(900f, 160f), pivot: new Vector2(0.5f, 0.5f));
         UIBuilder.AddLabel(title, "<color=#F6C445>Harbor</color>lane", 130f, UIColor.White, bold: true);
@@ -47,5 +47,10 @@ public sealed class UIWindowMonoLevelLoadingTemplate : UIWindowTemplate<UIWindow
         group.Alpha = 0f;
         group.Interactable = false;
         group.BlocksRaycasts = false;
+        window.SetAnimator(root.AddComponent<Animator>(a =>
+        {
+            a.RuntimeController = UIWindowMonoLevelLoadingController.Controller;
+            a.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        }));
     }
 }
