@@ -145,9 +145,9 @@ public sealed class World
             Time.FixedTime += fixedStep;
             FixedStepsLastFrame++;
             Lifecycle.RunFixedUpdates();
-            foreach (var system in _systems)
+            for (int i = 0, count = _systems.Count; i < count; i++)
             {
-                system.FixedStep(fixedStep);
+                _systems[i].FixedStep(fixedStep);
             }
         }
 
@@ -157,17 +157,18 @@ public sealed class World
         }
 
         Lifecycle.RunUpdates();
-        foreach (var system in _systems)
+        // By index: a system hook may add a system (the first animator, say), which joins next frame.
+        for (int i = 0, count = _systems.Count; i < count; i++)
         {
-            system.Update(Time.DeltaTime);
+            _systems[i].Update(Time.DeltaTime);
         }
 
         Routines.Step();
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
         Lifecycle.RunLateUpdates();
-        foreach (var system in _systems)
+        for (int i = 0, count = _systems.Count; i < count; i++)
         {
-            system.LateUpdate(Time.DeltaTime);
+            _systems[i].LateUpdate(Time.DeltaTime);
         }
 
         Lifecycle.FlushDestroys();
