@@ -24,6 +24,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound device; null (and one log line) when the machine has none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        if (!MayHaveSoundOutput())
+        {
+            KDLog.Warning("Desktop", "Audio", "No sound device is available; the game runs silent.");
+            return null;
+        }
+
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -32,6 +38,47 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         return new RaylibAudioDevice();
+    }
+
+    /// <summary>
+    /// On Linux, a machine with no sound card and no sound server makes the audio library print a screenful of
+    /// errors before it gives up; look first. Anything that might play sound (a card, a sound server, a remote
+    /// server) gets a real try.
+    /// </summary>
+    private static bool MayHaveSoundOutput()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+        {
+            return true;
+        }
+
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+        {
+            return true;
+        }
+
+        // A hand-written sound configuration may route anywhere (a plugin, a network sink): trust it.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (File.Exists(Path.Combine(home, ".asoundrc")) || File.Exists("/etc/asound.conf"))
+        {
+            return true;
+        }
+
+        try
+        {
+            return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, bool mute)
