@@ -84,6 +84,11 @@ public static class LaunchCommandLine
             return LaunchParse.Fail("--save needs a file path.");
         }
 
+        if (options.SavePath is { } saveFile && Directory.Exists(saveFile))
+        {
+            return LaunchParse.Fail($"--save names the folder '{saveFile}'; give a file in it, e.g. '{Path.Combine(saveFile, "save.db")}'.");
+        }
+
         var atText = result.GetValue(at);
         if (atText is not null && options.ScreenshotPath is null)
         {

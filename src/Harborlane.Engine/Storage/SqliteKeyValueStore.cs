@@ -60,6 +60,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         path = System.IO.Path.GetFullPath(path);
+        if (Directory.Exists(path))
+        {
+            // A folder is never a save and is never moved: play on without keeping progress, and say why.
+            return InMemoryOnly(path, $"The save path '{path}' is a folder, not a save file, so this session's progress will not be kept.");
+        }
+
         var folder = System.IO.Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
@@ -72,28 +78,41 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return new SqliteKeyValueStore(path, connection, values, null, inMemoryOnly: false);
         }
 
-        string? aside = null;
-        string message;
-        var inMemoryOnly = false;
+        string? aside;
         try
         {
             aside = MoveAside(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // No safe place to write: play on, but keep nothing this run rather than touch the old file.
+            return InMemoryOnly(path, $"The save '{path}' could not be used ({problem}) nor moved aside ({ex.Message}), so this session's progress will not be kept.");
+        }
+
+        try
+        {
             connection = OpenFresh(path);
-            message = $"The save '{path}' could not be used ({problem}), so it was moved aside to '{aside}' and a fresh save was started.";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SqliteException)
         {
-            // No safe place to write: play on, but keep nothing this run rather than touch the old file.
-            message = aside is null
-                ? $"The save '{path}' could not be used ({problem}) nor moved aside ({ex.Message}), so this session's progress will not be kept."
-                : $"The save '{path}' could not be used ({problem}) and was moved aside to '{aside}', but no fresh save could be created ({ex.Message}), so this session's progress will not be kept.";
-            connection = OpenConnection(":memory:");
-            CreateSchema(connection);
-            inMemoryOnly = true;
+            return InMemoryOnly(path, aside is null
+                ? $"The save '{path}' could not be used ({problem}) and no fresh save could be created there ({ex.Message}), so this session's progress will not be kept."
+                : $"The save '{path}' could not be used ({problem}) and was moved aside to '{aside}', but no fresh save could be created ({ex.Message}), so this session's progress will not be kept.");
         }
 
+        var message = aside is null
+            ? $"The save '{path}' could not be used ({problem}), so a fresh save was started."
+            : $"The save '{path}' could not be used ({problem}), so it was moved aside to '{aside}' and a fresh save was started.";
         Log.Warning(LogPrefix + message);
-        return new SqliteKeyValueStore(path, connection, new Dictionary<string, (StoreValueKind, object)>(StringComparer.Ordinal), message, inMemoryOnly);
+        return new SqliteKeyValueStore(path, connection, new Dictionary<string, (StoreValueKind, object)>(StringComparer.Ordinal), message, inMemoryOnly: false);
+    }
+
+    private static SqliteKeyValueStore InMemoryOnly(string path, string message)
+    {
+        var connection = OpenConnection(":memory:");
+        CreateSchema(connection);
+        Log.Warning(LogPrefix + message);
+        return new SqliteKeyValueStore(path, connection, new Dictionary<string, (StoreValueKind, object)>(StringComparer.Ordinal), message, inMemoryOnly: true);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -356,9 +375,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         transaction.Commit();
     }
 
-    /// <summary>Moves the file and its companions to "name.broken-stamp"; returns the new main path.</summary>
-    private static string MoveAside(string path)
+    /// <summary>
+    /// Moves the file and its companions to "name.broken-stamp"; returns the new main path, or null when there
+    /// was nothing to move.
+    /// </summary>
+    private static string? MoveAside(string path)
     {
+        if (!File.Exists(path) && !CompanionSuffixes.Any(s => File.Exists(path + s)))
+        {
+            return null;
+        }
+
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.broken-{stamp}";
         for (var n = 2; Exists(aside); n++)

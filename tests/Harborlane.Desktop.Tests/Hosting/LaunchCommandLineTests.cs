@@ -62,6 +62,7 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--screenshot", "a.png", "--at", "2", "--seconds", "1.5" }, "not before the end of the run")]
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "needs a window")]
     [InlineData(new[] { "--save", " " }, "--save needs a file path")]
+    [InlineData(new[] { "--save", "." }, "--save names the folder")]
     public void Bad_arguments_give_one_message_and_exit_code_2(string[] args, string expected)
     {
         var output = new StringWriter();

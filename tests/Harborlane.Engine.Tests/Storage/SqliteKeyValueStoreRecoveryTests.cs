@@ -149,4 +149,20 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
 
     [GeneratedRegex(@"^save\.db\.broken-\d{8}-\d{6}(-\d+)?$")]
     private static partial Regex AsideName();
+
+    [Fact]
+    public void AFolderGivenAsTheSaveIsNeitherMovedNorUsedAndTheMessageSaysSo()
+    {
+        var folder = _folder.File("saves");
+        Directory.CreateDirectory(folder);
+
+        using var store = SqliteKeyValueStore.Open(folder);
+        store.SetInt("k", 1);
+        store.Save();
+
+        Assert.True(Directory.Exists(folder));
+        Assert.DoesNotContain(_folder.FileNames(), name => name.Contains(".broken-", StringComparison.Ordinal));
+        Assert.Contains("is a folder", store.RecoveryMessage, StringComparison.Ordinal);
+        Assert.DoesNotContain("moved aside", store.RecoveryMessage, StringComparison.Ordinal);
+    }
 }
