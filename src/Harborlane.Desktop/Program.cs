@@ -1,6 +1,6 @@
 using Harborlane.Desktop.Hosting;
-using Harborlane.Desktop.Storage;
 using Harborlane.Engine.Logging;
+using Harborlane.Engine.Storage;
 
 namespace Harborlane.Desktop;
 
@@ -43,7 +43,7 @@ public static class Program
 
     private static FileLogSink? OpenLogFile()
     {
-        var path = SaveStoreFactory.DefaultLogPath;
+        var path = StorePaths.DefaultLogPath;
         try
         {
             var sink = new FileLogSink(path);

@@ -27,7 +27,7 @@ public static class GameRunner
             return LaunchCommandLine.UsageExitCode;
         }
 
-        var savePath = Path.GetFullPath(options.SavePath ?? SaveStoreFactory.DefaultSavePath);
+        var savePath = Path.GetFullPath(options.SavePath ?? StorePaths.DefaultSavePath);
         OpenedStore opened;
         try
         {

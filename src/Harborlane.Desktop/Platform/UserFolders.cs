@@ -1,4 +1,4 @@
-using Harborlane.Desktop.Storage;
+using Harborlane.Engine.Storage;
 
 namespace Harborlane.Desktop.Platform;
 
@@ -22,7 +22,7 @@ public static class UserFolders
                 pictures = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
             }
 
-            return Directory.Exists(pictures) ? pictures : Path.Combine(SaveStoreFactory.DataFolder, "Screenshots");
+            return Directory.Exists(pictures) ? pictures : Path.Combine(StorePaths.DataFolder, "Screenshots");
         }
     }
 }

@@ -91,33 +91,23 @@ internal sealed class ComponentLifecycle
     public void DeactivateSubtree(GameObject root)
     {
         var components = ListPool<Component>.Rent(root.Components);
-        try
+        foreach (var component in components)
         {
-            foreach (var component in components)
-            {
-                GoDormant(component);
-            }
-        }
-        finally
-        {
-            ListPool<Component>.Return(components);
+            GoDormant(component);
         }
 
+        ListPool<Component>.Return(components);
+
         var children = ListPool<Transform>.Rent(root.Transform.Children);
-        try
+        foreach (var child in children)
         {
-            foreach (var child in children)
+            if (child.GameObject.ActiveSelf)
             {
-                if (child.GameObject.ActiveSelf)
-                {
-                    DeactivateSubtree(child.GameObject);
-                }
+                DeactivateSubtree(child.GameObject);
             }
         }
-        finally
-        {
-            ListPool<Transform>.Return(children);
-        }
+
+        ListPool<Transform>.Return(children);
     }
 
     public void RunStarts()
@@ -257,30 +247,20 @@ internal sealed class ComponentLifecycle
     private void DestroyRecursive(GameObject gameObject)
     {
         var components = ListPool<Component>.Rent(gameObject.Components);
-        try
+        foreach (var component in components)
         {
-            foreach (var component in components)
-            {
-                Finish(component);
-            }
-        }
-        finally
-        {
-            ListPool<Component>.Return(components);
+            Finish(component);
         }
 
+        ListPool<Component>.Return(components);
+
         var children = ListPool<Transform>.Rent(gameObject.Transform.Children);
-        try
+        foreach (var child in children)
         {
-            foreach (var child in children)
-            {
-                DestroyRecursive(child.GameObject);
-            }
+            DestroyRecursive(child.GameObject);
         }
-        finally
-        {
-            ListPool<Transform>.Return(children);
-        }
+
+        ListPool<Transform>.Return(children);
 
         gameObject.IsDestroyed = true;
     }
@@ -304,45 +284,35 @@ internal sealed class ComponentLifecycle
     private void ActivateRecursive(GameObject gameObject)
     {
         var components = ListPool<Component>.Rent(gameObject.Components);
-        try
+        foreach (var component in components)
         {
-            foreach (var component in components)
+            if (component.IsDestroyed)
             {
-                if (component.IsDestroyed)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                if (!component.HasAwoken)
-                {
-                    Wake(component);
-                }
-                else if (component.Enabled)
-                {
-                    GoLive(component);
-                }
+            if (!component.HasAwoken)
+            {
+                Wake(component);
+            }
+            else if (component.Enabled)
+            {
+                GoLive(component);
             }
         }
-        finally
-        {
-            ListPool<Component>.Return(components);
-        }
+
+        ListPool<Component>.Return(components);
 
         var children = ListPool<Transform>.Rent(gameObject.Transform.Children);
-        try
+        foreach (var child in children)
         {
-            foreach (var child in children)
+            if (child.GameObject.ActiveSelf)
             {
-                if (child.GameObject.ActiveSelf)
-                {
-                    ActivateRecursive(child.GameObject);
-                }
+                ActivateRecursive(child.GameObject);
             }
         }
-        finally
-        {
-            ListPool<Transform>.Return(children);
-        }
+
+        ListPool<Transform>.Return(children);
     }
 
     private void Wake(Component component)
@@ -419,6 +389,4 @@ internal sealed class ComponentLifecycle
         _live.RemoveRange(write, _live.Count - write);
         _holes = 0;
     }
-
-    public void CompactNow() => Compact();
 }

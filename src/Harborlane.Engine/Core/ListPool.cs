@@ -2,7 +2,8 @@ namespace Harborlane.Engine.Core;
 
 /// <summary>
 /// Reusable scratch lists, so walking a tree that may change under the walk (activation, destruction) does not
-/// allocate a copy each time. One pool per thread, since tests step separate worlds on separate threads.
+/// allocate a copy each time. One pool per thread, since tests step separate worlds on separate threads. A list
+/// not handed back (a hook threw mid-walk) is simply left to the collector.
 /// </summary>
 internal static class ListPool<T>
 {
