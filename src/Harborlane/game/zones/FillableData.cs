@@ -1,6 +1,5 @@
 using Harborlane.Engine.Content;
 using Harborlane.Essentials.Patterns.Events;
-using Harborlane.Essentials.UI;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Events;
 using Harborlane.Hyper.AudioPool;
@@ -138,7 +137,7 @@ public abstract class FillableData : PlayableDataSO, IKDPriceable
                 return;
             }
 
-            SpendCurrency(CurrencyType, whole);
+            UIWindowMonoCurrency.SpendThroughWindow(CurrencyType, whole, isAnimated: false, shouldPlaySound: false);
         }
 
         var left = remaining - amount;
@@ -189,20 +188,6 @@ public abstract class FillableData : PlayableDataSO, IKDPriceable
         return string.IsNullOrEmpty(FillableID)
             ? $"has no identifier: its kind ({PlayableType}) and class ({GetType().Name}) do not match"
             : null;
-    }
-
-    /// <summary>Balance changes made by play go through the currency window; without one the economy is told directly.</summary>
-    private static void SpendCurrency(HyperCurrencyType currencyType, int amount)
-    {
-        var window = UISettings.Instance?.GetWindow<UIWindowMonoCurrency>();
-        if (window is not null)
-        {
-            window.SpendCurrency(currencyType, amount, isAnimated: false, shouldPlaySound: false);
-        }
-        else
-        {
-            HyperGameEconomy.SpendCurrency(currencyType, amount);
-        }
     }
 
     private FillableData Refresh()
