@@ -43,7 +43,7 @@ public static class ItemLooks
         new(Donut,
             Part(PrimitiveShape.Cylinder, (0f, 0.05f, 0f), (0.34f, 0.1f, 0.34f), "#D9A066"),
             Part(PrimitiveShape.Cylinder, (0f, 0.11f, 0f), (0.31f, 0.025f, 0.31f), "#FF7BAC"),
-            Part(PrimitiveShape.Cylinder, (0f, 0.065f, 0f), (0.1f, 0.1f, 0.1f), "#5A3A22"),
+            Part(PrimitiveShape.Cylinder, (0f, 0.066f, 0f), (0.1f, 0.134f, 0.1f), "#5A3A22"),
             Part(PrimitiveShape.Box, (0.08f, 0.125f, 0.05f), (0.04f, 0.01f, 0.012f), "#7BE0FF"),
             Part(PrimitiveShape.Box, (-0.07f, 0.125f, 0.07f), (0.012f, 0.01f, 0.04f), "#FFF07A"),
             Part(PrimitiveShape.Box, (-0.02f, 0.125f, -0.1f), (0.04f, 0.01f, 0.012f), "#FFFFFF")),
