@@ -135,6 +135,23 @@ public sealed class CarriableItemTests : IDisposable
     }
 
     [Fact]
+    public void ASpawnPopsTheModelUpAndAResetMidwayLeavesItAtNormalSize()
+    {
+        var item = Spawn(Content.Get<AbstractCarriableDataSO>("Pizza"), Vector3.Zero);
+
+        item.PlaySpawnAnimation();
+        Assert.Equal(Vector3.Zero, item.Model!.LocalScale);
+        Step(AbstractCarriableItem.SpawnAnimationDuration / 2f);
+        Assert.InRange(item.Model.LocalScale.X, 0.1f, 1.2f);
+
+        item.ResetComponent();
+        Step(AbstractCarriableItem.SpawnAnimationDuration);
+
+        Assert.Equal(Vector3.One, item.Model.LocalScale);
+        Assert.Equal(Vector3.One, item.Transform.LocalScale);
+    }
+
+    [Fact]
     public void APickUpIsOffWhileJumpingOrCollectedAndKeepsItsFirstMark()
     {
         var item = (CollectableItem)Spawn(Content.Get<AbstractCarriableDataSO>("CollectableMeat"), Vector3.Zero);
