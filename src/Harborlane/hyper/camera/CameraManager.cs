@@ -295,6 +295,12 @@ public sealed class CameraManager : SingletonComponent<CameraManager>
         }
 
         point.Position = target.Position;
+        // Waiting off screen it jumps to the spot; already on screen (a show restarted) it glides there.
+        if (!ReferenceEquals(_cameraBlendController?.ActiveVirtualCamera, navigation.VirtualCamera))
+        {
+            navigation.VirtualCamera.SnapToTargets();
+        }
+
         SetJoystickLocked(true);
         yield return Wait.Seconds(ShowSomewhereSettleTime);
 

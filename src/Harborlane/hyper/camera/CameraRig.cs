@@ -26,6 +26,9 @@ public static class CameraRig
     /// <summary>How far behind a walking player the main camera trails, in seconds.</summary>
     public const float MainFollowDamping = 0.15f;
 
+    /// <summary>How the navigation camera glides when a show moves its point while it is on screen.</summary>
+    public const float NavigationFollowDamping = 0.35f;
+
     /// <summary>The secondary camera's distance as a share of the main one's.</summary>
     public const float SecondaryDistanceShare = 0.6f;
 
@@ -51,8 +54,7 @@ public static class CameraRig
 
             var point = world.CreateObject("Show Somewhere Point", rig.Transform);
             point.Transform.Position = followTarget.Position;
-            // Locked to its point, so the blend to a shown spot heads straight for it.
-            var navigation = Follower(rig, CameraNames.Navigation, point.Transform, distance, fieldOfView, damping: 0f);
+            var navigation = Follower(rig, CameraNames.Navigation, point.Transform, distance, fieldOfView, NavigationFollowDamping);
 
             var manager = world.CreateObject("CameraManager").AddComponent<CameraManager>(m =>
             {
