@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Cameras;
 using Harborlane.Engine.Logging;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Hyper.Camera;
 using CameraNames = Harborlane.Essentials.Utilities.Keys.Hyper.Manager.Camera;
 
@@ -106,6 +107,21 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Equal("KD | Hyper | CameraManager | Message: There is no virtual camera with the tag \"camera_virtual_nowhere\"!", Assert.Single(log.Messages));
         Assert.Equal(CameraNames.Main, _city.Manager.CurrentCamTag);
         Assert.Same(_city.Main, _city.Brain.ActiveVirtualCamera);
+    }
+
+    [Fact]
+    public void A_city_torn_down_leaves_no_scene_load_listener_behind()
+    {
+        var listeners = EventList<Event_Essentials_SceneCompleteLoading>.Instance;
+        var before = listeners.Count;
+
+        using (var another = new CameraFixture())
+        {
+            another.ReloadCity();
+            Assert.Equal(before + 2, listeners.Count); // its input settings and its camera manager
+        }
+
+        Assert.Equal(before, listeners.Count);
     }
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
