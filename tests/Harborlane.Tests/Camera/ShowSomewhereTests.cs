@@ -176,4 +176,18 @@ public sealed class ShowSomewhereTests : IDisposable
         Assert.False(manager.IsShowingSomewhere);
         Assert.True(_city.Joystick.IsEnabled);
     }
+
+    [Fact]
+    public void A_scene_load_leaves_a_joystick_lock_that_is_not_a_shows_alone()
+    {
+        _city.World.DontDestroyOnLoad(_city.Manager.GameObject);
+        _city.Manager.ShowSomewhere(_city.Target);
+        _city.Step(ArrivesBack);
+        // Someone else (a tutorial step, say) locks the joystick after the show is over.
+        _city.Joystick.IsEnabled = false;
+
+        _city.ReloadCity();
+
+        Assert.False(_city.Joystick.IsEnabled);
+    }
 }

@@ -320,9 +320,13 @@ public sealed class CameraManager : SingletonComponent<CameraManager>
         InputSettings.Instance?.SetEnableInputHandler<JoystickInputHandler>(!locked);
     }
 
+    /// <summary>
+    /// A new scene starts with the player steering: a show still running from the old one (a manager kept
+    /// across loads) is dropped and gives the joystick back. A lock that is not ours is left alone, since a
+    /// tutorial step that starts on this same event may just have taken it.
+    /// </summary>
     private void OnSceneCompleteLoading(Event_Essentials_SceneCompleteLoading customEvent)
     {
-        // A new scene starts with the player steering, whatever a show in the old one was doing.
         if (IsShowingSomewhere)
         {
             StopRoutine(_showSomewhereRoutine);
@@ -330,6 +334,9 @@ public sealed class CameraManager : SingletonComponent<CameraManager>
             SetCam(CameraNames.Main, 0f, CameraBlendStyle.Cut);
         }
 
-        SetJoystickLocked(false);
+        if (_hasLockedJoystick)
+        {
+            SetJoystickLocked(false);
+        }
     }
 }
