@@ -153,6 +153,25 @@ public sealed class CameraBrainTests
         Assert.Equal(15f, _rig.Camera.Transform.Position.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false, 0.25f)]
+    [InlineData(true, 0.5f)]
+    public void A_slowed_game_slows_the_blend_unless_the_brain_ignores_time_scale(bool ignoreTimeScale, float progress)
+    {
+        _rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Linear, 1f);
+        _rig.Brain.IgnoreTimeScale = ignoreTimeScale;
+        _rig.Virtual("A", Vector3.Zero, 1);
+        var b = _rig.Virtual("B", new Vector3(10f, 0f, 0f));
+        _rig.Step();
+        _rig.World.Time.TimeScale = 0.5f;
+
+        b.Priority = 2;
+        _rig.Step(31);
+
+        Assert.Equal(progress, _rig.Brain.BlendProgress, 0.001f);
+        Assert.Equal(10f * progress, _rig.Camera.Transform.Position.X, 0.01f);
+    }
+
     [Fact]
     public void The_camera_left_behind_keeps_moving_while_it_fades_out()
     {
