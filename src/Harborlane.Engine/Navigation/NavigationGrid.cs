@@ -184,7 +184,7 @@ internal sealed class NavigationGrid
         // Each pass moves one cell closer; the guard only stops rounding from walking past the end.
         for (var guard = Math.Abs(endX - x) + Math.Abs(endZ - z); guard > 0 && (x != endX || z != endZ); guard--)
         {
-            if (MathF.Abs(maxX - maxZ) < 1e-6f)
+            if (MathF.Abs(maxX - maxZ) < 1e-4f)
             {
                 if (!IsWalkable(x + stepX, z) || !IsWalkable(x, z + stepZ))
                 {

@@ -218,4 +218,26 @@ public sealed class NavigationWorldTests : IDisposable
         _scene.Path(At(0f, -5f), At(0f, 5f), out status);
         Assert.Equal(NavMeshPathStatus.Partial, status);
     }
+
+    [Theory]
+    [InlineData(-0.9f, 0.9f, 0.9f, -0.9f, false)] // exactly through the corner between the two blocks
+    [InlineData(-0.9f, 0.9f, 0.6f, -0.9f, false)] // a little off it: through a block
+    [InlineData(-0.9f, 0.9f, -0.6f, -0.9f, true)] // beside both blocks
+    [InlineData(-0.9f, 0.2f, 0.9f, 0.7f, false)]
+    [InlineData(-0.9f, 0.7f, 0.9f, 0.7f, true)]
+    public void NoLineSqueezesThroughTheCornerBetweenTwoDiagonalBlocks(float x0, float z0, float x1, float z1, bool clear)
+    {
+        // Two blocked cells touching only at (0, 0).
+        _scene.Navigation.AgentRadius = 0f;
+        _scene.Wall(0.25f, 0.25f, 0.5f, 0.5f);
+        _scene.Wall(-0.25f, -0.25f, 0.5f, 0.5f);
+        _scene.Navigation.EnsureGrid();
+
+        Assert.Equal(clear, _scene.Navigation.IsLineWalkable(new Vector2(x0, z0), new Vector2(x1, z1)));
+        Assert.Equal(clear, _scene.Navigation.IsLineWalkable(new Vector2(x1, z1), new Vector2(x0, z0)));
+
+        var path = _scene.Path(At(x0, z0), At(x1, z1), out var status);
+        Assert.Equal(NavMeshPathStatus.Complete, status);
+        Assert.Equal(clear, path.Count == 2);
+    }
 }
