@@ -22,6 +22,8 @@ public sealed class CharacterController : Collider
     private Vector3 _offsetB;
     private float _radius;
     private float _cosSlope;
+    private float _stepOffset;
+    private bool _wasGrounded;
     private PhysicsWorld? _moving;
 
     public CharacterController() => Center = new Vector3(0f, 1f, 0f);
@@ -76,23 +78,15 @@ public sealed class CharacterController : Collider
         _radius = shape.Radius;
         _cosSlope = MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * MathUtil.Deg2Rad);
         _moving = physics;
-        var stepOffset = MathF.Max(StepOffset, 0f);
+        _stepOffset = MathF.Max(StepOffset, 0f);
+        _wasGrounded = IsGrounded;
+        var stepOffset = _stepOffset;
         GatherSolids(physics, shape.Bounds, motion, stepOffset);
 
         var position = start;
         var flags = CollisionFlags.None;
-        var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        var lifted = 0f;
-        if (IsGrounded && stepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
-        {
-            // Up, across, down: a ledge lower than the step is crossed over, a taller one stops the move as a wall.
-            var liftFlags = CollisionFlags.None;
-            Slide(ref position, new Vector3(0f, stepOffset, 0f), ref liftFlags);
-            lifted = position.Y - start.Y;
-        }
-
-        Slide(ref position, horizontal, ref flags);
-        Slide(ref position, new Vector3(0f, motion.Y - lifted, 0f), ref flags);
+        Slide(ref position, new Vector3(motion.X, 0f, motion.Z), ref flags);
+        Slide(ref position, new Vector3(0f, motion.Y, 0f), ref flags);
 
         if (IsGrounded && motion.Y <= 0f && (flags & CollisionFlags.Below) == 0 && !TouchesGround(position))
         {
@@ -195,13 +189,17 @@ public sealed class CharacterController : Collider
                     continue;
                 }
 
-                var depth = _radius - ShapeMath.SegmentSeparation(a, b, solid, out var normal);
+                var depth = _radius - ShapeMath.SegmentSeparation(a, b, solid, out var normal, out var nearest);
                 if (depth <= 1e-5f)
                 {
                     continue;
                 }
 
-                Push(ref position, normal, depth, ref flags);
+                // Where the capsule's skin meets the solid, above its lowest point: a grounded character walks up
+                // onto edges no higher than the step offset, however steep they meet the round bottom.
+                var contactHeight = nearest.Y - (normal.Y * _radius) - (MathF.Min(a.Y, b.Y) - _radius);
+                var isStep = _wasGrounded && normal.Y > 0.05f && contactHeight <= _stepOffset;
+                Push(ref position, normal, depth, isStep, ref flags);
                 pushed = true;
             }
 
@@ -223,9 +221,9 @@ public sealed class CharacterController : Collider
         }
     }
 
-    private void Push(ref Vector3 position, Vector3 normal, float depth, ref CollisionFlags flags)
+    private void Push(ref Vector3 position, Vector3 normal, float depth, bool isStep, ref CollisionFlags flags)
     {
-        if (normal.Y >= _cosSlope && normal.Y > 1e-3f)
+        if (isStep || (normal.Y >= _cosSlope && normal.Y > 1e-3f))
         {
             // Ground: straight up, so standing on a slope does not slide the character down it.
             position.Y += depth / normal.Y;

@@ -34,18 +34,22 @@ internal static class ShapeMath
     /// Signed distance from the segment a..b to the surface of <paramref name="other"/>, and the unit normal that
     /// points from the shape towards the segment. Negative when the segment runs inside a box.
     /// </summary>
-    public static float SegmentSeparation(Vector3 a, Vector3 b, in WorldShape other, out Vector3 normal)
+    public static float SegmentSeparation(Vector3 a, Vector3 b, in WorldShape other, out Vector3 normal) =>
+        SegmentSeparation(a, b, other, out normal, out _);
+
+    /// <summary>As above, also giving the point of the segment nearest to the shape.</summary>
+    public static float SegmentSeparation(Vector3 a, Vector3 b, in WorldShape other, out Vector3 normal, out Vector3 segmentPoint)
     {
         if (!other.IsBox)
         {
-            SegmentSegmentSquared(a, b, other.A, other.B, out var onSegment, out var onOther);
-            var delta = onSegment - onOther;
+            SegmentSegmentSquared(a, b, other.A, other.B, out segmentPoint, out var onOther);
+            var delta = segmentPoint - onOther;
             var length = delta.Length();
             normal = length > 1e-6f ? delta / length : Vector3.UnitY;
             return length - other.Radius;
         }
 
-        var distance = SegmentBoxDistance(a, b, other, out var segmentPoint, out var boxPoint);
+        var distance = SegmentBoxDistance(a, b, other, out segmentPoint, out var boxPoint);
         if (distance > 1e-6f)
         {
             normal = (segmentPoint - boxPoint) / distance;
