@@ -14,11 +14,16 @@ public sealed class TriggerLog : Component
     /// <summary>Leave stays out of the log (most tests care about enters and exits).</summary>
     public bool SkipStays { get; set; }
 
+    /// <summary>Count messages instead of writing them (a written line is garbage, which allocation tests mind).</summary>
+    public bool CountOnly { get; set; }
+
+    public int Heard { get; private set; }
+
     public Action<Collider>? OnEnter { get; set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        Log.Add($"{Label}.Enter({other.Name})");
+        Write("Enter", other);
         OnEnter?.Invoke(other);
     }
 
@@ -26,9 +31,18 @@ public sealed class TriggerLog : Component
     {
         if (!SkipStays)
         {
-            Log.Add($"{Label}.Stay({other.Name})");
+            Write("Stay", other);
         }
     }
 
-    protected override void OnTriggerExit(Collider other) => Log.Add($"{Label}.Exit({other.Name})");
+    protected override void OnTriggerExit(Collider other) => Write("Exit", other);
+
+    private void Write(string message, Collider other)
+    {
+        Heard++;
+        if (!CountOnly)
+        {
+            Log.Add($"{Label}.{message}({other.Name})");
+        }
+    }
 }
