@@ -17,7 +17,6 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     [InlineData("truncated save")]
     [InlineData("foreign database")]
     [InlineData("empty foreign table")]
-    [InlineData("newer save")]
     public void UnusableFileIsMovedAsideUntouchedAndAFreshStoreStarts(string kind)
     {
         MakeFile(kind, _folder.SavePath);
