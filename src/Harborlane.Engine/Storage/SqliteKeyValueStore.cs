@@ -315,10 +315,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             case SaveVerdict.Unavailable:
             {
                 // Nothing could be read, so nothing may be written: a save of a new game on top would bury the old one.
-                var problem = $"Progress is not being saved: your save '{path}' could not be read right now ({SaveTroubles.Describe(inspection.Trouble!.Value)}). It was left untouched; this session's progress will not be kept.";
-                Log.Warning($"{LogPrefix}{problem} ({inspection.Problem})");
+                var reason = SaveTroubles.Describe(inspection.Trouble!.Value);
+                var text = $"Progress is not being saved: your save '{path}' could not be read right now ({reason}). It was left untouched; this session's progress will not be kept.";
+                Log.Warning($"{LogPrefix}{text} ({inspection.Problem})");
                 var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: false, loadedFromFile: false, instanceLock, null);
-                store._status = SaveStatus.NotSaving(problem);
+                store._status = SaveStatus.NotSaving(text, $"the save could not be read: {reason}");
                 return store;
             }
 
@@ -355,7 +356,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Log.Warning(LogPrefix + message);
         return new SqliteKeyValueStore(path, NewValues(), mayWrite: false, loadedFromFile: false, null, message)
         {
-            _status = SaveStatus.NotSaving(message),
+            _status = SaveStatus.NotSaving(message, "the save could not be used"),
         };
     }
 
@@ -403,7 +404,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (applicationId is not (0 or SaveFileInspector.ApplicationId))
             {
                 connection.Dispose();
-                SetStatus(SaveStatus.NotSaving(NotSavingText(SaveTrouble.NotOursAnyMore)), $"the file at '{Path}' is no longer a Harborlane save");
+                SetStatus(NotSaving(SaveTrouble.NotOursAnyMore), $"the file at '{Path}' is no longer a Harborlane save");
                 return false;
             }
 
@@ -455,11 +456,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void ReportTrouble(Exception ex)
     {
         var trouble = SaveTroubles.Classify(ex, Path) ?? SaveTrouble.DiskError;
-        SetStatus(SaveStatus.NotSaving(NotSavingText(trouble)), SaveTroubles.Detail(ex));
+        SetStatus(NotSaving(trouble), SaveTroubles.Detail(ex));
     }
 
-    private static string NotSavingText(SaveTrouble trouble) =>
-        $"Progress is not being saved: {SaveTroubles.Describe(trouble)}. Your saved progress is safe, and the game keeps trying.";
+    private static SaveStatus NotSaving(SaveTrouble trouble)
+    {
+        var reason = SaveTroubles.Describe(trouble);
+        return SaveStatus.NotSaving($"Progress is not being saved: {reason}. Your saved progress is safe, and the game keeps trying.", reason);
+    }
 
     /// <summary>Logs and announces a change of status only, so a save failing every few seconds is one line.</summary>
     private void SetStatus(SaveStatus status, string? detail)
@@ -477,7 +481,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         else
         {
-            Log.Error(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Problem} {_dirty.Count + (_deleteAllPending ? 1 : 0)} changes wait in memory."));
+            Log.Error(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Text} {_dirty.Count + (_deleteAllPending ? 1 : 0)} changes wait in memory."));
         }
 
         if (wasSaving != status.IsSaving || !status.IsSaving)
