@@ -15,9 +15,16 @@ internal sealed class SaveInstanceLock : IDisposable
     // EWOULDBLOCK from flock on Unix, ERROR_SHARING_VIOLATION / ERROR_LOCK_VIOLATION on Windows.
     private static readonly int[] _heldElsewhere = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
 
+    private readonly string _path;
+    private readonly bool _created;
     private FileStream? _stream;
 
-    private SaveInstanceLock(FileStream? stream) => _stream = stream;
+    private SaveInstanceLock(string path, FileStream? stream, bool created)
+    {
+        _path = path;
+        _stream = stream;
+        _created = created;
+    }
 
     /// <summary>
     /// Takes the lock for <paramref name="savePath"/>, or throws <see cref="SaveRefusedException"/> when another
@@ -33,7 +40,8 @@ internal sealed class SaveInstanceLock : IDisposable
             {
                 // FileShare.None is an exclusive advisory lock (flock) on Unix and a sharing lock on Windows.
                 var mode = access == FileAccess.ReadWrite ? FileMode.OpenOrCreate : FileMode.Open;
-                return new SaveInstanceLock(new FileStream(path, mode, access, FileShare.None));
+                var existed = File.Exists(path);
+                return new SaveInstanceLock(path, new FileStream(path, mode, access, FileShare.None), created: !existed);
             }
             catch (IOException ex) when (_heldElsewhere.Contains(ex.HResult))
             {
@@ -49,7 +57,25 @@ internal sealed class SaveInstanceLock : IDisposable
         }
 
         Log.Warning($"{LogPrefix}Could not make the lock file '{path}' ({failure?.Message}); this run does not keep other copies of the game off the save.");
-        return new SaveInstanceLock(null);
+        return new SaveInstanceLock(path, null, created: false);
+    }
+
+    /// <summary>Lets go and removes the lock file if this run made it: for a save that was refused, so nothing is left beside the player's file.</summary>
+    public void DisposeAndForget()
+    {
+        var remove = _created && _stream is not null;
+        Dispose();
+        if (remove)
+        {
+            try
+            {
+                File.Delete(_path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Only litter: an empty lock file harms nothing.
+            }
+        }
     }
 
     public void Dispose()

@@ -120,7 +120,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch
         {
-            instanceLock.Dispose();
+            instanceLock.DisposeAndForget();
             throw;
         }
     }
@@ -280,7 +280,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 throw new SaveRefusedException(
                     SaveRefusal.NotASave,
                     path,
-                    $"'{path}' is not a Harborlane save ({inspection.Problem}), so the game will not use it and left it as it is. Give --save a new file name or one of the game's saves.");
+                    $"'{path}' is not a Harborlane save ({inspection.Problem}), so the game will not use it; it was left as it is. Give --save a new file name or one of the game's saves.");
 
             case SaveVerdict.Healthy:
             {
