@@ -52,7 +52,7 @@ internal sealed class SaveInstanceLock : IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                failure = ex;
+                failure ??= ex;
             }
         }
 
