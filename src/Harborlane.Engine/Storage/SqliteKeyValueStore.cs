@@ -20,7 +20,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const string LogPrefix = "KD | Engine | SqliteKeyValueStore | Message: ";
 
     // A save that someone else holds locked fails this fast, so an autosave never stalls a frame for long.
-    private const int WriteBusyMilliseconds = 50;
+    private const int WriteBusyMilliseconds = 20;
 
     // SQLite keeps these beside the main file; they belong to it and move with it.
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
@@ -222,8 +222,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
-                // Reconnect next time: the trouble may be a connection SQLite quietly opened read-only.
-                DropConnection();
+                // Reconnect next time (the trouble may be a connection SQLite quietly opened read-only), except
+                // for a lock held elsewhere: closing would only wait on that lock once more.
+                if (ex is not SqliteException { SqliteErrorCode: SQLITE_BUSY or SQLITE_LOCKED })
+                {
+                    DropConnection();
+                }
+
                 ReportTrouble(ex);
             }
         }
@@ -473,7 +478,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        var wasSaving = _status.IsSaving;
         _status = status;
         if (status.IsSaving)
         {
@@ -484,10 +488,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Log.Error(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Text} {_dirty.Count + (_deleteAllPending ? 1 : 0)} changes wait in memory."));
         }
 
-        if (wasSaving != status.IsSaving || !status.IsSaving)
-        {
-            StatusChanged?.Invoke(status);
-        }
+        StatusChanged?.Invoke(status);
     }
 
     /// <summary>
