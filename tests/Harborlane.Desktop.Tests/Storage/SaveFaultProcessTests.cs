@@ -66,6 +66,12 @@ public sealed class SaveFaultProcessTests : IDisposable
         Assert.True(code == exitCode, $"exit code {code}, expected {exitCode}: {output}");
         Assert.Contains(told, output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+        if (trouble is "read-only folder" or "read-only file system")
+        {
+            // Loaded all the same: SQLite cannot share a file there, so it was read as one nobody can change.
+            Assert.Contains("could only be read as an unchangeable file", output, StringComparison.Ordinal);
+        }
+
         if (exitCode == 1 && trouble is not ("another copy running" or "newer version"))
         {
             // Played on, then said once more at the end that the run's progress did not reach the disk.
