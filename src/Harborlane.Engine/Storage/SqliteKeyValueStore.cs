@@ -306,7 +306,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             {
                 var message = strayAside is null
                     ? null
-                    : $"The save '{path}' was missing but its log files were there; they were moved aside to '{strayAside}' and a fresh save was started.";
+                    : $"The save '{path}' was missing but its log files were there; they were moved aside as '{strayAside}' plus their own ending (-wal, -shm) and a fresh save was started.";
                 if (message is not null)
                 {
                     Log.Warning(LogPrefix + message);
@@ -485,7 +485,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         else
         {
-            Log.Error(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Text} {_dirty.Count + (_deleteAllPending ? 1 : 0)} changes wait in memory."));
+            var pending = _dirty.Count + (_deleteAllPending ? 1 : 0);
+            var waiting = pending > 0 ? string.Create(CultureInfo.InvariantCulture, $" {pending} changes wait in memory.") : string.Empty;
+            Log.Error($"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Text}{waiting}");
         }
 
         StatusChanged?.Invoke(status);
