@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Physics;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Tests.Fixtures;
@@ -40,7 +41,7 @@ public sealed class ExtensionsTests : IDisposable
         var random = new Random(7);
         var center = new Vector3(10f, 1f, -4f);
         var extents = new Vector3(2f, 0f, 0.5f);
-        var points = Enumerable.Range(0, 500).Select(_ => Extensions.GetRandomPointInside(center, extents, random)).ToList();
+        var points = Enumerable.Range(0, 500).Select(_ => Extensions.GetRandomPointInside(new Bounds(center, extents), random)).ToList();
 
         Assert.All(points, p => Assert.True(MathF.Abs(p.X - 10f) <= 2f && p.Y == 1f && MathF.Abs(p.Z + 4f) <= 0.5f));
         Assert.Contains(points, p => p.X < 8.5f);
