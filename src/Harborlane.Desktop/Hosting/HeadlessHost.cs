@@ -19,7 +19,9 @@ public sealed class HeadlessHost : IGameHost
         if (options.Seconds is { } seconds)
         {
             // Simulated seconds: a small tolerance keeps 1.5 s from becoming 91 frames.
-            limit = Math.Min(limit, (int)Math.Ceiling((seconds / FrameTime) - 1e-6));
+            // Worked out in doubles: a huge --seconds must not wrap round to a negative frame count.
+            var secondFrames = Math.Max(1.0, Math.Ceiling((seconds / FrameTime) - 1e-6));
+            limit = (int)Math.Min(limit, secondFrames);
         }
 
         var clock = Stopwatch.StartNew();

@@ -17,7 +17,7 @@ public sealed class WindowHost : IGameHost
 {
     private const int MinimumWindowSide = 160;
 
-    /// <summary>How much of the monitor a window may take before it is shrunk to fit.</summary>
+    /// <summary>How much of the monitor a window that does not fit is shrunk to.</summary>
     private const float MonitorShare = 0.9f;
 
     private string _raylibCaptureFolder = string.Empty;
@@ -29,7 +29,14 @@ public sealed class WindowHost : IGameHost
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // An explicit --fps is a measurement run: the display's refresh must not cap it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.Fps is null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -63,9 +70,10 @@ public sealed class WindowHost : IGameHost
         var screenshotTaken = false;
         while (!Raylib.WindowShouldClose() && !stop.IsRaised && !world.QuitRequested)
         {
-            if (world.Time.TargetFrameRate != appliedFrameRate)
+            var frameRate = options.Fps ?? world.Time.TargetFrameRate;
+            if (frameRate != appliedFrameRate)
             {
-                appliedFrameRate = world.Time.TargetFrameRate;
+                appliedFrameRate = frameRate;
                 Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
             }
 
@@ -216,11 +224,14 @@ public sealed class WindowHost : IGameHost
             return;
         }
 
-        var scale = Math.Min(1f, Math.Min(monitorWidth * MonitorShare / width, monitorHeight * MonitorShare / height));
-        if (scale >= 1f)
+        // A window that fits is left at the size asked for; one that does not is shrunk, keeping its shape, to
+        // most of the monitor.
+        if (width <= monitorWidth && height <= monitorHeight)
         {
             return;
         }
+
+        var scale = Math.Min(monitorWidth * MonitorShare / width, monitorHeight * MonitorShare / height);
 
         var fitWidth = Math.Max(MinimumWindowSide, (int)(width * scale));
         var fitHeight = Math.Max(MinimumWindowSide, (int)(height * scale));

@@ -27,11 +27,13 @@ public sealed class GameRunnerTests
     [Theory]
     [InlineData(1.5, 90)]
     [InlineData(0.01, 1)]
+    [InlineData(1e300, 5)]
     public void Headless_seconds_are_game_seconds_at_60_frames_a_second(double seconds, int frames)
     {
         var host = new HeadlessHost();
 
-        Assert.Equal(0, GameRunner.Run(new LaunchOptions { Headless = true, Seconds = seconds }, new StopSignal(), host));
+        // A frame limit of 5 stands in for "endless" in the huge case: the seconds must not cut it short.
+        Assert.Equal(0, GameRunner.Run(new LaunchOptions { Headless = true, Seconds = seconds, Frames = seconds > 1e6 ? 5 : null }, new StopSignal(), host));
         Assert.Equal(frames, host.FramesRun);
     }
 
