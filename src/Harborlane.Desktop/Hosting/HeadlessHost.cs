@@ -13,6 +13,8 @@ public sealed class HeadlessHost : IGameHost
     /// <summary>Frames stepped by the last run.</summary>
     public int FramesRun { get; private set; }
 
+    public string Summary { get; private set; } = string.Empty;
+
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
         var limit = options.Frames ?? int.MaxValue;
@@ -33,9 +35,8 @@ public sealed class HeadlessHost : IGameHost
         }
 
         var elapsed = clock.Elapsed.TotalSeconds;
-        Log.Info(string.Create(
-            CultureInfo.InvariantCulture,
-            $"KD | Desktop | HeadlessHost | Message: Ran {FramesRun} frames ({FramesRun * FrameTime:0.##} s of game time) in {elapsed:0.###} s."));
+        Summary = string.Create(CultureInfo.InvariantCulture, $"Ran {FramesRun} frames ({FramesRun * FrameTime:0.##} s of game time) in {elapsed:0.###} s.");
+        Log.Info("KD | Desktop | HeadlessHost | Message: " + Summary);
         return 0;
     }
 }

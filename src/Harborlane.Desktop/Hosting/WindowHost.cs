@@ -26,6 +26,8 @@ public sealed class WindowHost : IGameHost
     /// <summary>A message drawn over the game for its first seconds, if any.</summary>
     public ScreenNotice? Notice { get; init; }
 
+    public string Summary { get; private set; } = string.Empty;
+
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -144,9 +146,8 @@ public sealed class WindowHost : IGameHost
         }
 
         var total = clock.Elapsed.TotalSeconds;
-        Log.Info(string.Create(
-            CultureInfo.InvariantCulture,
-            $"KD | Desktop | WindowHost | Message: Drew {frames} frames in {total:0.###} s ({(total > 0 ? frames / total : 0):0.#} fps)."));
+        Summary = string.Create(CultureInfo.InvariantCulture, $"Drew {frames} frames in {total:0.###} s ({(total > 0 ? frames / total : 0):0.#} fps).");
+        Log.Info("KD | Desktop | WindowHost | Message: " + Summary);
 
         if (options.ScreenshotPath is not null && !screenshotTaken)
         {

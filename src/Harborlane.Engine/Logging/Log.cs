@@ -51,7 +51,11 @@ public static class Log
         }
     }
 
-    private static void TurnOff(ILogSink sink, Exception failure)
+    /// <summary>
+    /// Removes a sink that failed outside <see cref="Write"/> (a header its owner wrote to it), saying so once on
+    /// standard error, as a failed write does.
+    /// </summary>
+    public static void TurnOff(ILogSink sink, Exception failure)
     {
         lock (_gate)
         {

@@ -52,10 +52,12 @@ public sealed class ProgramProcessTests
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
-    [SkippableFact]
-    public void Sigterm_ends_an_endless_headless_run_cleanly()
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_termination_signal_ends_an_endless_headless_run_cleanly(string signal)
     {
-        Skip.If(OperatingSystem.IsWindows(), "SIGTERM is a POSIX signal.");
+        Skip.If(OperatingSystem.IsWindows(), "These are POSIX signals.");
         using var temp = new TempFolder();
         using var program = ProgramProcess.Start([], ["--headless", "--save", temp.File("save.db")], temp.Path);
 
@@ -67,7 +69,7 @@ public sealed class ProgramProcessTests
         }
 
         Thread.Sleep(500);
-        using (var kill = Process.Start("kill", ["-TERM", program.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        using (var kill = Process.Start("kill", ["-" + signal, program.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
         }
@@ -76,6 +78,46 @@ public sealed class ProgramProcessTests
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("Ran ", output, StringComparison.Ordinal);
+        Assert.Contains("Progress saved to", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_prints_one_summary_line_and_the_log_file_keeps_the_rest_under_a_header()
+    {
+        using var temp = new TempFolder();
+        var save = temp.File("save.db");
+        using var program = ProgramProcess.Start([], ["--headless", "--frames", "30", "--save", save], temp.Path);
+
+        var (exitCode, stdout, stderr) = program.WaitForStreams(_limit);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {stdout}{stderr}");
+        Assert.Equal(string.Empty, stderr);
+        var line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Harborlane: Ran 30 frames", line, StringComparison.Ordinal);
+        Assert.EndsWith($"Progress saved to {save}.", line.TrimEnd(), StringComparison.Ordinal);
+
+        var log = File.ReadAllLines(program.LogPath);
+        Assert.StartsWith("===== Harborlane ", log[0], StringComparison.Ordinal);
+        Assert.Contains($"options: --headless --frames 30 --save {save}; save: {save}", log[0], StringComparison.Ordinal);
+        Assert.Contains(log, l => l.Contains("Ran 30 frames", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void A_log_file_on_a_full_disk_is_turned_off_and_the_run_still_saves_on_quit()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/dev/full"), "Needs /dev/full, a device that is always out of space.");
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(temp.Path, "Harborlane"));
+        File.CreateSymbolicLink(Path.Combine(temp.Path, "Harborlane", "harborlane.log"), "/dev/full");
+        using var program = ProgramProcess.Start([], ["--headless", "--frames", "30", "--save", temp.File("save.db")], temp.Path);
+
+        var (exitCode, stdout, stderr) = program.WaitForStreams(_limit);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {stdout}{stderr}");
+        Assert.Contains("Progress saved to", stdout, StringComparison.Ordinal);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("Logging to the log file", line, StringComparison.Ordinal);
+        Assert.Contains("turned off", line, StringComparison.Ordinal);
     }
 
     /// <summary>No wrapper when a display is there, xvfb-run when it can make one, else null.</summary>
