@@ -28,9 +28,9 @@ public static class GameRunner
     /// </summary>
     public static int Run(LaunchOptions options, StopSignal stop, IGameHost? host = null, TextWriter? summary = null, string? contentRoot = null)
     {
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && DisplayCheck.FindProblem() is { } displayProblem)
         {
-            Log.Error(DisplayCheck.NoDisplayMessage);
+            Log.Error(displayProblem);
             return LaunchCommandLine.UsageExitCode;
         }
 

@@ -32,24 +32,33 @@ public sealed class ProgramProcessTests
         Assert.Contains("Screenshot saved", File.ReadAllText(program.LogPath), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Without_a_display_a_window_run_explains_and_exits_2()
+    // Each would crash the graphics library (exit 139, nothing said) if the window were opened regardless.
+    [SkippableTheory]
+    [InlineData("none", "No display found")]
+    [InlineData("wayland only", "Only WAYLAND_DISPLAY is set")]
+    [InlineData("nobody listening", "but no X server answers there")]
+    [InlineData("x server without glx", "has no OpenGL (GLX extension)")]
+    public void A_window_run_without_a_usable_display_explains_and_exits_2(string display, string expected)
     {
-        using var temp = new TempFolder();
-        var info = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-u", "DISPLAY", "-u", "WAYLAND_DISPLAY", "XDG_DATA_HOME=" + temp.Path, "dotnet", ProgramProcess.ProgramDll, "--frames", "1" })
+        Skip.IfNot(OperatingSystem.IsLinux(), "The display check is about X11.");
+        string[] command = display switch
         {
-            info.ArgumentList.Add(arg);
-        }
+            "none" => ["env", "-u", "DISPLAY", "-u", "WAYLAND_DISPLAY"],
+            "wayland only" => ["env", "-u", "DISPLAY", "WAYLAND_DISPLAY=wayland-0"],
+            "nobody listening" => ["env", "DISPLAY=:" + UnusedDisplayNumber()],
+            _ => ProgramProcess.FindOnPath("xvfb-run") is { } xvfb ? [xvfb, "-a", "-s", "-extension GLX -screen 0 640x480x24"] : [],
+        };
+        Skip.If(command.Length == 0, "No xvfb-run to start an X server without GLX.");
+        using var temp = new TempFolder();
+        using var program = ProgramProcess.Start(command, ["--frames", "1", "--save", temp.File("save.db")], temp.Path);
 
-        using var process = Process.Start(info)!;
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
+        var (exitCode, _, stderr) = program.WaitForStreams(_limit);
 
-        Assert.Equal(2, process.ExitCode);
-        Assert.Contains("No display found", error, StringComparison.Ordinal);
-        Assert.Contains("--headless", error, StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+        Assert.True(exitCode == 2, $"exit code {exitCode}: {stderr}");
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+        Assert.False(File.Exists(temp.File("save.db")), "the save is not touched when the window cannot open");
     }
 
     [SkippableTheory]
@@ -118,6 +127,18 @@ public sealed class ProgramProcessTests
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("Logging to the log file", line, StringComparison.Ordinal);
         Assert.Contains("turned off", line, StringComparison.Ordinal);
+    }
+
+    /// <summary>An X display number with no server behind it (no socket for it in the X socket folder).</summary>
+    private static int UnusedDisplayNumber()
+    {
+        var number = 4000 + Random.Shared.Next(1000);
+        while (File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            number++;
+        }
+
+        return number;
     }
 
     /// <summary>No wrapper when a display is there, xvfb-run when it can make one, else null.</summary>
