@@ -52,9 +52,11 @@ public sealed class WindowHost : IGameHost
             FitToMonitor(options.WindowWidth, options.WindowHeight);
             Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
             using var renderer = new SceneRenderer();
+            using var input = new RaylibInputSource();
+            Log.Info($"KD | Desktop | WindowHost | Message: {(input.SeesEveryClick ? "Mouse buttons are read from the X server's raw events; quick clicks count." : "Mouse buttons are read once per frame.")}");
             GameFont.Load();
             DesktopAudio.Start(world);
-            return Loop(world, options, stop, renderer);
+            return Loop(world, options, stop, renderer, input);
         }
         finally
         {
@@ -64,7 +66,7 @@ public sealed class WindowHost : IGameHost
         }
     }
 
-    private int Loop(World world, LaunchOptions options, StopSignal stop, SceneRenderer renderer)
+    private int Loop(World world, LaunchOptions options, StopSignal stop, SceneRenderer renderer, RaylibInputSource input)
     {
         var clock = Stopwatch.StartNew();
         var frames = 0;
@@ -102,10 +104,12 @@ public sealed class WindowHost : IGameHost
             // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
             if (!world.IsPaused)
             {
-                // The UI hears the pointer first, so a press on a button is not also a joystick press.
-                UiInput.Feed(world);
-                RaylibInputSource.Poll(world);
+                input.Poll(world);
                 world.Step(Math.Min(Raylib.GetFrameTime(), world.Time.MaximumDeltaTime));
+            }
+            else
+            {
+                input.Skip();
             }
 
             Raylib.BeginDrawing();

@@ -8,15 +8,22 @@ public sealed class ProgramProcessTests
     private static readonly TimeSpan _limit = TimeSpan.FromSeconds(90);
 
     [SkippableFact]
-    public void The_window_draws_the_city_with_its_hud_and_writes_the_screenshot()
+    public void The_window_draws_the_city_with_its_hud_takes_an_instant_click_and_writes_the_screenshot()
     {
         var wrapper = DisplayWrapper();
         Skip.If(wrapper is null, "No display and no xvfb-run: the window smoke test needs one of them.");
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
 
+        // With xdotool at hand, one instant click (press and release sent together, inside one frame) lands on
+        // "Tap to start" once the level is in.
+        var clicks = ProgramProcess.FindOnPath("xdotool") is not null;
+        string[] driver = clicks
+            ? ["sh", "-c", "\"$@\" & game=$!; window=$(xdotool search --sync --name '^Harborlane$' | head -n 1); sleep 2.5; " +
+                "xdotool mousemove --window \"$window\" 180 480 click 1; wait $game", "sh"]
+            : [];
         using var program = ProgramProcess.Start(
-            wrapper!, ["--screenshot", shot, "--at", "3.5", "--seconds", "3.7", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
+            [.. wrapper!, .. driver], ["--screenshot", shot, "--at", "3.8", "--seconds", "4", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
         var (exitCode, output) = program.WaitForExit(_limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
@@ -29,7 +36,12 @@ public sealed class ProgramProcessTests
         {
             Assert.True(IsDarkAt(shot, x, y), $"no HUD panel at ({x}, {y}) of the screenshot");
         }
-        Assert.Contains("Screenshot saved", File.ReadAllText(program.LogPath), StringComparison.Ordinal);
+        var log = File.ReadAllText(program.LogPath);
+        Assert.Contains("Screenshot saved", log, StringComparison.Ordinal);
+        if (clicks)
+        {
+            Assert.Contains("UIPanelInGameLevelStart | Message: Level Start", log, StringComparison.Ordinal);
+        }
     }
 
     // Each would crash the graphics library (exit 139, nothing said) if the window were opened regardless.
