@@ -15,15 +15,18 @@ public sealed class ProgramProcessTests
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
 
-        // With xdotool at hand, one instant click (press and release sent together, inside one frame) lands on
-        // "Tap to start" once the level is in.
+        // With xdotool at hand, instant clicks (press and release sent together, inside one frame) are sent until one
+        // lands on "Tap to start" (the level may still be loading at first); once the screenshot is written the
+        // driver ends the run with SIGTERM, which quits and saves like the end of --seconds.
         var clicks = ProgramProcess.FindOnPath("xdotool") is not null;
-        string[] driver = clicks
-            ? ["sh", "-c", "\"$@\" & game=$!; window=$(xdotool search --sync --name '^Harborlane$' | head -n 1); sleep 2.5; " +
-                "xdotool mousemove --window \"$window\" 180 480 click 1; wait $game", "sh"]
-            : [];
+        const string Drive =
+            "\"$@\" & game=$!; log=\"$XDG_DATA_HOME/Harborlane/harborlane.log\"; " +
+            "window=$(xdotool search --sync --name '^Harborlane$' | head -n 1); " +
+            "for i in $(seq 40); do grep -q 'Level Start' \"$log\" && break; xdotool mousemove --window \"$window\" 180 480 click 1; sleep 0.5; done; " +
+            "for i in $(seq 60); do grep -q 'Screenshot saved' \"$log\" && break; sleep 0.5; done; kill -TERM $game; wait $game";
+        string[] driver = clicks ? ["sh", "-c", Drive, "sh"] : [];
         using var program = ProgramProcess.Start(
-            [.. wrapper!, .. driver], ["--screenshot", shot, "--at", "3.8", "--seconds", "4", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
+            [.. wrapper!, .. driver], ["--screenshot", shot, "--at", "3.5", "--seconds", clicks ? "60" : "3.7", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
         var (exitCode, output) = program.WaitForExit(_limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
@@ -58,7 +61,7 @@ public sealed class ProgramProcessTests
             "none" => ["env", "-u", "DISPLAY", "-u", "WAYLAND_DISPLAY"],
             "wayland only" => ["env", "-u", "DISPLAY", "WAYLAND_DISPLAY=wayland-0"],
             "nobody listening" => ["env", "DISPLAY=:" + UnusedDisplayNumber()],
-            _ => ProgramProcess.FindOnPath("xvfb-run") is { } xvfb ? [xvfb, "-a", "-s", "-extension GLX -screen 0 640x480x24"] : [],
+            _ => Xvfb("-extension GLX -screen 0 640x480x24") ?? [],
         };
         Skip.If(command.Length == 0, "No xvfb-run to start an X server without GLX.");
         using var temp = new TempFolder();
@@ -144,8 +147,8 @@ public sealed class ProgramProcessTests
     /// <summary>An X display number with no server behind it (no socket for it in the X socket folder).</summary>
     private static int UnusedDisplayNumber()
     {
-        var number = 4000 + Random.Shared.Next(1000);
-        while (File.Exists($"/tmp/.X11-unix/X{number}"))
+        var number = 4000 + Random.Shared.Next(20000);
+        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
         {
             number++;
         }
@@ -161,7 +164,18 @@ public sealed class ProgramProcessTests
             return [];
         }
 
-        return ProgramProcess.FindOnPath("xvfb-run") is { } xvfb ? [xvfb, "-a", "-s", "-screen 0 1280x720x24"] : null;
+        return Xvfb("-screen 0 1280x720x24");
+    }
+
+    /// <summary>
+    /// xvfb-run on a display number of its own. Its "-a" picks the lowest free number, which two runs starting at
+    /// the same moment (other test runs on the machine) can both pick; a random number far up is not shared.
+    /// </summary>
+    private static string[]? Xvfb(string serverArgs)
+    {
+        return ProgramProcess.FindOnPath("xvfb-run") is { } xvfb
+            ? [xvfb, "-n", UnusedDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverArgs]
+            : null;
     }
 
     private static bool IsDarkAt(string png, float fx, float fy)
