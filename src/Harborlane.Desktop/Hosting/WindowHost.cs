@@ -21,6 +21,7 @@ public sealed class WindowHost : IGameHost
     private const float MonitorShare = 0.9f;
 
     private string _raylibCaptureFolder = string.Empty;
+    private bool _showFrameCounter;
     private int _raylibCaptureCount;
 
     /// <summary>A message drawn over the game for its first seconds, if any.</summary>
@@ -94,6 +95,12 @@ public sealed class WindowHost : IGameHost
                 AudioPool.Instance?.ToggleAllMute();
             }
 
+            // The frame counter is for whoever measures; players see the city without it.
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                _showFrameCounter = !_showFrameCounter;
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -116,8 +123,11 @@ public sealed class WindowHost : IGameHost
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             JoystickDrawer.Draw(world);
-            Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);
             Notice?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (_showFrameCounter)
+            {
+                Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);
+            }
 
             var elapsed = clock.Elapsed.TotalSeconds;
             if (options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= options.ScreenshotAt)
