@@ -20,6 +20,7 @@ public sealed class WindowHost : IGameHost
     /// <summary>How much of the monitor a window that does not fit is shrunk to.</summary>
     private const float MonitorShare = 0.9f;
 
+    private readonly KeyPresses _keys = new();
     private string _raylibCaptureFolder = string.Empty;
     private bool _showFrameCounter;
     private int _raylibCaptureCount;
@@ -89,24 +90,29 @@ public sealed class WindowHost : IGameHost
                 world.SetPaused(paused);
             }
 
+            _keys.Collect();
+
             // Mute lives in the game (and its save); the key is only a shortcut until the settings popup exists.
-            if (Raylib.IsKeyPressed(KeyboardKey.M))
+            if (_keys.WasPressed(KeyboardKey.M))
             {
                 AudioPool.Instance?.ToggleAllMute();
             }
 
             // The frame counter is for whoever measures; players see the city without it.
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (_keys.WasPressed(KeyboardKey.F3))
             {
                 _showFrameCounter = !_showFrameCounter;
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (_keys.WasPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var wantsScreenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            var wantsScreenshot = _keys.WasPressed(KeyboardKey.F12);
+
+            // The library takes its own capture only when its per-frame flag is set (a key held across frames).
+            var libraryCaptures = Raylib.IsKeyPressed(KeyboardKey.F12);
 
             // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
             if (!world.IsPaused)
@@ -147,7 +153,7 @@ public sealed class WindowHost : IGameHost
             }
 
             Raylib.EndDrawing();
-            if (wantsScreenshot)
+            if (libraryCaptures)
             {
                 RemoveRaylibsOwnCapture();
             }
