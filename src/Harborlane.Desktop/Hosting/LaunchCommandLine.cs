@@ -38,7 +38,7 @@ public static class LaunchCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the frame shown at --at seconds.", HelpName = "PATH" };
         var at = new Option<string?>("--at") { Description = $"Seconds after the start for --screenshot (default {DefaultText(LaunchOptions.DefaultScreenshotAt)}).", HelpName = "S" };
         var window = new Option<string?>("--window") { Description = $"Window size, e.g. {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight} (the default; shrunk only when it does not fit on the screen).", HelpName = "WxH" };
-        var fps = new Option<string?>("--fps") { Description = $"Target frame rate of the window, 0 for uncapped (default {LaunchOptions.DefaultFps}; any other value also turns vertical sync off).", HelpName = "N" };
+        var fps = new Option<string?>("--fps") { Description = $"Target frame rate of the window, 0 for uncapped (default {LaunchOptions.DefaultFps}, in step with the display; giving --fps turns vertical sync off).", HelpName = "N" };
 
         var root = new RootCommand($"{GameInfo.Title}: a little city tycoon. Walk, carry, sell, build.{Environment.NewLine}{KeysHelp}")
         {
