@@ -20,11 +20,10 @@ public static class Program
         }
         catch (Exception ex)
         {
-            // Whatever escaped start or quit: one line, never a stack trace on the console.
+            // Whatever escaped before the log was set up: one line, never a stack trace on the console.
             try
             {
                 Console.Error.WriteLine($"{GameInfo.Title}: failed: {GameRunner.Describe(ex)}");
-                Log.Info($"KD | Desktop | Program | Message: Where it failed: {ex}");
             }
             catch (Exception)
             {
@@ -58,6 +57,12 @@ public static class Program
             WriteHeader(file, args, options);
             using var stop = StopSignal.FromProcessSignals();
             return GameRunner.Run(options, stop, summary: Console.Out);
+        }
+        catch (Exception ex)
+        {
+            // The console gets one line; the log file, while it works, the stack.
+            Log.Exception("KD | Desktop | Program | Message: The program failed: ", ex);
+            return GameRunner.FailureExitCode;
         }
         finally
         {

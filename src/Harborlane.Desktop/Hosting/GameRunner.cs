@@ -91,8 +91,7 @@ public static class GameRunner
         }
         catch (Exception ex)
         {
-            Log.Error($"KD | Desktop | GameRunner | Message: The game stopped on an unexpected error: {Describe(ex)}");
-            Log.Info($"KD | Desktop | GameRunner | Message: Where it stopped: {ex}");
+            Log.Exception("KD | Desktop | GameRunner | Message: The game stopped on an unexpected error: ", ex);
             exitCode = FailureExitCode;
         }
         finally
@@ -120,8 +119,7 @@ public static class GameRunner
         }
         catch (Exception ex)
         {
-            Log.Error($"KD | Desktop | GameRunner | Message: Quitting failed: {Describe(ex)}");
-            Log.Info($"KD | Desktop | GameRunner | Message: Where quitting failed: {ex}");
+            Log.Exception("KD | Desktop | GameRunner | Message: Quitting failed: ", ex);
             exitCode = FailureExitCode;
         }
 

@@ -35,6 +35,16 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// A failure in two lines: an error with the exception's kind and message (what the console shows), then the
+    /// whole exception with its stack as information (what only the log file keeps).
+    /// </summary>
+    public static void Exception(string message, Exception exception)
+    {
+        Error($"{message}{exception.GetType().Name}: {exception.Message.ReplaceLineEndings(" ")}");
+        Info($"{message}{exception}");
+    }
+
     public static void Write(LogLevel level, string message)
     {
         var sinks = _sinks;

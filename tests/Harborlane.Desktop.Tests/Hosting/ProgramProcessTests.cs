@@ -126,6 +126,21 @@ public sealed class ProgramProcessTests
         Assert.Contains(log, l => l.Contains("Ran 30 frames", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_run_that_cannot_start_says_why_in_one_line_and_exits_1()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("plain.txt"), "a file, not a folder");
+        using var program = ProgramProcess.Start([], ["--headless", "--frames", "3", "--save", Path.Combine(temp.File("plain.txt"), "save.db")], temp.Path);
+
+        var (exitCode, stdout, stderr) = program.WaitForStreams(_limit);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(string.Empty, stdout);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("Cannot open the save", line, StringComparison.Ordinal);
+    }
+
     [SkippableFact]
     public void A_log_file_on_a_full_disk_is_turned_off_and_the_run_still_saves_on_quit()
     {
