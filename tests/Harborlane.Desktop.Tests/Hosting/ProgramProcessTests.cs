@@ -47,6 +47,33 @@ public sealed class ProgramProcessTests
         }
     }
 
+    // On a 1280x1024 screen: a landscape window that fits is left alone; one taller than the screen keeps its shape
+    // at 90% of the screen's height.
+    [SkippableTheory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("600x2000", 276, 921)]
+    public void A_window_is_shrunk_only_when_it_does_not_fit_on_the_screen(string asked, int width, int height)
+    {
+        var xvfb = Xvfb("-screen 0 1280x1024x24");
+        Skip.If(xvfb is null, "No xvfb-run to make a screen of a known size.");
+        using var temp = new TempFolder();
+        var shot = temp.File("shot.png");
+        using var program = ProgramProcess.Start(xvfb!, ["--window", asked, "--screenshot", shot, "--at", "0.3", "--seconds", "0.5", "--save", temp.File("save.db")], temp.Path);
+
+        var (exitCode, output) = program.WaitForExit(_limit);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((width, height), (image.Width, image.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     // Each would crash the graphics library (exit 139, nothing said) if the window were opened regardless.
     [SkippableTheory]
     [InlineData("none", "No display found")]
