@@ -5,7 +5,7 @@ namespace Harborlane.Desktop.Tests.Hosting;
 
 public sealed class ProgramProcessTests
 {
-    private static readonly TimeSpan _limit = TimeSpan.FromSeconds(90);
+    internal static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     [SkippableFact]
     public void The_window_draws_the_city_with_its_hud_takes_an_instant_click_and_writes_the_screenshot()
@@ -27,7 +27,7 @@ public sealed class ProgramProcessTests
         string[] driver = clicks ? ["sh", "-c", Drive, "sh"] : [];
         using var program = ProgramProcess.Start(
             [.. wrapper!, .. driver], ["--screenshot", shot, "--at", "3.5", "--seconds", clicks ? "60" : "3.7", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
-        var (exitCode, output) = program.WaitForExit(_limit);
+        var (exitCode, output) = program.WaitForExit(Limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.True(File.Exists(shot), output);
@@ -47,62 +47,6 @@ public sealed class ProgramProcessTests
         }
     }
 
-    // On a 1280x1024 screen: a landscape window that fits is left alone; one taller than the screen keeps its shape
-    // at 90% of the screen's height.
-    [SkippableTheory]
-    [InlineData("1280x720", 1280, 720)]
-    [InlineData("600x2000", 276, 921)]
-    public void A_window_is_shrunk_only_when_it_does_not_fit_on_the_screen(string asked, int width, int height)
-    {
-        var xvfb = Xvfb("-screen 0 1280x1024x24");
-        Skip.If(xvfb is null, "No xvfb-run to make a screen of a known size.");
-        using var temp = new TempFolder();
-        var shot = temp.File("shot.png");
-        using var program = ProgramProcess.Start(xvfb!, ["--window", asked, "--screenshot", shot, "--at", "0.3", "--seconds", "0.5", "--save", temp.File("save.db")], temp.Path);
-
-        var (exitCode, output) = program.WaitForExit(_limit);
-
-        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            Assert.Equal((width, height), (image.Width, image.Height));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    // Each would crash the graphics library (exit 139, nothing said) if the window were opened regardless.
-    [SkippableTheory]
-    [InlineData("none", "No display found")]
-    [InlineData("wayland only", "Only WAYLAND_DISPLAY is set")]
-    [InlineData("nobody listening", "but no X server answers there")]
-    [InlineData("x server without glx", "has no OpenGL (GLX extension)")]
-    public void A_window_run_without_a_usable_display_explains_and_exits_2(string display, string expected)
-    {
-        Skip.IfNot(OperatingSystem.IsLinux(), "The display check is about X11.");
-        string[] command = display switch
-        {
-            "none" => ["env", "-u", "DISPLAY", "-u", "WAYLAND_DISPLAY"],
-            "wayland only" => ["env", "-u", "DISPLAY", "WAYLAND_DISPLAY=wayland-0"],
-            "nobody listening" => ["env", "DISPLAY=:" + UnusedDisplayNumber()],
-            _ => Xvfb("-extension GLX -screen 0 640x480x24") ?? [],
-        };
-        Skip.If(command.Length == 0, "No xvfb-run to start an X server without GLX.");
-        using var temp = new TempFolder();
-        using var program = ProgramProcess.Start(command, ["--frames", "1", "--save", temp.File("save.db")], temp.Path);
-
-        var (exitCode, _, stderr) = program.WaitForStreams(_limit);
-
-        Assert.True(exitCode == 2, $"exit code {exitCode}: {stderr}");
-        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(expected, line, StringComparison.Ordinal);
-        Assert.Contains("--headless", line, StringComparison.Ordinal);
-        Assert.False(File.Exists(temp.File("save.db")), "the save is not touched when the window cannot open");
-    }
-
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("HUP")]
@@ -114,7 +58,7 @@ public sealed class ProgramProcessTests
 
         // The log file is opened just before the signal handlers; give the run a moment past that.
         var waited = Stopwatch.StartNew();
-        while (!File.Exists(program.LogPath) && waited.Elapsed < _limit && !program.Process.HasExited)
+        while (!File.Exists(program.LogPath) && waited.Elapsed < Limit && !program.Process.HasExited)
         {
             Thread.Sleep(50);
         }
@@ -125,7 +69,7 @@ public sealed class ProgramProcessTests
             kill.WaitForExit();
         }
 
-        var (exitCode, output) = program.WaitForExit(_limit);
+        var (exitCode, output) = program.WaitForExit(Limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("Ran ", output, StringComparison.Ordinal);
@@ -139,7 +83,7 @@ public sealed class ProgramProcessTests
         var save = temp.File("save.db");
         using var program = ProgramProcess.Start([], ["--headless", "--frames", "30", "--save", save], temp.Path);
 
-        var (exitCode, stdout, stderr) = program.WaitForStreams(_limit);
+        var (exitCode, stdout, stderr) = program.WaitForStreams(Limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {stdout}{stderr}");
         Assert.Equal(string.Empty, stderr);
@@ -160,7 +104,7 @@ public sealed class ProgramProcessTests
         File.WriteAllText(temp.File("plain.txt"), "a file, not a folder");
         using var program = ProgramProcess.Start([], ["--headless", "--frames", "3", "--save", Path.Combine(temp.File("plain.txt"), "save.db")], temp.Path);
 
-        var (exitCode, stdout, stderr) = program.WaitForStreams(_limit);
+        var (exitCode, stdout, stderr) = program.WaitForStreams(Limit);
 
         Assert.Equal(1, exitCode);
         Assert.Equal(string.Empty, stdout);
@@ -177,7 +121,7 @@ public sealed class ProgramProcessTests
         File.CreateSymbolicLink(Path.Combine(temp.Path, "Harborlane", "harborlane.log"), "/dev/full");
         using var program = ProgramProcess.Start([], ["--headless", "--frames", "30", "--save", temp.File("save.db")], temp.Path);
 
-        var (exitCode, stdout, stderr) = program.WaitForStreams(_limit);
+        var (exitCode, stdout, stderr) = program.WaitForStreams(Limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {stdout}{stderr}");
         Assert.Contains("Progress saved to", stdout, StringComparison.Ordinal);
@@ -187,7 +131,7 @@ public sealed class ProgramProcessTests
     }
 
     /// <summary>An X display number with no server behind it (no socket for it in the X socket folder).</summary>
-    private static int UnusedDisplayNumber()
+    internal static int UnusedDisplayNumber()
     {
         var number = 4000 + Random.Shared.Next(20000);
         while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
@@ -213,7 +157,7 @@ public sealed class ProgramProcessTests
     /// xvfb-run on a display number of its own. Its "-a" picks the lowest free number, which two runs starting at
     /// the same moment (other test runs on the machine) can both pick; a random number far up is not shared.
     /// </summary>
-    private static string[]? Xvfb(string serverArgs)
+    internal static string[]? Xvfb(string serverArgs)
     {
         return ProgramProcess.FindOnPath("xvfb-run") is { } xvfb
             ? [xvfb, "-n", UnusedDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverArgs]
