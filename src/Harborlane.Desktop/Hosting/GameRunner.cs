@@ -71,7 +71,7 @@ public static class GameRunner
 
         if (options.Autoplay)
         {
-            Log.Info("KD | Desktop | GameRunner | Message: Autoplay is not available yet; the game runs without it.");
+            Log.Warning("KD | Desktop | GameRunner | Message: Autoplay is not available yet; the game runs without it.");
         }
 
         var world = new World(store) { RethrowComponentExceptions = false };
