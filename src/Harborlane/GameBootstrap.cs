@@ -30,7 +30,18 @@ public static class GameBootstrap
         var sounds = content.Get<AudioPoolSoundsSO>(AudioPoolSoundsAsset);
         world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds));
         world.SceneManager.AddToBuild("City", scene => CityPlaceholder.Build(world, scene));
+        CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
+    }
+
+    /// <summary>A level entry pointing past the build (or at a root scene) stops the start, naming file and field.</summary>
+    public static void CheckLevelCatalogue(BrightmillConfigurationSettings configuration, int sceneCountInBuild)
+    {
+        var problem = configuration.GetSubGameConfig<HyperConfigurationSettings>()?.FindSceneOutsideBuild(sceneCountInBuild);
+        if (problem is not null)
+        {
+            throw new ContentException($"{configuration.SourcePath}: field \"_hyperConfiguration\": {problem}");
+        }
     }
 
     /// <summary>

@@ -25,8 +25,8 @@ public sealed class WindowHost : IGameHost
     private bool _showFrameCounter;
     private int _raylibCaptureCount;
 
-    /// <summary>A message drawn over the game for its first seconds, if any.</summary>
-    public ScreenNotice? Notice { get; init; }
+    /// <summary>What is drawn over the game about the save (set aside at the start, not being saved), if anything.</summary>
+    public SaveNotices? Notice { get; init; }
 
     public string Summary { get; private set; } = string.Empty;
 
@@ -129,7 +129,7 @@ public sealed class WindowHost : IGameHost
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             JoystickDrawer.Draw(world);
-            Notice?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Notice?.Current?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (_showFrameCounter)
             {
                 Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);

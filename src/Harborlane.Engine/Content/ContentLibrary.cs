@@ -2,7 +2,11 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
 using System.Text.Json;
+using Harborlane.Engine.Animation;
+using Harborlane.Engine.Rendering;
 
 namespace Harborlane.Engine.Content;
 
@@ -18,7 +22,14 @@ public sealed class ContentLibrary
     {
         [typeof(Vector2)] = (e, where) => ReadVector(e, where, 2) is var v ? new Vector2(v[0], v[1]) : default,
         [typeof(Vector3)] = (e, where) => ReadVector(e, where, 3) is var v ? new Vector3(v[0], v[1], v[2]) : default,
+        [typeof(Color4)] = (e, where) => ReadColor(e, where),
+        [typeof(AnimationCurve)] = (e, where) => ReadCurve(e, where),
     };
+
+    // Strict UTF-8: a file with broken bytes is refused instead of read with replacement characters.
+    private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static readonly NullabilityInfoContext _nullability = new();
 
     private readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
 
@@ -50,13 +61,14 @@ public sealed class ContentLibrary
 
         var library = new ContentLibrary { Root = root };
         var documents = new List<(DataAsset Asset, JsonElement Json, string Path)>();
-        foreach (var path in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (var path in ListFiles(root))
         {
             var relative = Path.GetRelativePath(root, path);
+            var text = ReadFile(path, relative);
             JsonElement json;
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
                 json = doc.RootElement.Clone();
             }
             catch (JsonException ex)
@@ -105,12 +117,17 @@ public sealed class ContentLibrary
         return library;
     }
 
-    public T Get<T>(string name)
+    /// <summary>
+    /// The asset of that name. A missing one stops the start with a message naming the asset, the kind asked for
+    /// and who asked: <paramref name="askedBy"/> when given (a type and field, say), else the calling file and member.
+    /// </summary>
+    public T Get<T>(string name, string? askedBy = null, [CallerFilePath] string callerFile = "", [CallerMemberName] string callerMember = "")
         where T : DataAsset
     {
         if (!_assets.TryGetValue(name, out var asset))
         {
-            throw new ContentException($"No asset named \"{name}\" in {Root}");
+            var who = askedBy ?? $"{Path.GetFileName(callerFile)} ({callerMember})";
+            throw new ContentException($"No {typeof(T).Name} named \"{name}\" (a file {name}.json) in the content folder {Root}; asked for by {who}");
         }
 
         return asset as T ?? throw new ContentException($"{asset.SourcePath}: \"{name}\" is a {asset.GetType().Name}, expected {typeof(T).Name}");
@@ -140,7 +157,13 @@ public sealed class ContentLibrary
             }
 
             seen.Add(property.Name);
-            entry.Field.SetValue(target, Read(entry.Field.FieldType, property.Value, $"{path}: field \"{property.Name}\""));
+            var where = $"{path}: field \"{property.Name}\"";
+            if (property.Value.ValueKind == JsonValueKind.Null && IsRequiredReference(entry.Field))
+            {
+                throw new ContentException($"{where} is null, but it needs {Describe(entry.Field.FieldType)}");
+            }
+
+            entry.Field.SetValue(target, Read(entry.Field.FieldType, property.Value, where));
         }
 
         foreach (var (key, entry) in fields)
@@ -199,7 +222,8 @@ public sealed class ContentLibrary
 
         if (type == typeof(double))
         {
-            return Expect(e, JsonValueKind.Number, where, type).GetDouble();
+            var value = Expect(e, JsonValueKind.Number, where, type).GetDouble();
+            return double.IsFinite(value) ? value : throw new ContentException($"{where} is not a finite number");
         }
 
         if (type == typeof(bool))
@@ -284,8 +308,14 @@ public sealed class ContentLibrary
         Expect(e, JsonValueKind.Array, where, elementType.MakeArrayType());
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
         var index = 0;
+        var refuseNull = !elementType.IsValueType && elementType != typeof(string);
         foreach (var item in e.EnumerateArray())
         {
+            if (refuseNull && item.ValueKind == JsonValueKind.Null)
+            {
+                throw new ContentException($"{where}[{index}] is null; every entry needs {Describe(elementType)}");
+            }
+
             list.Add(Read(elementType, item, $"{where}[{index}]"));
             index++;
         }
@@ -297,7 +327,12 @@ public sealed class ContentLibrary
     {
         if (e.ValueKind == JsonValueKind.Number)
         {
-            return Enum.ToObject(type, e.GetInt32());
+            if (!e.TryGetInt64(out var number) || !IsDefinedValue(type, number))
+            {
+                throw new ContentException($"{where}: {e.GetRawText()} is not a value of {type.Name} ({string.Join(", ", Enum.GetValues(type).Cast<object>().Select(v => $"{v} = {Convert.ToInt64(v, CultureInfo.InvariantCulture)}"))})");
+            }
+
+            return Enum.ToObject(type, number);
         }
 
         var names = e.ValueKind switch
@@ -337,10 +372,106 @@ public sealed class ContentLibrary
                 throw new ContentException($"{where} expects an array of {size} numbers");
             }
 
-            values[i++] = item.GetSingle();
+            var value = item.GetSingle();
+            if (!float.IsFinite(value))
+            {
+                throw new ContentException($"{where}[{i}] is not a finite number");
+            }
+
+            values[i++] = value;
         }
 
         return values;
+    }
+
+    private static Color4 ReadColor(JsonElement e, string where) =>
+        e.ValueKind == JsonValueKind.String && Color4.TryParseHex(e.GetString(), out var color)
+            ? color
+            : throw new ContentException($"{where} expects a colour as \"#RRGGBB\" or \"#RRGGBBAA\"");
+
+    private static AnimationCurve ReadCurve(JsonElement e, string where)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() == 0)
+        {
+            throw new ContentException($"{where} expects a curve: an array of [time, value] keys");
+        }
+
+        var keys = new List<(float, float)>();
+        var index = 0;
+        foreach (var key in e.EnumerateArray())
+        {
+            var pair = ReadVector(key, $"{where}[{index}]", 2);
+            keys.Add((pair[0], pair[1]));
+            index++;
+        }
+
+        return new AnimationCurve([.. keys]);
+    }
+
+    /// <summary>A defined member, or for a flags enum any combination of defined bits.</summary>
+    private static bool IsDefinedValue(Type type, long number)
+    {
+        var value = Enum.ToObject(type, number);
+        if (Enum.IsDefined(type, value))
+        {
+            return true;
+        }
+
+        if (type.GetCustomAttribute<FlagsAttribute>() is null)
+        {
+            return false;
+        }
+
+        long bits = 0;
+        foreach (var member in Enum.GetValues(type))
+        {
+            bits |= Convert.ToInt64(member, CultureInfo.InvariantCulture);
+        }
+
+        return (number & ~bits) == 0;
+    }
+
+    /// <summary>A reference to an asset or an embedded object that the code declares as never null.</summary>
+    private static bool IsRequiredReference(FieldInfo field)
+    {
+        var type = field.FieldType;
+        if (type.IsValueType || type == typeof(string))
+        {
+            return false;
+        }
+
+        lock (_nullability)
+        {
+            return _nullability.Create(field).WriteState == NullabilityState.NotNull;
+        }
+    }
+
+    private static IEnumerable<string> ListFiles(string root)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"The content folder {root} cannot be listed ({ex.Message})");
+        }
+    }
+
+    private static string ReadFile(string path, string relative)
+    {
+        try
+        {
+            return File.ReadAllText(path, _strictUtf8);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ContentException($"{relative}: not valid UTF-8 text");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{relative}: cannot be read ({ex.Message})");
+        }
     }
 
     private static JsonElement Expect(JsonElement e, JsonValueKind kind, string where, Type type)
@@ -359,6 +490,8 @@ public sealed class ContentLibrary
         _ when type == typeof(float) || type == typeof(double) => "a number",
         _ when type == typeof(string) => "a text",
         _ when typeof(DataAsset).IsAssignableFrom(type) => $"the name of a {type.Name}",
+        _ when type == typeof(AnimationCurve) => "a curve",
+        _ when type == typeof(Color4) => "a colour",
         _ when type.IsArray => "an array",
         _ => $"a {type.Name}",
     };

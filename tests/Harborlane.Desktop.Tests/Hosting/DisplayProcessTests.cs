@@ -13,7 +13,7 @@ public sealed class DisplayProcessTests
     public void A_window_is_shrunk_only_when_it_does_not_fit_on_the_screen(string asked, int width, int height)
     {
         var xvfb = ProgramProcessTests.Xvfb("-screen 0 1280x1024x24");
-        Skip.If(xvfb is null, "No xvfb-run to make a screen of a known size.");
+        Skip.If(xvfb is null, "No Xvfb to make a screen of a known size.");
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
         using var program = ProgramProcess.Start(xvfb!, ["--window", asked, "--screenshot", shot, "--at", "0.3", "--seconds", "0.5", "--save", temp.File("save.db")], temp.Path);
@@ -48,7 +48,7 @@ public sealed class DisplayProcessTests
             "nobody listening" => ["env", "DISPLAY=:" + ProgramProcessTests.UnusedDisplayNumber()],
             _ => ProgramProcessTests.Xvfb("-extension GLX -screen 0 640x480x24") ?? [],
         };
-        Skip.If(command.Length == 0, "No xvfb-run to start an X server without GLX.");
+        Skip.If(command.Length == 0, "No Xvfb to start an X server without GLX.");
         using var temp = new TempFolder();
         using var program = ProgramProcess.Start(command, ["--frames", "1", "--save", temp.File("save.db")], temp.Path);
 

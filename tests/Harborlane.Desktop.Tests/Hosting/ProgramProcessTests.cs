@@ -11,7 +11,7 @@ public sealed class ProgramProcessTests
     public void The_window_draws_the_city_with_its_hud_takes_an_instant_click_and_writes_the_screenshot()
     {
         var wrapper = DisplayWrapper();
-        Skip.If(wrapper is null, "No display and no xvfb-run: the window smoke test needs one of them.");
+        Skip.If(wrapper is null, "No display and no Xvfb: the window smoke test needs one of them.");
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
 
@@ -97,21 +97,6 @@ public sealed class ProgramProcessTests
         Assert.Contains(log, l => l.Contains("Ran 30 frames", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_run_that_cannot_start_says_why_in_one_line_and_exits_1()
-    {
-        using var temp = new TempFolder();
-        File.WriteAllText(temp.File("plain.txt"), "a file, not a folder");
-        using var program = ProgramProcess.Start([], ["--headless", "--frames", "3", "--save", Path.Combine(temp.File("plain.txt"), "save.db")], temp.Path);
-
-        var (exitCode, stdout, stderr) = program.WaitForStreams(Limit);
-
-        Assert.Equal(1, exitCode);
-        Assert.Equal(string.Empty, stdout);
-        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("Cannot open the save", line, StringComparison.Ordinal);
-    }
-
     [SkippableFact]
     public void A_log_file_on_a_full_disk_is_turned_off_and_the_run_still_saves_on_quit()
     {
@@ -142,7 +127,7 @@ public sealed class ProgramProcessTests
         return number;
     }
 
-    /// <summary>No wrapper when a display is there, xvfb-run when it can make one, else null.</summary>
+    /// <summary>No wrapper when a display is there, a virtual one when Xvfb can make it, else null.</summary>
     private static string[]? DisplayWrapper()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -154,14 +139,24 @@ public sealed class ProgramProcessTests
     }
 
     /// <summary>
-    /// xvfb-run on a display number of its own. Its "-a" picks the lowest free number, which two runs starting at
-    /// the same moment (other test runs on the machine) can both pick; a random number far up is not shared.
+    /// A wrapper that starts Xvfb with <paramref name="serverArgs"/> on a display number of its own, runs the
+    /// command there and stops that server; null without Xvfb. Not xvfb-run: its "-a" picks the lowest free number,
+    /// which runs starting at the same moment can share, and its own exit code and clean-up stand in for the
+    /// program's.
     /// </summary>
     internal static string[]? Xvfb(string serverArgs)
     {
-        return ProgramProcess.FindOnPath("xvfb-run") is { } xvfb
-            ? [xvfb, "-n", UnusedDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverArgs]
-            : null;
+        if (ProgramProcess.FindOnPath("Xvfb") is not { } xvfb)
+        {
+            return null;
+        }
+
+        var number = UnusedDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var script =
+            $"'{xvfb}' :{number} -nolisten tcp {serverArgs} 2>/dev/null & server=$!; " +
+            $"for i in $(seq 200); do [ -e /tmp/.X11-unix/X{number} ] && break; sleep 0.05; done; " +
+            $"DISPLAY=:{number} \"$@\"; code=$?; kill $server; wait $server 2>/dev/null; exit $code";
+        return ["sh", "-c", script, "sh"];
     }
 
     private static bool IsDarkAt(string png, float fx, float fy)

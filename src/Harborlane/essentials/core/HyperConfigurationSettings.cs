@@ -61,6 +61,27 @@ public sealed class HyperConfigurationSettings : ISubGameConfig
         _hasHyperLevelInfoDicSet = true;
     }
 
+    /// <summary>
+    /// The first level entry whose scene is not a level scene of the build (level scenes follow the root scenes),
+    /// described for the content author; null when every entry points at one.
+    /// </summary>
+    public string? FindSceneOutsideBuild(int sceneCountInBuild)
+    {
+        for (var i = 0; i < _hyperLevelInfoList.Count; i++)
+        {
+            var index = _hyperLevelInfoList[i].SceneArrayIndex;
+            if (index < BrightmillConfigurationSettings.RootSceneCount || index >= sceneCountInBuild)
+            {
+                var range = sceneCountInBuild > BrightmillConfigurationSettings.RootSceneCount
+                    ? $"level scenes {BrightmillConfigurationSettings.RootSceneCount} to {sceneCountInBuild - 1}"
+                    : "no level scenes";
+                return $"field \"_hyperLevelInfoList\"[{i}]: field \"SceneArrayIndex\" is {index}, but the build has {range}";
+            }
+        }
+
+        return null;
+    }
+
     public int GetSceneCount(HyperLevelType type) => GetSceneInfoList(type).Count;
 
     public List<HyperLevelInfo> GetSceneInfoList(HyperLevelType type)

@@ -62,6 +62,16 @@ public static class Keys
             public const string FoodItem = "FoodItem";
             public const string ElectricalItem = "ElectricalItem";
 
+            /// <summary>Whole prefixes and suffixes of the game's save keys, built from the parts above.</summary>
+            public static class SaveKeys
+            {
+                public const string Fill = Save_Data + "_";
+                public const string Remaining = Save_Data + "_" + Remaining_Data + "_";
+                public const string LevelPrefix = Save_Data + "+";
+                public const string LevelSuffix = "_Level";
+                public const string PersonProperty = Save_Data + "_" + Property + "_";
+            }
+
             /// <summary>Scene-object tags that trigger detection looks for.</summary>
             public static class Tags
             {
@@ -156,17 +166,17 @@ public static class Keys
                 public const string FlourMachine = "FlourMachine";
             }
         }
-    }
 
-    /// <summary>Names the managers use.</summary>
-    public static class Manager
-    {
-        /// <summary>Virtual camera names.</summary>
-        public static class Camera
+        /// <summary>Names the managers use.</summary>
+        public static class Manager
         {
-            public const string Main = "camera_virtual_main";
-            public const string Secondary = "camera_virtual_secondary";
-            public const string Navigation = "camera_virtual_navigation";
+            /// <summary>Virtual camera names.</summary>
+            public static class Camera
+            {
+                public const string Main = "camera_virtual_main";
+                public const string Secondary = "camera_virtual_secondary";
+                public const string Navigation = "camera_virtual_navigation";
+            }
         }
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Harborlane.Engine;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
+using Harborlane.Hyper.Camera;
 
 namespace Harborlane.Game.City;
 
@@ -21,17 +21,11 @@ public static class CityPlaceholder
     {
         var city = world.CreateObject("City");
 
-        // The usual phone-game view: turned 40 degrees off the main street, looking 52 degrees down.
-        var focus = new Vector3(0f, 0f, 5f);
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = RenderRegistry.MainCameraTag;
-        camera.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(52f, 40f, 0f));
-        camera.Transform.Position = focus - (camera.Transform.Forward * 72f);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 40f;
-            c.BackgroundColor = Color4.FromHex("#9FD3F0");
-        });
+        // No player yet: the main camera follows a fixed point, far enough back to take in the whole stand-in.
+        var focus = world.CreateObject("Camera Focus");
+        focus.Transform.Position = new Vector3(0f, 0f, 5f);
+        var cameras = CameraRig.Build(world, focus.Transform, distance: 72f);
+        cameras.Camera!.BackgroundColor = Color4.FromHex("#9FD3F0");
 
         var settings = RenderSettings.Of(world);
         settings.ClearColor = Color4.FromHex("#9FD3F0");

@@ -59,6 +59,23 @@ public sealed class UIWindowMonoCurrency : AbstractUIWindowMono
         }
     }
 
+    /// <summary>
+    /// Spends through the live currency window (created on first ask); where the game has no window (a run
+    /// without the window settings) the economy is told directly, so a payment is never skipped.
+    /// </summary>
+    public static void SpendThroughWindow(HyperCurrencyType currencyType, int amount, bool isAnimated, bool shouldPlaySound)
+    {
+        var window = UISettings.Instance?.GetWindow<UIWindowMonoCurrency>();
+        if (window is not null)
+        {
+            window.SpendCurrency(currencyType, amount, isAnimated, shouldPlaySound);
+        }
+        else if (HyperGameEconomy.HasEnoughCurrency(currencyType, amount))
+        {
+            HyperGameEconomy.SpendCurrency(currencyType, amount);
+        }
+    }
+
     private void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated, Vector2? fromScreenPoint)
     {
         if (currencyType == HyperCurrencyType.Soft)

@@ -1,0 +1,279 @@
+using System.Numerics;
+using Harborlane.Engine.Core;
+
+namespace Harborlane.Engine.Navigation;
+
+/// <summary>
+/// A world's walkable ground and the agents on it. The ground is a grid of square cells over a rectangle of the
+/// x-z plane, blocked where carving obstacles stand (grown by <see cref="AgentRadius"/>). The grid is rebuilt,
+/// whole and at most once per change, before the next path is planned; agents whose way it closes plan again.
+/// Each frame, after the components' Update, every agent moves along its path.
+/// </summary>
+public sealed class NavigationWorld : IWorldSystem
+{
+    public const float DefaultCellSize = 0.5f;
+
+    /// <summary>Above half a cell's diagonal, so no obstacle is thin enough to slip between cell centers.</summary>
+    public const float DefaultAgentRadius = 0.4f;
+
+    /// <summary>Guards against bounds and cell sizes that would ask for an absurd amount of memory.</summary>
+    public const int MaximumCellCount = 16 * 1024 * 1024;
+
+    private readonly World _world;
+    private readonly NavigationGrid _grid = new();
+    private readonly NavigationPathSearch _search = new();
+    private readonly List<NavMeshAgent> _agents = [];
+    private readonly List<NavMeshObstacle> _obstacles = [];
+    private readonly List<ObstacleFootprint> _footprints = [];
+    private float _cellSize = DefaultCellSize;
+    private float _agentRadius = DefaultAgentRadius;
+    private Vector2 _boundsMin = new(-64f, -64f);
+    private Vector2 _boundsMax = new(64f, 64f);
+    private bool _dirty = true;
+    private bool _resize = true;
+    private int _polledFrame = -1;
+
+    private NavigationWorld(World world) => _world = world;
+
+    /// <summary>Edge of a grid cell in metres.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A navigation cell needs a positive, finite size.");
+            }
+
+            CheckCellCount(_boundsMin, _boundsMax, value);
+            _cellSize = value;
+            _resize = _dirty = true;
+        }
+    }
+
+    /// <summary>How far agents keep their centers from obstacles; every agent of the world shares it.</summary>
+    public float AgentRadius
+    {
+        get => _agentRadius;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The agent radius must be zero or more and finite.");
+            }
+
+            _agentRadius = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>The corner of the walkable rectangle with the smallest x and z (as x, y).</summary>
+    public Vector2 BoundsMin => _boundsMin;
+
+    /// <summary>The corner of the walkable rectangle with the largest x and z (as x, y).</summary>
+    public Vector2 BoundsMax => _boundsMax;
+
+    /// <summary>Counts grid rebuilds; a path planned under another number may be out of date.</summary>
+    public int GridVersion { get; private set; }
+
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    /// <summary>The world's navigation, created on first use.</summary>
+    public static NavigationWorld Of(World world)
+    {
+        var navigation = world.GetSystem<NavigationWorld>();
+        if (navigation is null)
+        {
+            navigation = new NavigationWorld(world);
+            world.AddSystem(navigation);
+        }
+
+        return navigation;
+    }
+
+    /// <summary>Sets the ground rectangle (x and z of two opposite corners); outside it nothing is walkable.</summary>
+    public void SetBounds(Vector2 min, Vector2 max)
+    {
+        if (!(max.X > min.X) || !(max.Y > min.Y) || !float.IsFinite(min.X + min.Y + max.X + max.Y))
+        {
+            throw new ArgumentException($"Navigation bounds need max above min on both axes, not {min} to {max}.");
+        }
+
+        CheckCellCount(min, max, _cellSize);
+
+        _boundsMin = min;
+        _boundsMax = max;
+        _resize = _dirty = true;
+    }
+
+    /// <summary>True when the point's cell is inside the bounds and clear of obstacles.</summary>
+    public bool IsWalkable(Vector3 position)
+    {
+        EnsureGrid();
+        var flat = Flat(position);
+        return _grid.Contains(flat) && _grid.IsWalkable(_grid.ClampedCellOf(flat));
+    }
+
+    /// <summary>The walkable point nearest the position (the position itself when it is walkable), at its height.</summary>
+    public bool SamplePosition(Vector3 position, out Vector3 nearest)
+    {
+        EnsureGrid();
+        var flat = Flat(position);
+        var cell = _grid.NearestWalkable(flat);
+        if (cell < 0)
+        {
+            nearest = position;
+            return false;
+        }
+
+        var point = _grid.Contains(flat) && cell == _grid.ClampedCellOf(flat) ? flat : _grid.ClosestPointIn(cell, flat);
+        nearest = new Vector3(point.X, position.Y, point.Y);
+        return true;
+    }
+
+    /// <summary>
+    /// Plans a path and writes its corners, from the start to its end, at the start's height. A destination in a
+    /// wall or off the ground ends at the nearest walkable point; one that cannot be reached ends as near as can be.
+    /// </summary>
+    public NavMeshPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        EnsureGrid();
+        return _search.FindPath(_grid, Flat(from), Flat(to), from.Y, corners);
+    }
+
+    /// <summary>Moves every agent one frame along its path, after the components' Update.</summary>
+    public void Update(float deltaTime)
+    {
+        EnsureGrid();
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            _agents[i].Step(deltaTime);
+        }
+    }
+
+    internal static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    internal bool IsLineWalkable(Vector2 from, Vector2 to) => _grid.IsLineWalkable(from, to);
+
+    internal void Add(NavMeshObstacle obstacle)
+    {
+        if (obstacle.NavigationSlot >= 0)
+        {
+            return;
+        }
+
+        obstacle.NavigationSlot = _obstacles.Count;
+        obstacle.LastMatrix = obstacle.Transform.LocalToWorldMatrix;
+        _obstacles.Add(obstacle);
+        _dirty |= obstacle.Carve;
+    }
+
+    internal void Remove(NavMeshObstacle obstacle)
+    {
+        if (SwapRemove(_obstacles, obstacle, obstacle.NavigationSlot, static (o, slot) => o.NavigationSlot = slot))
+        {
+            _dirty |= obstacle.Carve;
+        }
+
+        obstacle.NavigationSlot = -1;
+    }
+
+    internal void Add(NavMeshAgent agent)
+    {
+        if (agent.NavigationSlot < 0)
+        {
+            agent.NavigationSlot = _agents.Count;
+            _agents.Add(agent);
+        }
+    }
+
+    internal void Remove(NavMeshAgent agent)
+    {
+        SwapRemove(_agents, agent, agent.NavigationSlot, static (a, slot) => a.NavigationSlot = slot);
+        agent.NavigationSlot = -1;
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    /// <summary>Brings the grid up to date: obstacles that moved since the last look, then a rebuild if needed.</summary>
+    internal void EnsureGrid()
+    {
+        // Transforms tell no one when they move, so obstacles are looked at once per frame.
+        var frame = _world.Time.FrameCount;
+        if (frame != _polledFrame)
+        {
+            _polledFrame = frame;
+            for (var i = 0; i < _obstacles.Count; i++)
+            {
+                var obstacle = _obstacles[i];
+                var matrix = obstacle.Transform.LocalToWorldMatrix;
+                if (matrix != obstacle.LastMatrix)
+                {
+                    obstacle.LastMatrix = matrix;
+                    _dirty |= obstacle.Carve;
+                }
+            }
+        }
+
+        if (!_dirty)
+        {
+            return;
+        }
+
+        if (_resize)
+        {
+            _grid.Resize(_boundsMin, _boundsMax, _cellSize);
+            _resize = false;
+        }
+
+        // Where each obstacle is now, not where it was last looked at: one added and then moved within a frame
+        // is carved where it ended up.
+        _footprints.Clear();
+        for (var i = 0; i < _obstacles.Count; i++)
+        {
+            var obstacle = _obstacles[i];
+            obstacle.LastMatrix = obstacle.Transform.LocalToWorldMatrix;
+            if (obstacle.Carve)
+            {
+                _footprints.Add(obstacle.Footprint);
+            }
+        }
+
+        _grid.Rebuild(_footprints, _agentRadius);
+        _dirty = false;
+        GridVersion++;
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            _agents[i].OnGridRebuilt();
+        }
+    }
+
+    private static void CheckCellCount(Vector2 min, Vector2 max, float cellSize)
+    {
+        var cells = (double)MathF.Ceiling((max.X - min.X) / cellSize) * MathF.Ceiling((max.Y - min.Y) / cellSize);
+        if (cells > MaximumCellCount)
+        {
+            throw new ArgumentException($"Navigation bounds {min} to {max} at {cellSize} m cells need {cells} cells, more than {MaximumCellCount}.");
+        }
+    }
+
+    private static bool SwapRemove<T>(List<T> list, T item, int slot, Action<T, int> setSlot)
+        where T : class
+    {
+        if (slot < 0 || slot >= list.Count || !ReferenceEquals(list[slot], item))
+        {
+            return false;
+        }
+
+        var last = list.Count - 1;
+        if (slot != last)
+        {
+            list[slot] = list[last];
+            setSlot(list[slot], slot);
+        }
+
+        list.RemoveAt(last);
+        return true;
+    }
+}

@@ -1,0 +1,16 @@
+using Harborlane.Engine.Logging;
+
+namespace Harborlane.Essentials.Patterns.Conditions;
+
+/// <summary>Asks one condition by hand and logs the answer (a debugging aid).</summary>
+public sealed class ConditionTestMono : BaseComponent
+{
+    public ConditionDataSO? ConditionDataSO { get; set; }
+
+    public bool IsConditionMet()
+    {
+        var met = ConditionDataSO?.IsConditionMet ?? false;
+        Log.Info($"Condition Test | Condition Name: {ConditionDataSO?.Name} | Is Condition Met? -> {met}");
+        return met;
+    }
+}

@@ -1,0 +1,51 @@
+using Harborlane.Engine.Animation;
+using Harborlane.Engine.Content;
+
+namespace Harborlane.Game.Characters.Properties;
+
+/// <summary>Paying pace in fillable zones: how much and how fast money goes in over the zone's unlock duration.</summary>
+public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
+{
+    [Authored]
+    private AnimationCurve _moneySpendAmountCurve = AnimationCurve.Constant(1f);
+
+    [Authored]
+    private AnimationCurve _moneySpendSpeedCurve = AnimationCurve.Constant(1f);
+
+    [Authored]
+    private float _unlockZoneDuration;
+
+    // Each level past the start shortens the duration by this factor, so buying paying speed pays faster;
+    // 1 leaves the duration as authored at every level.
+    [Authored(Optional = true)]
+    private float _unlockZoneDurationMultiplierPerUpgrade = 1f;
+
+    public override GameplayPersonPropertyType PropertyType
+    {
+        get => GameplayPersonPropertyType.Unlocking;
+        set { }
+    }
+
+    /// <summary>Seconds over which the paying pace ramps up; shorter at higher levels when the asset says so.</summary>
+    public float UnlockZoneDuration => _unlockZoneDuration * MathF.Pow(_unlockZoneDurationMultiplierPerUpgrade, Math.Max(CurrentLevel - StartLevel, 0));
+
+    public AnimationCurve MoneySpendAmountCurve => _moneySpendAmountCurve;
+
+    public AnimationCurve MoneySpendSpeedCurve => _moneySpendSpeedCurve;
+
+    public float GetMoneySpendAmountRatio(float time) => _moneySpendAmountCurve.Evaluate(Progress(time));
+
+    public float GetMoneySpendSpeedRatio(float time) => _moneySpendSpeedCurve.Evaluate(Progress(time));
+
+    protected override string? Validate() =>
+        base.Validate()
+        ?? (_unlockZoneDuration > 0f ? null : $"field \"_unlockZoneDuration\" must be above 0 ({_unlockZoneDuration})")
+        ?? (_unlockZoneDurationMultiplierPerUpgrade is > 0f and <= 1f ? null : $"field \"_unlockZoneDurationMultiplierPerUpgrade\" must be above 0 and at most 1 ({_unlockZoneDurationMultiplierPerUpgrade})");
+
+    // A zero duration would divide by zero; it is refused at load, and read as "already at the end" here.
+    private float Progress(float time)
+    {
+        var duration = UnlockZoneDuration;
+        return duration > 0f ? Math.Clamp(time / duration, 0f, 1f) : 1f;
+    }
+}
