@@ -123,6 +123,34 @@ public sealed class CharacterControllerTests
         Assert.Equal(5f, controller.Transform.Position.Z, 2);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity, float.NaN)]
+    public void AMotionThatIsNotANumberLeavesItWhereItIs(float x, float z)
+    {
+        using var scene = new PhysicsScene();
+        var controller = Character(scene, new Vector3(1f, 0f, 2f));
+        using var log = new Harborlane.Engine.Logging.LogCapture();
+
+        var flags = controller.Move(new Vector3(x, 0f, z));
+
+        Assert.Equal(new Vector3(1f, 0f, 2f), controller.Transform.Position);
+        Assert.Equal(CollisionFlags.Below, flags);
+        Assert.Single(log.Messages, m => m.Contains("CharacterController") && m.Contains("'player'"));
+    }
+
+    [Fact]
+    public void ADisabledControllerDoesNotMove()
+    {
+        using var scene = new PhysicsScene();
+        var controller = Character(scene, Vector3.Zero);
+        controller.Enabled = false;
+
+        Assert.Equal(CollisionFlags.None, controller.Move(new Vector3(1f, 0f, 0f)));
+        Assert.Equal(Vector3.Zero, controller.Transform.Position);
+    }
+
     private static CharacterController Character(PhysicsScene scene, Vector3 position)
     {
         var player = scene.World.CreateObject("player");
