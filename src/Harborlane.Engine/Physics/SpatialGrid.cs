@@ -111,10 +111,18 @@ internal sealed class SpatialGrid
     /// <summary>Refiles a collider whose bounds changed; nothing happens while it stays within the same cells.</summary>
     public void Update(Collider collider)
     {
-        var bounds = collider.Shape.Bounds;
-        if (!collider.IsOversize && IsFinite(bounds.Min) && IsFinite(bounds.Max) &&
-            CellOf(bounds.Min.X) == collider.CellMinX && CellOf(bounds.Min.Z) == collider.CellMinZ &&
-            CellOf(bounds.Max.X) == collider.CellMaxX && CellOf(bounds.Max.Z) == collider.CellMaxZ)
+        var low = collider.Shape.Bounds.Min;
+        var high = collider.Shape.Bounds.Max;
+        var finite = IsFinite(low) && IsFinite(high);
+        if (finite && !collider.IsOversize &&
+            CellOf(low.X) == collider.CellMinX && CellOf(low.Z) == collider.CellMinZ &&
+            CellOf(high.X) == collider.CellMaxX && CellOf(high.Z) == collider.CellMaxZ)
+        {
+            return;
+        }
+
+        if (collider.IsOversize &&
+            (!finite || (((long)CellOf(high.X) - CellOf(low.X) + 1) * ((long)CellOf(high.Z) - CellOf(low.Z) + 1)) > MaxCellsPerCollider))
         {
             return;
         }
