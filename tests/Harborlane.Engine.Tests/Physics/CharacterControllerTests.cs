@@ -124,6 +124,38 @@ public sealed class CharacterControllerTests
     }
 
     [Theory]
+    [InlineData("box", 0.3f)]
+    [InlineData("box", 0f)]
+    [InlineData("sphere", 0.2f)]
+    [InlineData("capsule", 0.1f)]
+    public void OneMoveFreesACharacterThatStartsInsideASolid(string shape, float offset)
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.World.CreateObject("crate");
+        crate.Transform.Position = new Vector3(offset, 1f, 0f);
+        crate.Layer = 8;
+        _ = shape switch
+        {
+            "box" => crate.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 2f, 1f)),
+            "sphere" => (Collider)crate.AddComponent<SphereCollider>(),
+            _ => crate.AddComponent<CapsuleCollider>(),
+        };
+        var controller = Character(scene, Vector3.Zero);
+
+        controller.Move(Vector3.Zero);
+
+        var buffer = new Collider[4];
+        var centre = controller.Transform.TransformPoint(controller.Center);
+        // Clear of the solid: nothing of it within the capsule's core, half its height up and down.
+        for (var y = -0.5f; y <= 0.5f; y += 0.25f)
+        {
+            Assert.Equal(0, scene.Physics.OverlapSphere(centre + new Vector3(0f, y, 0f), controller.Radius - 0.01f, buffer, 1 << 8));
+        }
+
+        Assert.Equal(0f, controller.Transform.Position.Y, 3);
+    }
+
+    [Theory]
     [InlineData(float.NaN, 0f)]
     [InlineData(0f, float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity, float.NaN)]
