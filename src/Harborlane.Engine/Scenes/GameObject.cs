@@ -211,6 +211,7 @@ public sealed class GameObject
 
     internal void AttachToScene(Scene scene)
     {
+        World.Lifecycle.NoteStructureChanged();
         Scene = scene;
         scene.AddRoot(this);
         SetSceneRecursive(scene);
