@@ -140,6 +140,24 @@ public sealed class TransformTests : IDisposable
         Assert.Null(shelf.Find("item4"));
     }
 
+    [Fact]
+    public void The_local_matrix_is_scale_then_rotation_then_translation()
+    {
+        _leaf.LocalScale = new Vector3(2, 3, 0.5f);
+        var expected = Matrix4x4.CreateScale(_leaf.LocalScale) * Matrix4x4.CreateFromQuaternion(_leaf.LocalRotation) *
+            Matrix4x4.CreateTranslation(_leaf.LocalPosition);
+
+        var actual = _leaf.LocalMatrix;
+
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.Equal(expected[row, column], actual[row, column], 5);
+            }
+        }
+    }
+
     private static void ReadAll(Transform transform)
     {
         _ = transform.Position;
