@@ -184,6 +184,67 @@ public sealed class SingletonTests
         public int Speed { get; set; }
     }
 
+    [Fact]
+    public void WritingIntoTheRunTimeCopyLeavesTheAuthoredAssetAsItWas()
+    {
+        var shared = new Tunable { Speed = 5 }.Named<Tunable>("Shared");
+        var nested = new Nested { Count = 2, Tags = ["a"] };
+        var asset = new Stocked
+        {
+            Prices = [1, 2, 3],
+            Names = ["x"],
+            Nested = nested,
+            SameNested = nested,
+            NestedArray = [new Nested { Count = 7, Tags = ["b"] }],
+            ByName = new Dictionary<string, Nested> { ["n"] = new Nested { Count = 9, Tags = [] } },
+            Reference = shared,
+        }.Named<Stocked>("Stocked");
+
+        asset.Initialize();
+        var copy = Stocked.Instance!;
+        copy.Prices[0] = 100;
+        copy.Names.Add("y");
+        copy.Nested.Count = 20;
+        copy.Nested.Tags.Add("c");
+        copy.NestedArray[0].Count = 70;
+        copy.ByName["n"].Count = 90;
+        copy.ByName["m"] = new Nested();
+
+        Assert.Equal([1, 2, 3], asset.Prices);
+        Assert.Equal(["x"], asset.Names);
+        Assert.Equal(2, asset.Nested.Count);
+        Assert.Equal(["a"], asset.Nested.Tags);
+        Assert.Equal(7, asset.NestedArray[0].Count);
+        Assert.Equal((1, 9), (asset.ByName.Count, asset.ByName["n"].Count));
+        Assert.Same(copy.Nested, copy.SameNested);
+        Assert.Same(shared, copy.Reference);
+        asset.Terminate();
+    }
+
+    private sealed class Stocked : SingletonSettingsAsset<Stocked>
+    {
+        public int[] Prices { get; set; } = [];
+
+        public List<string> Names { get; set; } = [];
+
+        public Nested Nested { get; set; } = new();
+
+        public Nested SameNested { get; set; } = new();
+
+        public Nested[] NestedArray { get; set; } = [];
+
+        public Dictionary<string, Nested> ByName { get; set; } = [];
+
+        public Tunable? Reference { get; set; }
+    }
+
+    private sealed class Nested
+    {
+        public int Count { get; set; }
+
+        public List<string> Tags { get; set; } = [];
+    }
+
     private sealed class Owner : Component
     {
     }
