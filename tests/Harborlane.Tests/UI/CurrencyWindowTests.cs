@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Audio;
 using Harborlane.Engine.Core;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.UI;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Economy;
@@ -146,6 +147,34 @@ public sealed class CurrencyWindowTests : IDisposable
         Assert.Equal(3, landed);
         Assert.Equal("503", tab.CurrencyText!.Text);
         Assert.Equal(503, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
+    [Fact]
+    public void ASceneLoadCuttingAGainsFlightHidesTheFlockAndTheNextGainFliesOnlyItsOwnIcons()
+    {
+        var tab = Window().GetTab(HyperCurrencyType.Soft)!;
+        var group = tab._currencyEffectGroup!;
+        var landed = 0;
+        group.OnElementReachToTarget.AddListener(() => landed++);
+        Window().AddCurrency(HyperCurrencyType.Soft, 10, isAnimated: true);
+        Step(0.2f);
+
+        // What the scene loader does as a load starts: every tween ends without its callbacks, then the news.
+        _world.Tweens.CompleteAll(withCallbacks: false);
+        _world.Tweens.KillAll();
+        EventManager.Instance.Publish(Event_Essentials_SceneStartToLoading.Create(1));
+        Step(2f);
+
+        Assert.All(group.Elements, e => Assert.False(e.Image!.Enabled));
+        Assert.False(group._groupElementsParent!.ActiveSelf);
+        Assert.Equal(0, landed);
+
+        Window().AddCurrency(HyperCurrencyType.Soft, 3, isAnimated: true);
+        Step(0.6f);
+        Assert.Equal(3, group.Elements.Count(e => e.Image!.Enabled));
+        Step(2f);
+        Assert.Equal(3, landed);
+        Assert.All(group.Elements, e => Assert.False(e.Image!.Enabled));
     }
 
     private static int ActiveSpendIcons(UICurrencyTab tab)

@@ -45,6 +45,20 @@ public sealed class UICurrencyEffectGroupElement : Component
         }
     }
 
+    /// <summary>Stops wherever it is and hides, back at its start point and at rest, ready for the next flight.</summary>
+    public void Hide()
+    {
+        World.Tweens.Kill(Transform);
+        World.Tweens.Kill(Rect);
+        if (_image is not null)
+        {
+            _image.Enabled = false;
+        }
+
+        Transform.LocalScale = Vector3.One;
+        Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+    }
+
     /// <summary>Pops in at its start point, then swoops into the target; arrival tells the group.</summary>
     public void PlayMoveToTargetAnimation(float duration)
     {
