@@ -33,7 +33,7 @@ public class PooledObjectBenchmarks
     {
         _world = new World(new MemoryKeyValueStore());
         var host = _world.CreateObject("Pools");
-        _pool = host.AddComponent<GenericObjectPool>(p => p.ObjectPools.Add(new GenericObjectPool.Pool(Tag, new WandererTemplate(), Churn)));
+        _pool = host.AddComponent<GenericObjectPool>(p => p.objectPools.Add(new GenericObjectPool.Pool(Tag, new WandererTemplate(), Churn)));
         for (var i = 0; i < Crowd; i++)
         {
             _pool.Spawn(Tag, new Vector3(i % 50, 0f, i / 50));

@@ -156,17 +156,17 @@ public static class Keys
                 public const string FlourMachine = "FlourMachine";
             }
         }
-    }
 
-    /// <summary>Names the managers use.</summary>
-    public static class Manager
-    {
-        /// <summary>Virtual camera names.</summary>
-        public static class Camera
+        /// <summary>Names the managers use.</summary>
+        public static class Manager
         {
-            public const string Main = "camera_virtual_main";
-            public const string Secondary = "camera_virtual_secondary";
-            public const string Navigation = "camera_virtual_navigation";
+            /// <summary>Virtual camera names.</summary>
+            public static class Camera
+            {
+                public const string Main = "camera_virtual_main";
+                public const string Secondary = "camera_virtual_secondary";
+                public const string Navigation = "camera_virtual_navigation";
+            }
         }
     }
 
