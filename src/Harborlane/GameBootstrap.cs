@@ -6,6 +6,8 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
 using Harborlane.Game.City;
 using Harborlane.Hyper.AudioPool;
+using Harborlane.Hyper.Pools;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane;
 
@@ -57,6 +59,11 @@ public static class GameBootstrap
                 pool.Sounds = sounds;
             }
         });
+
+        // The general object pool; the currency window's thrown spend icons come from it.
+        var objectPool = world.CreateObject("ObjectPool");
+        objectPool.AddComponent<PersistentRootMono>();
+        objectPool.AddComponent<GenericObjectPool>(pool => pool.scriptPools.AddRange(UICurrencySpendIconTemplate.Pools()));
 
         var initializer = world.CreateObject("GameInitializer");
         initializer.AddComponent<PersistentRootMono>();
