@@ -8,6 +8,7 @@ using Harborlane.Game.City;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.UI;
+using Harborlane.Hyper.UI.LevelLoading;
 
 namespace Harborlane;
 
@@ -67,6 +68,11 @@ public static class GameBootstrap
 
         var initializer = world.CreateObject("GameInitializer");
         initializer.AddComponent<PersistentRootMono>();
-        initializer.AddComponent<BrightmillGameInitializer>(c => c.ConfigurationSettings = configuration);
+        var boot = initializer.AddComponent<BrightmillGameInitializer>(c => c.ConfigurationSettings = configuration);
+
+        // The splash hides the first screen until its reveal is over and the platform services have answered.
+        var splash = world.Instantiate(new LoadingSplashTemplate());
+        splash.AddComponent<PersistentRootMono>();
+        boot.PlatformServicesReady += splash.GetComponent<LoadingSplash>()!.OnSDKReady;
     }
 }
