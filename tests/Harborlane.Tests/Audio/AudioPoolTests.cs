@@ -265,4 +265,26 @@ public class AudioPoolTests
         scene.Step(duration / 2f + AudioPoolScene.Frame * 2);
         Assert.Equal(expected, source.Volume, 3);
     }
+
+    [Fact]
+    public void The_sound_test_plays_on_J_and_stops_on_K_once_per_press()
+    {
+        using var scene = new AudioPoolScene();
+        scene.World.CreateObject("AudioPoolTest").AddComponent<AudioPoolTest>();
+        var keyboard = scene.World.GetOrAddSystem<Harborlane.Engine.Input.KeyboardInput>();
+        void Frame(bool j, bool k)
+        {
+            keyboard.SetKey(Harborlane.Engine.Input.KeyCode.J, j);
+            keyboard.SetKey(Harborlane.Engine.Input.KeyCode.K, k);
+            scene.World.Step(AudioPoolScene.Frame);
+        }
+
+        Frame(j: true, k: false);
+        Frame(j: true, k: false);
+        Assert.True(scene.Pool.IsSoundPlaying("SoundTest", AudioType.OneTime));
+        Assert.Equal(1, scene.Pool.GetSourceCount(AudioType.OneTime));
+
+        Frame(j: false, k: true);
+        Assert.False(scene.Pool.IsSoundPlaying("SoundTest", AudioType.OneTime));
+    }
 }
