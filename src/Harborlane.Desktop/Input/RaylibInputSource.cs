@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace Harborlane.Desktop.Input;
 
 /// <summary>
-/// Turns the mouse, the keyboard and the first gamepad into the engine's UI, pointer and joystick input. The window
-/// host calls <see cref="Poll"/> once per frame before the world steps (or <see cref="Skip"/> while paused).
+/// Turns the mouse, the keyboard and the first gamepad into the engine's UI, pointer, joystick and key input. The
+/// window host calls <see cref="Poll"/> once per frame before the world steps (or <see cref="Skip"/> while paused).
 /// </summary>
 public sealed class RaylibInputSource : IDisposable
 {
@@ -16,6 +16,9 @@ public sealed class RaylibInputSource : IDisposable
     public const float GamepadDeadZone = 0.2f;
 
     private const int Gamepad = 0;
+
+    // The engine's key names and the device keys they stand for (letters and digits share their codes).
+    private static readonly (KeyCode Key, KeyboardKey Device)[] _keys = BuildKeyMap();
 
     private readonly MouseButtonChanges _buttons = new();
     private readonly List<bool> _changes = [];
@@ -58,6 +61,11 @@ public sealed class RaylibInputSource : IDisposable
 
         pointer.BeginFrame(position, screen);
         world.GetOrAddSystem<JoystickControl>().Feed(pointer, ReadVirtualStick());
+        var keyboard = world.GetOrAddSystem<KeyboardInput>();
+        foreach (var (key, device) in _keys)
+        {
+            keyboard.SetKey(key, Raylib.IsKeyDown(device));
+        }
     }
 
     /// <summary>Drops what the devices did while the game was paused.</summary>
@@ -120,5 +128,19 @@ public sealed class RaylibInputSource : IDisposable
 
         var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
         return raw / length * scaled;
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)> { (KeyCode.Backspace, KeyboardKey.Backspace) };
+        foreach (var key in Enum.GetValues<KeyCode>())
+        {
+            if (key is >= KeyCode.Digit0 and <= KeyCode.Digit9 or >= KeyCode.A and <= KeyCode.Z)
+            {
+                map.Add((key, (KeyboardKey)(int)key));
+            }
+        }
+
+        return [.. map];
     }
 }
