@@ -1,3 +1,4 @@
+using System.Globalization;
 using Harborlane.Desktop.Platform;
 using Harborlane.Desktop.Storage;
 using Harborlane.Engine.Core;
@@ -31,7 +32,13 @@ public static class GameRunner
         OpenedStore opened;
         try
         {
-            opened = SaveStoreFactory.Open(savePath);
+            // Only the game's own default save may be set aside when it is not ours; a named file is the player's.
+            opened = SaveStoreFactory.Open(savePath, chosenByPlayer: options.SavePath is not null);
+        }
+        catch (SaveRefusedException ex)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: {ex.Message}");
+            return ex.Reason == SaveRefusal.NotASave ? LaunchCommandLine.UsageExitCode : FailureExitCode;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -39,8 +46,9 @@ public static class GameRunner
             return FailureExitCode;
         }
 
-        // The store has logged the recovery already; the window shows it too, so the player is told.
-        var notice = opened.RecoveryMessage is { } recovery ? new ScreenNotice(recovery) : null;
+        // The store has logged the recovery and any trouble already; the window shows them too, so the player is told.
+        var saveFile = opened.SaveFile;
+        var notice = new SaveNotices(opened.RecoveryMessage, saveFile is null ? null : () => saveFile.Status);
 
         var store = opened.Store;
         if (options.NewGame)
@@ -103,6 +111,15 @@ public static class GameRunner
         catch (Exception ex)
         {
             Log.Error($"KD | Desktop | GameRunner | Message: Saving on quit failed: {ex.Message}");
+            exitCode = FailureExitCode;
+        }
+
+        // A run whose progress did not reach the disk did not end well, whatever stopped it.
+        if (opened.SaveFile is { PendingChanges: > 0 } file)
+        {
+            Log.Error(string.Create(
+                CultureInfo.InvariantCulture,
+                $"KD | Desktop | GameRunner | Message: This run's progress was not saved ({file.Status.Reason ?? "the last save failed"}): {file.PendingChanges} changes are lost. The save '{file.Path}' was left as it was."));
             exitCode = FailureExitCode;
         }
 

@@ -10,6 +10,9 @@ public sealed class ScreenNotice(string text, float seconds = 10f)
 
     public string Text { get; } = text;
 
+    /// <summary>A notice that stays until its owner stops drawing it (progress not being saved).</summary>
+    public static ScreenNotice Persistent(string text) => new(text, float.PositiveInfinity);
+
     public bool IsShowing => _remaining > 0f;
 
     /// <summary>Draws the notice as a banner across the top of the screen, wrapping long text.</summary>

@@ -23,8 +23,8 @@ public sealed class WindowHost : IGameHost
     private string _raylibCaptureFolder = string.Empty;
     private int _raylibCaptureCount;
 
-    /// <summary>A message drawn over the game for its first seconds, if any.</summary>
-    public ScreenNotice? Notice { get; init; }
+    /// <summary>What is drawn over the game about the save (set aside at the start, not being saved), if anything.</summary>
+    public SaveNotices? Notice { get; init; }
 
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
@@ -103,7 +103,7 @@ public sealed class WindowHost : IGameHost
             UiRenderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             JoystickDrawer.Draw(world);
             Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);
-            Notice?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Notice?.Current?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var elapsed = clock.Elapsed.TotalSeconds;
             if (options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= options.ScreenshotAt)

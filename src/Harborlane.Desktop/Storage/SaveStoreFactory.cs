@@ -5,10 +5,14 @@ namespace Harborlane.Desktop.Storage;
 /// <summary>The one place the program opens the save (its default location is <see cref="StorePaths"/>).</summary>
 public static class SaveStoreFactory
 {
-    /// <summary>Opens the save at <paramref name="path"/>; the caller saves and disposes it when the run ends.</summary>
-    public static OpenedStore Open(string path)
+    /// <summary>
+    /// Opens the save at <paramref name="path"/>; the caller saves and disposes it when the run ends. A path the
+    /// player named (<paramref name="chosenByPlayer"/>) is never moved aside unless it is one of our saves.
+    /// Throws <see cref="SaveRefusedException"/> when the save must not be used.
+    /// </summary>
+    public static OpenedStore Open(string path, bool chosenByPlayer = false)
     {
-        var store = SqliteKeyValueStore.Open(path);
-        return new OpenedStore(store, store, store.RecoveryMessage);
+        var store = SqliteKeyValueStore.Open(path, chosenByPlayer);
+        return new OpenedStore(store, store, store.RecoveryMessage, store);
     }
 }

@@ -222,6 +222,7 @@ internal sealed class ComponentLifecycle
             return;
         }
 
+        MarkBeingDestroyed(gameObject);
         if (gameObject.ActiveInHierarchy)
         {
             DeactivateSubtree(gameObject);
@@ -242,6 +243,16 @@ internal sealed class ComponentLifecycle
         GoDormant(component);
         Finish(component);
         component.GameObject.RemoveComponent(component);
+    }
+
+    private static void MarkBeingDestroyed(GameObject gameObject)
+    {
+        gameObject.IsBeingDestroyed = true;
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MarkBeingDestroyed(children[i].GameObject);
+        }
     }
 
     private void DestroyRecursive(GameObject gameObject)

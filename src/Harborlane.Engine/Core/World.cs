@@ -368,6 +368,25 @@ public sealed class World
         }
     }
 
+    /// <summary>As <see cref="Guard"/>, for hooks that take an argument, without a closure per call.</summary>
+    internal void Guard<TArgument>(Component component, string hook, TArgument argument, Action<Component, TArgument> action)
+    {
+        if (RethrowComponentExceptions)
+        {
+            action(component, argument);
+            return;
+        }
+
+        try
+        {
+            action(component, argument);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': {ex}");
+        }
+    }
+
     private static T? FindInTree<T>(GameObject gameObject, bool includeInactive)
         where T : class
     {

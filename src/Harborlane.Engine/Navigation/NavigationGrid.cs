@@ -4,13 +4,13 @@ namespace Harborlane.Engine.Navigation;
 
 /// <summary>
 /// The walkable ground as square cells on the x-z plane: a cell is blocked when its center lies within the agent
-/// radius of a carving obstacle, or it is outside the bounds. Cells are numbered row by row (index = z * width + x);
-/// each walkable cell carries the number of its connected region, so reachability is a comparison.
+/// radius of a carving obstacle, or it is outside the bounds. Cells are numbered row by row inside a one-cell
+/// border that is always blocked, so a neighbour is an index step away and needs no bounds check
+/// (cell = (z + 1) * Stride + x + 1). Each walkable cell carries the number of its connected region, so
+/// reachability is a comparison.
 /// </summary>
 internal sealed class NavigationGrid
 {
-    private const float Sqrt2 = 1.41421356f;
-
     private bool[] _blocked = [];
     private int[] _region = [];
     private int[] _floodStack = [];
@@ -23,7 +23,11 @@ internal sealed class NavigationGrid
 
     public int Height { get; private set; }
 
-    public int CellCount => Width * Height;
+    /// <summary>Index distance between rows: the width plus the two border cells.</summary>
+    public int Stride { get; private set; }
+
+    /// <summary>Number of cell indices, border included; buffers indexed by cell have this length.</summary>
+    public int CellCount => _blocked.Length;
 
     /// <summary>Sizes the grid to cover the rectangle from min to max; every cell starts walkable.</summary>
     public void Resize(Vector2 min, Vector2 max, float cellSize)
@@ -32,11 +36,13 @@ internal sealed class NavigationGrid
         Origin = min;
         Width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
         Height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cellSize));
-        if (_blocked.Length != CellCount)
+        Stride = Width + 2;
+        var count = Stride * (Height + 2);
+        if (_blocked.Length != count)
         {
-            _blocked = new bool[CellCount];
-            _region = new int[CellCount];
-            _floodStack = new int[CellCount];
+            _blocked = new bool[count];
+            _region = new int[count];
+            _floodStack = new int[count];
         }
     }
 
@@ -44,6 +50,18 @@ internal sealed class NavigationGrid
     public void Rebuild(IReadOnlyList<ObstacleFootprint> footprints, float radius)
     {
         Array.Clear(_blocked);
+        for (var x = 0; x < Stride; x++)
+        {
+            _blocked[x] = true;
+            _blocked[_blocked.Length - 1 - x] = true;
+        }
+
+        for (var z = 1; z <= Height; z++)
+        {
+            _blocked[z * Stride] = true;
+            _blocked[(z * Stride) + Stride - 1] = true;
+        }
+
         for (var i = 0; i < footprints.Count; i++)
         {
             Carve(footprints[i], radius);
@@ -54,18 +72,18 @@ internal sealed class NavigationGrid
 
     public bool IsInside(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height;
 
-    public bool IsWalkable(int x, int z) => IsInside(x, z) && !_blocked[(z * Width) + x];
+    public bool IsWalkable(int x, int z) => IsInside(x, z) && !_blocked[Index(x, z)];
 
     public bool IsWalkable(int cell) => !_blocked[cell];
 
     /// <summary>The connected region of a walkable cell (regions count from 1); 0 for a blocked cell.</summary>
     public int RegionOf(int cell) => _region[cell];
 
-    public int Index(int x, int z) => (z * Width) + x;
+    public int Index(int x, int z) => ((z + 1) * Stride) + x + 1;
 
-    public int XOf(int cell) => cell % Width;
+    public int XOf(int cell) => (cell % Stride) - 1;
 
-    public int ZOf(int cell) => cell / Width;
+    public int ZOf(int cell) => (cell / Stride) - 1;
 
     /// <summary>The cell containing the point, or the nearest cell inside the grid for a point outside it.</summary>
     public int ClampedCellOf(Vector2 point)
@@ -217,14 +235,6 @@ internal sealed class NavigationGrid
         return true;
     }
 
-    /// <summary>Octile distance between two cells in metres: the length of the shortest 8-way grid walk.</summary>
-    public float Heuristic(int a, int b)
-    {
-        var dx = Math.Abs(XOf(a) - XOf(b));
-        var dz = Math.Abs(ZOf(a) - ZOf(b));
-        var min = Math.Min(dx, dz);
-        return ((Sqrt2 * min) + (Math.Max(dx, dz) - min)) * CellSize;
-    }
 
     private bool Accepts(int cell, int region) => !_blocked[cell] && (region == 0 || _region[cell] == region);
 
@@ -240,7 +250,7 @@ internal sealed class NavigationGrid
             var centerZ = Origin.Y + ((z + 0.5f) * CellSize);
             for (var x = minX; x <= maxX; x++)
             {
-                var cell = (z * Width) + x;
+                var cell = Index(x, z);
                 if (!_blocked[cell] && footprint.Covers(new Vector2(Origin.X + ((x + 0.5f) * CellSize), centerZ), radius))
                 {
                     _blocked[cell] = true;
@@ -249,12 +259,13 @@ internal sealed class NavigationGrid
         }
     }
 
-    // Flood fill with 8-way steps that never cut a blocked corner, the same moves the search makes.
+    // Flood fill over the four straight neighbours: since a diagonal step needs both cells beside it free, it
+    // joins nothing that two straight steps do not, so these are exactly the regions the search can cross.
     private void LabelRegions()
     {
         Array.Clear(_region);
         var next = 0;
-        for (var seed = 0; seed < CellCount; seed++)
+        for (var seed = 0; seed < _blocked.Length; seed++)
         {
             if (_blocked[seed] || _region[seed] != 0)
             {
@@ -268,36 +279,20 @@ internal sealed class NavigationGrid
             while (top > 0)
             {
                 var cell = _floodStack[--top];
-                int cx = XOf(cell), cz = ZOf(cell);
-                for (var dz = -1; dz <= 1; dz++)
-                {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        if ((dx == 0 && dz == 0) || !CanStep(cx, cz, dx, dz))
-                        {
-                            continue;
-                        }
-
-                        var neighbour = Index(cx + dx, cz + dz);
-                        if (_region[neighbour] == 0)
-                        {
-                            _region[neighbour] = next;
-                            _floodStack[top++] = neighbour;
-                        }
-                    }
-                }
+                Visit(cell - 1, next, ref top);
+                Visit(cell + 1, next, ref top);
+                Visit(cell - Stride, next, ref top);
+                Visit(cell + Stride, next, ref top);
             }
         }
     }
 
-    /// <summary>A step to a walkable neighbour; a diagonal step needs both cells beside it walkable too.</summary>
-    public bool CanStep(int x, int z, int dx, int dz)
+    private void Visit(int cell, int region, ref int top)
     {
-        if (!IsWalkable(x + dx, z + dz))
+        if (!_blocked[cell] && _region[cell] == 0)
         {
-            return false;
+            _region[cell] = region;
+            _floodStack[top++] = cell;
         }
-
-        return dx == 0 || dz == 0 || (IsWalkable(x + dx, z) && IsWalkable(x, z + dz));
     }
 }

@@ -21,6 +21,8 @@ internal sealed class NavigationPathSearch
     private int[] _heap = [];
     private int _heapCount;
     private int _search;
+    private int _targetX;
+    private int _targetZ;
 
     /// <summary>
     /// Plans from one point to another and writes the corners, the start first, with the given height.
@@ -105,8 +107,13 @@ internal sealed class NavigationPathSearch
             _search = 1;
         }
 
+        var stride = grid.Stride;
+        var cellSize = grid.CellSize;
+        var diagonal = Sqrt2 * cellSize;
+        _targetX = grid.XOf(target);
+        _targetZ = grid.ZOf(target);
         _heapCount = 0;
-        Open(start, 0f, grid.Heuristic(start, target), -1);
+        Open(start, 0f, Estimate(grid.XOf(start), grid.ZOf(start), cellSize), -1);
         while (_heapCount > 0)
         {
             var current = PopFirst();
@@ -115,35 +122,49 @@ internal sealed class NavigationPathSearch
                 break;
             }
 
-            int cx = grid.XOf(current), cz = grid.ZOf(current);
-            for (var dz = -1; dz <= 1; dz++)
+            // The border is blocked, so every neighbour index of a real cell is inside the arrays.
+            var x = grid.XOf(current);
+            var z = grid.ZOf(current);
+            var g = _g[current];
+            var west = grid.IsWalkable(current - 1);
+            var east = grid.IsWalkable(current + 1);
+            var south = grid.IsWalkable(current - stride);
+            var north = grid.IsWalkable(current + stride);
+            if (west)
             {
-                for (var dx = -1; dx <= 1; dx++)
+                Relax(current, current - 1, g + cellSize, x - 1, z, cellSize);
+            }
+
+            if (east)
+            {
+                Relax(current, current + 1, g + cellSize, x + 1, z, cellSize);
+            }
+
+            if (south)
+            {
+                Relax(current, current - stride, g + cellSize, x, z - 1, cellSize);
+                if (west && grid.IsWalkable(current - stride - 1))
                 {
-                    if ((dx == 0 && dz == 0) || !grid.CanStep(cx, cz, dx, dz))
-                    {
-                        continue;
-                    }
+                    Relax(current, current - stride - 1, g + diagonal, x - 1, z - 1, cellSize);
+                }
 
-                    var neighbour = grid.Index(cx + dx, cz + dz);
-                    var seen = _stamp[neighbour] == _search;
-                    if (seen && _heapIndex[neighbour] < 0)
-                    {
-                        continue;
-                    }
+                if (east && grid.IsWalkable(current - stride + 1))
+                {
+                    Relax(current, current - stride + 1, g + diagonal, x + 1, z - 1, cellSize);
+                }
+            }
 
-                    var cost = _g[current] + (dx != 0 && dz != 0 ? Sqrt2 : 1f) * grid.CellSize;
-                    if (!seen)
-                    {
-                        Open(neighbour, cost, grid.Heuristic(neighbour, target), current);
-                    }
-                    else if (cost < _g[neighbour])
-                    {
-                        _g[neighbour] = cost;
-                        _f[neighbour] = cost + _h[neighbour];
-                        _parent[neighbour] = current;
-                        SiftUp(_heapIndex[neighbour]);
-                    }
+            if (north)
+            {
+                Relax(current, current + stride, g + cellSize, x, z + 1, cellSize);
+                if (west && grid.IsWalkable(current + stride - 1))
+                {
+                    Relax(current, current + stride - 1, g + diagonal, x - 1, z + 1, cellSize);
+                }
+
+                if (east && grid.IsWalkable(current + stride + 1))
+                {
+                    Relax(current, current + stride + 1, g + diagonal, x + 1, z + 1, cellSize);
                 }
             }
         }
@@ -155,6 +176,30 @@ internal sealed class NavigationPathSearch
         }
 
         _cells.Reverse();
+    }
+
+    private void Relax(int current, int neighbour, float cost, int x, int z, float cellSize)
+    {
+        if (_stamp[neighbour] != _search)
+        {
+            Open(neighbour, cost, Estimate(x, z, cellSize), current);
+        }
+        else if (_heapIndex[neighbour] >= 0 && cost < _g[neighbour])
+        {
+            _g[neighbour] = cost;
+            _f[neighbour] = cost + _h[neighbour];
+            _parent[neighbour] = current;
+            SiftUp(_heapIndex[neighbour]);
+        }
+    }
+
+    /// <summary>Octile distance to the target in metres: the length of the shortest 8-way walk on open ground.</summary>
+    private float Estimate(int x, int z, float cellSize)
+    {
+        var dx = Math.Abs(x - _targetX);
+        var dz = Math.Abs(z - _targetZ);
+        var min = Math.Min(dx, dz);
+        return ((Sqrt2 * min) + (Math.Max(dx, dz) - min)) * cellSize;
     }
 
     // String pulling: from each kept corner, skip ahead while the straight line stays on walkable ground.

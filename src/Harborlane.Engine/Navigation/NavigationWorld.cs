@@ -230,12 +230,16 @@ public sealed class NavigationWorld : IWorldSystem
             _resize = false;
         }
 
+        // Where each obstacle is now, not where it was last looked at: one added and then moved within a frame
+        // is carved where it ended up.
         _footprints.Clear();
         for (var i = 0; i < _obstacles.Count; i++)
         {
-            if (_obstacles[i].Carve)
+            var obstacle = _obstacles[i];
+            obstacle.LastMatrix = obstacle.Transform.LocalToWorldMatrix;
+            if (obstacle.Carve)
             {
-                _footprints.Add(_obstacles[i].Footprint);
+                _footprints.Add(obstacle.Footprint);
             }
         }
 

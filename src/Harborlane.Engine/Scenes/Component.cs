@@ -1,5 +1,6 @@
 using System.Collections;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Routines;
 
 namespace Harborlane.Engine.Scenes;
@@ -7,7 +8,8 @@ namespace Harborlane.Engine.Scenes;
 /// <summary>
 /// A behaviour attached to a scene object. The world calls the lifecycle hooks in this order:
 /// Awake (created), OnEnable, Start (before the first frame it takes part in), then every frame
-/// FixedUpdate (per physics step), Update and LateUpdate; OnDisable and OnDestroy on the way out.
+/// FixedUpdate (per physics step, followed by the step's trigger messages), Update and LateUpdate; OnDisable and
+/// OnDestroy on the way out.
 /// </summary>
 public abstract class Component
 {
@@ -87,6 +89,12 @@ public abstract class Component
 
     internal void CallOnDestroy() => OnDestroy();
 
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void CallOnTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
+
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
     internal void CallOnApplicationQuit() => OnApplicationQuit();
@@ -124,6 +132,28 @@ public abstract class Component
     }
 
     protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>
+    /// Another collider began to overlap a trigger on this object or on its rigid body (or this object's collider
+    /// entered a trigger); runs during the physics step.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Every later physics step while the overlap lasts.</summary>
+    protected virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// <summary>
+    /// The overlap ended: the two separated, or one side was disabled, deactivated or destroyed. On the way out of a
+    /// destroy <paramref name="other"/> can still be read (name, tag, components) but is gone right after: keep no
+    /// reference to it.
+    /// </summary>
+    protected virtual void OnTriggerExit(Collider other)
     {
     }
 

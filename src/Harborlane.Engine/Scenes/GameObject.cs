@@ -34,6 +34,9 @@ public sealed class GameObject
 
     public bool IsAlive => !IsDestroyed;
 
+    /// <summary>Set as a destroy of this object (or a parent) begins, before its components hear OnDisable.</summary>
+    internal bool IsBeingDestroyed { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Harborlane.Engine.Logging;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
+using static SQLitePCL.raw;
 
 namespace Harborlane.Engine.Storage;
 
@@ -8,12 +10,17 @@ namespace Harborlane.Engine.Storage;
 /// The player's save: an SQLite file of key, kind and value. Everything is read into memory at open; writes and
 /// deletes are remembered and <see cref="Save"/> puts them on disk in one transaction.
 /// </summary>
+/// <remarks>
+/// A save is only ever moved aside for damage found by reading it; a healthy save that cannot be used right now
+/// (disk full, read-only, no permission, locked) stays where it is, the game plays on what could be read, and
+/// <see cref="Status"/> says progress is not being saved until a save gets through.
+/// </remarks>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    // "HBLN" in the file header tells our saves from any other SQLite file.
-    private const int ApplicationId = 0x48424C4E;
-    private const int SchemaVersion = 1;
     private const string LogPrefix = "KD | Engine | SqliteKeyValueStore | Message: ";
+
+    // A save that someone else holds locked fails this fast, so an autosave never stalls a frame for long.
+    private const int WriteBusyMilliseconds = 20;
 
     // SQLite keeps these beside the main file; they belong to it and move with it.
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
@@ -21,24 +28,46 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, (StoreValueKind Kind, object Value)> _values;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
-    private readonly bool _inMemoryOnly;
+    private readonly bool _mayWrite;
+    private SaveInstanceLock? _instanceLock;
+
+    // True once the file holds our values (loaded from it, or written by us): if it vanishes, write it in full.
+    private bool _fileHoldsValues;
     private SqliteConnection? _connection;
+    private SaveStatus _status = SaveStatus.Saving;
+    private bool _stampVersion;
     private bool _deleteAllPending;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string path, SqliteConnection connection, Dictionary<string, (StoreValueKind, object)> values, string? recoveryMessage, bool inMemoryOnly)
+    private SqliteKeyValueStore(string path, Dictionary<string, (StoreValueKind, object)> values, bool mayWrite, bool loadedFromFile, SaveInstanceLock? instanceLock, string? recoveryMessage)
     {
         Path = path;
-        _connection = connection;
         _values = values;
+        _mayWrite = mayWrite;
+        _fileHoldsValues = loadedFromFile;
+        _instanceLock = instanceLock;
         RecoveryMessage = recoveryMessage;
-        _inMemoryOnly = inMemoryOnly;
     }
 
     public string Path { get; }
 
-    /// <summary>Set when the file at <see cref="Path"/> could not be used and the game started fresh.</summary>
+    /// <summary>Set when the file at <see cref="Path"/> was damaged or not ours and was set aside, or could not be used at all.</summary>
     public string? RecoveryMessage { get; }
+
+    /// <summary>Whether progress is reaching the disk; when not, the reason in words for the player.</summary>
+    public SaveStatus Status
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _status;
+            }
+        }
+    }
+
+    /// <summary>Raised (on the thread that saves) when <see cref="Status"/> changes.</summary>
+    public event Action<SaveStatus>? StatusChanged;
 
     /// <summary>Keys changed or deleted since the last save (a pending delete-all counts as one).</summary>
     public int PendingChanges
@@ -53,66 +82,47 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>
-    /// Opens or creates the save at <paramref name="path"/>. A file that is damaged or not ours is moved aside
-    /// (never deleted) and a fresh save starts; <see cref="RecoveryMessage"/> then says what happened.
+    /// Opens or creates the save at <paramref name="path"/>. A file that is damaged is moved aside (never deleted)
+    /// and a fresh save starts; <see cref="RecoveryMessage"/> then says what happened. A file that is not ours is
+    /// moved aside too, unless the player chose the path (<paramref name="chosenByPlayer"/>): then it is theirs,
+    /// and it is refused. Throws <see cref="SaveRefusedException"/> for a save that must not be used at all.
     /// </summary>
-    public static SqliteKeyValueStore Open(string path)
+    public static SqliteKeyValueStore Open(string path, bool chosenByPlayer = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         path = System.IO.Path.GetFullPath(path);
         if (Directory.Exists(path))
         {
             // A folder is never a save and is never moved: play on without keeping progress, and say why.
-            return InMemoryOnly(path, $"The save path '{path}' is a folder, not a save file, so this session's progress will not be kept.");
+            return NotKept(path, $"The save path '{path}' is a folder, not a save file, so this session's progress will not be kept.");
         }
 
-        var folder = System.IO.Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        var (connection, values, problem) = TryOpenExisting(path);
-        if (connection is not null && values is not null)
-        {
-            return new SqliteKeyValueStore(path, connection, values, null, inMemoryOnly: false);
-        }
-
-        string? aside;
         try
         {
-            aside = MoveAside(path);
+            var folder = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // No safe place to write: play on, but keep nothing this run rather than touch the old file.
-            return InMemoryOnly(path, $"The save '{path}' could not be used ({problem}) nor moved aside ({ex.Message}), so this session's progress will not be kept.");
+            // No folder means no earlier save to lose: play, and keep trying to create it.
+            var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: true, loadedFromFile: false, null, null);
+            store.ReportTrouble(ex);
+            return store;
         }
 
+        var instanceLock = SaveInstanceLock.Acquire(path);
         try
         {
-            connection = OpenFresh(path);
+            return OpenLocked(path, chosenByPlayer, instanceLock);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SqliteException)
+        catch
         {
-            return InMemoryOnly(path, aside is null
-                ? $"The save '{path}' could not be used ({problem}) and no fresh save could be created there ({ex.Message}), so this session's progress will not be kept."
-                : $"The save '{path}' could not be used ({problem}) and was moved aside to '{aside}', but no fresh save could be created ({ex.Message}), so this session's progress will not be kept.");
+            instanceLock.DisposeAndForget();
+            throw;
         }
-
-        var message = aside is null
-            ? $"The save '{path}' could not be used ({problem}), so a fresh save was started."
-            : $"The save '{path}' could not be used ({problem}), so it was moved aside to '{aside}' and a fresh save was started.";
-        Log.Warning(LogPrefix + message);
-        return new SqliteKeyValueStore(path, connection, new Dictionary<string, (StoreValueKind, object)>(StringComparer.Ordinal), message, inMemoryOnly: false);
-    }
-
-    private static SqliteKeyValueStore InMemoryOnly(string path, string message)
-    {
-        var connection = OpenConnection(":memory:");
-        CreateSchema(connection);
-        Log.Warning(LogPrefix + message);
-        return new SqliteKeyValueStore(path, connection, new Dictionary<string, (StoreValueKind, object)>(StringComparer.Ordinal), message, inMemoryOnly: true);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -159,39 +169,72 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>
-    /// Commits the pending changes in one transaction. A failed write is logged and the changes stay pending,
-    /// so the next save tries again; the game goes on either way.
+    /// Commits the pending changes in one transaction. A failed write keeps the changes pending and turns
+    /// <see cref="Status"/> to not saving, so the next save tries again; the game goes on either way.
     /// </summary>
     public void Save()
     {
         lock (_gate)
         {
-            if (_dirty.Count == 0 && !_deleteAllPending)
+            var pending = _dirty.Count > 0 || _deleteAllPending;
+            if (!pending && _status.IsSaving)
             {
                 return;
             }
 
             if (_disposed)
             {
-                Log.Warning($"{LogPrefix}The save '{Path}' is already closed; changes made after closing it are not kept.");
+                if (pending)
+                {
+                    Log.Warning($"{LogPrefix}The save '{Path}' is already closed; changes made after closing it are not kept.");
+                }
+
+                return;
+            }
+
+            if (!_mayWrite)
+            {
+                return;
+            }
+
+            if (_connection is not null && !File.Exists(Path))
+            {
+                // On Linux a deleted save keeps taking writes that vanish at exit: start a new file instead.
+                DropConnection();
+            }
+
+            if (!TryConnect())
+            {
                 return;
             }
 
             try
             {
-                EnsureFileStillThere();
-                WritePending(_connection!);
-                _dirty.Clear();
-                _deleteAllPending = false;
+                if (_dirty.Count > 0 || _deleteAllPending)
+                {
+                    WritePending(_connection!);
+                    _dirty.Clear();
+                    _deleteAllPending = false;
+                    _stampVersion = false;
+                }
+
+                SetStatus(SaveStatus.Saving, null);
             }
             catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
-                Log.Error($"{LogPrefix}Could not write the save '{Path}' ({ex.Message}); {_dirty.Count + (_deleteAllPending ? 1 : 0)} changes stay pending for the next save.");
+                // Reconnect next time (the trouble may be a connection SQLite quietly opened read-only), except
+                // for a lock held elsewhere: closing would only wait on that lock once more.
+                if (ex is not SqliteException { SqliteErrorCode: SQLITE_BUSY or SQLITE_LOCKED })
+                {
+                    DropConnection();
+                }
+
+                ReportTrouble(ex);
             }
         }
     }
 
-    /// <summary>Saves what is pending and closes the file.</summary>
+    /// <summary>Saves what is pending, closes the file and lets other copies of the game have it.</summary>
     public void Dispose()
     {
         lock (_gate)
@@ -203,176 +246,251 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             Save();
             _disposed = true;
-            _connection?.Dispose();
-            _connection = null;
+            DropConnection();
+            _instanceLock?.Dispose();
+            _instanceLock = null;
         }
     }
 
     public override string ToString() =>
         string.Join(", ", _values.Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key}={kv.Value.Value}")));
 
-    private static (SqliteConnection? Connection, Dictionary<string, (StoreValueKind, object)>? Values, string? Problem) TryOpenExisting(string path)
+    private static SqliteKeyValueStore OpenLocked(string path, bool chosenByPlayer, SaveInstanceLock instanceLock)
     {
+        string? strayAside = null;
+        if (!File.Exists(path) && CompanionSuffixes.Any(s => File.Exists(path + s)))
+        {
+            // SQLite would delete a log whose main file is gone; it may hold the only copy of someone's progress.
+            try
+            {
+                strayAside = MoveAside(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                instanceLock.Dispose();
+                return NotKept(path, $"The save '{path}' is missing but its log files are there and could not be moved aside ({ex.Message}), so they were left alone and this session's progress will not be kept.");
+            }
+        }
+
+        var inspection = SaveFileInspector.Inspect(path);
+        switch (inspection.Verdict)
+        {
+            case SaveVerdict.Newer:
+                throw new SaveRefusedException(
+                    SaveRefusal.NewerVersion,
+                    path,
+                    $"The save '{path}' was written by a newer version of Harborlane ({inspection.Problem}). This version will not open it, so it was left as it is; update the game to go on playing.");
+
+            case SaveVerdict.Foreign when chosenByPlayer:
+                throw new SaveRefusedException(
+                    SaveRefusal.NotASave,
+                    path,
+                    $"'{path}' is not a Harborlane save ({inspection.Problem}), so the game will not use it; it was left as it is. Give --save a new file name or one of the game's saves.");
+
+            case SaveVerdict.Healthy:
+            {
+                var store = new SqliteKeyValueStore(path, inspection.Values!, mayWrite: true, loadedFromFile: true, instanceLock, null)
+                {
+                    _stampVersion = inspection.Version < SaveFileInspector.SchemaVersion,
+                };
+                if (inspection.ReadAsUnchangeable)
+                {
+                    Log.Info($"{LogPrefix}The save '{path}' could only be read as an unchangeable file (a read-only folder or file system, or a full disk).");
+                }
+
+                store.TryConnect();
+                return store;
+            }
+
+            case SaveVerdict.Missing or SaveVerdict.Fresh:
+            {
+                var message = strayAside is null
+                    ? null
+                    : $"The save '{path}' was missing but its log files were there; they were moved aside as '{strayAside}' plus their own ending (-wal, -shm) and a fresh save was started.";
+                if (message is not null)
+                {
+                    Log.Warning(LogPrefix + message);
+                }
+
+                var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: true, loadedFromFile: false, instanceLock, message);
+                store.TryConnect();
+                return store;
+            }
+
+            case SaveVerdict.Unavailable:
+            {
+                // Nothing could be read, so nothing may be written: a save of a new game on top would bury the old one.
+                var reason = SaveTroubles.Describe(inspection.Trouble!.Value);
+                var text = $"Progress is not being saved: your save '{path}' could not be read right now ({reason}). It was left untouched; this session's progress will not be kept.";
+                Log.Warning($"{LogPrefix}{text} ({inspection.Problem})");
+                var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: false, loadedFromFile: false, instanceLock, null);
+                store._status = SaveStatus.NotSaving(text, $"the save could not be read: {reason}");
+                return store;
+            }
+
+            default:
+                return SetAsideAndStartFresh(path, inspection.Problem ?? "it is damaged", instanceLock);
+        }
+    }
+
+    private static SqliteKeyValueStore SetAsideAndStartFresh(string path, string problem, SaveInstanceLock instanceLock)
+    {
+        string? aside;
+        try
+        {
+            aside = MoveAside(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // No safe place to write: play on, but keep nothing this run rather than touch the old file.
+            instanceLock.Dispose();
+            return NotKept(path, $"The save '{path}' could not be used ({problem}) nor moved aside ({ex.Message}), so this session's progress will not be kept.");
+        }
+
+        var message = aside is null
+            ? $"The save '{path}' could not be used ({problem}), so a fresh save was started."
+            : $"The save '{path}' could not be used ({problem}), so it was moved aside to '{aside}' and a fresh save was started.";
+        Log.Warning(LogPrefix + message);
+        var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: true, loadedFromFile: false, instanceLock, message);
+        store.TryConnect();
+        return store;
+    }
+
+    private static SqliteKeyValueStore NotKept(string path, string message)
+    {
+        Log.Warning(LogPrefix + message);
+        return new SqliteKeyValueStore(path, NewValues(), mayWrite: false, loadedFromFile: false, null, message)
+        {
+            _status = SaveStatus.NotSaving(message, "the save could not be used"),
+        };
+    }
+
+    private static Dictionary<string, (StoreValueKind, object)> NewValues() => new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Makes sure there is a connection that can write the file at <see cref="Path"/>, creating the file when it
+    /// is missing. False (with <see cref="Status"/> set) when the file cannot be written right now.
+    /// </summary>
+    private bool TryConnect()
+    {
+        if (_connection is not null)
+        {
+            return true;
+        }
+
         SqliteConnection? connection = null;
         try
         {
-            var fresh = true;
-            if (File.Exists(path))
+            var folder = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(folder))
             {
-                // Judge the file read-only first: a read-write connection would fold a stray log into a file
-                // that may not be ours, and delete the log on close.
-                using var probe = OpenConnection(path, SqliteOpenMode.ReadOnly);
-                (var problem, fresh) = CheckFile(probe);
-                if (problem is not null)
+                Directory.CreateDirectory(folder);
+            }
+
+            var existed = File.Exists(Path) && new FileInfo(Path).Length > 0;
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = Path,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                // No pooled handle may keep the file open once we close it, or it could not be moved aside.
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            var db = connection.Handle!;
+            _ = sqlite3_busy_timeout(db, WriteBusyMilliseconds);
+            if (sqlite3_db_readonly(db, "main") == 1)
+            {
+                throw new SqliteException("attempt to write a readonly database", SQLITE_READONLY, SQLITE_READONLY);
+            }
+
+            Exec(db, "PRAGMA journal_mode = WAL");
+            Exec(db, "PRAGMA synchronous = NORMAL");
+            var applicationId = ScalarLong(db, "PRAGMA application_id");
+            if (applicationId is not (0 or SaveFileInspector.ApplicationId))
+            {
+                connection.Dispose();
+                SetStatus(NotSaving(SaveTrouble.NotOursAnyMore), $"the file at '{Path}' is no longer a Harborlane save");
+                return false;
+            }
+
+            if (ScalarLong(db, "SELECT count(*) FROM sqlite_master WHERE name = 'kv'") == 0)
+            {
+                Exec(db, "BEGIN IMMEDIATE");
+                try
                 {
-                    return (null, null, problem);
+                    Exec(db, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+                    Exec(db, $"PRAGMA application_id = {SaveFileInspector.ApplicationId}");
+                    Exec(db, $"PRAGMA user_version = {SaveFileInspector.SchemaVersion}");
+                    Exec(db, "COMMIT");
                 }
+                catch
+                {
+                    RollBack(db);
+                    throw;
+                }
+
+                existed = false;
             }
 
-            connection = OpenConnection(path);
-            ConfigureJournal(connection);
-            if (fresh)
+            if (!existed && _fileHoldsValues)
             {
-                CreateSchema(connection);
+                // The file we loaded is gone: write everything we have, not only what changed.
+                Log.Warning($"{LogPrefix}The save '{Path}' disappeared while the game ran; writing it again in full.");
+                _deleteAllPending = true;
+                _dirty.UnionWith(_values.Keys);
             }
 
-            return (connection, LoadValues(connection, path), null);
+            _connection = connection;
+            _fileHoldsValues = true;
+            return true;
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode is not (SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED))
+        catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // Busy or locked means another copy of the game has it open: not broken, so never moved aside.
             connection?.Dispose();
-            return (null, null, $"it could not be read as a save: {SQLitePCL.raw.sqlite3_errstr(ex.SqliteErrorCode).utf8_to_string()}");
+            ReportTrouble(ex);
+            return false;
         }
     }
 
-    /// <summary>Why this file is not a usable save of ours (null when it is one), and whether it is still empty.</summary>
-    private static (string? Problem, bool Fresh) CheckFile(SqliteConnection connection)
+    private void DropConnection()
     {
-        var applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
-        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        var tables = new List<string>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT name FROM sqlite_master";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                tables.Add(reader.GetString(0));
-            }
-        }
-
-        if (tables.Count == 0 && applicationId is 0 or ApplicationId)
-        {
-            return (null, true);
-        }
-
-        if (applicationId != ApplicationId)
-        {
-            return ("it is not a Harborlane save", false);
-        }
-
-        if (version > SchemaVersion)
-        {
-            return ("it was written by a newer version of Harborlane", false);
-        }
-
-        if (!tables.Contains("kv"))
-        {
-            return ("it is damaged: its value table is missing", false);
-        }
-
-        var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
-        return (check == "ok" ? null : $"it is damaged: {check}", false);
+        _connection?.Dispose();
+        _connection = null;
     }
 
-    private static Dictionary<string, (StoreValueKind, object)> LoadValues(SqliteConnection connection, string path)
+    private void ReportTrouble(Exception ex)
     {
-        var values = new Dictionary<string, (StoreValueKind, object)>(StringComparer.Ordinal);
-        var skipped = 0;
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM kv";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var entry = ReadEntry(reader);
-            if (entry is null || reader.IsDBNull(0))
-            {
-                skipped++;
-                continue;
-            }
+        var trouble = SaveTroubles.Classify(ex, Path) ?? SaveTrouble.DiskError;
+        SetStatus(NotSaving(trouble), SaveTroubles.Detail(ex));
+    }
 
-            values[reader.GetString(0)] = entry.Value;
+    private static SaveStatus NotSaving(SaveTrouble trouble)
+    {
+        var reason = SaveTroubles.Describe(trouble);
+        return SaveStatus.NotSaving($"Progress is not being saved: {reason}. Your saved progress is safe, and the game keeps trying.", reason);
+    }
+
+    /// <summary>Logs and announces a change of status only, so a save failing every few seconds is one line.</summary>
+    private void SetStatus(SaveStatus status, string? detail)
+    {
+        if (_status == status)
+        {
+            return;
         }
 
-        if (skipped > 0)
+        _status = status;
+        if (status.IsSaving)
         {
-            // Left untouched in the file; a later write of the same key replaces them.
-            Log.Warning($"{LogPrefix}Skipped {skipped} unreadable entries in the save '{path}'.");
+            Log.Info($"{LogPrefix}Progress is being saved again to '{Path}'.");
+        }
+        else
+        {
+            var pending = _dirty.Count + (_deleteAllPending ? 1 : 0);
+            var waiting = pending > 0 ? string.Create(CultureInfo.InvariantCulture, $" {pending} changes wait in memory.") : string.Empty;
+            Log.Error($"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Text}{waiting}");
         }
 
-        return values;
-    }
-
-    private static (StoreValueKind, object)? ReadEntry(SqliteDataReader reader)
-    {
-        var raw = reader.IsDBNull(2) ? null : reader.GetValue(2);
-        return (StoreValueKind)reader.GetInt64(1) switch
-        {
-            StoreValueKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => (StoreValueKind.Int, (int)l),
-            StoreValueKind.Float when raw is double d => (StoreValueKind.Float, (float)d),
-            // SQLite keeps no NaN: it is written as NULL.
-            StoreValueKind.Float when raw is null => (StoreValueKind.Float, float.NaN),
-            StoreValueKind.String when raw is string s => (StoreValueKind.String, s),
-            _ => null,
-        };
-    }
-
-    private static SqliteConnection OpenFresh(string path)
-    {
-        var connection = OpenConnection(path);
-        try
-        {
-            ConfigureJournal(connection);
-            CreateSchema(connection);
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static SqliteConnection OpenConnection(string dataSource, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
-    {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = dataSource,
-            Mode = mode,
-            // No pooled handle may keep the file open once we close it, or it could not be moved aside.
-            Pooling = false,
-            // A save locked by someone else must not freeze the frame for long; the next save retries.
-            DefaultTimeout = 1,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    private static void ConfigureJournal(SqliteConnection connection)
-    {
-        Execute(connection, "PRAGMA journal_mode = WAL");
-        Execute(connection, "PRAGMA synchronous = NORMAL");
-    }
-
-    private static void CreateSchema(SqliteConnection connection)
-    {
-        using var transaction = connection.BeginTransaction();
-        Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)", transaction);
-        Execute(connection, $"PRAGMA application_id = {ApplicationId}", transaction);
-        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
-        transaction.Commit();
+        StatusChanged?.Invoke(status);
     }
 
     /// <summary>
@@ -413,19 +531,47 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             File.Exists(candidate) || CompanionSuffixes.Any(s => File.Exists(candidate + s));
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    /// <summary>Runs a statement straight through SQLite, so a busy file fails after the short busy timeout.</summary>
+    private static void Exec(sqlite3 db, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        var rc = sqlite3_exec(db, sql);
+        if (rc != SQLITE_OK)
+        {
+            SqliteException.ThrowExceptionForRC(rc, db);
+        }
     }
 
-    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    private static long ScalarLong(sqlite3 db, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        var rc = sqlite3_prepare_v2(db, sql, out var statement);
+        using (statement)
+        {
+            if (rc != SQLITE_OK)
+            {
+                SqliteException.ThrowExceptionForRC(rc, db);
+            }
+
+            rc = sqlite3_step(statement);
+            if (rc == SQLITE_ROW)
+            {
+                return sqlite3_column_int64(statement, 0);
+            }
+
+            if (rc != SQLITE_DONE)
+            {
+                SqliteException.ThrowExceptionForRC(rc, db);
+            }
+
+            return 0;
+        }
+    }
+
+    private static void RollBack(sqlite3 db)
+    {
+        if (sqlite3_get_autocommit(db) == 0)
+        {
+            _ = sqlite3_exec(db, "ROLLBACK");
+        }
     }
 
     private void Set(string key, StoreValueKind kind, object value)
@@ -448,75 +594,72 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             ? BitConverter.SingleToInt32Bits(fa) == BitConverter.SingleToInt32Bits(fb)
             : a.Equals(b);
 
-    /// <summary>
-    /// On Linux a deleted save keeps taking writes that vanish at exit; when the file is gone (or an earlier
-    /// attempt to write it again failed), write a new one holding everything we have.
-    /// </summary>
-    private void EnsureFileStillThere()
-    {
-        if (_inMemoryOnly || (_connection is not null && File.Exists(Path)))
-        {
-            return;
-        }
-
-        Log.Warning($"{LogPrefix}The save '{Path}' disappeared while the game ran; writing it again in full.");
-        _deleteAllPending = true;
-        _dirty.UnionWith(_values.Keys);
-        _connection?.Dispose();
-        _connection = null;
-        var folder = System.IO.Path.GetDirectoryName(Path);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        _connection = OpenFresh(Path);
-    }
-
     private void WritePending(SqliteConnection connection)
     {
-        using var transaction = connection.BeginTransaction();
-        if (_deleteAllPending)
+        var db = connection.Handle!;
+
+        // Taking the write lock first, straight through SQLite, fails fast on a save held by someone else.
+        Exec(db, "BEGIN IMMEDIATE");
+        try
         {
-            Execute(connection, "DELETE FROM kv", transaction);
-        }
-
-        using var upsert = connection.CreateCommand();
-        upsert.Transaction = transaction;
-        upsert.CommandText = "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
-
-        using var delete = connection.CreateCommand();
-        delete.Transaction = transaction;
-        delete.CommandText = "DELETE FROM kv WHERE key = $key";
-        var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-
-        foreach (var key in _dirty)
-        {
-            if (_values.TryGetValue(key, out var entry))
+            if (_deleteAllPending)
             {
-                upsertKey.Value = key;
-                upsertKind.Value = (int)entry.Kind;
-                (upsertValue.SqliteType, upsertValue.Value) = entry.Value switch
+                Execute(connection, "DELETE FROM kv");
+            }
+
+            using var upsert = connection.CreateCommand();
+            upsert.CommandText = "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+            var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+            var upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            var upsertValue = upsert.Parameters.Add("$value", SqliteType.Blob);
+
+            using var delete = connection.CreateCommand();
+            delete.CommandText = "DELETE FROM kv WHERE key = $key";
+            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+
+            foreach (var key in _dirty)
+            {
+                if (_values.TryGetValue(key, out var entry))
                 {
-                    int i => (SqliteType.Integer, (object)i),
-                    // Widening to double is exact, so the float reads back bit for bit.
-                    float f when float.IsNaN(f) => (SqliteType.Real, DBNull.Value),
-                    float f => (SqliteType.Real, (double)f),
-                    string s => (SqliteType.Text, s),
-                    _ => throw new InvalidOperationException($"Unexpected stored value type {entry.Value.GetType().Name}."),
-                };
-                upsert.ExecuteNonQuery();
+                    upsertKey.Value = key;
+                    upsertKind.Value = (int)entry.Kind;
+                    (upsertValue.SqliteType, upsertValue.Value) = entry.Value switch
+                    {
+                        int i => (SqliteType.Integer, (object)i),
+                        // Widening to double is exact, so the float reads back bit for bit.
+                        float f when float.IsNaN(f) => (SqliteType.Real, DBNull.Value),
+                        float f => (SqliteType.Real, (double)f),
+                        string s => (SqliteType.Text, s),
+                        _ => throw new InvalidOperationException($"Unexpected stored value type {entry.Value.GetType().Name}."),
+                    };
+                    upsert.ExecuteNonQuery();
+                }
+                else if (!_deleteAllPending)
+                {
+                    deleteKey.Value = key;
+                    delete.ExecuteNonQuery();
+                }
             }
-            else if (!_deleteAllPending)
-            {
-                deleteKey.Value = key;
-                delete.ExecuteNonQuery();
-            }
-        }
 
-        transaction.Commit();
+            if (_stampVersion)
+            {
+                // An older save of ours becomes the current format with its first write.
+                Exec(db, $"PRAGMA user_version = {SaveFileInspector.SchemaVersion}");
+            }
+
+            Exec(db, "COMMIT");
+        }
+        catch
+        {
+            RollBack(db);
+            throw;
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }

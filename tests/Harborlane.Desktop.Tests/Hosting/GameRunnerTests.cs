@@ -7,8 +7,13 @@ namespace Harborlane.Desktop.Tests.Hosting;
 
 // The runner creates worlds, which set the process-wide current world: keep these tests apart from each other.
 [Collection(nameof(GameRunnerTests))]
-public sealed class GameRunnerTests
+public sealed class GameRunnerTests : IDisposable
 {
+    // Never the player's own save: each test plays on a save of its own.
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
     [Fact]
     public void A_headless_run_boots_steps_its_frames_and_ends_with_a_clean_quit()
     {
@@ -31,7 +36,7 @@ public sealed class GameRunnerTests
     {
         var host = new HeadlessHost();
 
-        Assert.Equal(0, GameRunner.Run(new LaunchOptions { Headless = true, Seconds = seconds }, new StopSignal(), host));
+        Assert.Equal(0, GameRunner.Run(new LaunchOptions { Headless = true, Seconds = seconds, SavePath = SavePath }, new StopSignal(), host));
         Assert.Equal(frames, host.FramesRun);
     }
 
@@ -41,7 +46,7 @@ public sealed class GameRunnerTests
         var stop = new StopSignal();
         var host = new RecordingHost(new HeadlessHost(), onRun: world => world.Routines.Run(StopAfterFrames(stop, 30), null));
 
-        var exitCode = GameRunner.Run(new LaunchOptions { Headless = true }, stop, host);
+        var exitCode = GameRunner.Run(new LaunchOptions { Headless = true, SavePath = SavePath }, stop, host);
 
         Assert.Equal(0, exitCode);
         Assert.InRange(((HeadlessHost)host.Inner).FramesRun, 30, 32);
@@ -72,7 +77,9 @@ public sealed class GameRunnerTests
         Assert.Contains(log.Messages, m => m.Contains("Autoplay is not available yet", StringComparison.Ordinal));
     }
 
-    private static LaunchOptions Headless(int frames) => new() { Headless = true, Frames = frames };
+    private string SavePath => _temp.File("save.db");
+
+    private LaunchOptions Headless(int frames) => new() { Headless = true, Frames = frames, SavePath = SavePath };
 
     private static System.Collections.IEnumerator StopAfterFrames(StopSignal stop, int frames)
     {

@@ -85,6 +85,17 @@ public sealed class NavigationWorldTests : IDisposable
     }
 
     [Fact]
+    public void AnObstaclePlacedAfterItWasAddedIsCarvedWhereItEndedUp()
+    {
+        // Between frames and without a template: the box goes live at the origin and is moved at once.
+        var wall = _scene.World.CreateObject("Late wall").AddComponent<NavMeshObstacle>(o => o.Size = new Vector3(2f, 2f, 2f));
+        wall.Transform.Position = At(5f, 5f);
+
+        Assert.False(_scene.Navigation.IsWalkable(At(5.25f, 5.25f)));
+        Assert.True(_scene.Navigation.IsWalkable(At(0.25f, 0.25f)));
+    }
+
+    [Fact]
     public void AnUnchangedSceneIsNotRebuilt()
     {
         _scene.Wall(0f, 0f, 1f, 4f);

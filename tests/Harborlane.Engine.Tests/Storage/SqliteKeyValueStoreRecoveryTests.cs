@@ -17,7 +17,10 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     [InlineData("truncated save")]
     [InlineData("foreign database")]
     [InlineData("empty foreign table")]
-    [InlineData("newer save")]
+    [InlineData("value table without its primary key")]
+    [InlineData("value table with the wrong columns")]
+    [InlineData("value table is a view")]
+    [InlineData("our id but no value table")]
     public void UnusableFileIsMovedAsideUntouchedAndAFreshStoreStarts(string kind)
     {
         MakeFile(kind, _folder.SavePath);
@@ -131,12 +134,27 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
             case "empty foreign table":
                 Sql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)");
                 break;
+            // Built in the rollback journal, so a switch to the write-ahead log before the verdict shows in the bytes.
+            case "value table without its primary key":
+                Sql(path, $"CREATE TABLE kv (key TEXT, kind INTEGER NOT NULL, value); INSERT INTO kv VALUES ('a', 0, 1); PRAGMA application_id = {OurId}");
+                break;
+            case "value table with the wrong columns":
+                Sql(path, $"CREATE TABLE kv (key TEXT PRIMARY KEY, amount INTEGER); INSERT INTO kv VALUES ('a', 1); PRAGMA application_id = {OurId}");
+                break;
+            case "value table is a view":
+                Sql(path, $"CREATE VIEW kv AS SELECT 'a' AS key, 0 AS kind, 1 AS value; PRAGMA application_id = {OurId}");
+                break;
+            case "our id but no value table":
+                Sql(path, $"CREATE TABLE other (x); PRAGMA application_id = {OurId}");
+                break;
             case "newer save":
                 SqliteKeyValueStore.Open(path).Dispose();
                 Sql(path, "PRAGMA user_version = 99");
                 break;
         }
     }
+
+    private const int OurId = 0x48424C4E;
 
     private static void Sql(string path, string sql)
     {

@@ -153,9 +153,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var abandoned = SqliteKeyValueStore.Open(_folder.SavePath);
         Run(abandoned, "a=1 save a=2 b=3");
 
-        using (var second = SqliteKeyValueStore.Open(_folder.SavePath))
+        // The abandoned store still holds the save against other copies of the game, so look at the file itself.
+        using (var observer = new SqliteConnection($"Data Source={_folder.SavePath};Mode=ReadOnly;Pooling=False"))
         {
-            Assert.Equal("a=1", Contents(second));
+            observer.Open();
+            using var command = observer.CreateCommand();
+            command.CommandText = "SELECT group_concat(key || '=' || value, ' ') FROM (SELECT key, value FROM kv ORDER BY key)";
+            Assert.Equal("a=1", command.ExecuteScalar());
         }
 
         GC.KeepAlive(abandoned);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Harborlane.Essentials.Utilities;
+using Harborlane.Game.Items;
 
 namespace Harborlane.Game.Zones;
 
@@ -7,12 +8,13 @@ namespace Harborlane.Game.Zones;
 /// Builds the identifiers of playables, from which every save key of a zone is made. Enum values are written
 /// by their member names, so identifiers read like "Millbrook_1_Fillable_4_Unlockable_Pizza".
 /// </summary>
-public static partial class IDUtilities
+public static class IDUtilities
 {
     private const string Separator = "_";
     private const string UnlockablePrefix = Keys.Hyper.Gameplay.Unlockable + Separator;
     private const string UpgradeablePrefix = Keys.Hyper.Gameplay.Upgradeable + Separator;
     private const string SimplePrefix = Keys.Hyper.Gameplay.Simple + Separator;
+    private const string CarriableItemPrefix = "CarriableItem" + Separator;
 
     /// <summary>City and zone number, e.g. Millbrook_2.</summary>
     public static string GetRawLandID(IKDLand land) =>
@@ -98,4 +100,23 @@ public static partial class IDUtilities
         UpgradeableType.House => UpgradeablePrefix + Keys.Hyper.Gameplay.UpgradeableNames.House,
         _ => string.Empty,
     };
+
+    /// <summary>
+    /// The identifier of an item kind, e.g. CarriableItem_FoodItem_Data_2_Donut, CarriableItem_ElectricalItem_0 or
+    /// CarriableItem_Collectable_Data_FoodItem_1_Meat; empty for an absent asset.
+    /// </summary>
+    public static string GetCarriableItemID(AbstractCarriableDataSO? data) => data switch
+    {
+        FoodItemSO food => string.Create(CultureInfo.InvariantCulture, $"{CarriableItemPrefix}{Keys.Hyper.Gameplay.FoodItem_Data}_{food.DataNo}_{food.FoodItemType}"),
+        ElectricalItemSO electrical => string.Create(CultureInfo.InvariantCulture, $"{CarriableItemPrefix}{Keys.Hyper.Gameplay.ElectricalItem}_{electrical.DataNo}"),
+        AbstractCollectableDataSO collectable => CarriableItemPrefix + GetCollectableID(collectable),
+        _ => string.Empty,
+    };
+
+    private static string GetCollectableID(AbstractCollectableDataSO collectable)
+    {
+        var kind = collectable.CollectableDataType == CollectableDataType.FoodItem ? Keys.Hyper.Gameplay.FoodItem : Keys.Hyper.Gameplay.ElectricalItem;
+        var id = string.Create(CultureInfo.InvariantCulture, $"{Keys.Hyper.Gameplay.Collectable_Data}_{kind}_{collectable.DataNo}");
+        return collectable.GetConvertedData() is FoodItemSO food ? id + Separator + food.FoodItemType : id;
+    }
 }

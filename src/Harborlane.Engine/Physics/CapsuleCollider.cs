@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Harborlane.Engine.Physics;
+
+/// <summary>
+/// A capsule around <see cref="Collider.Center"/>: <see cref="Height"/> from end to end (caps included) along
+/// <see cref="Direction"/>; the radius grows with the larger of the other two scale axes.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public float Height { get; set; } = 2f;
+
+    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+
+    internal override void ComputeShape(ref WorldShape shape)
+    {
+        var scale = Transform.LossyScale;
+        var (along, radial, axis) = Direction switch
+        {
+            CapsuleDirection.X => (MathF.Abs(scale.X), MaxAbs(scale.Y, scale.Z), Vector3.UnitX),
+            CapsuleDirection.Z => (MathF.Abs(scale.Z), MaxAbs(scale.X, scale.Y), Vector3.UnitZ),
+            _ => (MathF.Abs(scale.Y), MaxAbs(scale.X, scale.Z), Vector3.UnitY),
+        };
+
+        var center = Transform.TransformPoint(Center);
+        var radius = MathF.Abs(Radius) * radial;
+        var halfSegment = MathF.Max((MathF.Abs(Height) * along * 0.5f) - radius, 0f);
+        var offset = Vector3.Transform(axis, Transform.Rotation) * halfSegment;
+        shape = WorldShape.Round(center - offset, center + offset, radius);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Harborlane.Engine.Physics;
+
+/// <summary>A sphere around <see cref="Collider.Center"/>; its radius grows with the object's largest scale axis.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override void ComputeShape(ref WorldShape shape)
+    {
+        var center = Transform.TransformPoint(Center);
+        var scale = Transform.LossyScale;
+        var radius = MathF.Abs(Radius) * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z);
+        shape = WorldShape.Round(center, center, radius);
+    }
+}

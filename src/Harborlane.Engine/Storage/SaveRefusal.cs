@@ -1,0 +1,14 @@
+namespace Harborlane.Engine.Storage;
+
+/// <summary>Why a save was refused outright: the game must not run on it, and it is left exactly as it is.</summary>
+public enum SaveRefusal
+{
+    /// <summary>Another running copy of the game is using this save.</summary>
+    InUse,
+
+    /// <summary>A newer version of the game wrote it; this one could lose what it does not know.</summary>
+    NewerVersion,
+
+    /// <summary>A file the player named that is not a save of ours (their own document, another program's database).</summary>
+    NotASave,
+}

@@ -1,0 +1,129 @@
+using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
+
+namespace Harborlane.Engine.Storage;
+
+/// <summary>Tells damage from passing trouble in what SQLite and the file system report, and words the trouble for the player.</summary>
+internal static class SaveTroubles
+{
+    // Below this much free space a failed write is the disk being full, whatever SQLite called it (on Linux a
+    // full disk often shows as an I/O error while the shared-memory file is grown).
+    private const long NearlyFullBytes = 256 * 1024;
+
+    /// <summary>True for SQLite's verdicts on the file's bytes: not a database, or a malformed one.</summary>
+    public static bool IsDamage(SqliteException ex) => ex.SqliteErrorCode is SQLITE_NOTADB or SQLITE_CORRUPT or SQLITE_FORMAT;
+
+    /// <summary>What kept <paramref name="path"/> from being read or written; null when the error is damage.</summary>
+    public static SaveTrouble? Classify(Exception ex, string path)
+    {
+        switch (ex)
+        {
+            case SqliteException sqlite when IsDamage(sqlite):
+                return null;
+            case SqliteException sqlite when sqlite.SqliteErrorCode is SQLITE_BUSY or SQLITE_LOCKED:
+                return SaveTrouble.Locked;
+            case SqliteException sqlite when sqlite.SqliteErrorCode is SQLITE_FULL:
+                return SaveTrouble.DiskFull;
+            case SqliteException sqlite when sqlite.SqliteErrorCode is SQLITE_READONLY:
+                return NearlyFull(path) ? SaveTrouble.DiskFull : SaveTrouble.ReadOnly;
+            case SqliteException sqlite when sqlite.SqliteErrorCode is SQLITE_PERM or SQLITE_AUTH:
+                return SaveTrouble.NoPermission;
+            case SqliteException sqlite when sqlite.SqliteErrorCode is SQLITE_CANTOPEN:
+                return NearlyFull(path) ? SaveTrouble.DiskFull : FileSystemTrouble(path);
+            case UnauthorizedAccessException:
+                return FileSystemTrouble(path);
+            default:
+                return NearlyFull(path) ? SaveTrouble.DiskFull : SaveTrouble.DiskError;
+        }
+    }
+
+    /// <summary>The reason in a few words, to follow "progress is not being saved:".</summary>
+    public static string Describe(SaveTrouble trouble) => trouble switch
+    {
+        SaveTrouble.DiskFull => "the disk is full",
+        SaveTrouble.ReadOnly => "the save or its folder is read-only",
+        SaveTrouble.NoPermission => "the game is not allowed to read or write the save file",
+        SaveTrouble.Locked => "another program has the save file locked",
+        SaveTrouble.NotOursAnyMore => "the save file was replaced by a file that is not a Harborlane save",
+        _ => "the disk reported an error",
+    };
+
+    /// <summary>The message of an error, with SQLite's own words for its code.</summary>
+    public static string Detail(Exception ex) => ex is SqliteException sqlite
+        ? $"{sqlite3_errstr(sqlite.SqliteExtendedErrorCode).utf8_to_string()}, code {sqlite.SqliteExtendedErrorCode}"
+        : ex.Message;
+
+    private static SaveTrouble FileSystemTrouble(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? path;
+        if (IsReadOnlyFileSystem(folder))
+        {
+            return SaveTrouble.ReadOnly;
+        }
+
+        return CanOpen(path, FileAccess.Read) || !File.Exists(path) ? SaveTrouble.ReadOnly : SaveTrouble.NoPermission;
+    }
+
+    private static bool CanOpen(string path, FileAccess access)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, access, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsReadOnlyFileSystem(string folder)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            // The longest mount point that holds the folder decides; its options say "ro" when it is read-only.
+            var best = string.Empty;
+            var readOnly = false;
+            foreach (var line in File.ReadLines("/proc/self/mounts"))
+            {
+                var fields = line.Split(' ');
+                if (fields.Length < 4)
+                {
+                    continue;
+                }
+
+                var mount = fields[1].Replace("\\040", " ", StringComparison.Ordinal);
+                var inside = folder == mount || folder.StartsWith(mount.TrimEnd('/') + "/", StringComparison.Ordinal);
+                if (inside && mount.Length >= best.Length)
+                {
+                    best = mount;
+                    readOnly = fields[3].Split(',').Contains("ro");
+                }
+            }
+
+            return readOnly;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool NearlyFull(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            return !string.IsNullOrEmpty(folder) && Directory.Exists(folder) && new DriveInfo(folder).AvailableFreeSpace < NearlyFullBytes;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+}

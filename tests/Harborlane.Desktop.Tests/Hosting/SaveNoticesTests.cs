@@ -1,0 +1,31 @@
+using Harborlane.Desktop.Hosting;
+using Harborlane.Engine.Storage;
+
+namespace Harborlane.Desktop.Tests.Hosting;
+
+public sealed class SaveNoticesTests
+{
+    [Fact]
+    public void NotSavingStaysOnScreenUntilASaveGetsThroughThenTheStartNoticeIsBack()
+    {
+        var status = SaveStatus.Saving;
+        var notices = new SaveNotices("The save was moved aside.", () => status);
+        Assert.Equal("The save was moved aside.", notices.Current?.Text);
+
+        status = SaveStatus.NotSaving("Progress is not being saved: the disk is full.", "the disk is full");
+        var shown = notices.Current;
+        Assert.Equal(status.Text, shown?.Text);
+        Assert.Same(shown, notices.Current);
+        Assert.True(shown!.IsShowing);
+
+        status = SaveStatus.Saving;
+        Assert.Equal("The save was moved aside.", notices.Current?.Text);
+    }
+
+    [Fact]
+    public void WithNothingToSayThereIsNoNotice()
+    {
+        Assert.Null(new SaveNotices(null, () => SaveStatus.Saving).Current);
+        Assert.Null(new SaveNotices(null, null).Current);
+    }
+}

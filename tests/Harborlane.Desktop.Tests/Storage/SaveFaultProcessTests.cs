@@ -1,0 +1,280 @@
+using System.Diagnostics;
+using Harborlane.Engine.Storage;
+using Harborlane.Engine.Tests.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Harborlane.Desktop.Tests.Storage;
+
+/// <summary>
+/// The real program on a save in trouble: what the player is told, the exit code, and that a healthy save is still
+/// there byte for byte. Permission cases run the program as an unprivileged user when the tests run as root (where
+/// permissions do not bite); disk cases use a real small tmpfs.
+/// </summary>
+public sealed class SaveFaultProcessTests : IDisposable
+{
+    private const string CoinsKey = "KD_Brightmill_Hyper_Economy_Currency_Soft";
+    private static readonly TimeSpan _limit = TimeSpan.FromSeconds(90);
+    private readonly TempFolder _temp = new();
+    private readonly List<IDisposable> _cleanup = [];
+
+    public SaveFaultProcessTests()
+    {
+        // The child may run as another user: it must reach the folder, and have a home and a data folder of its own.
+        Chmod(_temp.Path, "0755");
+        Home = _temp.File("home");
+        Directory.CreateDirectory(Home);
+        Chmod(Home, "0777");
+    }
+
+    private string Home { get; }
+
+    public void Dispose()
+    {
+        foreach (var item in Enumerable.Reverse(_cleanup))
+        {
+            item.Dispose();
+        }
+
+        _temp.Dispose();
+    }
+
+    // Case, exit code, what the output must say.
+    public static TheoryData<string, int, string> Troubles => new()
+    {
+        { "no read permission", 1, "could not be read right now (the game is not allowed to read or write the save file)" },
+        { "read-only file", 1, "the save or its folder is read-only" },
+        { "read-only folder", 1, "the save or its folder is read-only" },
+        { "read-only file system", 1, "the save or its folder is read-only" },
+        { "full disk", 1, "the disk is full" },
+        { "locked by another program", 1, "another program has the save file locked" },
+        { "another copy running", 1, "Another copy of Harborlane is already running" },
+        { "newer version", 1, "written by a newer version of Harborlane" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Troubles))]
+    public void AHealthySaveThatCannotBeUsedNowIsKeptByteForByteAndTheRunSaysWhy(string trouble, int exitCode, string told)
+    {
+        var (folder, asUser) = PrepareFolder(trouble);
+        var save = Path.Combine(folder, "save.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: trouble == "newer version");
+        var before = SaveFiles(folder);
+        using var hold = Apply(trouble, folder, save);
+
+        var (code, output) = RunProgram(asUser, "--headless", "--frames", "400", "--save", save);
+
+        Assert.True(code == exitCode, $"exit code {code}, expected {exitCode}: {output}");
+        Assert.Contains(told, output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+        if (trouble is "read-only folder" or "read-only file system")
+        {
+            // Loaded all the same: SQLite cannot share a file there, so it was read as one nobody can change.
+            Assert.Contains("could only be read as an unchangeable file", output, StringComparison.Ordinal);
+        }
+
+        if (exitCode == 1 && trouble is not ("another copy running" or "newer version"))
+        {
+            // Played on, then said once more at the end that the run's progress did not reach the disk.
+            Assert.Contains("This run's progress was not saved", output, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(before, SaveFiles(folder));
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.Contains(".broken-", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void AfterAFullDiskTheNextStartWithSpaceFreedGoesOnFromTheSavedProgress()
+    {
+        var (folder, _) = PrepareFolder("full disk");
+        var save = Path.Combine(folder, "save.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: false);
+        var disk = (SmallDisk)_cleanup[^1];
+        disk.Fill();
+        Assert.Equal(1, RunProgram(false, "--headless", "--frames", "30", "--save", save).ExitCode);
+
+        disk.Free();
+        var (code, output) = RunProgram(false, "--headless", "--frames", "30", "--save", save);
+
+        Assert.True(code == 0, output);
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Equal(1234, store.GetInt(CoinsKey));
+    }
+
+    [Theory]
+    [InlineData("notes.txt", "coins=100\nremember the milk\n")]
+    [InlineData("other.db", null)]
+    public void ANamedFileThatIsNotASaveIsRefusedWithExit2AndLeftAlone(string name, string? text)
+    {
+        var file = _temp.File(name);
+        if (text is null)
+        {
+            using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE contacts (name TEXT); INSERT INTO contacts VALUES ('ada')";
+            command.ExecuteNonQuery();
+        }
+        else
+        {
+            File.WriteAllText(file, text);
+        }
+
+        var before = SaveFiles(_temp.Path);
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "5", "--save", file);
+
+        Assert.True(code == 2, $"exit code {code}: {output}");
+        Assert.Contains("is not a Harborlane save", output, StringComparison.Ordinal);
+        Assert.Equal(before, SaveFiles(_temp.Path));
+    }
+
+    [Fact]
+    public void ADamagedDefaultSaveIsMovedAsideAsItWasAndANewGameStarts()
+    {
+        var folder = Path.Combine(Home, GameInfo.Title);
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        File.WriteAllText(save, "not a database at all");
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "5");
+
+        Assert.True(code == 0, output);
+        Assert.Contains("moved aside", output, StringComparison.Ordinal);
+        var aside = Assert.Single(Directory.GetFiles(folder, "save.db.broken-*"));
+        Assert.Equal("not a database at all", File.ReadAllText(aside));
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Null(store.RecoveryMessage);
+    }
+
+    /// <summary>The folder the save goes in, and whether the program must run as an unprivileged user for the case.</summary>
+    private (string Folder, bool AsUser) PrepareFolder(string trouble)
+    {
+        switch (trouble)
+        {
+            case "no read permission" or "read-only file" or "read-only folder":
+                Skip.If(IsRoot && ProgramProcess.FindOnPath("setpriv") is null, "Running as root without setpriv: permissions cannot be tested.");
+                var folder = _temp.File("saves");
+                Directory.CreateDirectory(folder);
+                return (folder, IsRoot);
+            case "read-only file system" or "full disk":
+                var disk = SmallDisk.TryMount("1m", out var whyNot);
+                Skip.If(disk is null, whyNot);
+                _cleanup.Add(disk);
+                return (disk.Path, false);
+            default:
+                var plain = _temp.File("saves");
+                Directory.CreateDirectory(plain);
+                return (plain, false);
+        }
+    }
+
+    /// <summary>Puts the trouble in place; what it returns holds it until disposed.</summary>
+    private IDisposable? Apply(string trouble, string folder, string save)
+    {
+        switch (trouble)
+        {
+            case "no read permission":
+                // The save and its folder belong to root here; only the unprivileged child is kept out.
+                Chmod(save, IsRoot ? "0600" : "0000");
+                Chmod(folder, IsRoot ? "0777" : "0755");
+                return null;
+            case "read-only file":
+                Chmod(save, "0444");
+                Chmod(folder, "0777");
+                return null;
+            case "read-only folder":
+                if (IsRoot)
+                {
+                    Chown(save, "nobody");
+                    Chown(save + ".lock", "nobody");
+                }
+
+                Chmod(save, "0644");
+                Chmod(folder, "0555");
+                _cleanup.Add(new Restore(() => Chmod(folder, "0755")));
+                return null;
+            case "read-only file system":
+                var disk = (SmallDisk)_cleanup[^1];
+                disk.RemountReadOnly();
+                return new Restore(disk.RemountWritable);
+            case "full disk":
+                var full = (SmallDisk)_cleanup[^1];
+                full.Fill();
+                return new Restore(full.Free);
+            case "locked by another program":
+                var holder = new SqliteConnection($"Data Source={save};Pooling=False");
+                holder.Open();
+                var transaction = holder.BeginTransaction(deferred: false);
+                return new Restore(() =>
+                {
+                    transaction.Dispose();
+                    holder.Dispose();
+                });
+            case "another copy running":
+                return SqliteKeyValueStore.Open(save);
+            default:
+                return null;
+        }
+    }
+
+    private static void MakeHealthySave(string path, int coins, bool newerVersion)
+    {
+        using (var store = SqliteKeyValueStore.Open(path))
+        {
+            store.SetInt(CoinsKey, coins);
+            store.SetString("KD_Brightmill_Essential_Version_LastOpened", "v1.0.0");
+        }
+
+        if (newerVersion)
+        {
+            using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA user_version = 2";
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>Every file beside the save with its bytes; the lock file and SQLite's shared-memory index hold no progress.</summary>
+    private static Dictionary<string, string> SaveFiles(string folder) =>
+        Directory.GetFiles(folder)
+            .Where(f => !f.EndsWith("-shm", StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal) && !f.EndsWith("filler", StringComparison.Ordinal))
+            .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) || new FileInfo(f).Length > 0)
+            .ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
+
+    private (int ExitCode, string Output) RunProgram(bool asUnprivilegedUser, params string[] args)
+    {
+        string[] wrapper = asUnprivilegedUser
+            ? ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "HOME=" + Home, "DOTNET_CLI_HOME=" + Home]
+            : [];
+        using var program = ProgramProcess.Start(wrapper, args, Home);
+        return program.WaitForExit(_limit);
+    }
+
+    private static bool IsRoot => OperatingSystem.IsLinux() && Environment.UserName == "root";
+
+    private static void Chmod(string path, string mode)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32(mode, 8));
+        }
+    }
+
+    private static void Chown(string path, string user)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        using var process = Process.Start("chown", [user, path]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    private sealed class Restore(Action action) : IDisposable
+    {
+        public void Dispose() => action();
+    }
+}

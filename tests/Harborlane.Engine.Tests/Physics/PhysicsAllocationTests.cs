@@ -1,0 +1,81 @@
+using System.Numerics;
+using Harborlane.Engine.Physics;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Engine.Tests.Physics;
+
+public sealed class PhysicsAllocationTests
+{
+    [Fact]
+    public void ABusyPhysicsStepAllocatesNothingOnceWarm()
+    {
+        // Movers sweep back and forth through zones (enters, stays, exits every few steps), pooled pick-ups blink
+        // on and off, a character walks into a wall, and rays and overlaps are cast each frame.
+        using var scene = new PhysicsScene();
+        for (var i = 0; i < 10; i++)
+        {
+            scene.Zone($"zone{i}", new Vector3(i * 3f, 0f, 0f), new Vector3(2f, 2f, 2f), skipStays: true);
+            var box = scene.World.CreateObject($"turned{i}");
+            box.Transform.Position = new Vector3(i * 3f, 0f, 6f);
+            box.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+            box.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        }
+
+        var movers = new List<SphereCollider>();
+        for (var i = 0; i < 20; i++)
+        {
+            movers.Add(scene.Mover($"m{i}", new Vector3(i * 1.5f, 0f, 0f), 0.4f, skipStays: true));
+        }
+
+        var pickups = new List<CapsuleCollider>();
+        for (var i = 0; i < 10; i++)
+        {
+            var pickup = scene.World.CreateObject($"pickup{i}");
+            pickup.Transform.Position = new Vector3(i * 3f, 0f, 3f);
+            pickup.AddComponent<Rigidbody>();
+            pickups.Add(pickup.AddComponent<CapsuleCollider>(c => c.IsTrigger = true));
+        }
+
+        var wall = scene.World.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0f, 1f, -4f);
+        wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(10f, 2f, 0.5f));
+        var controller = scene.World.CreateObject("player").AddComponent<CharacterController>();
+        controller.Transform.Position = new Vector3(0f, 0f, -2f);
+
+        var buffer = new Collider[16];
+        var frame = 0;
+        void Frame()
+        {
+            var phase = frame * 0.05f;
+            for (var i = 0; i < movers.Count; i++)
+            {
+                movers[i].Transform.Parent!.Position = new Vector3((i * 1.5f) + (MathF.Sin(phase + i) * 2f), 0f, MathF.Cos(phase + i) * 5f);
+            }
+
+            pickups[frame % pickups.Count].GameObject.SetActive(frame % 20 < 10);
+            controller.Move(new Vector3(MathF.Sin(phase) * 0.1f, -0.1f, -0.2f));
+            scene.Physics.Raycast(new Vector3(-5f, 0f, 0f), Vector3.UnitX, float.PositiveInfinity, PhysicsWorld.AllLayers, out _);
+            scene.Physics.OverlapSphere(new Vector3(frame % 30, 0f, 0f), 2f, buffer);
+            scene.World.Step(PhysicsScene.Step);
+            frame++;
+        }
+
+        for (var i = 0; i < 400; i++)
+        {
+            Frame();
+        }
+
+        var listeners = scene.World.FindObjectsByType<TriggerLog>();
+        listeners.ForEach(l => l.CountOnly = true);
+        var heard = listeners.Sum(l => l.Heard);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Frame();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(listeners.Sum(l => l.Heard) > heard + 100);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,333 @@
+using Harborlane.Engine.Logging;
+using Harborlane.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Harborlane.Engine.Tests.Storage;
+
+/// <summary>Saves that are refused, in use, partly unreadable or on a disk in trouble: nothing saved may be lost.</summary>
+public sealed class SqliteKeyValueStoreFaultTests : IDisposable
+{
+    private const int OurApplicationId = 0x48424C4E;
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("newer save", false, SaveRefusal.NewerVersion)]
+    [InlineData("newer save", true, SaveRefusal.NewerVersion)]
+    [InlineData("newer save in its log", false, SaveRefusal.NewerVersion)]
+    [InlineData("text file", true, SaveRefusal.NotASave)]
+    [InlineData("random bytes", true, SaveRefusal.NotASave)]
+    [InlineData("foreign database", true, SaveRefusal.NotASave)]
+    [InlineData("foreign database without an id", true, SaveRefusal.NotASave)]
+    public void RefusedSaveIsLeftExactlyAsItWas(string kind, bool chosenByPlayer, SaveRefusal reason)
+    {
+        MakeFile(kind, _folder.SavePath);
+        var before = Snapshot();
+
+        var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath, chosenByPlayer));
+
+        Assert.Equal(reason, refused.Reason);
+        Assert.Contains(_folder.SavePath, refused.Message, StringComparison.Ordinal);
+        Assert.Contains("left as it is", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void OurOwnDamagedSaveAtAChosenPathIsStillSetAside()
+    {
+        MakeFile("truncated save", _folder.SavePath);
+
+        using var store = SqliteKeyValueStore.Open(_folder.SavePath, chosenByPlayer: true);
+
+        Assert.Contains("moved aside", store.RecoveryMessage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASecondOpenOfTheSameSaveIsRefusedUntilTheFirstCloses()
+    {
+        var first = SqliteKeyValueStore.Open(_folder.SavePath);
+        first.SetInt("a", 1);
+        first.Save();
+
+        var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath));
+        Assert.Equal(SaveRefusal.InUse, refused.Reason);
+        Assert.Contains("Another copy of Harborlane", refused.Message, StringComparison.Ordinal);
+
+        first.Dispose();
+        using var second = SqliteKeyValueStore.Open(_folder.SavePath);
+        Assert.Equal(1, second.GetInt("a"));
+    }
+
+    [Fact]
+    public void UnreadableRowsAreSkippedOneLineEachAndStayInTheFileUntilTheGameWritesThatKey()
+    {
+        Sql(_folder.SavePath, $"""
+            CREATE TABLE kv (key TEXT PRIMARY KEY, kind INTEGER, value);
+            PRAGMA application_id = {OurApplicationId};
+            INSERT INTO kv VALUES ('good', 0, 5), ('no kind', NULL, 1), ('odd kind', 7, 1), ('text in an int', 0, 'ten'),
+                                  ('blob in a string', 2, x'00ff'), ('too big', 0, 5000000000), (NULL, 0, 1);
+            """);
+        var badRows = Rows(_folder.SavePath, "key IS NOT 'good'");
+        using var capture = new LogCapture();
+
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            Assert.Null(store.RecoveryMessage);
+            Assert.Equal(5, store.GetInt("good"));
+            Assert.False(store.HasKey("no kind"));
+            Assert.Equal(6, capture.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("Skipped", StringComparison.Ordinal)));
+            foreach (var key in new[] { "no kind", "odd kind", "text in an int", "blob in a string", "too big" })
+            {
+                Assert.Single(capture.Messages, m => m.Contains($"'{key}'", StringComparison.Ordinal));
+            }
+
+            store.SetInt("good", 6);
+            store.DeleteKey("no kind");
+        }
+
+        Assert.Equal(badRows, Rows(_folder.SavePath, "key IS NOT 'good'"));
+
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            Assert.Equal(6, store.GetInt("good"));
+            store.SetInt("odd kind", 3);
+        }
+
+        Assert.Equal("odd kind|0|3", Assert.Single(Rows(_folder.SavePath, "key = 'odd kind'")));
+    }
+
+    [Theory]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    [InlineData("-wal -shm")]
+    public void AStrayLogWithoutItsSaveIsMovedAsideBeforeSqliteCanDeleteIt(string suffixes)
+    {
+        var written = new Dictionary<string, byte[]>();
+        foreach (var suffix in suffixes.Split(' '))
+        {
+            var bytes = new byte[4096];
+            new Random(suffix.Length).NextBytes(bytes);
+            File.WriteAllBytes(_folder.SavePath + suffix, bytes);
+            written[suffix] = bytes;
+        }
+
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            Assert.Contains("log files", store.RecoveryMessage, StringComparison.Ordinal);
+            store.SetInt("a", 1);
+        }
+
+        foreach (var (suffix, bytes) in written)
+        {
+            var moved = Assert.Single(_folder.FileNames(), n => n.StartsWith("save.db.broken-", StringComparison.Ordinal) && n.EndsWith(suffix, StringComparison.Ordinal));
+            Assert.Equal(bytes, File.ReadAllBytes(_folder.File(moved)));
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.SavePath);
+        Assert.Equal(1, reopened.GetInt("a"));
+    }
+
+    [Fact]
+    public void ASaveLockedByAnotherProgramLoadsSaysItIsNotSavingAndRecoversWhenTheLockGoes()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            store.SetInt("a", 1);
+        }
+
+        var statuses = new List<SaveStatus>();
+        using (var holder = new SqliteConnection($"Data Source={_folder.SavePath};Pooling=False"))
+        {
+            holder.Open();
+            using var transaction = holder.BeginTransaction(deferred: false);
+            using var store = SqliteKeyValueStore.Open(_folder.SavePath);
+            store.StatusChanged += statuses.Add;
+            Assert.Equal(1, store.GetInt("a"));
+
+            store.SetInt("a", 2);
+            store.Save();
+            store.Save();
+
+            Assert.False(store.Status.IsSaving);
+            Assert.Contains("another program has the save file locked", store.Status.Text, StringComparison.Ordinal);
+            Assert.Equal(1, store.PendingChanges);
+            transaction.Rollback();
+            holder.Close();
+
+            store.Save();
+            Assert.True(store.Status.IsSaving);
+            Assert.Equal(0, store.PendingChanges);
+        }
+
+        Assert.Equal([false, true], statuses.Select(s => s.IsSaving));
+        using var reopened = SqliteKeyValueStore.Open(_folder.SavePath);
+        Assert.Equal(2, reopened.GetInt("a"));
+    }
+
+    [Fact]
+    public void AnOlderUnstampedSaveOfOursLoadsAndIsStampedWithItsFirstWrite()
+    {
+        Sql(_folder.SavePath, $"""
+            CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);
+            PRAGMA application_id = {OurApplicationId};
+            INSERT INTO kv VALUES ('a', 0, 1);
+            """);
+
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            Assert.Null(store.RecoveryMessage);
+            Assert.Equal(1, store.GetInt("a"));
+            store.SetInt("a", 2);
+        }
+
+        Assert.Equal("1", Assert.Single(Query(_folder.SavePath, "PRAGMA user_version")));
+    }
+
+    public static TheoryData<string> DiskTroubles => new() { "full", "read-only file system" };
+
+    [SkippableTheory]
+    [MemberData(nameof(DiskTroubles))]
+    public void AHealthySaveOnADiskInTroubleLoadsIsNeverMovedAndIsWrittenOnceTheDiskIsBack(string trouble)
+    {
+        using var disk = SmallDisk.TryMount("512k", out var whyNot);
+        Skip.If(disk is null, whyNot);
+        using (var store = SqliteKeyValueStore.Open(disk.SavePath))
+        {
+            store.SetInt("a", 1);
+            store.SetString("b", "two");
+        }
+
+        var original = File.ReadAllBytes(disk.SavePath);
+        var expectedReason = trouble == "full" ? "the disk is full" : "read-only";
+        Action heal = trouble == "full" ? disk.Free : disk.RemountWritable;
+        if (trouble == "full")
+        {
+            disk.Fill();
+        }
+        else
+        {
+            disk.RemountReadOnly();
+        }
+
+        try
+        {
+            using var store = SqliteKeyValueStore.Open(disk.SavePath);
+            Assert.Null(store.RecoveryMessage);
+            Assert.Equal(1, store.GetInt("a"));
+            Assert.Equal("two", store.GetString("b"));
+            Assert.False(store.Status.IsSaving);
+            Assert.Contains(expectedReason, store.Status.Text, StringComparison.Ordinal);
+
+            store.SetInt("c", 3);
+            store.Save();
+            Assert.Equal(1, store.PendingChanges);
+            Assert.Equal(original, File.ReadAllBytes(disk.SavePath));
+            Assert.DoesNotContain(Directory.GetFiles(disk.Path), f => f.Contains(".broken-", StringComparison.Ordinal));
+
+            heal();
+            store.Save();
+            Assert.True(store.Status.IsSaving);
+            Assert.Equal(0, store.PendingChanges);
+        }
+        finally
+        {
+            heal();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(disk.SavePath);
+        Assert.Equal((1, "two", 3), (reopened.GetInt("a"), reopened.GetString("b"), reopened.GetInt("c")));
+    }
+
+    // The shared-memory file is SQLite's index of the log, rebuilt by every reader; it holds no data of the save.
+    private Dictionary<string, string> Snapshot() =>
+        _folder.FileNames().Where(n => !n.EndsWith("-shm", StringComparison.Ordinal)).ToDictionary(n => n, n => Convert.ToBase64String(File.ReadAllBytes(_folder.File(n))));
+
+    private static List<string> Rows(string path, string where) =>
+        Query(path, $"SELECT quote(key) || '|' || quote(kind) || '|' || quote(value) FROM kv WHERE {where} ORDER BY quote(key)")
+            .Select(r => r.Replace("'", string.Empty, StringComparison.Ordinal)).ToList();
+
+    private static List<string> Query(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture)!);
+        }
+
+        return rows;
+    }
+
+    internal static void MakeFile(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "random bytes":
+                var bytes = new byte[8192];
+                new Random(7).NextBytes(bytes);
+                File.WriteAllBytes(path, bytes);
+                break;
+            case "text file":
+                File.WriteAllText(path, "coins=100\n");
+                break;
+            case "truncated save":
+                using (var store = SqliteKeyValueStore.Open(path))
+                {
+                    for (var i = 0; i < 400; i++)
+                    {
+                        store.SetString($"key {i}", new string('x', 200));
+                    }
+                }
+
+                using (var file = new FileStream(path, FileMode.Open))
+                {
+                    file.SetLength(file.Length / 2);
+                }
+
+                break;
+            case "foreign database":
+                Sql(path, "PRAGMA application_id = 7; CREATE TABLE users (name TEXT); INSERT INTO users VALUES ('ada')");
+                break;
+            case "foreign database without an id":
+                Sql(path, "CREATE TABLE users (name TEXT); INSERT INTO users VALUES ('ada')");
+                break;
+            case "newer save":
+                SqliteKeyValueStore.Open(path).Dispose();
+                Sql(path, "PRAGMA user_version = 99");
+                break;
+            case "newer save in its log":
+                // The newer stamp sits in a log that was never folded into the main file, as after a crash.
+                SqliteKeyValueStore.Open(path).Dispose();
+                File.Delete(path + ".lock");
+                Sql(path, "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; PRAGMA user_version = 99", keepLog: true);
+                break;
+            default:
+                throw new ArgumentException(kind, nameof(kind));
+        }
+    }
+
+    internal static void Sql(string path, string sql, bool keepLog = false)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+
+        if (keepLog)
+        {
+            // Closing the last connection would fold the log in; this keeps it as a crash would.
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA main.journal_mode";
+            command.ExecuteNonQuery();
+            _ = SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Harborlane.Engine.Storage;
+
+namespace Harborlane.StoreWorker;
+
+/// <summary>
+/// Saves round after round into the save named on the command line and prints "saved N" once round N is on disk,
+/// until it is killed. Each round writes several keys that must agree, so a half-written round shows.
+/// </summary>
+public static class Program
+{
+    public const string CounterKey = "counter";
+    public const string MirrorKey = "mirror";
+    public const string TextKey = "text";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Harborlane.StoreWorker SAVE_PATH");
+            return 2;
+        }
+
+        using var store = SqliteKeyValueStore.Open(args[0]);
+        var output = Console.Out;
+        for (var round = store.GetInt(CounterKey) + 1; ; round++)
+        {
+            store.SetInt(CounterKey, round);
+            store.SetFloat(MirrorKey, -round);
+            store.SetString(TextKey, round.ToString(CultureInfo.InvariantCulture));
+
+            // Rows that come and go, so pages are split, freed and reused while the kills land.
+            store.SetString("k" + (round % 64).ToString(CultureInfo.InvariantCulture), new string('x', round % 700));
+            store.DeleteKey("k" + ((round + 32) % 64).ToString(CultureInfo.InvariantCulture));
+            store.Save();
+            if (store.PendingChanges > 0)
+            {
+                Console.Error.WriteLine($"round {round} did not reach the disk: {store.Status.Text}");
+                return 1;
+            }
+
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {round}"));
+            output.Flush();
+        }
+    }
+}
