@@ -26,6 +26,9 @@ public abstract class BuildingManufacturer : BuildingBase
     /// <summary>The most items the output stack holds at the current level.</summary>
     public int CurrenctMaxStackLimit => ManufacturerData?.GetStackSize(CurrentLevel) ?? 0;
 
+    /// <summary>The inputs consumed per produced item at the current level; null when the building needs none.</summary>
+    public ResourceArrayData? GetCurrentNeedResources() => ManufacturerData?.GetResourceArray(CurrentLevel);
+
     public override void Initialize()
     {
         base.Initialize();
