@@ -16,12 +16,20 @@ public static class RaylibInputSource
 
     private const int Gamepad = 0;
 
+    // The engine's key names and the device keys they stand for (letters and digits share their codes).
+    private static readonly (KeyCode Key, KeyboardKey Device)[] _keys = BuildKeyMap();
+
     public static void Poll(World world)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var pointer = world.GetOrAddSystem<PointerInput>();
         pointer.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), screen);
         world.GetOrAddSystem<JoystickControl>().Feed(pointer, ReadVirtualStick());
+        var keyboard = world.GetOrAddSystem<KeyboardInput>();
+        foreach (var (key, device) in _keys)
+        {
+            keyboard.SetKey(key, Raylib.IsKeyDown(device));
+        }
     }
 
     /// <summary>WASD or the arrow keys, else the gamepad's left stick: x right, y up, length at most 1.</summary>
@@ -79,5 +87,19 @@ public static class RaylibInputSource
 
         var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
         return raw / length * scaled;
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)> { (KeyCode.Backspace, KeyboardKey.Backspace) };
+        foreach (var key in Enum.GetValues<KeyCode>())
+        {
+            if (key is >= KeyCode.Digit0 and <= KeyCode.Digit9 or >= KeyCode.A and <= KeyCode.Z)
+            {
+                map.Add((key, (KeyboardKey)(int)key));
+            }
+        }
+
+        return [.. map];
     }
 }
