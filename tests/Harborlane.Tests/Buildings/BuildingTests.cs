@@ -187,6 +187,33 @@ public sealed class BuildingTests : IDisposable
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Meat", 0, 10, false)]
+    [InlineData("Flour", 0, 0, true)]
+    [InlineData("Flour", 1, 0, false)]
+    [InlineData("Meat", 1, 15, false)]
+    [InlineData("Meat", 9, 15, false)]
+    [InlineData("Donut", 0, 0, false)]
+    public void ResourceLookupsReadTheFirstEntryOfTheLevelAndNothingForAnItemItDoesNotUse(string item, int level, int max, bool unlimited)
+    {
+        using var content = new TempContent();
+        content.Write("Meat.json", "{ \"type\": \"FoodItemSO\", \"_foodItemType\": \"Meat\", \"_itemMesh\": \"MeatCut\", \"_modelHeight\": 0.1 }");
+        content.Write("Flour.json", "{ \"type\": \"FoodItemSO\", \"_foodItemType\": \"Flour\", \"_itemMesh\": \"FlourSack\", \"_modelHeight\": 0.1 }");
+        content.Write("Donut.json", "{ \"type\": \"FoodItemSO\", \"_foodItemType\": \"Donut\", \"_itemMesh\": \"Donut\", \"_modelHeight\": 0.1 }");
+        content.Write("Pizzeria.json", """
+            { "type": "BuildingStoreData", "_playableType": "Building", "_storeType": "Pizza", "_stackSize": [5], "_productionSpeed": [1], "_revenueValuePerSale": [3],
+              "_resourceArrays": [
+                { "ResourceDataArray": [ { "CarriableData": "Meat", "MaxCount": 10 }, { "CarriableData": "Flour", "HasNolimit": true }, { "CarriableData": "Meat", "MaxCount": 99 } ] },
+                { "ResourceDataArray": [ { "CarriableData": "Meat", "MaxCount": 15 } ] } ] }
+            """);
+        var library = content.Load();
+        var data = library.Get<BuildingStoreData>("Pizzeria");
+        var resource = library.Get<Harborlane.Game.Items.AbstractCarriableDataSO>(item);
+
+        Assert.Equal(max, data.GetMaxValueOfResource(resource, level));
+        Assert.Equal(unlimited, data.GetResourceHasLimit(resource, level));
+    }
+
     /// <summary>A production module whose test drives each produced item by hand.</summary>
     private sealed class RaisingHandler : BuildingManufactureHandler
     {
