@@ -36,18 +36,24 @@ public static class CityParts
 
     /// <summary>
     /// A gable roof over walls of the given width and depth ending at <paramref name="height"/>, its ridge
-    /// <paramref name="rise"/> above them, running along the depth.
+    /// <paramref name="rise"/> above them, running along the depth: two sloping slabs over a gable filling.
     /// </summary>
     public static GameObject Gable(GameObject parent, string name, float width, float depth, float height, float rise, Color4 color)
     {
-        // A square box turned 45 degrees about the depth axis is a diamond as wide as the walls with its ridge half a
-        // width up; a holder squashed in height brings the ridge down to the rise. The lower half hides in the walls.
-        var holder = parent.World.CreateObject(name, parent.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        holder.Transform.LocalScale = new Vector3(1f, rise / (width / 2f), 1f);
-        var side = width / MathF.Sqrt(2f);
-        Part(holder, name + " Slopes", PrimitiveShape.Box, Vector3.Zero, new Vector3(side, side, depth), new Vector3(0f, 0f, 45f), color);
-        return holder;
+        // Only rotations and scales each part can carry on its own: the renderer takes every object's pose apart
+        // into position, rotation and scale, so a squashed parent with a turned child would not draw as a slope.
+        var roof = parent.World.CreateObject(name, parent.Transform);
+        roof.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var half = width / 2f;
+        var slope = MathF.Atan2(rise, half) * (180f / MathF.PI);
+        var length = MathF.Sqrt((half * half) + (rise * rise)) + 0.25f;
+        Part(roof, "Slope", PrimitiveShape.Box, new Vector3(-half / 2f, rise / 2f, 0f), new Vector3(length, 0.18f, depth), new Vector3(0f, 0f, slope), color);
+        Part(roof, "Slope", PrimitiveShape.Box, new Vector3(half / 2f, rise / 2f, 0f), new Vector3(length, 0.18f, depth), new Vector3(0f, 0f, -slope), color);
+
+        // A square turned 45 degrees fills the gable under the ridge; its lower half hides in the walls.
+        var fill = MathF.Min(rise, half) * MathF.Sqrt(2f) * 0.98f;
+        Part(roof, "Gable", PrimitiveShape.Box, Vector3.Zero, new Vector3(fill, fill, depth - 0.1f), new Vector3(0f, 0f, 45f), color with { R = color.R * 0.85f, G = color.G * 0.85f, B = color.B * 0.85f });
+        return roof;
     }
 
     public static WorldLabel Label(GameObject parent, string name, Vector3 position, string text, Color4 color, float size)
