@@ -371,7 +371,7 @@ public sealed class World
         }
         catch (Exception ex)
         {
-            Log.Error($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': {ex}");
+            Log.Exception($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': ", ex);
         }
     }
 
