@@ -1,6 +1,10 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Paths;
+using Harborlane.Engine.Storage;
+using Harborlane.Game.Buildings;
 using Harborlane.Game.City;
+using Harborlane.Game.Zones;
+using Harborlane.Tests.Fixtures;
 
 namespace Harborlane.Tests.City;
 
@@ -69,4 +73,80 @@ public sealed class CommonSpotsTests
 
         world.Quit();
     }
+
+    [Fact]
+    public void StoresAndFactoriesAreFoundByKindInSceneOrderAndOnlyOpenStoresAreOffered()
+    {
+        using var content = new TempContent()
+            .Write("HotDog.json", StoreData("HotDog", 1))
+            .Write("Pizza.json", StoreData("Pizza", 2))
+            .Write("Flour.json", """{ "type": "BuildingFactoryData", "_playableType": "Building", "_playableNo": 3, "_factoryType": "Flour", "_stackSize": [10], "_productionSpeed": [1] }""")
+            .Write("Open.json", """{ "type": "UnlockableDataSO", "_unlockableType": "Area", "_playableNo": 4, "_setDefaultUnlocked": true, "_fillableUsingType": "SingleTime", "_arrangedPriceList": [10] }""")
+            .Write("Locked.json", """{ "type": "UnlockableDataSO", "_unlockableType": "Area", "_playableNo": 5, "_fillableUsingType": "SingleTime", "_arrangedPriceList": [10] }""");
+        var library = content.Load();
+        var world = new World(new MemoryKeyValueStore());
+        var locked = library.Get<UnlockableDataSO>("Locked");
+        var open = library.Get<UnlockableDataSO>("Open");
+
+        T Building<T>(string data, UnlockableDataSO? unlockable)
+            where T : BuildingBase, new() =>
+            world.CreateObject(data).AddComponent<T>(b =>
+            {
+                b.BuildingData = library.Get<BuildingData>(data);
+                b.UnlockableDataSo = unlockable;
+            });
+
+        var lockedHotDog = Building<BuildingStore>("HotDog", locked);
+        var firstPizza = Building<BuildingStore>("Pizza", open);
+        var plainHotDog = Building<BuildingStore>("HotDog", null);
+        var secondPizza = Building<BuildingStore>("Pizza", open);
+        var flour = Building<BuildingFactory>("Flour", null);
+        var spots = world.CreateObject("Common Spots").AddComponent<CommonSpots>(s => s.Random = new Random(9));
+        spots.SetBuildings([lockedHotDog, flour, firstPizza, plainHotDog, secondPizza]);
+
+        Assert.Same(lockedHotDog, spots.GetStore(StoreType.HotDog));
+        Assert.Same(firstPizza, spots.GetStore(StoreType.Pizza));
+        Assert.Null(spots.GetStore(StoreType.Donut));
+        Assert.Same(flour, spots.GetFactory(FactoryType.Flour));
+        Assert.Null(spots.GetFactory(FactoryType.Butcher));
+
+        // A store with no unlockable zone is open from the start; the locked one is never offered.
+        Assert.Equal([firstPizza, plainHotDog, secondPizza], spots.GetAvailableStores());
+        var picks = Enumerable.Range(0, 300).Select(_ => spots.GetRandomStore()).ToList();
+        Assert.DoesNotContain(lockedHotDog, picks);
+        Assert.All(new[] { firstPizza, plainHotDog, secondPizza }, s => Assert.InRange(picks.Count(p => p == s), 70, 130));
+
+        locked.IsFilled = true;
+        Assert.Equal([lockedHotDog, firstPizza, plainHotDog, secondPizza], spots.GetAvailableStores());
+
+        locked.IsFilled = false;
+        spots.SetBuildings([lockedHotDog, flour]);
+        Assert.Null(spots.GetRandomStore());
+        Assert.Empty(spots.GetAvailableStores());
+        world.Quit();
+    }
+
+    [Fact]
+    public void TheShippedCityHandsItsBuildingsToTheCommonSpotsBesideTheCarPaths()
+    {
+        var content = GameContent.Load();
+        var world = new World(new MemoryKeyValueStore());
+        var city = CityBuilder.Build(world, content.Get<CityLayoutSO>(CityBuilder.LayoutAsset));
+        TrafficBuilder.Build(world, content.Get<TrafficRoutesSO>(TrafficBuilder.RoutesAsset), city);
+        world.Step(1f / 60f);
+
+        var spots = CommonSpots.Instance!;
+        Assert.Single(world.FindObjectsByType<CommonSpots>());
+        Assert.NotNull(spots.Storage);
+        Assert.NotNull(spots.GetFactory(FactoryType.Flour));
+        Assert.NotNull(spots.GetStore(StoreType.HotDog));
+        Assert.NotEmpty(spots.Houses);
+        Assert.NotEmpty(spots.CarPaths);
+        Assert.Equal(spots.Stores.Where(s => s.UnlockableDataSo is not { IsUnlocked: false }), spots.GetAvailableStores());
+        Assert.Equal(spots.Houses.Where(h => h.UnlockableDataSo is not { IsUnlocked: false }), spots.GetAvailableHouses());
+        world.Quit();
+    }
+
+    private static string StoreData(string storeType, int number) =>
+        $$"""{ "type": "BuildingStoreData", "_playableType": "Building", "_playableNo": {{number}}, "_storeType": "{{storeType}}", "_stackSize": [10], "_productionSpeed": [1], "_revenueValuePerSale": [5] }""";
 }

@@ -21,7 +21,7 @@ public sealed class TrafficContentTests
     private const float CarHalfWidth = 1f;
     private const float CarHalfLength = 2.2f;
 
-    private static TrafficRoutesSO ShippedRoutes() => GameContent.Load().Get<TrafficRoutesSO>("TrafficRoutes");
+    private static TrafficRoutesSO ShippedRoutes() => GameContent.Load().Get<TrafficRoutesSO>(TrafficBuilder.RoutesAsset);
 
     [Fact]
     public void EveryShippedRouteStaysOnTheStreetsAndMeetsAReachZoneOnlyAtItsEnd()

@@ -1,67 +1,137 @@
 using Harborlane.Engine.Paths;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
+using Harborlane.Game.Buildings;
 
 namespace Harborlane.Game.City;
 
 /// <summary>
-/// The scene's directory of shared places: the car paths, and the point the camera shows when it points the player
-/// somewhere. Queries read the lists in their scene order.
+/// The scene's directory of shared places: the point the camera shows when it points the player somewhere, the
+/// storage, the factories, stores and houses, and the car paths. Queries read the lists in their scene order.
 /// </summary>
 public sealed class CommonSpots : SingletonComponent<CommonSpots>
 {
     internal Transform? _showSomewhereNavigationPoint;
+    internal BuildingStorage? _storage;
+    internal BuildingFactory[] _factories = [];
+    internal BuildingStore[] _stores = [];
+    internal BuildingHouse[] _houses = [];
     internal SplinePath[] _carPaths = [];
 
-    /// <summary>Picks among the active paths; tests pin it with a seed.</summary>
+    /// <summary>Picks among the open stores and the active paths; tests pin it with a seed.</summary>
     internal Random Random { get; set; } = Random.Shared;
 
     public Transform? ShowSomewhereNavigationPoint => _showSomewhereNavigationPoint;
 
+    public BuildingStorage? Storage => _storage;
+
+    public IReadOnlyList<BuildingFactory> Factories => _factories;
+
+    public IReadOnlyList<BuildingStore> Stores => _stores;
+
+    public IReadOnlyList<BuildingHouse> Houses => _houses;
+
     public IReadOnlyList<SplinePath> CarPaths => _carPaths;
 
-    /// <summary>A uniformly random path among those whose object is active in the hierarchy; null when none is.</summary>
-    public SplinePath? GetRandomPath()
+    /// <summary>The first factory of that kind; null when none makes it.</summary>
+    public BuildingFactory? GetFactory(FactoryType factoryType)
     {
-        // Counted, then walked to the chosen one, so the pick allocates no list.
-        var active = 0;
-        foreach (var path in _carPaths)
+        foreach (var factory in _factories)
         {
-            if (IsActive(path))
+            if (factory is not null && factory.FactoryType == factoryType)
             {
-                active++;
-            }
-        }
-
-        if (active == 0)
-        {
-            return null;
-        }
-
-        var pick = Random.Next(active);
-        foreach (var path in _carPaths)
-        {
-            if (IsActive(path) && pick-- == 0)
-            {
-                return path;
+                return factory;
             }
         }
 
         return null;
     }
 
-    /// <summary>Adds car paths after those already listed (a scene builder hands over the routes it made).</summary>
-    internal void AddCarPaths(IReadOnlyList<SplinePath> paths)
+    /// <summary>The first store of that kind; null when none sells it.</summary>
+    public BuildingStore? GetStore(StoreType storeType)
     {
-        var list = new SplinePath[_carPaths.Length + paths.Count];
-        _carPaths.CopyTo(list, 0);
-        for (var i = 0; i < paths.Count; i++)
+        foreach (var store in _stores)
         {
-            list[_carPaths.Length + i] = paths[i];
+            if (store is not null && store.StoreType == storeType)
+            {
+                return store;
+            }
         }
 
-        _carPaths = list;
+        return null;
     }
 
-    private static bool IsActive(SplinePath? path) => path is not null && !path.IsDestroyed && path.GameObject.ActiveInHierarchy;
+    /// <summary>The unlocked houses, as a new list in scene order.</summary>
+    public List<BuildingHouse> GetAvailableHouses() => Unlocked(_houses);
+
+    /// <summary>The unlocked stores, as a new list in scene order.</summary>
+    public List<BuildingStore> GetAvailableStores() => Unlocked(_stores);
+
+    /// <summary>A uniformly random unlocked store; null when no store is unlocked. Citizens use it to choose a shop.</summary>
+    public BuildingStore? GetRandomStore() => PickRandom(_stores, Random, static s => IsUnlocked(s));
+
+    /// <summary>A uniformly random path among those whose object is active in the hierarchy; null when none is.</summary>
+    public SplinePath? GetRandomPath() => PickRandom(_carPaths, Random, static p => p is not null && !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
+
+    /// <summary>Adds car paths after those already listed (a scene builder hands over the routes it made).</summary>
+    internal void AddCarPaths(IReadOnlyList<SplinePath> paths) => _carPaths = [.. _carPaths, .. paths];
+
+    /// <summary>Sorts the city's buildings into the storage, factory, store and house lists, keeping their order.</summary>
+    internal void SetBuildings(IEnumerable<BuildingBase> buildings)
+    {
+        var list = buildings.ToList();
+        _storage = list.OfType<BuildingStorage>().FirstOrDefault();
+        _factories = [.. list.OfType<BuildingFactory>()];
+        _stores = [.. list.OfType<BuildingStore>()];
+        _houses = [.. list.OfType<BuildingHouse>()];
+    }
+
+    /// <summary>A building without an unlockable zone is open from the start.</summary>
+    private static bool IsUnlocked(BuildingBase? building) =>
+        building is not null && !building.IsDestroyed && (building.UnlockableDataSo is null || building.UnlockableDataSo.IsUnlocked);
+
+    private static List<T> Unlocked<T>(T[] buildings)
+        where T : BuildingBase
+    {
+        var result = new List<T>();
+        foreach (var building in buildings)
+        {
+            if (IsUnlocked(building))
+            {
+                result.Add(building);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Counts the candidates, then walks to the chosen one, so a pick allocates no list.</summary>
+    private static T? PickRandom<T>(T[] items, Random random, Func<T, bool> isCandidate)
+        where T : class
+    {
+        var count = 0;
+        foreach (var item in items)
+        {
+            if (isCandidate(item))
+            {
+                count++;
+            }
+        }
+
+        if (count == 0)
+        {
+            return null;
+        }
+
+        var pick = random.Next(count);
+        foreach (var item in items)
+        {
+            if (isCandidate(item) && pick-- == 0)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
 }

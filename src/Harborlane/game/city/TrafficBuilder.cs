@@ -11,16 +11,23 @@ namespace Harborlane.Game.City;
 /// <summary>
 /// Puts the city's traffic into the active scene from its routes asset: one car path per route with a
 /// "CarReachZone" trigger at its end, the city manager with a car template per look, and the paths handed to the
-/// scene's common spots (made here when the scene has none yet).
+/// scene's common spots (made here when the scene has none yet), with the city's buildings when they are given.
 /// </summary>
 public static class TrafficBuilder
 {
-    public static CityManager Build(World world, TrafficRoutesSO routes)
+    /// <summary>The content asset holding the routes.</summary>
+    public const string RoutesAsset = "TrafficRoutes";
+
+    public static CityManager Build(World world, TrafficRoutesSO routes, CityBuildContext? city = null)
     {
         using (world.DeferActivation())
         {
             var root = world.CreateObject("Traffic");
             var spots = world.FindFirstObjectByType<CommonSpots>() ?? root.AddComponent<CommonSpots>();
+            if (city is not null)
+            {
+                spots.SetBuildings(city.Buildings);
+            }
 
             var pathsRoot = world.CreateObject("Car Paths", root.Transform);
             var paths = new SplinePath[routes.Routes.Count];
