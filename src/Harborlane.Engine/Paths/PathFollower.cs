@@ -66,35 +66,10 @@ public sealed class PathFollower : Component
     /// <summary>Puts the object at its current distance along the path, facing the way it goes.</summary>
     public void Place()
     {
-        if (!HasLivePath)
+        if (HasLivePath)
         {
-            return;
+            Place(_path!.Refresh());
         }
-
-        var path = _path!;
-        path.Evaluate(Distance, out var position, out var tangent);
-        Transform.Position = position;
-        if (!FollowRotation)
-        {
-            return;
-        }
-
-        var facing = tangent;
-        if (_lookAhead > 0f)
-        {
-            var ahead = Distance + _lookAhead;
-            var length = path.Length;
-            // Past the end of an open path, keep going straight out of it rather than turning back to its start.
-            var target = path.Closed || ahead <= length ? path.EvaluatePosition(ahead)
-                : path.EvaluatePosition(length) + (path.EvaluateTangent(length) * (ahead - length));
-            var toTarget = target - position;
-            if (toTarget.LengthSquared() > 1e-8f)
-            {
-                facing = toTarget;
-            }
-        }
-
-        Transform.Rotation = MathUtil.LookRotation(facing, Vector3.UnitY);
     }
 
     protected override void Update()
@@ -104,7 +79,7 @@ public sealed class PathFollower : Component
             return;
         }
 
-        var length = _path!.Length;
+        var length = _path!.Refresh();
         Distance += _speed * World.Time.DeltaTime;
         var arrived = false;
         if (Distance >= length)
@@ -121,10 +96,47 @@ public sealed class PathFollower : Component
             }
         }
 
-        Place();
+        Place(length);
         if (arrived)
         {
             ArrivedAtEnd?.Invoke(this);
         }
+    }
+
+    /// <summary>Places the object on a path whose bake is known to be current.</summary>
+    private void Place(float length)
+    {
+        var path = _path!;
+        path.EvaluateBaked(Distance, out var position, out var tangent);
+        Transform.Position = position;
+        if (!FollowRotation)
+        {
+            return;
+        }
+
+        var facing = tangent;
+        if (_lookAhead > 0f)
+        {
+            var ahead = Distance + _lookAhead;
+            // Past the end of an open path, keep going straight out of it rather than turning back to its start.
+            Vector3 target;
+            if (path.Closed || ahead <= length)
+            {
+                target = path.EvaluatePositionBaked(ahead);
+            }
+            else
+            {
+                path.EvaluateBaked(length, out var end, out var endTangent);
+                target = end + (endTangent * (ahead - length));
+            }
+
+            var toTarget = target - position;
+            if (toTarget.LengthSquared() > 1e-8f)
+            {
+                facing = toTarget;
+            }
+        }
+
+        Transform.Rotation = MathUtil.LookRotation(facing, Vector3.UnitY);
     }
 }

@@ -20,8 +20,10 @@ public sealed class SplinePath : Component
     private int _samplesPerSegment = 16;
     private bool _dirty = true;
 
-    // What the bake was made from, to notice changes without a callback from every transform.
-    private Matrix4x4 _bakedMatrix;
+    // What the bake was made from, to notice changes without a callback from every transform: the local
+    // placement of the path object and of each parent up to the root, and the points.
+    private Placement[] _bakedChain = [];
+    private int _bakedChainCount;
     private Vector3[] _bakedLocal = [];
     private int _bakedLocalCount;
 
@@ -117,6 +119,34 @@ public sealed class SplinePath : Component
     public void Evaluate(float distance, out Vector3 position, out Vector3 tangent)
     {
         EnsureBaked();
+        EvaluateBaked(distance, out position, out tangent);
+    }
+
+    /// <summary>A distance brought into the path's range: wrapped on a closed path, clamped on an open one.</summary>
+    public float WrapOrClamp(float distance)
+    {
+        EnsureBaked();
+        return WrapOrClampBaked(distance);
+    }
+
+    /// <summary>
+    /// Brings the bake up to date and returns the length; callers that ask several things in a row (a follower
+    /// every frame) then use the Baked queries, which skip the change check.
+    /// </summary>
+    internal float Refresh()
+    {
+        EnsureBaked();
+        return _length;
+    }
+
+    internal Vector3 EvaluatePositionBaked(float distance)
+    {
+        EvaluateBaked(distance, out var position, out _);
+        return position;
+    }
+
+    internal void EvaluateBaked(float distance, out Vector3 position, out Vector3 tangent)
+    {
         if (_segmentCount == 0)
         {
             position = _pointCount > 0 ? _points[0] : Transform.Position;
@@ -124,7 +154,7 @@ public sealed class SplinePath : Component
             return;
         }
 
-        var d = WrapOrClamp(distance);
+        var d = WrapOrClampBaked(distance);
 
         // The last sample at or before d; samples are cumulative, so they are sorted.
         int low = 0, high = _sampleCount - 2;
@@ -169,10 +199,8 @@ public sealed class SplinePath : Component
         tangent = derivative.LengthSquared() < 1e-12f ? Transform.Forward : Vector3.Normalize(derivative);
     }
 
-    /// <summary>A distance brought into the path's range: wrapped on a closed path, clamped on an open one.</summary>
-    public float WrapOrClamp(float distance)
+    private float WrapOrClampBaked(float distance)
     {
-        EnsureBaked();
         if (_length <= 0f || float.IsNaN(distance))
         {
             return 0f;
@@ -198,14 +226,38 @@ public sealed class SplinePath : Component
 
     private void EnsureBaked()
     {
-        var matrix = Transform.LocalToWorldMatrix;
         var count = PointCount;
-        if (!_dirty && count == _bakedLocalCount && matrix == _bakedMatrix && SamePoints(count))
+        if (!_dirty && count == _bakedLocalCount && SameChain() && SamePoints(count))
         {
             return;
         }
 
-        Bake(matrix, count);
+        Bake(count);
+    }
+
+    /// <summary>Whether the path object and its parents stand as they did at the bake (cheaper than their matrices).</summary>
+    private bool SameChain()
+    {
+        var i = 0;
+        for (var t = Transform; t is not null; t = t.Parent, i++)
+        {
+            if (i >= _bakedChainCount || !_bakedChain[i].Matches(t))
+            {
+                return false;
+            }
+        }
+
+        return i == _bakedChainCount;
+    }
+
+    private void RememberChain()
+    {
+        _bakedChainCount = 0;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            Grow(ref _bakedChain, _bakedChainCount + 1);
+            _bakedChain[_bakedChainCount++] = new Placement(t);
+        }
     }
 
     private bool SamePoints(int count)
@@ -223,10 +275,11 @@ public sealed class SplinePath : Component
 
     private Vector3 LocalPoint(int index) => _usesPointList ? _localPoints[index] : Transform.GetChild(index).LocalPosition;
 
-    private void Bake(Matrix4x4 matrix, int count)
+    private void Bake(int count)
     {
         _dirty = false;
-        _bakedMatrix = matrix;
+        RememberChain();
+        var matrix = Transform.LocalToWorldMatrix;
         _bakedLocalCount = count;
         Grow(ref _bakedLocal, count);
         Grow(ref _points, count);
@@ -307,6 +360,19 @@ public sealed class SplinePath : Component
         {
             array = new T[Math.Max(size, array.Length * 2)];
         }
+    }
+
+    /// <summary>One transform of the chain from the path object to its root, as it stood at the bake.</summary>
+    private readonly struct Placement(Transform transform)
+    {
+        private readonly Transform _transform = transform;
+        private readonly Vector3 _position = transform.LocalPosition;
+        private readonly Quaternion _rotation = transform.LocalRotation;
+        private readonly Vector3 _scale = transform.LocalScale;
+
+        public bool Matches(Transform transform) =>
+            ReferenceEquals(transform, _transform) && transform.LocalPosition == _position &&
+            transform.LocalRotation == _rotation && transform.LocalScale == _scale;
     }
 
     /// <summary>One piece of the curve as a cubic in u from 0 to 1: A u^3 + B u^2 + C u + D.</summary>

@@ -142,6 +142,17 @@ public sealed class SplinePathTests : IDisposable
         first.Transform.LocalPosition = new Vector3(0, 0, 8);
         Assert.Equal(14f, path.Length, 4);
         Assert.Equal(4, path.BakeCount);
+
+        // Moving, turning or changing a parent moves the whole path with it.
+        var street = _world.CreateObject("Street");
+        root.Transform.SetParent(street.Transform, worldPositionStays: false);
+        AssertNear(new Vector3(100, 0, 8), path.EvaluatePosition(0f));
+        street.Transform.Position = new Vector3(0, 0, 50);
+        AssertNear(new Vector3(100, 0, 58), path.EvaluatePosition(0f));
+        street.Transform.EulerAngles = new Vector3(0, 90, 0);
+        AssertNear(street.Transform.TransformPoint(new Vector3(100, 0, 8)), path.EvaluatePosition(0f));
+        Assert.Equal(7, path.BakeCount);
+        Assert.Equal(14f, path.Length, 4);
     }
 
     [Fact]
