@@ -5,6 +5,8 @@ namespace Harborlane.Engine.Navigation;
 /// <summary>
 /// A* over the walkable grid (8-way, no corner cutting, octile estimate) with a binary heap, then string pulling
 /// by line of sight. Every buffer is kept and reused: a search allocates nothing once the grid size is settled.
+/// Heap entries carry their own keys and a cell's state sits in one record, so the hot loop reads memory that is
+/// close together; a cheaper way found to an open cell pushes it again and the stale entry is skipped when popped.
 /// </summary>
 internal sealed class NavigationPathSearch
 {
@@ -12,15 +14,12 @@ internal sealed class NavigationPathSearch
 
     private readonly List<int> _cells = [];
     private readonly List<Vector2> _points = [];
-    private float[] _g = [];
-    private float[] _f = [];
-    private float[] _h = [];
-    private int[] _parent = [];
-    private int[] _heapIndex = [];
-    private int[] _stamp = [];
-    private int[] _heap = [];
+    private CellState[] _state = [];
+    private HeapEntry[] _heap = [];
     private int _heapCount;
-    private int _search;
+
+    // A cell is open in this search when its stamp is _open and closed when it is _open + 1.
+    private int _open;
     private int _targetX;
     private int _targetZ;
 
@@ -83,40 +82,45 @@ internal sealed class NavigationPathSearch
 
     private void EnsureCapacity(int cells)
     {
-        if (_g.Length == cells)
+        if (_state.Length == cells)
         {
             return;
         }
 
-        _g = new float[cells];
-        _f = new float[cells];
-        _h = new float[cells];
-        _parent = new int[cells];
-        _heapIndex = new int[cells];
-        _stamp = new int[cells];
-        _heap = new int[cells];
-        _search = 0;
+        _state = new CellState[cells];
+        _heap = new HeapEntry[Math.Max(64, cells / 4)];
+        _open = 0;
     }
 
     // Fills _cells with the cells from start to target, both included; the caller made sure they connect.
     private void Search(NavigationGrid grid, int start, int target)
     {
-        if (++_search == int.MaxValue)
+        _open += 2;
+        if (_open >= int.MaxValue - 2)
         {
-            Array.Clear(_stamp);
-            _search = 1;
+            Array.Clear(_state);
+            _open = 2;
         }
 
+        var closed = _open + 1;
         var stride = grid.Stride;
         var cellSize = grid.CellSize;
         var diagonal = Sqrt2 * cellSize;
         _targetX = grid.XOf(target);
         _targetZ = grid.ZOf(target);
         _heapCount = 0;
-        Open(start, 0f, Estimate(grid.XOf(start), grid.ZOf(start), cellSize), -1);
+        _state[start] = new CellState { G = 0f, Parent = -1, Stamp = _open };
+        Push(start, 0f, Estimate(grid.XOf(start), grid.ZOf(start), cellSize));
         while (_heapCount > 0)
         {
             var current = PopFirst();
+            ref var state = ref _state[current];
+            if (state.Stamp == closed)
+            {
+                continue;
+            }
+
+            state.Stamp = closed;
             if (current == target)
             {
                 break;
@@ -125,7 +129,7 @@ internal sealed class NavigationPathSearch
             // The border is blocked, so every neighbour index of a real cell is inside the arrays.
             var x = grid.XOf(current);
             var z = grid.ZOf(current);
-            var g = _g[current];
+            var g = state.G;
             var west = grid.IsWalkable(current - 1);
             var east = grid.IsWalkable(current + 1);
             var south = grid.IsWalkable(current - stride);
@@ -170,7 +174,7 @@ internal sealed class NavigationPathSearch
         }
 
         _cells.Clear();
-        for (var cell = target; cell >= 0; cell = _parent[cell])
+        for (var cell = target; cell >= 0; cell = _state[cell].Parent)
         {
             _cells.Add(cell);
         }
@@ -180,17 +184,16 @@ internal sealed class NavigationPathSearch
 
     private void Relax(int current, int neighbour, float cost, int x, int z, float cellSize)
     {
-        if (_stamp[neighbour] != _search)
+        ref var state = ref _state[neighbour];
+        if (state.Stamp == _open + 1 || (state.Stamp == _open && cost >= state.G))
         {
-            Open(neighbour, cost, Estimate(x, z, cellSize), current);
+            return;
         }
-        else if (_heapIndex[neighbour] >= 0 && cost < _g[neighbour])
-        {
-            _g[neighbour] = cost;
-            _f[neighbour] = cost + _h[neighbour];
-            _parent[neighbour] = current;
-            SiftUp(_heapIndex[neighbour]);
-        }
+
+        state.G = cost;
+        state.Parent = current;
+        state.Stamp = _open;
+        Push(neighbour, cost, Estimate(x, z, cellSize));
     }
 
     /// <summary>Octile distance to the target in metres: the length of the shortest 8-way walk on open ground.</summary>
@@ -235,61 +238,35 @@ internal sealed class NavigationPathSearch
         }
     }
 
-    private void Open(int cell, float g, float h, int parent)
+    private void Push(int cell, float g, float h)
     {
-        _stamp[cell] = _search;
-        _g[cell] = g;
-        _h[cell] = h;
-        _f[cell] = g + h;
-        _parent[cell] = parent;
-        _heap[_heapCount] = cell;
-        _heapIndex[cell] = _heapCount;
-        _heapCount++;
-        SiftUp(_heapCount - 1);
-    }
-
-    private int PopFirst()
-    {
-        var first = _heap[0];
-        _heapCount--;
-        if (_heapCount > 0)
+        if (_heapCount == _heap.Length)
         {
-            _heap[0] = _heap[_heapCount];
-            _heapIndex[_heap[0]] = 0;
-            SiftDown(0);
+            Array.Resize(ref _heap, _heap.Length * 2);
         }
 
-        _heapIndex[first] = -1;
-        return first;
-    }
-
-    // Lowest estimated total first; among equals the one nearer the target, which keeps the search narrow.
-    private bool Before(int a, int b) => _f[a] < _f[b] || (_f[a] == _f[b] && _h[a] < _h[b]);
-
-    private void SiftUp(int index)
-    {
-        var cell = _heap[index];
+        var entry = new HeapEntry { F = g + h, H = h, Cell = cell };
+        var index = _heapCount++;
         while (index > 0)
         {
             var parentIndex = (index - 1) >> 1;
-            var parent = _heap[parentIndex];
-            if (!Before(cell, parent))
+            if (!Before(entry, _heap[parentIndex]))
             {
                 break;
             }
 
-            _heap[index] = parent;
-            _heapIndex[parent] = index;
+            _heap[index] = _heap[parentIndex];
             index = parentIndex;
         }
 
-        _heap[index] = cell;
-        _heapIndex[cell] = index;
+        _heap[index] = entry;
     }
 
-    private void SiftDown(int index)
+    private int PopFirst()
     {
-        var cell = _heap[index];
+        var first = _heap[0].Cell;
+        var last = _heap[--_heapCount];
+        var index = 0;
         while (true)
         {
             var child = (index << 1) + 1;
@@ -303,17 +280,33 @@ internal sealed class NavigationPathSearch
                 child++;
             }
 
-            if (!Before(_heap[child], cell))
+            if (!Before(_heap[child], last))
             {
                 break;
             }
 
             _heap[index] = _heap[child];
-            _heapIndex[_heap[index]] = index;
             index = child;
         }
 
-        _heap[index] = cell;
-        _heapIndex[cell] = index;
+        _heap[index] = last;
+        return first;
+    }
+
+    // Lowest estimated total first; among equals the one nearer the target, which keeps the search narrow.
+    private static bool Before(in HeapEntry a, in HeapEntry b) => a.F < b.F || (a.F == b.F && a.H < b.H);
+
+    private struct CellState
+    {
+        public float G;
+        public int Parent;
+        public int Stamp;
+    }
+
+    private struct HeapEntry
+    {
+        public float F;
+        public float H;
+        public int Cell;
     }
 }

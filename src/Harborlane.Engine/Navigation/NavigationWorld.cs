@@ -46,6 +46,7 @@ public sealed class NavigationWorld : IWorldSystem
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A navigation cell needs a positive, finite size.");
             }
 
+            CheckCellCount(_boundsMin, _boundsMax, value);
             _cellSize = value;
             _resize = _dirty = true;
         }
@@ -98,6 +99,8 @@ public sealed class NavigationWorld : IWorldSystem
         {
             throw new ArgumentException($"Navigation bounds need max above min on both axes, not {min} to {max}.");
         }
+
+        CheckCellCount(min, max, _cellSize);
 
         _boundsMin = min;
         _boundsMax = max;
@@ -220,12 +223,6 @@ public sealed class NavigationWorld : IWorldSystem
 
         if (_resize)
         {
-            var cells = (long)MathF.Ceiling((_boundsMax.X - _boundsMin.X) / _cellSize) * (long)MathF.Ceiling((_boundsMax.Y - _boundsMin.Y) / _cellSize);
-            if (cells > MaximumCellCount)
-            {
-                throw new InvalidOperationException($"Navigation bounds {_boundsMin} to {_boundsMax} at {_cellSize} m cells need {cells} cells, more than {MaximumCellCount}.");
-            }
-
             _grid.Resize(_boundsMin, _boundsMax, _cellSize);
             _resize = false;
         }
@@ -249,6 +246,15 @@ public sealed class NavigationWorld : IWorldSystem
         for (var i = 0; i < _agents.Count; i++)
         {
             _agents[i].OnGridRebuilt();
+        }
+    }
+
+    private static void CheckCellCount(Vector2 min, Vector2 max, float cellSize)
+    {
+        var cells = (double)MathF.Ceiling((max.X - min.X) / cellSize) * MathF.Ceiling((max.Y - min.Y) / cellSize);
+        if (cells > MaximumCellCount)
+        {
+            throw new ArgumentException($"Navigation bounds {min} to {max} at {cellSize} m cells need {cells} cells, more than {MaximumCellCount}.");
         }
     }
 

@@ -251,4 +251,33 @@ public sealed class NavigationWorldTests : IDisposable
         Assert.Equal(NavMeshPathStatus.Complete, status);
         Assert.Equal(clear, path.Count == 2);
     }
+
+    [Theory]
+    [InlineData(-10f, -10f, 10f, 10f, 0f)] // no cell size
+    [InlineData(-10f, -10f, 10f, 10f, -1f)]
+    [InlineData(-10f, -10f, 10f, 10f, float.NaN)]
+    [InlineData(-10f, -10f, 10f, 10f, 1e-4f)] // the same ground in far too many cells
+    [InlineData(5f, 0f, 5f, 10f, 0.5f)] // no width
+    [InlineData(0f, 10f, 10f, 0f, 0.5f)] // upside down
+    [InlineData(0f, 0f, float.PositiveInfinity, 10f, 0.5f)]
+    [InlineData(-5000f, -5000f, 5000f, 5000f, 0.5f)] // four hundred million cells
+    public void GroundThatCannotBeMadeIsRefusedAndTheOldGroundKept(float minX, float minZ, float maxX, float maxZ, float cellSize)
+    {
+        Assert.ThrowsAny<ArgumentException>(() =>
+        {
+            if (cellSize == 0.5f)
+            {
+                _scene.Navigation.SetBounds(new Vector2(minX, minZ), new Vector2(maxX, maxZ));
+            }
+            else
+            {
+                _scene.Navigation.CellSize = cellSize;
+            }
+        });
+
+        Assert.Equal(new Vector2(-10f, -10f), _scene.Navigation.BoundsMin);
+        Assert.Equal(new Vector2(10f, 10f), _scene.Navigation.BoundsMax);
+        Assert.Equal(0.5f, _scene.Navigation.CellSize);
+        Assert.Equal(2, _scene.Path(At(-5f, 0f), At(5f, 0f), out _).Count);
+    }
 }

@@ -26,6 +26,10 @@ public sealed class ContentLoaderFaultTests : IDisposable
         { "And.json", "{ \"type\": \"ConditionDataAndSO\", \"_conditionDataArray\": [null] }", "And.json: field \"_conditionDataArray\"[0] is null" },
         { "Sounds.json", Sounds.Replace("[ { \"_audioName\"", "[ null, { \"_audioName\"", StringComparison.Ordinal).Replace("VOLUME", "1").Replace("INTERVAL", "[1, 2]"), "Sounds.json: field \"_pitchLoopAudios\"[0] is null" },
 
+        // Colours and curves have their own shapes.
+        { "Speed.json", "{ \"type\": \"GameplayPersonProperty_WorkerCount\", \"_gameplayPersonType\": \"Worker\", \"_maxLevel\": 3, \"_arrangedUpgradePriceArray\": [], \"_propertyColor\": \"blue\" }", "Speed.json: field \"_propertyColor\" expects a colour as \"#RRGGBB\" or \"#RRGGBBAA\"" },
+        { "Pace.json", "{ \"type\": \"GameplayPersonProperty_Unlocking\", \"_gameplayPersonType\": \"Player\", \"_maxLevel\": 3, \"_arrangedUpgradePriceArray\": [], \"_unlockZoneDuration\": 2, \"_moneySpendSpeedCurve\": [[0, 0], [1, 1]], \"_moneySpendAmountCurve\": [[0, 0], [1]] }", "Pace.json: field \"_moneySpendAmountCurve\"[1] expects an array of 2 numbers" },
+
         // Numbers too large for a float are not numbers the game can use.
         { "Sounds.json", Sounds.Replace("VOLUME", "1e39").Replace("INTERVAL", "[1, 2]"), "Sounds.json: field \"_pitchLoopAudios\"[0]: field \"_volume\" is not a finite number" },
         { "Sounds.json", Sounds.Replace("VOLUME", "1").Replace("INTERVAL", "[1, -1e39]"), "Sounds.json: field \"_pitchLoopAudios\"[0]: field \"_pitchInterval\"[1] is not a finite number" },

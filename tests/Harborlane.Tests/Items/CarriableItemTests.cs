@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Items;
@@ -135,6 +136,23 @@ public sealed class CarriableItemTests : IDisposable
     }
 
     [Fact]
+    public void ASpawnPopsTheModelUpAndAResetMidwayLeavesItAtNormalSize()
+    {
+        var item = Spawn(Content.Get<AbstractCarriableDataSO>("Pizza"), Vector3.Zero);
+
+        item.PlaySpawnAnimation();
+        Assert.Equal(Vector3.Zero, item.Model!.LocalScale);
+        Step(AbstractCarriableItem.SpawnAnimationDuration / 2f);
+        Assert.InRange(item.Model.LocalScale.X, 0.1f, 1.2f);
+
+        item.ResetComponent();
+        Step(AbstractCarriableItem.SpawnAnimationDuration);
+
+        Assert.Equal(Vector3.One, item.Model.LocalScale);
+        Assert.Equal(Vector3.One, item.Transform.LocalScale);
+    }
+
+    [Fact]
     public void APickUpIsOffWhileJumpingOrCollectedAndKeepsItsFirstMark()
     {
         var item = (CollectableItem)Spawn(Content.Get<AbstractCarriableDataSO>("CollectableMeat"), Vector3.Zero);
@@ -160,6 +178,24 @@ public sealed class CarriableItemTests : IDisposable
         Assert.Equal(1, collected);
         item.Unmark();
         Assert.Null(item.MarkedGameplayPerson);
+    }
+
+    [Fact]
+    public void APlayerWalkingOverAPickUpMeetsItsTriggerOnlyWhileItLiesStill()
+    {
+        var item = (CollectableItem)Spawn(Content.Get<AbstractCarriableDataSO>("CollectableFlour"), new Vector3(0f, 0f, 5f));
+        var player = _world.CreateObject("Player");
+        player.Transform.Position = new Vector3(0f, 0f, 5.5f);
+        player.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        player.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        var met = player.AddComponent<TriggerLog>();
+
+        Step(0.1f);
+        Assert.Equal(["enter Collectable"], met.Messages);
+
+        item.JumpToSomething(new Vector3(0f, 0f, 20f), Vector3.Zero, Vector3.One, null, null);
+        Step(0.1f);
+        Assert.Equal(["enter Collectable", "exit Collectable"], met.Messages);
     }
 
     [Theory]
@@ -214,5 +250,14 @@ public sealed class CarriableItemTests : IDisposable
 
     private sealed class Marker : Component
     {
+    }
+
+    private sealed class TriggerLog : Component
+    {
+        public List<string> Messages { get; } = [];
+
+        protected override void OnTriggerEnter(Collider other) => Messages.Add("enter " + other.GameObject.Tag);
+
+        protected override void OnTriggerExit(Collider other) => Messages.Add("exit " + other.GameObject.Tag);
     }
 }

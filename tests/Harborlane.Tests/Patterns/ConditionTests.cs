@@ -50,7 +50,8 @@ public sealed class ConditionTests : IDisposable
     [Fact]
     public void ACheckerHidingItselfComesBackOnTheFirstTrackedEventAfterTheConditionIsMet()
     {
-        var gate = new Fixed(false);
+        var asked = 0;
+        var gate = new Fixed(false, () => asked++);
         var checker = _world.CreateObject("Sign").AddComponent<ConditionCheckMono>(c =>
         {
             c.ToBeCheckingConditionArray = [gate];
@@ -65,10 +66,13 @@ public sealed class ConditionTests : IDisposable
         EventManager.Instance.Publish(Event_Essentials_Tutorial_Completed.Create(new TutorialDataSO()));
 
         Assert.True(checker.GameObject.ActiveSelf);
+        Assert.Equal(2, asked);
+
+        // A destroyed checker has let go of its events.
         _world.Destroy(checker.GameObject);
         _world.Step(1 / 60f);
-        gate.Value = false;
         EventManager.Instance.Publish(Event_Essentials_Tutorial_Completed.Create(new TutorialDataSO()));
+        Assert.Equal(2, asked);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
 using Harborlane.Essentials.Utilities;
@@ -6,7 +7,7 @@ namespace Harborlane.Game.Items;
 
 /// <summary>
 /// Builds one pooled item object of a kind and rendering type: the item component, an empty "Model" child that the
-/// look is built under when the item is initialized, and for pick-ups a "Trigger" child tagged "Collectable".
+/// look is built under when the item is initialized, and for pick-ups a sphere trigger with the "Collectable" tag.
 /// </summary>
 public sealed class CarriableItemTemplate : GameObjectTemplate
 {
@@ -48,9 +49,8 @@ public sealed class CarriableItemTemplate : GameObjectTemplate
         item.JumpToSomethingDuration = JumpDuration;
         if (item is CollectableItem collectable)
         {
-            var trigger = root.World.CreateObject("Trigger", root.Transform);
-            trigger.Tag = Keys.Hyper.Gameplay.Tags.Collectable;
-            collectable.CollectableTrigger = trigger;
+            root.Tag = Keys.Hyper.Gameplay.Tags.Collectable;
+            collectable.CollectableTrigger = root.AddComponent<SphereCollider>(c => c.IsTrigger = true);
         }
     }
 }

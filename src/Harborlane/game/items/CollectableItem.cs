@@ -1,12 +1,13 @@
 using System.Numerics;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 
 namespace Harborlane.Game.Items;
 
 /// <summary>
-/// A loose pick-up lying in the world or on a production pile. Its pick-up trigger is the child object
-/// <see cref="CollectableTrigger"/> (tagged "Collectable"): on while it lies still, off while it jumps and once it
-/// has been collected, on again when a jump lands.
+/// A loose pick-up lying in the world or on a production pile. Its pick-up trigger is a sphere trigger on the
+/// item's object (tagged "Collectable"): on while it lies still, off while it jumps and once it has been
+/// collected, on again when a jump lands.
 /// </summary>
 public sealed class CollectableItem : AbstractCarriableItem, IKDMarkable
 {
@@ -16,12 +17,12 @@ public sealed class CollectableItem : AbstractCarriableItem, IKDMarkable
     /// <summary>Called when a character picks the item up.</summary>
     public Action<CollectableItem>? OnItemCollected { get; set; }
 
-    /// <summary>The pick-up trigger's object; its sphere's radius is <see cref="TriggerRadius"/>.</summary>
-    public GameObject? CollectableTrigger { get; set; }
+    /// <summary>The pick-up trigger; its radius is the data's trigger area size.</summary>
+    public SphereCollider? CollectableTrigger { get; set; }
 
-    public float TriggerRadius { get; private set; }
+    public float TriggerRadius => CollectableTrigger?.Radius ?? 0f;
 
-    public bool IsTriggerEnabled => CollectableTrigger?.ActiveSelf ?? false;
+    public bool IsTriggerEnabled => CollectableTrigger?.Enabled ?? false;
 
     public override CarriableItemType CarriableItemType => CarriableItemType.Collectable;
 
@@ -33,7 +34,11 @@ public sealed class CollectableItem : AbstractCarriableItem, IKDMarkable
 
     public void Initialize(AbstractCollectableDataSO collectableData, bool playSpawnAnimation)
     {
-        TriggerRadius = collectableData.CollectableTriggerAreaSize;
+        if (CollectableTrigger is not null)
+        {
+            CollectableTrigger.Radius = collectableData.CollectableTriggerAreaSize;
+        }
+
         base.Initialize(collectableData);
         SetTriggerEnabled(true);
         if (playSpawnAnimation)
@@ -103,5 +108,11 @@ public sealed class CollectableItem : AbstractCarriableItem, IKDMarkable
         SetTriggerEnabled(true);
     }
 
-    private void SetTriggerEnabled(bool value) => CollectableTrigger?.SetActive(value);
+    private void SetTriggerEnabled(bool value)
+    {
+        if (CollectableTrigger is not null)
+        {
+            CollectableTrigger.Enabled = value;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters.Properties;
 
@@ -35,10 +36,12 @@ public static class Extensions
         }
     }
 
-    /// <summary>A point drawn uniformly per axis within centre ± extents.</summary>
-    public static Vector3 GetRandomPointInside(Vector3 center, Vector3 extents, Random? random = null)
+    /// <summary>A point drawn uniformly per axis within the bounds (centre ± extents).</summary>
+    public static Vector3 GetRandomPointInside(Bounds bounds, Random? random = null)
     {
         random ??= Random.Shared;
+        var center = bounds.Center;
+        var extents = bounds.Extents;
         return new Vector3(
             center.X + Between(random, extents.X),
             center.Y + Between(random, extents.Y),
