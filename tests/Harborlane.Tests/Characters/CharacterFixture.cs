@@ -93,20 +93,20 @@ internal sealed class CharacterFixture : IDisposable
 
     public static AbstractCarriableDataSO Data(string asset) => Content.Get<AbstractCarriableDataSO>(asset);
 
-    public void Step(int frames = 1)
+    public void Step(int frames = 1, float frameTime = Frame)
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Step(Frame);
+            World.Step(frameTime);
         }
     }
 
     /// <summary>Holds the stick at <paramref name="input"/> for that many frames (a drag event each frame), then lets go.</summary>
-    public void Drag(Vector2 input, int frames, bool release = true)
+    public void Drag(Vector2 input, int frames, bool release = true, float frameTime = Frame)
     {
         EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StartDrag.Create());
         _joystick.Input = input;
-        Step(frames);
+        Step(frames, frameTime);
         if (release)
         {
             Release();

@@ -94,6 +94,30 @@ public sealed class StackHolderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void ThePileTrailsAlikeAtAnyFrameRate(float frameTime)
+    {
+        var lag = TopLagAfterOneSecondOfWalking(_scene, _player, frameTime);
+
+        using var reference = new CharacterFixture();
+        var player = reference.SpawnPlayer(new Vector3(1f, 0f, 2f));
+        reference.Step();
+        var expected = TopLagAfterOneSecondOfWalking(reference, player, CharacterFixture.Frame);
+
+        Assert.True(expected > 0.05f, "a walking pile sways");
+        Assert.Equal(expected, lag, expected * 0.05f);
+    }
+
+    [Fact]
+    public void LaidOutOnEveryPhysicsStepAnItemMovesTheFollowSpeedTimesTheStepTowardsTheOneBelow()
+    {
+        Assert.Equal(0.6f, GameplayPersonModuleStackHolder.FollowFactor(0.02f, 30f, 0.02f), 1e-6f);
+        Assert.Equal(0.75f, GameplayPersonModuleStackHolder.FollowFactor(0.02f, 30f, 0.04f), 1e-5f);
+        Assert.Equal(1f, GameplayPersonModuleStackHolder.FollowFactor(0.02f, 80f, 1f / 60f));
+    }
+
+    [Theory]
     [InlineData(0, 5)]
     [InlineData(1, 6)]
     [InlineData(3, 8)]
@@ -119,6 +143,22 @@ public sealed class StackHolderTests : IDisposable
         // The limit is the callers' to respect: a push onto a full pile still goes on.
         Stack.Push(_scene.Item("Donut"));
         Assert.Equal(limit + 1, Stack.StackCount);
+    }
+
+    private static float TopLagAfterOneSecondOfWalking(CharacterFixture scene, GameplayPersonPlayer player, float frameTime)
+    {
+        var stack = player.StackHolder;
+        for (var i = 0; i < 4; i++)
+        {
+            stack.Push(scene.Item("Donut"));
+        }
+
+        scene.Step(10);
+        scene.Drag(new Vector2(1f, 0f), (int)MathF.Round(1f / frameTime), release: false, frameTime);
+        var top = stack.StackedCarriableItemList[^1].Transform.Position;
+        var bottom = stack.StackedCarriableItemList[0].Transform.Position;
+        scene.Release();
+        return Vector2.Distance(new Vector2(top.X, top.Z), new Vector2(bottom.X, bottom.Z));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public static class GameplayPersonFigureBuilder
         if (look.Cap is { } cap)
         {
             // The peak points where the character faces: readable from straight above.
-            Part(head, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.5f, 0.34f, 0.5f), cap);
+            Part(head, "Cap", PrimitiveShape.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.52f, 0.36f, 0.52f), cap);
             Part(head, "CapPeak", PrimitiveShape.Box, new Vector3(0f, 0.11f, 0.25f), new Vector3(0.34f, 0.04f, 0.22f), cap);
         }
 

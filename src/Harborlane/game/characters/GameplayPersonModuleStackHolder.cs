@@ -147,7 +147,7 @@ public class GameplayPersonModuleStackHolder : ComponentModule<GameplayPerson>
         var pivot = StackStartPivot ?? Transform;
         var pivotPosition = pivot.Position;
         var rotation = pivot.Rotation;
-        var follow = Math.Clamp(World.Time.FixedDeltaTime * (StackProperty?.StackFollowSpeed ?? 0f), 0f, 1f);
+        var follow = FollowFactor(World.Time.FixedDeltaTime, StackProperty?.StackFollowSpeed ?? 0f, LayoutInterval());
 
         var below = _stackedCarriableItemList[0].Transform;
         below.Position = pivotPosition;
@@ -166,6 +166,26 @@ public class GameplayPersonModuleStackHolder : ComponentModule<GameplayPerson>
             belowPosition = position;
             height += ModelHeight(item);
         }
+    }
+
+    /// <summary>
+    /// How far an item moves towards the one below it in one layout: the follow speed times the physics step for a
+    /// layout on every physics step; for layouts made once a frame, the factor that leaves the same trail behind a
+    /// steadily walking carrier, so the pile trails alike at any frame rate rather than stretching out on a slow
+    /// machine.
+    /// </summary>
+    public static float FollowFactor(float fixedStep, float followSpeed, float interval)
+    {
+        var perStep = Math.Clamp(fixedStep * followSpeed, 0f, 1f);
+        if (perStep >= 1f || interval <= 0f || fixedStep <= 0f || MathF.Abs(interval - fixedStep) < 1e-6f)
+        {
+            return perStep;
+        }
+
+        // The pace whose steady trail behind a steadily walking carrier is the same as the physics-step layout's,
+        // and so the same at every frame rate.
+        var rate = perStep / (fixedStep * (1f - perStep));
+        return rate * interval / (1f + (rate * interval));
     }
 
     protected override void Update()
@@ -192,7 +212,8 @@ public class GameplayPersonModuleStackHolder : ComponentModule<GameplayPerson>
         }
     }
 
-    protected void RaiseStackUpdated() => OnStackUpdated?.Invoke();
+    private float LayoutInterval() =>
+        UpdateType == StackCarryPositionUpdateType.EveryPhysicsStep ? World.Time.FixedDeltaTime : World.Time.DeltaTime;
 
     private static float ModelHeight(AbstractCarriableItem item) => item.AbstractCarriableDataSO?.ModelHeight ?? 0f;
 }
