@@ -1,3 +1,4 @@
+using System.Reflection;
 using Harborlane.Desktop.Hosting;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
@@ -7,7 +8,33 @@ namespace Harborlane.Desktop;
 /// <summary>Entry point of the desktop program.</summary>
 public static class Program
 {
+    /// <summary>The program's version, as --version prints it.</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
     public static int Main(string[] args)
+    {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception ex)
+        {
+            // Whatever escaped before the log was set up: one line, never a stack trace on the console.
+            try
+            {
+                Console.Error.WriteLine($"{GameInfo.Title}: failed: {GameRunner.Describe(ex)}");
+            }
+            catch (Exception)
+            {
+                // Nowhere left to report to; the exit code still says it failed.
+            }
+
+            return GameRunner.FailureExitCode;
+        }
+    }
+
+    private static int Run(string[] args)
     {
         var parse = LaunchCommandLine.Parse(args, Console.Out);
         if (parse.Options is not { } options)
@@ -21,13 +48,21 @@ public static class Program
             return parse.ExitCode ?? LaunchCommandLine.UsageExitCode;
         }
 
-        var console = new ConsoleLogSink();
+        // The console hears about problems only; the log file keeps everything.
+        var console = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };
         Log.AddSink(console);
         var file = OpenLogFile();
         try
         {
+            WriteHeader(file, args, options);
             using var stop = StopSignal.FromProcessSignals();
-            return GameRunner.Run(options, stop);
+            return GameRunner.Run(options, stop, summary: Console.Out);
+        }
+        catch (Exception ex)
+        {
+            // The console gets one line; the log file, while it works, the stack.
+            Log.Exception("KD | Desktop | Program | Message: The program failed: ", ex);
+            return GameRunner.FailureExitCode;
         }
         finally
         {
@@ -40,6 +75,29 @@ public static class Program
             Log.RemoveSink(console);
         }
     }
+
+    /// <summary>The line that marks where this run begins in a log that many runs share.</summary>
+    private static void WriteHeader(FileLogSink? file, string[] args, LaunchOptions options)
+    {
+        if (file is null)
+        {
+            return;
+        }
+
+        var arguments = args.Length == 0 ? "(none)" : string.Join(' ', args.Select(Quote));
+        try
+        {
+            file.WriteHeader(
+                $"===== {GameInfo.Title} {Version} starts {DateTime.Now:yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId}; " +
+                $"options: {arguments}; save: {GameRunner.SavePathFor(options)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.TurnOff(file, ex);
+        }
+    }
+
+    private static string Quote(string arg) => arg.Length > 0 && !arg.Any(char.IsWhiteSpace) ? arg : $"'{arg}'";
 
     private static FileLogSink? OpenLogFile()
     {

@@ -6,6 +6,9 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
 using Harborlane.Game.City;
 using Harborlane.Hyper.AudioPool;
+using Harborlane.Hyper.Pools;
+using Harborlane.Hyper.UI;
+using Harborlane.Hyper.UI.LevelLoading;
 
 namespace Harborlane;
 
@@ -69,8 +72,18 @@ public static class GameBootstrap
             }
         });
 
+        // The general object pool; the currency window's thrown spend icons come from it.
+        var objectPool = world.CreateObject("ObjectPool");
+        objectPool.AddComponent<PersistentRootMono>();
+        objectPool.AddComponent<GenericObjectPool>(pool => pool.scriptPools.AddRange(UICurrencySpendIconTemplate.Pools()));
+
         var initializer = world.CreateObject("GameInitializer");
         initializer.AddComponent<PersistentRootMono>();
-        initializer.AddComponent<BrightmillGameInitializer>(c => c.ConfigurationSettings = configuration);
+        var boot = initializer.AddComponent<BrightmillGameInitializer>(c => c.ConfigurationSettings = configuration);
+
+        // The splash hides the first screen until its reveal is over and the platform services have answered.
+        var splash = world.Instantiate(new LoadingSplashTemplate());
+        splash.AddComponent<PersistentRootMono>();
+        boot.PlatformServicesReady += splash.GetComponent<LoadingSplash>()!.OnSDKReady;
     }
 }

@@ -45,6 +45,13 @@ internal sealed class ProgramProcess : IDisposable
     /// <summary>Waits for the end and returns the exit code with everything printed.</summary>
     public (int ExitCode, string Output) WaitForExit(TimeSpan limit)
     {
+        var (exitCode, stdout, stderr) = WaitForStreams(limit);
+        return (exitCode, stdout + stderr);
+    }
+
+    /// <summary>Waits for the end and returns the exit code with standard output and standard error apart.</summary>
+    public (int ExitCode, string Stdout, string Stderr) WaitForStreams(TimeSpan limit)
+    {
         var stdout = Process.StandardOutput.ReadToEndAsync();
         var stderr = Process.StandardError.ReadToEndAsync();
         if (!Process.WaitForExit(limit))
@@ -53,7 +60,7 @@ internal sealed class ProgramProcess : IDisposable
             throw new TimeoutException($"The program did not end within {limit}.");
         }
 
-        return (Process.ExitCode, stdout.Result + stderr.Result);
+        return (Process.ExitCode, stdout.Result, stderr.Result);
     }
 
     public void Dispose() => Process.Dispose();

@@ -31,7 +31,7 @@ public class ItemAndFillableBenchmarks
         var content = Harborlane.GameContent.Load();
         _world = new World(new MemoryKeyValueStore());
         var settings = content.Get<DataSettings>(nameof(DataSettings));
-        _world.CreateObject("Pools").AddComponent<GenericObjectPool>(p => p.ScriptPools.AddRange(settings.CreateItemPools()));
+        _world.CreateObject("Pools").AddComponent<GenericObjectPool>(p => p.scriptPools.AddRange(settings.CreateItemPools()));
         _world.Step(FrameTime);
         var flour = content.Get<AbstractCarriableDataSO>("Flour");
         for (var i = 0; i < Items; i++)

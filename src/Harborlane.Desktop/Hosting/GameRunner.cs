@@ -20,15 +20,34 @@ public static class GameRunner
     /// <summary>How often progress reaches the disk besides pause and quit; a crash loses at most this much.</summary>
     public const float AutosaveSeconds = 5f;
 
-    public static int Run(LaunchOptions options, StopSignal stop, IGameHost? host = null)
+    /// <summary>The save file a run with these options uses, as a full path.</summary>
+    public static string SavePathFor(LaunchOptions options) => Path.GetFullPath(options.SavePath ?? StorePaths.DefaultSavePath);
+
+    /// <summary>
+    /// Runs the game. When <paramref name="summary"/> is given, a run that ends well writes one line to it: what
+    /// ran and where the progress was saved. A run that fails has said why in the log already.
+    /// </summary>
+    public static int Run(LaunchOptions options, StopSignal stop, IGameHost? host = null, TextWriter? summary = null, string? contentRoot = null)
     {
-        if (!options.Headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && DisplayCheck.FindProblem() is { } displayProblem)
         {
-            Log.Error(DisplayCheck.NoDisplayMessage);
+            Log.Error(displayProblem);
             return LaunchCommandLine.UsageExitCode;
         }
 
-        var savePath = Path.GetFullPath(options.SavePath ?? StorePaths.DefaultSavePath);
+        // Content first: broken content must stop the start before anything touches the save (--new-game wipes it).
+        ContentLibrary content;
+        try
+        {
+            content = GameContent.Load(contentRoot);
+        }
+        catch (ContentException ex)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: The game content is broken: {ex.Message}");
+            return FailureExitCode;
+        }
+
+        var savePath = SavePathFor(options);
         OpenedStore opened;
         try
         {
@@ -60,7 +79,7 @@ public static class GameRunner
 
         if (options.Autoplay)
         {
-            Log.Info("KD | Desktop | GameRunner | Message: Autoplay is not available yet; the game runs without it.");
+            Log.Warning("KD | Desktop | GameRunner | Message: Autoplay is not available yet; the game runs without it.");
         }
 
         var world = new World(store) { RethrowComponentExceptions = false };
@@ -68,7 +87,7 @@ public static class GameRunner
         try
         {
             world.AddSystem(new StoreAutosave(store, AutosaveSeconds));
-            GameBootstrap.Start(world);
+            GameBootstrap.Start(world, content);
             host ??= options.Headless ? new HeadlessHost() : new WindowHost { Notice = notice };
             exitCode = host.Run(world, options, stop);
         }
@@ -80,7 +99,7 @@ public static class GameRunner
         }
         catch (Exception ex)
         {
-            Log.Error($"KD | Desktop | GameRunner | Message: The game stopped on an unexpected error: {ex}");
+            Log.Exception("KD | Desktop | GameRunner | Message: The game stopped on an unexpected error: ", ex);
             exitCode = FailureExitCode;
         }
         finally
@@ -88,8 +107,17 @@ public static class GameRunner
             exitCode = Shutdown(world, opened, exitCode);
         }
 
+        if (exitCode == 0 && summary is not null)
+        {
+            var ran = host?.Summary is { Length: > 0 } text ? text + " " : string.Empty;
+            summary.WriteLine($"{GameInfo.Title}: {ran}Progress saved to {savePath}.");
+        }
+
         return exitCode;
     }
+
+    /// <summary>An exception in one line for the console: its kind and message; the stack goes to the log file.</summary>
+    public static string Describe(Exception ex) => $"{ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}";
 
     private static int Shutdown(World world, OpenedStore opened, int exitCode)
     {
@@ -99,7 +127,7 @@ public static class GameRunner
         }
         catch (Exception ex)
         {
-            Log.Error($"KD | Desktop | GameRunner | Message: Quitting failed: {ex}");
+            Log.Exception("KD | Desktop | GameRunner | Message: Quitting failed: ", ex);
             exitCode = FailureExitCode;
         }
 

@@ -13,13 +13,17 @@ public sealed class HeadlessHost : IGameHost
     /// <summary>Frames stepped by the last run.</summary>
     public int FramesRun { get; private set; }
 
+    public string Summary { get; private set; } = string.Empty;
+
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
         var limit = options.Frames ?? int.MaxValue;
         if (options.Seconds is { } seconds)
         {
             // Simulated seconds: a small tolerance keeps 1.5 s from becoming 91 frames.
-            limit = Math.Min(limit, (int)Math.Ceiling((seconds / FrameTime) - 1e-6));
+            // Worked out in doubles: a huge --seconds must not wrap round to a negative frame count.
+            var secondFrames = Math.Max(1.0, Math.Ceiling((seconds / FrameTime) - 1e-6));
+            limit = (int)Math.Min(limit, secondFrames);
         }
 
         var clock = Stopwatch.StartNew();
@@ -31,9 +35,8 @@ public sealed class HeadlessHost : IGameHost
         }
 
         var elapsed = clock.Elapsed.TotalSeconds;
-        Log.Info(string.Create(
-            CultureInfo.InvariantCulture,
-            $"KD | Desktop | HeadlessHost | Message: Ran {FramesRun} frames ({FramesRun * FrameTime:0.##} s of game time) in {elapsed:0.###} s."));
+        Summary = string.Create(CultureInfo.InvariantCulture, $"Ran {FramesRun} frames ({FramesRun * FrameTime:0.##} s of game time) in {elapsed:0.###} s.");
+        Log.Info("KD | Desktop | HeadlessHost | Message: " + Summary);
         return 0;
     }
 }

@@ -12,6 +12,17 @@ public static class LaunchCommandLine
     private const int MinimumWindowSide = 160;
     private const int MaximumWindowSide = 16384;
 
+    /// <summary>The highest --fps a window is asked to keep; 0 means uncapped.</summary>
+    public const int MaximumFps = 1000;
+
+    /// <summary>A run shorter than one 1/60 s frame would end before anything is drawn or stepped.</summary>
+    public const double MinimumSeconds = 1.0 / 60.0;
+
+    /// <summary>The keys, for the help text; the README's table says the same.</summary>
+    public const string KeysHelp =
+        "Keys: drag with the mouse, or WASD / the arrow keys, to walk; M mutes; F3 shows the frame counter; " +
+        "F11 toggles fullscreen; F12 saves a screenshot into your pictures folder; Esc quits (the game saves first).";
+
     /// <summary>
     /// Parses <paramref name="args"/>. Help and version text go to <paramref name="output"/>; then
     /// <see cref="LaunchParse.ExitCode"/> is 0. A bad argument gives <see cref="UsageExitCode"/> and one message.
@@ -20,20 +31,27 @@ public static class LaunchCommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run with no window and no sound, at a fixed 1/60 s frame, as fast as possible." };
         var frames = new Option<string?>("--frames") { Description = "End after N frames.", HelpName = "N" };
-        var seconds = new Option<string?>("--seconds") { Description = "End after S seconds (simulated seconds when headless).", HelpName = "S" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself." };
+        var seconds = new Option<string?>("--seconds") { Description = "End after S seconds (simulated seconds when headless); at least one 1/60 s frame.", HelpName = "S" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (not built yet: accepted, and the game runs without it)." };
         var save = new Option<string?>("--save") { Description = "Use this save file instead of the one in the data folder.", HelpName = "PATH" };
         var newGame = new Option<bool>("--new-game") { Description = "Start from scratch: delete everything in the save first." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the frame shown at --at seconds.", HelpName = "PATH" };
         var at = new Option<string?>("--at") { Description = $"Seconds after the start for --screenshot (default {DefaultText(LaunchOptions.DefaultScreenshotAt)}).", HelpName = "S" };
-        var window = new Option<string?>("--window") { Description = $"Window size, e.g. {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight} (the default; shrunk to fit the screen).", HelpName = "WxH" };
+        var window = new Option<string?>("--window") { Description = $"Window size, e.g. {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight} (the default; shrunk only when it does not fit on the screen).", HelpName = "WxH" };
+        var fps = new Option<string?>("--fps") { Description = $"Target frame rate of the window, 0 for uncapped (default {LaunchOptions.DefaultFps}, in step with the display; giving --fps turns vertical sync off).", HelpName = "N" };
 
-        var root = new RootCommand($"{GameInfo.Title}: a little city tycoon. Walk, carry, sell, build.")
+        var root = new RootCommand($"{GameInfo.Title}: a little city tycoon. Walk, carry, sell, build.{Environment.NewLine}{KeysHelp}")
         {
-            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window,
+            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window, fps,
         };
 
-        var result = root.Parse([.. args]);
+        if (FindOptionAsValue(root, args) is { } misplaced)
+        {
+            return LaunchParse.Fail(misplaced);
+        }
+
+        // "@name" is a file name like any other here, never a file of further arguments.
+        var result = root.Parse([.. args], new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (result.Errors.Count > 0)
         {
             return LaunchParse.Fail(result.Errors[0].Message);
@@ -65,6 +83,11 @@ public static class LaunchCommandLine
                 return LaunchParse.Fail($"--seconds must be a number of seconds greater than 0, not '{secondsText}'.");
             }
 
+            if (s < MinimumSeconds)
+            {
+                return LaunchParse.Fail($"--seconds {secondsText} is shorter than one frame; give at least 1/60 s ({MinimumSeconds.ToString("0.0###", CultureInfo.InvariantCulture)}).");
+            }
+
             secondCount = s;
         }
 
@@ -82,6 +105,11 @@ public static class LaunchCommandLine
         if (options.SavePath is { } savePath && string.IsNullOrWhiteSpace(savePath))
         {
             return LaunchParse.Fail("--save needs a file path.");
+        }
+
+        if (options.SavePath is { } folderLike && Path.EndsInDirectorySeparator(folderLike))
+        {
+            return LaunchParse.Fail($"--save '{folderLike}' ends in a folder separator; give a file, e.g. '{Path.Combine(folderLike, "save.db")}'.");
         }
 
         if (options.SavePath is { } saveFile && Directory.Exists(saveFile))
@@ -130,7 +158,60 @@ public static class LaunchCommandLine
             options = options with { WindowWidth = width, WindowHeight = height };
         }
 
+        if (result.GetValue(fps) is { } fpsText)
+        {
+            if (!int.TryParse(fpsText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var rate) || rate is < 0 or > MaximumFps)
+            {
+                return LaunchParse.Fail($"--fps must be a whole number from 0 (uncapped) to {MaximumFps}, not '{fpsText}'.");
+            }
+
+            if (options.Headless)
+            {
+                return LaunchParse.Fail("--fps paces the window; headless runs step as fast as they can, so it cannot be used with --headless.");
+            }
+
+            options = options with { Fps = rate };
+        }
+
         return LaunchParse.Run(options);
+    }
+
+    /// <summary>
+    /// An option that takes a value, followed by another option's name ("--save --new-game"), is a forgotten
+    /// value: say so, instead of taking the name as the value or blaming the word after it.
+    /// </summary>
+    private static string? FindOptionAsValue(RootCommand root, IReadOnlyList<string> args)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var takesValue = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var option in root.Options)
+        {
+            names.Add(option.Name);
+            foreach (var alias in option.Aliases)
+            {
+                names.Add(alias);
+            }
+
+            if (option.ValueType != typeof(bool))
+            {
+                takesValue.Add(option.Name);
+            }
+        }
+
+        for (var i = 0; i < args.Count - 1; i++)
+        {
+            if (args[i] == "--")
+            {
+                break;
+            }
+
+            if (takesValue.Contains(args[i]) && names.Contains(args[i + 1]))
+            {
+                return $"{args[i]} needs a value, but the next word is the option {args[i + 1]}.";
+            }
+        }
+
+        return null;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

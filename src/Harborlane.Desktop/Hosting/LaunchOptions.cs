@@ -8,6 +8,9 @@ public sealed record LaunchOptions
 
     public const int DefaultWindowHeight = 960;
 
+    /// <summary>The frame rate a window keeps when --fps is not given (the game asks for it too).</summary>
+    public const int DefaultFps = 60;
+
     /// <summary>When --screenshot is given without --at.</summary>
     public const double DefaultScreenshotAt = 1.0;
 
@@ -35,4 +38,7 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = DefaultWindowWidth;
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Target frame rate from --fps, 0 for uncapped; null leaves it to the game (60, in step with the display).</summary>
+    public int? Fps { get; init; }
 }

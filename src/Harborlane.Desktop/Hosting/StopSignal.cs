@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Harborlane.Desktop.Hosting;
 
-/// <summary>Raised when the run should end cleanly from outside the game: Ctrl+C, SIGTERM, or a test.</summary>
+/// <summary>Raised when the run should end cleanly from outside the game: Ctrl+C, SIGTERM, SIGHUP, or a test.</summary>
 public sealed class StopSignal : IDisposable
 {
     private readonly List<IDisposable> _registrations = [];
@@ -10,7 +10,10 @@ public sealed class StopSignal : IDisposable
 
     public bool IsRaised => _raised;
 
-    /// <summary>A signal that Ctrl+C and SIGTERM raise instead of killing the process.</summary>
+    /// <summary>
+    /// A signal that Ctrl+C, SIGTERM and SIGHUP (the terminal was closed) raise instead of killing the process, so
+    /// the game still quits and saves.
+    /// </summary>
     public static StopSignal FromProcessSignals()
     {
         var signal = new StopSignal();
@@ -18,6 +21,7 @@ public sealed class StopSignal : IDisposable
         if (!OperatingSystem.IsWindows())
         {
             signal._registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal.OnPosixSignal));
+            signal._registrations.Add(PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal.OnPosixSignal));
         }
 
         return signal;

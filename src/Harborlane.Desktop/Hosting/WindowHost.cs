@@ -17,19 +17,30 @@ public sealed class WindowHost : IGameHost
 {
     private const int MinimumWindowSide = 160;
 
-    /// <summary>How much of the monitor a window may take before it is shrunk to fit.</summary>
+    /// <summary>How much of the monitor a window that does not fit is shrunk to.</summary>
     private const float MonitorShare = 0.9f;
 
+    private readonly KeyPresses _keys = new();
     private string _raylibCaptureFolder = string.Empty;
+    private bool _showFrameCounter;
     private int _raylibCaptureCount;
 
     /// <summary>What is drawn over the game about the save (set aside at the start, not being saved), if anything.</summary>
     public SaveNotices? Notice { get; init; }
 
+    public string Summary { get; private set; } = string.Empty;
+
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // An explicit --fps is a measurement run: the display's refresh must not cap it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.Fps is null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -43,9 +54,11 @@ public sealed class WindowHost : IGameHost
             FitToMonitor(options.WindowWidth, options.WindowHeight);
             Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
             using var renderer = new SceneRenderer();
+            using var input = new RaylibInputSource();
+            Log.Info($"KD | Desktop | WindowHost | Message: {(input.SeesEveryClick ? "Mouse buttons are read from the X server's raw events; quick clicks count." : "Mouse buttons are read once per frame.")}");
             GameFont.Load();
             DesktopAudio.Start(world);
-            return Loop(world, options, stop, renderer);
+            return Loop(world, options, stop, renderer, input);
         }
         finally
         {
@@ -55,7 +68,7 @@ public sealed class WindowHost : IGameHost
         }
     }
 
-    private int Loop(World world, LaunchOptions options, StopSignal stop, SceneRenderer renderer)
+    private int Loop(World world, LaunchOptions options, StopSignal stop, SceneRenderer renderer, RaylibInputSource input)
     {
         var clock = Stopwatch.StartNew();
         var frames = 0;
@@ -63,9 +76,10 @@ public sealed class WindowHost : IGameHost
         var screenshotTaken = false;
         while (!Raylib.WindowShouldClose() && !stop.IsRaised && !world.QuitRequested)
         {
-            if (world.Time.TargetFrameRate != appliedFrameRate)
+            var frameRate = options.Fps ?? world.Time.TargetFrameRate;
+            if (frameRate != appliedFrameRate)
             {
-                appliedFrameRate = world.Time.TargetFrameRate;
+                appliedFrameRate = frameRate;
                 Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
             }
 
@@ -76,34 +90,50 @@ public sealed class WindowHost : IGameHost
                 world.SetPaused(paused);
             }
 
+            _keys.Collect();
+
             // Mute lives in the game (and its save); the key is only a shortcut until the settings popup exists.
-            if (Raylib.IsKeyPressed(KeyboardKey.M))
+            if (_keys.WasPressed(KeyboardKey.M))
             {
                 AudioPool.Instance?.ToggleAllMute();
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // The frame counter is for whoever measures; players see the city without it.
+            if (_keys.WasPressed(KeyboardKey.F3))
+            {
+                _showFrameCounter = !_showFrameCounter;
+            }
+
+            if (_keys.WasPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var wantsScreenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            var wantsScreenshot = _keys.WasPressed(KeyboardKey.F12);
+
+            // The library takes its own capture only when its per-frame flag is set (a key held across frames).
+            var libraryCaptures = Raylib.IsKeyPressed(KeyboardKey.F12);
 
             // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
             if (!world.IsPaused)
             {
-                // The UI hears the pointer first, so a press on a button is not also a joystick press.
-                UiInput.Feed(world);
-                RaylibInputSource.Poll(world);
+                input.Poll(world);
                 world.Step(Math.Min(Raylib.GetFrameTime(), world.Time.MaximumDeltaTime));
+            }
+            else
+            {
+                input.Skip();
             }
 
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             JoystickDrawer.Draw(world);
-            Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);
             Notice?.Current?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (_showFrameCounter)
+            {
+                Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);
+            }
 
             var elapsed = clock.Elapsed.TotalSeconds;
             if (options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= options.ScreenshotAt)
@@ -123,7 +153,7 @@ public sealed class WindowHost : IGameHost
             }
 
             Raylib.EndDrawing();
-            if (wantsScreenshot)
+            if (libraryCaptures)
             {
                 RemoveRaylibsOwnCapture();
             }
@@ -136,9 +166,8 @@ public sealed class WindowHost : IGameHost
         }
 
         var total = clock.Elapsed.TotalSeconds;
-        Log.Info(string.Create(
-            CultureInfo.InvariantCulture,
-            $"KD | Desktop | WindowHost | Message: Drew {frames} frames in {total:0.###} s ({(total > 0 ? frames / total : 0):0.#} fps)."));
+        Summary = string.Create(CultureInfo.InvariantCulture, $"Drew {frames} frames in {total:0.###} s ({(total > 0 ? frames / total : 0):0.#} fps).");
+        Log.Info("KD | Desktop | WindowHost | Message: " + Summary);
 
         if (options.ScreenshotPath is not null && !screenshotTaken)
         {
@@ -216,11 +245,14 @@ public sealed class WindowHost : IGameHost
             return;
         }
 
-        var scale = Math.Min(1f, Math.Min(monitorWidth * MonitorShare / width, monitorHeight * MonitorShare / height));
-        if (scale >= 1f)
+        // A window that fits is left at the size asked for; one that does not is shrunk, keeping its shape, to
+        // most of the monitor.
+        if (width <= monitorWidth && height <= monitorHeight)
         {
             return;
         }
+
+        var scale = Math.Min(monitorWidth * MonitorShare / width, monitorHeight * MonitorShare / height);
 
         var fitWidth = Math.Max(MinimumWindowSide, (int)(width * scale));
         var fitHeight = Math.Max(MinimumWindowSide, (int)(height * scale));

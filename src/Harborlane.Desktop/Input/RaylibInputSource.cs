@@ -1,28 +1,77 @@
 using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.Engine.UI;
 using Raylib_cs;
 
 namespace Harborlane.Desktop.Input;
 
 /// <summary>
-/// Turns the mouse, the keyboard and the first gamepad into the engine's pointer and joystick input. The window
-/// host calls <see cref="Poll"/> once per frame, before the world steps.
+/// Turns the mouse, the keyboard and the first gamepad into the engine's UI, pointer, joystick and key input. The
+/// window host calls <see cref="Poll"/> once per frame before the world steps (or <see cref="Skip"/> while paused).
 /// </summary>
-public static class RaylibInputSource
+public sealed class RaylibInputSource : IDisposable
 {
     /// <summary>Share of the gamepad stick's travel ignored around the centre, so a worn stick does not walk.</summary>
     public const float GamepadDeadZone = 0.2f;
 
     private const int Gamepad = 0;
 
-    public static void Poll(World world)
+    // The engine's key names and the device keys they stand for (letters and digits share their codes).
+    private static readonly (KeyCode Key, KeyboardKey Device)[] _keys = BuildKeyMap();
+
+    private readonly MouseButtonChanges _buttons = new();
+    private readonly List<bool> _changes = [];
+
+    /// <summary>Whether a press and release between two frames is still seen as a click.</summary>
+    public bool SeesEveryClick => _buttons.SeesEveryClick;
+
+    /// <summary>
+    /// Feeds this frame's input. Every press and release since the last frame goes, in order, to the UI first and
+    /// then to the pointer queue, so a quick click is a tap on the button under it and a press on a button is not
+    /// also a joystick press.
+    /// </summary>
+    public void Poll(World world)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var position = Raylib.GetMousePosition();
+        var ui = world.GetOrAddSystem<UISystem>();
         var pointer = world.GetOrAddSystem<PointerInput>();
-        pointer.BeginFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), screen);
+        ui.SetScreenSize(screen.X, screen.Y);
+
+        _buttons.Collect(_changes);
+        foreach (var press in _changes)
+        {
+            if (press)
+            {
+                pointer.QueuePress(position);
+                ui.ProcessPointer(position, down: true, held: true, up: false);
+            }
+            else
+            {
+                pointer.QueueRelease();
+                ui.ProcessPointer(position, down: false, held: false, up: true);
+            }
+        }
+
+        if (_changes.Count == 0)
+        {
+            ui.ProcessPointer(position, down: false, held: _buttons.IsDown, up: false);
+        }
+
+        pointer.BeginFrame(position, screen);
         world.GetOrAddSystem<JoystickControl>().Feed(pointer, ReadVirtualStick());
+        var keyboard = world.GetOrAddSystem<KeyboardInput>();
+        foreach (var (key, device) in _keys)
+        {
+            keyboard.SetKey(key, Raylib.IsKeyDown(device));
+        }
     }
+
+    /// <summary>Drops what the devices did while the game was paused.</summary>
+    public void Skip() => _buttons.Discard();
+
+    public void Dispose() => _buttons.Dispose();
 
     /// <summary>WASD or the arrow keys, else the gamepad's left stick: x right, y up, length at most 1.</summary>
     public static Vector2 ReadVirtualStick()
@@ -79,5 +128,19 @@ public static class RaylibInputSource
 
         var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
         return raw / length * scaled;
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)> { (KeyCode.Backspace, KeyboardKey.Backspace) };
+        foreach (var key in Enum.GetValues<KeyCode>())
+        {
+            if (key is >= KeyCode.Digit0 and <= KeyCode.Digit9 or >= KeyCode.A and <= KeyCode.Z)
+            {
+                map.Add((key, (KeyboardKey)(int)key));
+            }
+        }
+
+        return [.. map];
     }
 }

@@ -14,6 +14,7 @@ public sealed class Animator : Component
     // A huge step on a short looping clip cannot spin through thousands of passes of events.
     private const int MaxPassesPerStep = 64;
 
+    private AnimatorSystem? _system;
     private AnimatorController? _controller;
     private float[] _floats = [];
     private bool[] _bools = [];
@@ -221,11 +222,14 @@ public sealed class Animator : Component
         }
     }
 
-    protected override void OnEnable() => AnimatorSystem.For(World).Register(this);
+    /// <summary>Where this animator sits in its world's stepping list; -1 while it is not registered.</summary>
+    internal int SystemSlot { get; set; } = -1;
+
+    protected override void OnEnable() => (_system ??= AnimatorSystem.For(World)).Register(this);
 
     protected override void OnDisable()
     {
-        AnimatorSystem.For(World).Unregister(this);
+        (_system ??= AnimatorSystem.For(World)).Unregister(this);
         if (!KeepStateOnDisable)
         {
             ResetPlayback();

@@ -8,12 +8,15 @@ namespace Harborlane.Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem : IWorldSystem
 {
-    private readonly List<Animator> _animators = [];
-    private readonly List<Animator> _stepping = [];
+    // Registration order is stepping order; an animator leaving empties its slot (constant time), and the
+    // slots are closed up before the next step.
+    private readonly List<Animator?> _animators = [];
+    private readonly List<Animator?> _stepping = [];
+    private int _holes;
     private World? _world;
 
     /// <summary>Animators enabled in live objects.</summary>
-    public int Count => _animators.Count;
+    public int Count => _animators.Count - _holes;
 
     /// <summary>The world's animation service, created on first use.</summary>
     public static AnimatorSystem For(World world)
@@ -29,10 +32,11 @@ public sealed class AnimatorSystem : IWorldSystem
         var unscaled = _world?.Time.UnscaledDeltaTime ?? deltaTime;
 
         // Events may enable, disable or destroy animators (their own or others) while we step.
+        CloseHoles();
         _stepping.AddRange(_animators);
         foreach (var animator in _stepping)
         {
-            if (animator.IsActiveAndEnabled)
+            if (animator is not null && animator.IsActiveAndEnabled)
             {
                 animator.Step(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled);
             }
@@ -43,11 +47,52 @@ public sealed class AnimatorSystem : IWorldSystem
 
     internal void Register(Animator animator)
     {
-        if (!_animators.Contains(animator))
+        if (IsRegistered(animator))
         {
-            _animators.Add(animator);
+            return;
         }
+
+        animator.SystemSlot = _animators.Count;
+        _animators.Add(animator);
     }
 
-    internal void Unregister(Animator animator) => _animators.Remove(animator);
+    internal void Unregister(Animator animator)
+    {
+        if (!IsRegistered(animator))
+        {
+            return;
+        }
+
+        _animators[animator.SystemSlot] = null;
+        animator.SystemSlot = -1;
+        _holes++;
+    }
+
+    private bool IsRegistered(Animator animator) =>
+        animator.SystemSlot >= 0 && animator.SystemSlot < _animators.Count &&
+        ReferenceEquals(_animators[animator.SystemSlot], animator);
+
+    private void CloseHoles()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < _animators.Count; read++)
+        {
+            var animator = _animators[read];
+            if (animator is null)
+            {
+                continue;
+            }
+
+            animator.SystemSlot = write;
+            _animators[write++] = animator;
+        }
+
+        _animators.RemoveRange(write, _animators.Count - write);
+        _holes = 0;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Harborlane.Engine.Scenes;
 
 namespace Harborlane.Engine.Core;
@@ -14,8 +15,11 @@ internal sealed class ComponentLifecycle
     private readonly List<Component> _pendingStartSwap = [];
     private readonly List<object> _pendingDestroy = [];
     private readonly List<Component> _deferred = [];
+    private readonly Dictionary<Type, int> _findableByType = [];
     private int _holes;
     private int _deferDepth;
+    private int _findableAny;
+    private int _structure;
 
     public ComponentLifecycle(World world) => _world = world;
 
@@ -47,8 +51,24 @@ internal sealed class ComponentLifecycle
         ListPool<Component>.Return(batch);
     }
 
+    /// <summary>
+    /// A number that changes whenever a component of type T may have become findable by the scene searches:
+    /// added, enabled, its object activated, or an object tree moved into a scene. A search that found
+    /// nothing stays right for as long as the number stays the same.
+    /// </summary>
+    public int FindableVersion<T>() =>
+        SealedType<T>.Value ? _structure + _findableByType.GetValueOrDefault(typeof(T)) : _findableAny;
+
+    /// <summary>Objects entered a scene or changed activity in bulk: every search may find something new.</summary>
+    public void NoteStructureChanged()
+    {
+        _structure++;
+        _findableAny++;
+    }
+
     public void OnComponentAdded(Component component)
     {
+        NoteFindable(component);
         if (_deferDepth > 0)
         {
             _deferred.Add(component);
@@ -63,6 +83,11 @@ internal sealed class ComponentLifecycle
 
     public void OnEnabledChanged(Component component)
     {
+        if (component.Enabled)
+        {
+            NoteFindable(component);
+        }
+
         if (!component.HasAwoken || !component.GameObject.ActiveInHierarchy)
         {
             return;
@@ -82,6 +107,8 @@ internal sealed class ComponentLifecycle
     {
         if (_deferDepth > 0)
         {
+            // Not walked now (it wakes at the end of the batch), so count it as a change for every type.
+            NoteStructureChanged();
             return;
         }
 
@@ -302,6 +329,11 @@ internal sealed class ComponentLifecycle
                 continue;
             }
 
+            if (component.Enabled)
+            {
+                NoteFindable(component);
+            }
+
             if (!component.HasAwoken)
             {
                 Wake(component);
@@ -324,6 +356,12 @@ internal sealed class ComponentLifecycle
         }
 
         ListPool<Transform>.Return(children);
+    }
+
+    private void NoteFindable(Component component)
+    {
+        _findableAny++;
+        CollectionsMarshal.GetValueRefOrAddDefault(_findableByType, component.GetType(), out _)++;
     }
 
     private void Wake(Component component)
@@ -399,5 +437,11 @@ internal sealed class ComponentLifecycle
 
         _live.RemoveRange(write, _live.Count - write);
         _holes = 0;
+    }
+
+    // A search for a sealed type can only be answered by components of exactly that type.
+    private static class SealedType<T>
+    {
+        public static readonly bool Value = typeof(T).IsSealed;
     }
 }

@@ -246,6 +246,13 @@ public sealed class World
         root.AttachToScene(SceneManager.PersistentScene);
     }
 
+    /// <summary>
+    /// Changes whenever a component of type T may have become findable (added, enabled, its object activated,
+    /// an object tree moved into a scene), so a search that found nothing need not be repeated until it does.
+    /// </summary>
+    public int FindableVersion<T>()
+        where T : class => Lifecycle.FindableVersion<T>();
+
     /// <summary>The first active, enabled component of type T in the loaded scenes, or null.</summary>
     public T? FindFirstObjectByType<T>(bool includeInactive = false)
         where T : class
@@ -364,7 +371,7 @@ public sealed class World
         }
         catch (Exception ex)
         {
-            Log.Error($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': {ex}");
+            Log.Exception($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': ", ex);
         }
     }
 

@@ -8,9 +8,20 @@ namespace Harborlane.Engine.Input;
 /// it once per frame, before the world steps; the per-frame flags clear after the frame, so extra frames stepped
 /// without a new feed see the pointer held or free, never pressed or released twice.
 /// </summary>
+/// <remarks>
+/// A device can press and release between two frames (a quick click, a touchpad tap). The host queues every press
+/// and release in order with <see cref="QueuePress"/> and <see cref="QueueRelease"/>, and each frame shows the
+/// next one: a press and release inside one frame is a press on this frame and a release on the next, so every
+/// reader sees both, one phase per frame.
+/// </remarks>
 public sealed class PointerInput : IWorldSystem
 {
+    /// <summary>More changes than this waiting means the host queues without stepping; the oldest are dropped.</summary>
+    public const int MaximumQueuedChanges = 32;
+
+    private readonly Queue<(bool Down, bool OverUI)> _changes = new();
     private bool _wasDown;
+    private bool _queuedDown;
 
     /// <summary>Pointer position in screen pixels, origin top left, y down.</summary>
     public Vector2 Position { get; private set; }
@@ -50,14 +61,64 @@ public sealed class PointerInput : IWorldSystem
 
     public object? FindMainCamera() => MainCameraLocator?.Invoke();
 
+    /// <summary>Changes queued and not yet shown by a frame.</summary>
+    public int QueuedChanges => _changes.Count;
+
     /// <summary>
-    /// Feeds this frame's pointer; call once per frame before the world steps. A zero screen size keeps the last one.
+    /// Queues a press at <paramref name="position"/>. Whether it is over the UI is judged now, before the UI hears
+    /// it (a button that hides itself on the press must still count as under it). Ignored while already pressed.
+    /// </summary>
+    public void QueuePress(Vector2 position)
+    {
+        if (!_queuedDown)
+        {
+            Enqueue(true, OverUITest?.Invoke(position) ?? false);
+        }
+    }
+
+    /// <summary>Queues a release; ignored while not pressed.</summary>
+    public void QueueRelease()
+    {
+        if (_queuedDown)
+        {
+            Enqueue(false, false);
+        }
+    }
+
+    /// <summary>
+    /// Feeds this frame's pointer from its state now: a change from the last state is queued, then the frame
+    /// begins. For hosts that only know whether the pointer is down.
     /// </summary>
     public void BeginFrame(Vector2 position, bool isDown, Vector2 screenSize = default)
+    {
+        if (isDown)
+        {
+            QueuePress(position);
+        }
+        else
+        {
+            QueueRelease();
+        }
+
+        BeginFrame(position, screenSize);
+    }
+
+    /// <summary>
+    /// Begins this frame with the pointer at <paramref name="position"/> and the next queued change, if any; call
+    /// once per frame before the world steps. A zero screen size keeps the last one.
+    /// </summary>
+    public void BeginFrame(Vector2 position, Vector2 screenSize = default)
     {
         if (screenSize.X > 0f && screenSize.Y > 0f)
         {
             ScreenSize = screenSize;
+        }
+
+        var isDown = _wasDown;
+        var overUI = false;
+        if (_changes.TryDequeue(out var change))
+        {
+            (isDown, overUI) = change;
         }
 
         WasPressedThisFrame = isDown && !_wasDown;
@@ -68,8 +129,21 @@ public sealed class PointerInput : IWorldSystem
         _wasDown = isDown;
         if (WasPressedThisFrame)
         {
-            PressBeganOverUI = IsOverUI;
+            PressBeganOverUI = overUI;
         }
+    }
+
+    private void Enqueue(bool down, bool overUI)
+    {
+        if (_changes.Count >= MaximumQueuedChanges)
+        {
+            // Drop a whole press-release pair, so the queue still alternates.
+            _changes.Dequeue();
+            _changes.Dequeue();
+        }
+
+        _changes.Enqueue((down, overUI));
+        _queuedDown = down;
     }
 
     void IWorldSystem.LateUpdate(float deltaTime)

@@ -1,18 +1,30 @@
 namespace Harborlane.Engine.Logging;
 
-/// <summary>Writes log lines to standard output (errors to standard error), without rich-text tags.</summary>
+/// <summary>
+/// Writes log lines to the console without rich-text tags: information to standard output, warnings and errors
+/// to standard error. Lines below <see cref="MinimumLevel"/> are left to the other sinks (the log file).
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
+    public string Description => "the console";
+
     public void Write(LogLevel level, string message)
     {
-        var text = RichText.Strip(message);
-        if (level == LogLevel.Error)
+        if (level < MinimumLevel)
         {
-            Console.Error.WriteLine(text);
+            return;
+        }
+
+        var text = RichText.Strip(message);
+        if (level == LogLevel.Info)
+        {
+            Console.Out.WriteLine(text);
         }
         else
         {
-            Console.WriteLine(text);
+            Console.Error.WriteLine(text);
         }
     }
 }

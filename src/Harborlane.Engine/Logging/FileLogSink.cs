@@ -1,12 +1,20 @@
 namespace Harborlane.Engine.Logging;
 
-/// <summary>Appends log lines, time-stamped, to a file; the file is flushed on every line so a crash keeps it.</summary>
+/// <summary>
+/// Appends log lines, time-stamped, to a file; the file is flushed on every line so a crash keeps it. The file
+/// stays under a size cap: when it would pass it, it is moved aside as "&lt;name&gt;.1" (replacing the one
+/// before) and a fresh file begins, so a long-lived log never fills the disk.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
-    private readonly object _gate = new();
+    /// <summary>The cap when none is given: plenty for many runs, small enough to mail.</summary>
+    public const long DefaultMaximumBytes = 4L * 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly object _gate = new();
+    private readonly long _maximumBytes;
+    private StreamWriter _writer;
+
+    public FileLogSink(string path, long maximumBytes = DefaultMaximumBytes)
     {
         var folder = System.IO.Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
@@ -15,27 +23,60 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
 
         Path = path;
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+        _maximumBytes = Math.Max(1024, maximumBytes);
+        if (File.Exists(path) && new FileInfo(path).Length >= _maximumBytes)
         {
-            AutoFlush = true,
-        };
+            MoveAside();
+        }
+
+        _writer = Open();
     }
 
     public string Path { get; }
 
-    public void Write(LogLevel level, string message)
-    {
-        lock (_gate)
-        {
-            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {RichText.Strip(message)}");
-        }
-    }
+    /// <summary>Where the previous file goes when the cap is reached.</summary>
+    public string PreviousPath => Path + ".1";
+
+    public string Description => $"the log file '{Path}'";
+
+    public void Write(LogLevel level, string message) =>
+        WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {RichText.Strip(message)}");
+
+    /// <summary>Writes a line as it stands, with no time or level: the line that marks where a run begins.</summary>
+    public void WriteHeader(string line) => WriteLine(line);
 
     public void Dispose()
     {
         lock (_gate)
         {
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // The lines still buffered had no room when they were written either; closing must not fail on them.
+            }
         }
     }
+
+    private void WriteLine(string line)
+    {
+        lock (_gate)
+        {
+            if (_writer.BaseStream.Length + line.Length + 1 > _maximumBytes && _writer.BaseStream.Length > 0)
+            {
+                _writer.Dispose();
+                MoveAside();
+                _writer = Open();
+            }
+
+            _writer.WriteLine(line);
+        }
+    }
+
+    private StreamWriter Open() =>
+        new(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { AutoFlush = true };
+
+    private void MoveAside() => File.Move(Path, PreviousPath, overwrite: true);
 }

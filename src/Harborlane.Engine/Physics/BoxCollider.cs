@@ -9,8 +9,7 @@ public sealed class BoxCollider : Collider
 
     internal override void ComputeShape(ref WorldShape shape)
     {
-        var center = Transform.TransformPoint(Center);
-        var half = Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
-        shape = WorldShape.Box(center, Transform.Rotation, half);
+        ReadPose(out var center, out var rotation, out var scale);
+        shape = WorldShape.Box(center, rotation, Vector3.Abs(Size * scale) * 0.5f);
     }
 }

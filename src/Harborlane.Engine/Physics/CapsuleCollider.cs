@@ -16,7 +16,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override void ComputeShape(ref WorldShape shape)
     {
-        var scale = Transform.LossyScale;
+        ReadPose(out var center, out var rotation, out var scale);
         var (along, radial, axis) = Direction switch
         {
             CapsuleDirection.X => (MathF.Abs(scale.X), MaxAbs(scale.Y, scale.Z), Vector3.UnitX),
@@ -24,10 +24,9 @@ public sealed class CapsuleCollider : Collider
             _ => (MathF.Abs(scale.Y), MaxAbs(scale.X, scale.Z), Vector3.UnitY),
         };
 
-        var center = Transform.TransformPoint(Center);
         var radius = MathF.Abs(Radius) * radial;
         var halfSegment = MathF.Max((MathF.Abs(Height) * along * 0.5f) - radius, 0f);
-        var offset = Vector3.Transform(axis, Transform.Rotation) * halfSegment;
+        var offset = Vector3.Transform(axis, rotation) * halfSegment;
         shape = WorldShape.Round(center - offset, center + offset, radius);
     }
 }

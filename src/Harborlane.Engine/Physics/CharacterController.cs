@@ -119,8 +119,7 @@ public sealed class CharacterController : Collider
     internal override void ComputeShape(ref WorldShape shape)
     {
         // Always upright, whatever the object's rotation.
-        var scale = Transform.LossyScale;
-        var center = Transform.TransformPoint(Center);
+        ReadPose(out var center, out _, out var scale);
         var radius = MathF.Abs(Radius) * MaxAbs(scale.X, scale.Z);
         var halfSegment = MathF.Max((MathF.Abs(Height) * MathF.Abs(scale.Y) * 0.5f) - radius, 0f);
         var offset = new Vector3(0f, halfSegment, 0f);

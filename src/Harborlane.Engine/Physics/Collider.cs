@@ -98,6 +98,22 @@ public abstract class Collider : Component
 
     protected sealed override void OnDisable() => Physics?.Unregister(this);
 
+    /// <summary>
+    /// The shape's world centre, the object's world rotation and its lossy scale. The centre is placed with the same
+    /// rotation and scale the shape's size uses (no skew), so shape and centre always agree.
+    /// </summary>
+    private protected void ReadPose(out Vector3 center, out Quaternion rotation, out Vector3 scale)
+    {
+        var transform = Transform;
+        rotation = transform.Rotation;
+        scale = transform.LossyScale;
+        center = transform.Position;
+        if (Center != Vector3.Zero)
+        {
+            center += Vector3.Transform(Center * scale, rotation);
+        }
+    }
+
     /// <summary>The largest absolute component, the factor a round shape's radius scales by.</summary>
     private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

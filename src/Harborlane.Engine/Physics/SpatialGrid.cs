@@ -4,15 +4,19 @@ namespace Harborlane.Engine.Physics;
 
 /// <summary>
 /// A uniform grid over the ground (X and Z) for the broad phase: each collider sits in every cell its bounds cover.
-/// Colliders too big for a few dozen cells (a ground slab) or with bounds that are not finite go in one list that
-/// every query checks. Cell lists are kept once made, so moving around a known area allocates nothing.
+/// Cells are hashed into a fixed table of buckets, so the grid needs no extent and a lookup is an array index; two
+/// cells that share a bucket only cost a few extra bounds checks. Colliders too big for a few dozen cells (a ground
+/// slab) or with bounds that are not finite go in one list that every query checks. Bucket lists are kept once
+/// made, so moving around allocates nothing.
 /// </summary>
 internal sealed class SpatialGrid
 {
     /// <summary>Beyond this many cells a collider is cheaper to check on every query than to file everywhere.</summary>
     public const int MaxCellsPerCollider = 64;
 
-    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private const int BucketCount = 8192;
+
+    private readonly List<Collider>?[] _buckets = new List<Collider>?[BucketCount];
     private readonly List<Collider> _oversize = [];
     private float _inverseCellSize;
 
@@ -39,8 +43,8 @@ internal sealed class SpatialGrid
         _inverseCellSize = 1f / CellSize;
     }
 
-    /// <summary>The cell list at (x, z), or null when nothing was ever there.</summary>
-    public List<Collider>? Cell(int x, int z) => _cells.GetValueOrDefault(Key(x, z));
+    /// <summary>The bucket holding cell (x, z) (shared with other cells), or null when nothing was ever there.</summary>
+    public List<Collider>? Cell(int x, int z) => _buckets[Bucket(x, z)];
 
     public int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate * _inverseCellSize, -1e9f, 1e9f));
 
@@ -76,14 +80,8 @@ internal sealed class SpatialGrid
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var cell))
-                {
-                    cell = [];
-                    _cells.Add(key, cell);
-                }
-
-                cell.Add(collider);
+                // Two of a collider's cells sharing a bucket file it there twice; queries skip repeats by stamp.
+                (_buckets[Bucket(x, z)] ??= []).Add(collider);
             }
         }
     }
@@ -101,7 +99,8 @@ internal sealed class SpatialGrid
         {
             for (var z = collider.CellMinZ; z <= collider.CellMaxZ; z++)
             {
-                if (_cells.TryGetValue(Key(x, z), out var cell))
+                var cell = _buckets[Bucket(x, z)];
+                if (cell is not null)
                 {
                     SwapRemove(cell, collider);
                 }
@@ -112,10 +111,18 @@ internal sealed class SpatialGrid
     /// <summary>Refiles a collider whose bounds changed; nothing happens while it stays within the same cells.</summary>
     public void Update(Collider collider)
     {
-        var bounds = collider.Shape.Bounds;
-        if (!collider.IsOversize && IsFinite(bounds.Min) && IsFinite(bounds.Max) &&
-            CellOf(bounds.Min.X) == collider.CellMinX && CellOf(bounds.Min.Z) == collider.CellMinZ &&
-            CellOf(bounds.Max.X) == collider.CellMaxX && CellOf(bounds.Max.Z) == collider.CellMaxZ)
+        var low = collider.Shape.Bounds.Min;
+        var high = collider.Shape.Bounds.Max;
+        var finite = IsFinite(low) && IsFinite(high);
+        if (finite && !collider.IsOversize &&
+            CellOf(low.X) == collider.CellMinX && CellOf(low.Z) == collider.CellMinZ &&
+            CellOf(high.X) == collider.CellMaxX && CellOf(high.Z) == collider.CellMaxZ)
+        {
+            return;
+        }
+
+        if (collider.IsOversize &&
+            (!finite || (((long)CellOf(high.X) - CellOf(low.X) + 1) * ((long)CellOf(high.Z) - CellOf(low.Z) + 1)) > MaxCellsPerCollider))
         {
             return;
         }
@@ -132,20 +139,23 @@ internal sealed class SpatialGrid
             Consider(collider, bounds, stamp, results);
         }
 
-        if (IsEmpty || !IsFinite(bounds.Min) || !IsFinite(bounds.Max))
+        var low = bounds.Min;
+        var high = bounds.Max;
+        if (IsEmpty || !IsFinite(low) || !IsFinite(high))
         {
             return;
         }
 
-        var minX = Math.Max(CellOf(bounds.Min.X), MinX);
-        var minZ = Math.Max(CellOf(bounds.Min.Z), MinZ);
-        var maxX = Math.Min(CellOf(bounds.Max.X), MaxX);
-        var maxZ = Math.Min(CellOf(bounds.Max.Z), MaxZ);
+        var minX = Math.Max(CellOf(low.X), MinX);
+        var minZ = Math.Max(CellOf(low.Z), MinZ);
+        var maxX = Math.Min(CellOf(high.X), MaxX);
+        var maxZ = Math.Min(CellOf(high.Z), MaxZ);
         for (var x = minX; x <= maxX; x++)
         {
             for (var z = minZ; z <= maxZ; z++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var cell))
+                var cell = _buckets[Bucket(x, z)];
+                if (cell is null)
                 {
                     continue;
                 }
@@ -191,7 +201,7 @@ internal sealed class SpatialGrid
         list.RemoveAt(last);
     }
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    private static int Bucket(int x, int z) => (int)((uint)((x * 73856093) ^ (z * 19349663)) & (BucketCount - 1));
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -9,8 +9,7 @@ public sealed class SphereCollider : Collider
 
     internal override void ComputeShape(ref WorldShape shape)
     {
-        var center = Transform.TransformPoint(Center);
-        var scale = Transform.LossyScale;
+        ReadPose(out var center, out _, out var scale);
         var radius = MathF.Abs(Radius) * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z);
         shape = WorldShape.Round(center, center, radius);
     }

@@ -18,8 +18,8 @@ namespace Harborlane.Engine.Physics;
 /// rigid body on another object as the contact began, to the live components of that body's object; then the same
 /// for O about S. Objects that are inactive or being destroyed hear nothing: the side that goes away does not hear
 /// its own exit, while a collider that is merely disabled still tells its own object. During an exit both
-/// colliders still report the rigid body they had at the last step (<see cref="Collider.AttachedRigidbody"/>), even when that
-/// body's object is on its way out, so listeners can tell what they are leaving.
+/// colliders still report the rigid body they had at the last step (<see cref="Collider.AttachedRigidbody"/>),
+/// even when that body's object is on its way out, so listeners can tell what they are leaving.
 /// </para>
 /// </summary>
 internal sealed class TriggerContacts

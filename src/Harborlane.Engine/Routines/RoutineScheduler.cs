@@ -30,21 +30,28 @@ public sealed class RoutineScheduler
         var frame = _world.Time.FrameCount;
         var routine = new Routine(body, owner, tag) { LastSteppedFrame = _world.IsInFrame ? frame : frame - 1 };
         _routines.Add(routine);
+        owner?.OwnedRoutines.Add(routine);
         Advance(routine);
         return routine;
     }
 
     public void Stop(Routine? routine) => routine?.Stop();
 
+    /// <summary>Stops the routines this component owns; it costs what the owner has, not what the world runs.</summary>
     public void StopAll(Component owner)
     {
-        foreach (var routine in _routines)
+        var owned = owner.OwnedRoutinesOrNull;
+        if (owned is null)
         {
-            if (ReferenceEquals(routine.Owner, owner))
-            {
-                routine.Stop();
-            }
+            return;
         }
+
+        foreach (var routine in owned)
+        {
+            routine.Stop();
+        }
+
+        owned.Clear();
     }
 
     public void StopAll(string tag)
@@ -91,8 +98,27 @@ public sealed class RoutineScheduler
             }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        RemoveFinished();
         _stepping = false;
+    }
+
+    private void RemoveFinished()
+    {
+        var write = 0;
+        for (var read = 0; read < _routines.Count; read++)
+        {
+            var routine = _routines[read];
+            if (routine.IsRunning)
+            {
+                _routines[write++] = routine;
+                continue;
+            }
+
+            // An owner keeps only a handful of routines, so dropping one from its list is cheap.
+            routine.Owner?.OwnedRoutinesOrNull?.Remove(routine);
+        }
+
+        _routines.RemoveRange(write, _routines.Count - write);
     }
 
     private bool StillWaiting(Routine routine)

@@ -14,6 +14,7 @@ namespace Harborlane.Engine.Scenes;
 public abstract class Component
 {
     private bool _enabled = true;
+    private List<Routine>? _ownedRoutines;
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -56,6 +57,11 @@ public abstract class Component
     internal int LiveSlot { get; set; } = -1;
 
     internal bool DestroyRequested { get; set; }
+
+    /// <summary>Routines started with this component as owner and not yet cleared out by the scheduler.</summary>
+    internal List<Routine> OwnedRoutines => _ownedRoutines ??= [];
+
+    internal List<Routine>? OwnedRoutinesOrNull => _ownedRoutines;
 
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

@@ -30,6 +30,9 @@ public sealed class GameObject
 
     public Scene? Scene { get; private set; }
 
+    /// <summary>Where this object sits among its scene's roots; -1 while it is not a root.</summary>
+    internal int RootSlot { get; set; } = -1;
+
     public bool IsDestroyed { get; internal set; }
 
     public bool IsAlive => !IsDestroyed;
@@ -214,6 +217,7 @@ public sealed class GameObject
 
     internal void AttachToScene(Scene scene)
     {
+        World.Lifecycle.NoteStructureChanged();
         Scene = scene;
         scene.AddRoot(this);
         SetSceneRecursive(scene);

@@ -5,10 +5,23 @@ namespace Harborlane.Engine.Scenes;
 /// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    // Children keep their order; a removed child leaves an empty slot (constant time, which matters for the
+    // pool manager that parks hundreds of objects), and the slots are closed up on the next ordered read.
+    private readonly List<Transform?> _children = [];
+    private int _childHoles;
+    private int _indexInParent = -1;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // World values are worked out on first read and kept until this transform or a parent changes. A dirty
+    // transform's whole subtree is dirty too (a child is only cleaned after its parent), so marking stops at
+    // a transform that is already dirty.
+    private bool _worldDirty = true;
+    private Matrix4x4 _localToWorld;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -16,28 +29,47 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children
+    {
+        get
+        {
+            CloseChildHoles();
+            return _children!;
+        }
+    }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children.Count - _childHoles;
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkWorldDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkWorldDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkWorldDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
@@ -47,31 +79,64 @@ public sealed class Transform
         set => LocalRotation = MathUtil.FromEulerDegrees(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-        Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, then rotation, then translation, composed directly (the rows of the rotation, scaled).</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+            m.M11 *= _localScale.X;
+            m.M12 *= _localScale.X;
+            m.M13 *= _localScale.X;
+            m.M21 *= _localScale.Y;
+            m.M22 *= _localScale.Y;
+            m.M23 *= _localScale.Y;
+            m.M31 *= _localScale.Z;
+            m.M32 *= _localScale.Z;
+            m.M33 *= _localScale.Z;
+            m.M41 = _localPosition.X;
+            m.M42 = _localPosition.Y;
+            m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
 
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            CleanWorld();
+            return _localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+        get
+        {
+            CleanWorld();
+            return _worldPosition;
+        }
         set
         {
             if (Parent is null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
 
             Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            CleanWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -82,7 +147,14 @@ public sealed class Transform
     }
 
     /// <summary>Scale in world space, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            CleanWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -90,13 +162,17 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index)
+    {
+        CloseChildHoles();
+        return _children[index]!;
+    }
 
     public Transform? Find(string name)
     {
         foreach (var child in _children)
         {
-            if (child.GameObject.Name == name)
+            if (child is not null && child.GameObject.Name == name)
             {
                 return child;
             }
@@ -155,7 +231,7 @@ public sealed class Transform
         var scale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
 
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         GameObject.DetachFromScene();
         Parent = parent;
         if (parent is null)
@@ -164,16 +240,18 @@ public sealed class Transform
         }
         else
         {
-            parent._children.Add(this);
+            parent.AddChild(this);
             GameObject.SetSceneRecursive(parent.GameObject.Scene);
         }
 
+        // The new parent may be dirty or somewhere else entirely: what this subtree cached no longer holds.
+        MarkWorldDirty();
         if (worldPositionStays)
         {
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            LocalScale = new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
@@ -182,9 +260,23 @@ public sealed class Transform
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
-    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+    /// <summary>A destroyed object leaves its parent; it keeps its parent link but no longer hears it move.</summary>
+    internal void DetachChildForDestroy(Transform child)
+    {
+        RemoveChild(child);
+        child.MarkWorldDirty();
+    }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? -1;
+    public int GetSiblingIndex()
+    {
+        if (Parent is null)
+        {
+            return -1;
+        }
+
+        Parent.CloseChildHoles();
+        return _indexInParent;
+    }
 
     public void SetAsLastSibling()
     {
@@ -193,8 +285,9 @@ public sealed class Transform
             return;
         }
 
-        Parent._children.Remove(this);
-        Parent._children.Add(this);
+        var parent = Parent;
+        parent.RemoveChild(this);
+        parent.AddChild(this);
     }
 
     public void SetAsFirstSibling()
@@ -204,7 +297,110 @@ public sealed class Transform
             return;
         }
 
-        Parent._children.Remove(this);
-        Parent._children.Insert(0, this);
+        var parent = Parent;
+        parent.RemoveChild(this);
+        parent.CloseChildHoles();
+        parent._children.Insert(0, this);
+        parent.Renumber(0);
+    }
+
+    private void AddChild(Transform child)
+    {
+        child._indexInParent = _children.Count;
+        _children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        var index = child._indexInParent;
+        if (index < 0 || index >= _children.Count || !ReferenceEquals(_children[index], child))
+        {
+            return;
+        }
+
+        _children[index] = null;
+        _childHoles++;
+        child._indexInParent = -1;
+
+        // Close up now and then even when nobody reads the children, so churn does not grow the list.
+        if (_childHoles > 8 && _childHoles * 2 > _children.Count)
+        {
+            CloseChildHoles();
+        }
+    }
+
+    private void CloseChildHoles()
+    {
+        if (_childHoles == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < _children.Count; read++)
+        {
+            var child = _children[read];
+            if (child is null)
+            {
+                continue;
+            }
+
+            child._indexInParent = write;
+            _children[write++] = child;
+        }
+
+        _children.RemoveRange(write, _children.Count - write);
+        _childHoles = 0;
+    }
+
+    private void Renumber(int from)
+    {
+        for (var i = from; i < _children.Count; i++)
+        {
+            _children[i]!._indexInParent = i;
+        }
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
+
+        _worldDirty = true;
+        foreach (var child in _children)
+        {
+            child?.MarkWorldDirty();
+        }
+    }
+
+    private void CleanWorld()
+    {
+        if (!_worldDirty)
+        {
+            return;
+        }
+
+        var local = LocalMatrix;
+        var parent = Parent;
+        if (parent is null)
+        {
+            _localToWorld = local;
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            parent.CleanWorld();
+            _localToWorld = local * parent._localToWorld;
+            _worldPosition = Vector3.Transform(_localPosition, parent._localToWorld);
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _lossyScale = _localScale * parent._lossyScale;
+        }
+
+        // A destroyed object is cut off from its parent's changes, so it works its values out on every read.
+        _worldDirty = GameObject.IsDestroyed;
     }
 }

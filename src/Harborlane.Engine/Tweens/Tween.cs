@@ -13,6 +13,8 @@ public abstract class Tween
 
     private double _time;
     private int _loops = 1;
+    private object? _id;
+    private object? _target;
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; internal set; }
@@ -31,10 +33,28 @@ public abstract class Tween
 
     public Ease Ease { get; internal set; }
 
-    public object? Id { get; internal set; }
+    public object? Id
+    {
+        get => _id;
+        internal set
+        {
+            var old = _id;
+            _id = value;
+            Manager?.OnIdChanged(this, old);
+        }
+    }
 
     /// <summary>The object animated; kill-by-target finds it, and a destroyed target ends the tween silently.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            var old = _target;
+            _target = value;
+            Manager?.OnTargetChanged(this, old);
+        }
+    }
 
     /// <summary>Steps with unscaled time, so it keeps running while the game is slowed or paused.</summary>
     public bool IsUnscaled { get; internal set; }
@@ -66,6 +86,12 @@ public abstract class Tween
     public Sequence? Sequence { get; internal set; }
 
     internal TweenManager? Manager { get; set; }
+
+    /// <summary>Held in the manager's list (and its id and target index) until the step that drops it.</summary>
+    internal bool IsTracked { get; set; }
+
+    /// <summary>Order of tracking; matches by id or target are handled in this order.</summary>
+    internal long Serial { get; set; }
 
     internal Action? StartCallback { get; set; }
 

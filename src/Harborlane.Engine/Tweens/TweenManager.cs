@@ -12,6 +12,13 @@ public sealed class TweenManager
 {
     private readonly World _world;
     private readonly List<Tween> _tweens = [];
+
+    // Tweens by target (the same object) and by id (an equal id), so killing or completing the few tweens of
+    // one icon costs what that icon has, not what the whole city is animating.
+    private readonly Dictionary<object, List<Tween>> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, List<Tween>> _byId = [];
+    private readonly Stack<List<Tween>> _freeBuckets = new();
+    private long _nextSerial;
     private bool _stepping;
 
     internal TweenManager(World world) => _world = world;
@@ -76,62 +83,59 @@ public sealed class TweenManager
     /// <summary>Kills every tween whose id equals or whose target is <paramref name="targetOrId"/>; returns how many.</summary>
     public int Kill(object targetOrId, bool complete = false)
     {
-        var count = 0;
-        foreach (var tween in Matching(targetOrId))
+        var matches = Matching(targetOrId);
+        foreach (var tween in matches)
         {
             tween.Kill(complete);
-            count++;
         }
 
+        var count = matches.Count;
+        ListPool<Tween>.Return(matches);
         return count;
     }
 
     /// <summary>Completes (and so kills) every tween whose id equals or whose target is <paramref name="targetOrId"/>.</summary>
     public int Complete(object targetOrId, bool withCallbacks = true)
     {
-        var count = 0;
-        foreach (var tween in Matching(targetOrId))
+        var matches = Matching(targetOrId);
+        foreach (var tween in matches)
         {
             tween.Complete(withCallbacks);
-            count++;
         }
 
+        var count = matches.Count;
+        ListPool<Tween>.Return(matches);
         return count;
     }
 
     public bool IsTweening(object targetOrId)
     {
-        foreach (var tween in _tweens)
-        {
-            if (IsMatch(tween, targetOrId))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var matches = Matching(targetOrId);
+        var any = matches.Count > 0;
+        ListPool<Tween>.Return(matches);
+        return any;
     }
 
     public void Pause(object targetOrId)
     {
-        foreach (var tween in _tweens)
+        var matches = Matching(targetOrId);
+        foreach (var tween in matches)
         {
-            if (IsMatch(tween, targetOrId))
-            {
-                tween.Pause();
-            }
+            tween.Pause();
         }
+
+        ListPool<Tween>.Return(matches);
     }
 
     public void Play(object targetOrId)
     {
-        foreach (var tween in _tweens)
+        var matches = Matching(targetOrId);
+        foreach (var tween in matches)
         {
-            if (IsMatch(tween, targetOrId))
-            {
-                tween.Play();
-            }
+            tween.Play();
         }
+
+        ListPool<Tween>.Return(matches);
     }
 
     /// <summary>Completes every live tween, with or without their callbacks (each completed tween is killed).</summary>
@@ -168,6 +172,11 @@ public sealed class TweenManager
 
         if (!_stepping)
         {
+            foreach (var tween in _tweens)
+            {
+                Untrack(tween);
+            }
+
             _tweens.Clear();
         }
     }
@@ -181,8 +190,56 @@ public sealed class TweenManager
             tween.Ease = DefaultEase;
         }
 
+        tween.Serial = _nextSerial++;
+        tween.IsTracked = true;
         _tweens.Add(tween);
+        if (tween.Target is { } target)
+        {
+            AddTo(_byTarget, target, tween);
+        }
+
+        if (tween.Id is { } id)
+        {
+            AddTo(_byId, id, tween);
+        }
+
         return tween;
+    }
+
+    internal void OnIdChanged(Tween tween, object? oldId)
+    {
+        if (!tween.IsTracked)
+        {
+            return;
+        }
+
+        if (oldId is not null)
+        {
+            RemoveFrom(_byId, oldId, tween);
+        }
+
+        if (tween.Id is { } id)
+        {
+            AddTo(_byId, id, tween);
+        }
+    }
+
+    internal void OnTargetChanged(Tween tween, object? oldTarget)
+    {
+        if (!tween.IsTracked)
+        {
+            return;
+        }
+
+        if (oldTarget is not null)
+        {
+            RemoveFrom(_byTarget, oldTarget, tween);
+        }
+
+        if (tween.Target is { } target)
+        {
+            AddTo(_byTarget, target, tween);
+        }
     }
 
     internal void Step(float deltaTime, float unscaledDeltaTime)
@@ -208,7 +265,21 @@ public sealed class TweenManager
         }
 
         _stepping = false;
-        _tweens.RemoveAll(static t => !t.IsActive || t.Sequence is not null);
+        var write = 0;
+        for (var read = 0; read < _tweens.Count; read++)
+        {
+            var tween = _tweens[read];
+            if (tween.IsActive && tween.Sequence is null)
+            {
+                _tweens[write++] = tween;
+            }
+            else
+            {
+                Untrack(tween);
+            }
+        }
+
+        _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
     private void StepOne(Tween tween, float deltaTime)
@@ -244,18 +315,117 @@ public sealed class TweenManager
         tween.IsActive && tween.Sequence is null &&
         (ReferenceEquals(tween.Target, targetOrId) || Equals(tween.Id, targetOrId));
 
+    /// <summary>
+    /// The live tweens with this target or id, in the order they were made: a rented snapshot (hand it back),
+    /// since killing or completing runs callbacks that may start or kill other tweens.
+    /// </summary>
     private List<Tween> Matching(object targetOrId)
     {
-        // A snapshot: killing or completing runs callbacks that may start or kill other tweens.
-        var matches = new List<Tween>();
-        foreach (var tween in _tweens)
+        var matches = ListPool<Tween>.Rent(Array.Empty<Tween>());
+        if (_byTarget.TryGetValue(targetOrId, out var byTarget))
         {
-            if (IsMatch(tween, targetOrId))
+            foreach (var tween in byTarget)
             {
-                matches.Add(tween);
+                if (IsMatch(tween, targetOrId))
+                {
+                    matches.Add(tween);
+                }
             }
         }
 
+        var fromTargets = matches.Count;
+        if (_byId.TryGetValue(targetOrId, out var byId))
+        {
+            foreach (var tween in byId)
+            {
+                // One whose target is also the key was taken above.
+                if (!ReferenceEquals(tween.Target, targetOrId) && IsMatch(tween, targetOrId))
+                {
+                    matches.Add(tween);
+                }
+            }
+        }
+
+        if (matches.Count > 1 && (fromTargets < matches.Count || !IsInOrder(matches)))
+        {
+            SortBySerial(matches);
+        }
+
         return matches;
+    }
+
+    private static bool IsInOrder(List<Tween> tweens)
+    {
+        for (var i = 1; i < tweens.Count; i++)
+        {
+            if (tweens[i - 1].Serial > tweens[i].Serial)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Insertion sort: a target or id has a handful of tweens, and this allocates nothing.
+    private static void SortBySerial(List<Tween> tweens)
+    {
+        for (var i = 1; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            var j = i - 1;
+            while (j >= 0 && tweens[j].Serial > tween.Serial)
+            {
+                tweens[j + 1] = tweens[j];
+                j--;
+            }
+
+            tweens[j + 1] = tween;
+        }
+    }
+
+    private void Untrack(Tween tween)
+    {
+        if (!tween.IsTracked)
+        {
+            return;
+        }
+
+        tween.IsTracked = false;
+        if (tween.Target is { } target)
+        {
+            RemoveFrom(_byTarget, target, tween);
+        }
+
+        if (tween.Id is { } id)
+        {
+            RemoveFrom(_byId, id, tween);
+        }
+    }
+
+    private void AddTo(Dictionary<object, List<Tween>> index, object key, Tween tween)
+    {
+        if (!index.TryGetValue(key, out var bucket))
+        {
+            bucket = _freeBuckets.Count > 0 ? _freeBuckets.Pop() : [];
+            index.Add(key, bucket);
+        }
+
+        bucket.Add(tween);
+    }
+
+    private void RemoveFrom(Dictionary<object, List<Tween>> index, object key, Tween tween)
+    {
+        if (!index.TryGetValue(key, out var bucket) || !bucket.Remove(tween))
+        {
+            return;
+        }
+
+        // Empty buckets go back, so ids and targets that are gone are not held on to.
+        if (bucket.Count == 0)
+        {
+            index.Remove(key);
+            _freeBuckets.Push(bucket);
+        }
     }
 }

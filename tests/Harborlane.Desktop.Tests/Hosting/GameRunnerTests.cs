@@ -2,6 +2,7 @@ using Harborlane.Desktop.Hosting;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Storage;
 
 namespace Harborlane.Desktop.Tests.Hosting;
 
@@ -32,11 +33,13 @@ public sealed class GameRunnerTests : IDisposable
     [Theory]
     [InlineData(1.5, 90)]
     [InlineData(0.01, 1)]
+    [InlineData(1e300, 5)]
     public void Headless_seconds_are_game_seconds_at_60_frames_a_second(double seconds, int frames)
     {
         var host = new HeadlessHost();
 
-        Assert.Equal(0, GameRunner.Run(new LaunchOptions { Headless = true, Seconds = seconds, SavePath = SavePath }, new StopSignal(), host));
+        // A frame limit of 5 stands in for "endless" in the huge case: the seconds must not cut it short.
+        Assert.Equal(0, GameRunner.Run(new LaunchOptions { Headless = true, Seconds = seconds, Frames = seconds > 1e6 ? 5 : null, SavePath = SavePath }, new StopSignal(), host));
         Assert.Equal(frames, host.FramesRun);
     }
 
@@ -63,8 +66,51 @@ public sealed class GameRunnerTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.True(host.World!.IsQuitting);
-        Assert.Contains(log.Messages, m => m.Contains("unexpected error", StringComparison.Ordinal) && m.Contains("boom", StringComparison.Ordinal));
+        var error = Assert.Single(log.Lines, l => l.Level == LogLevel.Error).Message;
+        Assert.Contains("unexpected error: InvalidOperationException: boom", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+
+        // The stack is there for whoever reads the log file (the console shows warnings and errors only).
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("   at ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Broken_content_stops_the_start_before_a_new_game_can_wipe_the_save()
+    {
+        using var temp = new TempFolder();
+        var save = temp.File("save.db");
+        using (var store = SqliteKeyValueStore.Open(save))
+        {
+            store.SetInt("progress", 7);
+            store.Save();
+        }
+
+        var content = Path.Combine(temp.Path, "content");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, "Broken.json"), "{ not json");
+        using var log = new LogCapture();
+
+        var exitCode = GameRunner.Run(Headless(frames: 5) with { SavePath = save, NewGame = true }, new StopSignal(), contentRoot: content);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(log.Messages, m => m.Contains("The game content is broken", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Messages, m => m.Contains("New game", StringComparison.Ordinal));
+        using var reopened = SqliteKeyValueStore.Open(save);
+        Assert.Equal(7, reopened.GetInt("progress"));
+    }
+
+    [Fact]
+    public void A_run_that_ends_well_writes_one_summary_line_naming_the_save()
+    {
+        using var temp = new TempFolder();
+        var summary = new StringWriter();
+
+        Assert.Equal(0, GameRunner.Run(Headless(frames: 3) with { SavePath = temp.File("save.db") }, new StopSignal(), summary: summary));
+
+        Assert.Equal($"Harborlane: Ran 3 frames", summary.ToString()[..24]);
+        Assert.EndsWith($"Progress saved to {temp.File("save.db")}.{Environment.NewLine}", summary.ToString(), StringComparison.Ordinal);
+    }
+
 
     [Fact]
     public void Autoplay_is_accepted_and_says_it_is_not_there_yet()

@@ -21,6 +21,7 @@ public sealed class LaunchCommandLineTests
     {
         var options = ParseOk(
             "--headless", "--frames", "120", "--seconds", "2.5", "--autoplay", "--save", "my.db", "--new-game", "--window", "720X1280");
+        var window = ParseOk("--fps", "0", "--save", "@my.db");
 
         Assert.Equal(
             new LaunchOptions
@@ -29,6 +30,8 @@ public sealed class LaunchCommandLineTests
                 WindowWidth = 720, WindowHeight = 1280,
             },
             options);
+        Assert.Equal(0, window.Fps);
+        Assert.Equal("@my.db", window.SavePath);
     }
 
     [Theory]
@@ -63,6 +66,15 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "needs a window")]
     [InlineData(new[] { "--save", " " }, "--save needs a file path")]
     [InlineData(new[] { "--save", "." }, "--save names the folder")]
+    [InlineData(new[] { "--save", "saves/" }, "--save 'saves/' ends in a folder separator")]
+    [InlineData(new[] { "--save", "--new-game" }, "--save needs a value, but the next word is the option --new-game")]
+    [InlineData(new[] { "--frames", "--seconds", "5" }, "--frames needs a value, but the next word is the option --seconds")]
+    [InlineData(new[] { "--screenshot", "--help" }, "--screenshot needs a value, but the next word is the option --help")]
+    [InlineData(new[] { "--seconds", "1e-300" }, "shorter than one frame")]
+    [InlineData(new[] { "--seconds", "0.016" }, "shorter than one frame")]
+    [InlineData(new[] { "--fps", "-1" }, "--fps must be a whole number from 0 (uncapped) to 1000")]
+    [InlineData(new[] { "--fps", "30.5" }, "--fps must be")]
+    [InlineData(new[] { "--fps", "60", "--headless" }, "cannot be used with --headless")]
     public void Bad_arguments_give_one_message_and_exit_code_2(string[] args, string expected)
     {
         var output = new StringWriter();
@@ -87,10 +99,23 @@ public sealed class LaunchCommandLineTests
 
         Assert.Equal(0, parse.ExitCode);
         Assert.Null(parse.Error);
-        foreach (var option in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window" })
+        foreach (var text in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window", "--fps", "--version", "not built yet", "F3" })
         {
-            Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
+            Assert.Contains(text, output.ToString(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void An_at_sign_is_part_of_a_file_name_not_a_file_of_arguments()
+    {
+        using var temp = new TempFolder();
+        var responseFile = temp.File("args.rsp");
+        File.WriteAllText(responseFile, "--headless");
+
+        var options = ParseOk("--save", "@" + responseFile);
+
+        Assert.False(options.Headless);
+        Assert.Equal("@" + responseFile, options.SavePath);
     }
 
     private static LaunchOptions ParseOk(params string[] args)

@@ -5,19 +5,29 @@ namespace Harborlane.Desktop.Tests.Hosting;
 
 public sealed class ProgramProcessTests
 {
-    private static readonly TimeSpan _limit = TimeSpan.FromSeconds(90);
+    internal static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     [SkippableFact]
-    public void The_window_draws_the_city_with_its_hud_and_writes_the_screenshot()
+    public void The_window_draws_the_city_with_its_hud_takes_an_instant_click_and_writes_the_screenshot()
     {
         var wrapper = DisplayWrapper();
-        Skip.If(wrapper is null, "No display and no xvfb-run: the window smoke test needs one of them.");
+        Skip.If(wrapper is null, "No display and no Xvfb: the window smoke test needs one of them.");
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
 
+        // With xdotool at hand, instant clicks (press and release sent together, inside one frame) are sent until one
+        // lands on "Tap to start" (the level may still be loading at first); once the screenshot is written the
+        // driver ends the run with SIGTERM, which quits and saves like the end of --seconds.
+        var clicks = ProgramProcess.FindOnPath("xdotool") is not null;
+        const string Drive =
+            "\"$@\" & game=$!; log=\"$XDG_DATA_HOME/Harborlane/harborlane.log\"; " +
+            "window=$(xdotool search --sync --name '^Harborlane$' | head -n 1); " +
+            "for i in $(seq 40); do grep -q 'Level Start' \"$log\" && break; xdotool mousemove --window \"$window\" 180 480 click 1; sleep 0.5; done; " +
+            "for i in $(seq 60); do grep -q 'Screenshot saved' \"$log\" && break; sleep 0.5; done; kill -TERM $game; wait $game";
+        string[] driver = clicks ? ["sh", "-c", Drive, "sh"] : [];
         using var program = ProgramProcess.Start(
-            wrapper!, ["--screenshot", shot, "--at", "3.5", "--seconds", "3.7", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
-        var (exitCode, output) = program.WaitForExit(_limit);
+            [.. wrapper!, .. driver], ["--screenshot", shot, "--at", "3.5", "--seconds", clicks ? "60" : "3.7", "--save", temp.File("save.db"), "--window", "360x640"], temp.Path);
+        var (exitCode, output) = program.WaitForExit(Limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.True(File.Exists(shot), output);
@@ -29,56 +39,95 @@ public sealed class ProgramProcessTests
         {
             Assert.True(IsDarkAt(shot, x, y), $"no HUD panel at ({x}, {y}) of the screenshot");
         }
-        Assert.Contains("Screenshot saved", File.ReadAllText(program.LogPath), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Without_a_display_a_window_run_explains_and_exits_2()
-    {
-        using var temp = new TempFolder();
-        var info = new ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-u", "DISPLAY", "-u", "WAYLAND_DISPLAY", "XDG_DATA_HOME=" + temp.Path, "dotnet", ProgramProcess.ProgramDll, "--frames", "1" })
+        var log = File.ReadAllText(program.LogPath);
+        Assert.Contains("Screenshot saved", log, StringComparison.Ordinal);
+        if (clicks)
         {
-            info.ArgumentList.Add(arg);
+            Assert.Contains("UIPanelInGameLevelStart | Message: Level Start", log, StringComparison.Ordinal);
         }
-
-        using var process = Process.Start(info)!;
-        var error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-
-        Assert.Equal(2, process.ExitCode);
-        Assert.Contains("No display found", error, StringComparison.Ordinal);
-        Assert.Contains("--headless", error, StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
-    [SkippableFact]
-    public void Sigterm_ends_an_endless_headless_run_cleanly()
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_termination_signal_ends_an_endless_headless_run_cleanly(string signal)
     {
-        Skip.If(OperatingSystem.IsWindows(), "SIGTERM is a POSIX signal.");
+        Skip.If(OperatingSystem.IsWindows(), "These are POSIX signals.");
         using var temp = new TempFolder();
         using var program = ProgramProcess.Start([], ["--headless", "--save", temp.File("save.db")], temp.Path);
 
         // The log file is opened just before the signal handlers; give the run a moment past that.
         var waited = Stopwatch.StartNew();
-        while (!File.Exists(program.LogPath) && waited.Elapsed < _limit && !program.Process.HasExited)
+        while (!File.Exists(program.LogPath) && waited.Elapsed < Limit && !program.Process.HasExited)
         {
             Thread.Sleep(50);
         }
 
         Thread.Sleep(500);
-        using (var kill = Process.Start("kill", ["-TERM", program.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        using (var kill = Process.Start("kill", ["-" + signal, program.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
         }
 
-        var (exitCode, output) = program.WaitForExit(_limit);
+        var (exitCode, output) = program.WaitForExit(Limit);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
         Assert.Contains("Ran ", output, StringComparison.Ordinal);
+        Assert.Contains("Progress saved to", output, StringComparison.Ordinal);
     }
 
-    /// <summary>No wrapper when a display is there, xvfb-run when it can make one, else null.</summary>
+    [Fact]
+    public void A_run_prints_one_summary_line_and_the_log_file_keeps_the_rest_under_a_header()
+    {
+        using var temp = new TempFolder();
+        var save = temp.File("save.db");
+        using var program = ProgramProcess.Start([], ["--headless", "--frames", "30", "--save", save], temp.Path);
+
+        var (exitCode, stdout, stderr) = program.WaitForStreams(Limit);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {stdout}{stderr}");
+        Assert.Equal(string.Empty, stderr);
+        var line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Harborlane: Ran 30 frames", line, StringComparison.Ordinal);
+        Assert.EndsWith($"Progress saved to {save}.", line.TrimEnd(), StringComparison.Ordinal);
+
+        var log = File.ReadAllLines(program.LogPath);
+        Assert.StartsWith("===== Harborlane ", log[0], StringComparison.Ordinal);
+        Assert.Contains($"options: --headless --frames 30 --save {save}; save: {save}", log[0], StringComparison.Ordinal);
+        Assert.Contains(log, l => l.Contains("Ran 30 frames", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void A_log_file_on_a_full_disk_is_turned_off_and_the_run_still_saves_on_quit()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/dev/full"), "Needs /dev/full, a device that is always out of space.");
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(temp.Path, "Harborlane"));
+        File.CreateSymbolicLink(Path.Combine(temp.Path, "Harborlane", "harborlane.log"), "/dev/full");
+        using var program = ProgramProcess.Start([], ["--headless", "--frames", "30", "--save", temp.File("save.db")], temp.Path);
+
+        var (exitCode, stdout, stderr) = program.WaitForStreams(Limit);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {stdout}{stderr}");
+        Assert.Contains("Progress saved to", stdout, StringComparison.Ordinal);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("Logging to the log file", line, StringComparison.Ordinal);
+        Assert.Contains("turned off", line, StringComparison.Ordinal);
+    }
+
+    /// <summary>An X display number with no server behind it (no socket for it in the X socket folder).</summary>
+    internal static int UnusedDisplayNumber()
+    {
+        var number = 4000 + Random.Shared.Next(20000);
+        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+        {
+            number++;
+        }
+
+        return number;
+    }
+
+    /// <summary>No wrapper when a display is there, a virtual one when Xvfb can make it, else null.</summary>
     private static string[]? DisplayWrapper()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -86,7 +135,28 @@ public sealed class ProgramProcessTests
             return [];
         }
 
-        return ProgramProcess.FindOnPath("xvfb-run") is { } xvfb ? [xvfb, "-a", "-s", "-screen 0 1280x720x24"] : null;
+        return Xvfb("-screen 0 1280x720x24");
+    }
+
+    /// <summary>
+    /// A wrapper that starts Xvfb with <paramref name="serverArgs"/> on a display number of its own, runs the
+    /// command there and stops that server; null without Xvfb. Not xvfb-run: its "-a" picks the lowest free number,
+    /// which runs starting at the same moment can share, and its own exit code and clean-up stand in for the
+    /// program's.
+    /// </summary>
+    internal static string[]? Xvfb(string serverArgs)
+    {
+        if (ProgramProcess.FindOnPath("Xvfb") is not { } xvfb)
+        {
+            return null;
+        }
+
+        var number = UnusedDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var script =
+            $"'{xvfb}' :{number} -nolisten tcp {serverArgs} 2>/dev/null & server=$!; " +
+            $"for i in $(seq 200); do [ -e /tmp/.X11-unix/X{number} ] && break; sleep 0.05; done; " +
+            $"DISPLAY=:{number} \"$@\"; code=$?; kill $server; wait $server 2>/dev/null; exit $code";
+        return ["sh", "-c", script, "sh"];
     }
 
     private static bool IsDarkAt(string png, float fx, float fy)

@@ -16,6 +16,7 @@ public sealed class SaveFaultProcessTests : IDisposable
     private static readonly TimeSpan _limit = TimeSpan.FromSeconds(90);
     private readonly TempFolder _temp = new();
     private readonly List<IDisposable> _cleanup = [];
+    private string _lastLog = string.Empty;
 
     public SaveFaultProcessTests()
     {
@@ -68,8 +69,9 @@ public sealed class SaveFaultProcessTests : IDisposable
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
         if (trouble is "read-only folder" or "read-only file system")
         {
-            // Loaded all the same: SQLite cannot share a file there, so it was read as one nobody can change.
-            Assert.Contains("could only be read as an unchangeable file", output, StringComparison.Ordinal);
+            // Loaded all the same: SQLite cannot share a file there, so it was read as one nobody can change. (A
+            // note, not a problem: the console leaves it to the log file.)
+            Assert.Contains("could only be read as an unchangeable file", _lastLog, StringComparison.Ordinal);
         }
 
         if (exitCode == 1 && trouble is not ("another copy running" or "newer version"))
@@ -248,7 +250,9 @@ public sealed class SaveFaultProcessTests : IDisposable
             ? ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "HOME=" + Home, "DOTNET_CLI_HOME=" + Home]
             : [];
         using var program = ProgramProcess.Start(wrapper, args, Home);
-        return program.WaitForExit(_limit);
+        var result = program.WaitForExit(_limit);
+        _lastLog = File.Exists(program.LogPath) ? File.ReadAllText(program.LogPath) : string.Empty;
+        return result;
     }
 
     private static bool IsRoot => OperatingSystem.IsLinux() && Environment.UserName == "root";

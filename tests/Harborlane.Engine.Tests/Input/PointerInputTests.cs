@@ -41,4 +41,54 @@ public class PointerInputTests
         Assert.True(pointer.PressBeganOverUI);
         Assert.False(pointer.IsOverUI);
     }
+
+    // Each letter is a change queued between two frames (p press, r release); the frames then show one each.
+    // Frames read as pressed/held/released: P = press shown, H = held, R = release shown, - = free.
+    [Theory]
+    [InlineData("pr", "P R -")] // a quick click inside one frame
+    [InlineData("prpr", "P R P R -")] // a double click inside one frame
+    [InlineData("ppr", "P R -")] // a press while pressed is no second press
+    [InlineData("r", "- -")] // a release while free is nothing
+    [InlineData("p", "P H H")]
+    public void Every_queued_change_is_shown_in_order_one_per_frame(string queued, string frames)
+    {
+        var world = new World();
+        var pointer = world.GetOrAddSystem<PointerInput>();
+        foreach (var change in queued)
+        {
+            if (change == 'p')
+            {
+                pointer.QueuePress(new Vector2(5, 5));
+            }
+            else
+            {
+                pointer.QueueRelease();
+            }
+        }
+
+        var seen = new List<string>();
+        foreach (var _ in frames.Split(' '))
+        {
+            pointer.BeginFrame(new Vector2(5, 5));
+            seen.Add(pointer.WasPressedThisFrame ? "P" : pointer.WasReleasedThisFrame ? "R" : pointer.IsHeld ? "H" : "-");
+            world.Step(1f / 60f);
+        }
+
+        Assert.Equal(frames, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void A_press_is_judged_over_the_ui_when_it_is_queued_not_when_its_frame_begins()
+    {
+        // The tap-to-start veil hides itself on the press it takes; the pointer must still know the press was the UI's.
+        var veilShown = true;
+        var pointer = new PointerInput { OverUITest = _ => veilShown };
+
+        pointer.QueuePress(new Vector2(50, 50));
+        veilShown = false;
+        pointer.BeginFrame(new Vector2(50, 50));
+
+        Assert.True(pointer.WasPressedThisFrame);
+        Assert.True(pointer.PressBeganOverUI);
+    }
 }

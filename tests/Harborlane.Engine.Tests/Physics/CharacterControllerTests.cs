@@ -123,6 +123,66 @@ public sealed class CharacterControllerTests
         Assert.Equal(5f, controller.Transform.Position.Z, 2);
     }
 
+    [Theory]
+    [InlineData("box", 0.3f)]
+    [InlineData("box", 0f)]
+    [InlineData("sphere", 0.2f)]
+    [InlineData("capsule", 0.1f)]
+    public void OneMoveFreesACharacterThatStartsInsideASolid(string shape, float offset)
+    {
+        using var scene = new PhysicsScene();
+        var crate = scene.World.CreateObject("crate");
+        crate.Transform.Position = new Vector3(offset, 1f, 0f);
+        crate.Layer = 8;
+        _ = shape switch
+        {
+            "box" => crate.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 2f, 1f)),
+            "sphere" => (Collider)crate.AddComponent<SphereCollider>(),
+            _ => crate.AddComponent<CapsuleCollider>(),
+        };
+        var controller = Character(scene, Vector3.Zero);
+
+        controller.Move(Vector3.Zero);
+
+        var buffer = new Collider[4];
+        var centre = controller.Transform.TransformPoint(controller.Center);
+        // Clear of the solid: nothing of it within the capsule's core, half its height up and down.
+        for (var y = -0.5f; y <= 0.5f; y += 0.25f)
+        {
+            Assert.Equal(0, scene.Physics.OverlapSphere(centre + new Vector3(0f, y, 0f), controller.Radius - 0.01f, buffer, 1 << 8));
+        }
+
+        Assert.Equal(0f, controller.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity, float.NaN)]
+    public void AMotionThatIsNotANumberLeavesItWhereItIs(float x, float z)
+    {
+        using var scene = new PhysicsScene();
+        var controller = Character(scene, new Vector3(1f, 0f, 2f));
+        using var log = new Harborlane.Engine.Logging.LogCapture();
+
+        var flags = controller.Move(new Vector3(x, 0f, z));
+
+        Assert.Equal(new Vector3(1f, 0f, 2f), controller.Transform.Position);
+        Assert.Equal(CollisionFlags.Below, flags);
+        Assert.Single(log.Messages, m => m.Contains("CharacterController") && m.Contains("'player'"));
+    }
+
+    [Fact]
+    public void ADisabledControllerDoesNotMove()
+    {
+        using var scene = new PhysicsScene();
+        var controller = Character(scene, Vector3.Zero);
+        controller.Enabled = false;
+
+        Assert.Equal(CollisionFlags.None, controller.Move(new Vector3(1f, 0f, 0f)));
+        Assert.Equal(Vector3.Zero, controller.Transform.Position);
+    }
+
     private static CharacterController Character(PhysicsScene scene, Vector3 position)
     {
         var player = scene.World.CreateObject("player");

@@ -197,6 +197,46 @@ public class RoutineSchedulerTests
         Assert.Equal(destroy ? 3 : 2, _log.Count);
     }
 
+    [Fact]
+    public void Disabling_an_owner_stops_only_its_own_routines_every_time_it_is_reused()
+    {
+        // A pooled character is parked and taken out again many times; each parking stops what it started then.
+        var pooled = _world.CreateObject("Citizen").AddComponent<Starter>();
+        var bystander = _world.CreateObject("Bystander").AddComponent<Starter>();
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+
+        IEnumerator OneFrame()
+        {
+            yield return null;
+        }
+
+        var kept = bystander.StartRoutine(Forever());
+        var stopped = new List<Routine>();
+        for (var round = 0; round < 4; round++)
+        {
+            pooled.Enabled = true;
+            stopped.Add(pooled.StartRoutine(Forever()));
+            pooled.StartRoutine(OneFrame());
+            _world.StepFrames(2);
+            stopped.Add(pooled.StartRoutine(Forever()));
+            pooled.Enabled = false;
+
+            Assert.All(stopped, r => Assert.False(r.IsRunning));
+            Assert.True(kept.IsRunning);
+        }
+
+        _world.Routines.StopAll(pooled);
+        Assert.True(kept.IsRunning);
+        _world.Step(WorldExtensions.Fps60);
+        Assert.Equal(1, _world.Routines.Count);
+    }
+
     private sealed class Starter : Component
     {
         public Func<IEnumerator>? Body { get; set; }

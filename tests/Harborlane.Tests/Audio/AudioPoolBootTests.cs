@@ -8,9 +8,9 @@ namespace Harborlane.Tests.Audio;
 public class AudioPoolBootTests
 {
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void The_boot_starts_the_game_music_unless_music_is_muted(int musicMuted, bool playing)
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_boot_starts_the_game_music_muted_when_music_is_muted(int musicMuted, bool silent)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(AudioPool.MuteKey(AudioCategoryType.Music), musicMuted);
@@ -21,7 +21,9 @@ public class AudioPoolBootTests
 
         var pool = AudioPool.Instance;
         Assert.NotNull(pool);
-        Assert.Equal(playing, pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
+        Assert.True(pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
+        var music = world.FindObjectsByType<AudioSourceField>().Single(f => f.CurrentPlayingAudioPoolSound?.AudioName == "GameMusic");
+        Assert.Equal(silent, music.AudioSource.Mute);
         world.Quit();
     }
 

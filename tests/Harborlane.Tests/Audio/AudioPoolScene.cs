@@ -30,6 +30,7 @@ internal sealed class AudioPoolScene : IDisposable
         [
             new AudioPoolOneTimeSound("UnlockZone", "chime", 0.8f, 1f, AudioCategoryType.SoundEffect),
             new AudioPoolOneTimeSound("MoneyEarn", "blip", 0.8f, 1f, AudioCategoryType.SoundEffect),
+            new AudioPoolOneTimeSound("SoundTest", "chime", 0.8f, 1f, AudioCategoryType.SoundEffect),
         ],
         [
             new AudioPoolPitchLoopSound("TakeAndDrop", "blip", 0.6f, AudioCategoryType.SoundEffect, 4, 0.5f, PitchChange.Higher, PitchChange.Higher, new Vector2(1f, 2f)),

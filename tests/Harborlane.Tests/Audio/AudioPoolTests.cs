@@ -29,8 +29,7 @@ public class AudioPoolTests
     [Theory]
     [InlineData("UnlockZone", AudioType.OneTime, AudioCategoryType.SoundEffect)]
     [InlineData("TakeAndDrop", AudioType.OneTimePitchLoop, AudioCategoryType.SoundEffect)]
-    [InlineData("GameMusic", AudioType.Continuous, AudioCategoryType.Music)]
-    public void A_muted_categorys_sound_is_not_started_and_leaves_its_source_free(string name, AudioType type, AudioCategoryType category)
+    public void A_muted_categorys_sound_effect_is_not_started_and_leaves_its_source_free(string name, AudioType type, AudioCategoryType category)
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SetMute(category, true);
@@ -75,26 +74,38 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void Unmuting_music_in_a_run_that_started_muted_starts_the_game_music()
+    public void Music_started_while_muted_plays_silently_and_unmuting_makes_it_heard_where_it_has_got_to()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(AudioPool.MuteKey(AudioCategoryType.Music), 1);
         using var scene = new AudioPoolScene(store);
         scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
-        Assert.False(scene.Pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
+        var music = Assert.Single(scene.Sources(AudioType.Continuous));
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Mute);
+        scene.Step(1f);
 
         scene.Pool.SetMute(AudioCategoryType.Music, false);
         scene.Pool.SetMute(AudioCategoryType.Music, false);
 
-        Assert.True(scene.Pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
-        Assert.Single(scene.Sources(AudioType.Continuous), s => s.IsPlaying);
+        Assert.False(music.Mute);
+        Assert.Equal(1f, music.Time, 1);
+        Assert.Single(scene.Sources(AudioType.Continuous));
     }
 
-    [Fact]
-    public void Unmuting_music_that_was_never_muted_does_not_restart_stopped_music()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Music_stopped_on_purpose_stays_stopped_when_music_is_unmuted(bool mutedFirst)
     {
         using var scene = new AudioPoolScene();
+        scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
+        if (mutedFirst)
+        {
+            scene.Pool.SetMute(AudioCategoryType.Music, true);
+        }
 
+        scene.Pool.StopSound("GameMusic", AudioType.Continuous);
         scene.Pool.SetMute(AudioCategoryType.Music, false);
 
         Assert.False(scene.Pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
@@ -253,5 +264,27 @@ public class AudioPoolTests
 
         scene.Step(duration / 2f + AudioPoolScene.Frame * 2);
         Assert.Equal(expected, source.Volume, 3);
+    }
+
+    [Fact]
+    public void The_sound_test_plays_on_J_and_stops_on_K_once_per_press()
+    {
+        using var scene = new AudioPoolScene();
+        scene.World.CreateObject("AudioPoolTest").AddComponent<AudioPoolTest>();
+        var keyboard = scene.World.GetOrAddSystem<Harborlane.Engine.Input.KeyboardInput>();
+        void Frame(bool j, bool k)
+        {
+            keyboard.SetKey(Harborlane.Engine.Input.KeyCode.J, j);
+            keyboard.SetKey(Harborlane.Engine.Input.KeyCode.K, k);
+            scene.World.Step(AudioPoolScene.Frame);
+        }
+
+        Frame(j: true, k: false);
+        Frame(j: true, k: false);
+        Assert.True(scene.Pool.IsSoundPlaying("SoundTest", AudioType.OneTime));
+        Assert.Equal(1, scene.Pool.GetSourceCount(AudioType.OneTime));
+
+        Frame(j: false, k: true);
+        Assert.False(scene.Pool.IsSoundPlaying("SoundTest", AudioType.OneTime));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Harborlane.Engine.Logging;
 using Harborlane.Essentials.Core;
 
 namespace Harborlane.Tests.Core;
@@ -34,4 +35,32 @@ public sealed class ApplicationSettingsTests
             TimeZoneInfo.ClearCachedData();
         }
     }
+
+    // Now is 2025-07-15 12:30 UTC. A doubtful value is reported once however often the time away is asked for.
+    public static TheoryData<string, string, double, int> StoredQuitTimes => new()
+    {
+        { "an hour ago", Packed(new DateTime(2025, 7, 15, 11, 30, 0, DateTimeKind.Utc)), 3600, 0 },
+        { "a clock set back a day", Packed(new DateTime(2025, 7, 16, 12, 30, 0, DateTimeKind.Utc)), 0, 1 },
+        { "not a number", "yesterday", 0, 1 },
+        { "ticks past the calendar", long.MaxValue.ToString(CultureInfo.InvariantCulture), 0, 1 },
+        { "the year 1", "1", 0, 1 },
+        { "a UTC date of 1970", new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToBinary().ToString(CultureInfo.InvariantCulture), 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredQuitTimes))]
+    public void TimeAwayIsNeverNegativeAndGarbageCountsAsNoAbsence(string why, string stored, double seconds, int warnings)
+    {
+        var nowUtc = new DateTime(2025, 7, 15, 12, 30, 0, DateTimeKind.Utc);
+        using var log = new LogCapture();
+
+        var first = BrightmillApplicationSettings.TimeAway(stored, nowUtc);
+        var second = BrightmillApplicationSettings.TimeAway(stored, nowUtc);
+
+        Assert.True(first == TimeSpan.FromSeconds(seconds), $"{why}: {first}");
+        Assert.Equal(first, second);
+        Assert.Equal(warnings, log.Messages.Count(m => m.Contains(stored, StringComparison.Ordinal)));
+    }
+
+    private static string Packed(DateTime utc) => utc.ToLocalTime().ToBinary().ToString(CultureInfo.InvariantCulture);
 }

@@ -23,7 +23,7 @@ public sealed class CarriableItemTests : IDisposable
 
     public CarriableItemTests()
     {
-        _pool = _world.CreateObject("Pools").AddComponent<GenericObjectPool>(p => p.ScriptPools.AddRange(_settings.CreateItemPools()));
+        _pool = _world.CreateObject("Pools").AddComponent<GenericObjectPool>(p => p.scriptPools.AddRange(_settings.CreateItemPools()));
         _world.Step(Frame);
     }
 

@@ -7,4 +7,7 @@ namespace Harborlane.Tests.Level;
 internal sealed class FakeLoadingWindow : Component, IKDSceneLoadingWindow
 {
     public bool IsDisplayingLoadingScene { get; set; }
+
+    /// <summary>Left true, so the loader goes by the shown and hidden events the test publishes.</summary>
+    public bool IsFullyShown { get; set; } = true;
 }

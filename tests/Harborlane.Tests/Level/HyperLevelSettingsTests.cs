@@ -1,3 +1,4 @@
+using Harborlane.Engine.Logging;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Hyper.Events;
@@ -152,6 +153,27 @@ public sealed class HyperLevelSettingsTests
 
         var e = Assert.Single(started.Events);
         Assert.Equal((2, 4, HyperLevelType.Single), (e.LevelIndex, e.LevelNumber, e.LevelType));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(3)]
+    [InlineData(50)]
+    public void A_stored_level_index_outside_the_build_is_repaired_to_the_first_level_with_one_line(int stored)
+    {
+        using var fixture = new LevelFixture("S S");
+        fixture.Store.SetInt(Keys.Hyper.CurrentLevelIndex, stored);
+        fixture.Store.SetInt(Keys.Hyper.CurrentLevel, 7);
+        using var log = new LogCapture();
+
+        EventManager.Instance.Publish(Event_Essentials_GameSettingsInitialized.Create());
+        fixture.StepUntilLoaded();
+
+        Assert.Contains($"Stored level index {stored} is not a level scene", Assert.Single(log.Messages));
+        Assert.Equal(1, fixture.Store.GetInt(Keys.Hyper.CurrentLevelIndex));
+        Assert.Equal(7, fixture.Level.CurrentLevel);
+        Assert.Equal("Level1", fixture.World.SceneManager.ActiveScene?.Name);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Storage;
+using Harborlane.Engine.UI;
 using Harborlane.Hyper.UI.LevelLoading;
+using Harborlane.Platform;
 
 namespace Harborlane.Tests.Level;
 
@@ -34,5 +37,53 @@ public sealed class LoadingSplashTests
 
         Assert.InRange(goneAt, Math.Max(reveal, sdkReadyAt), Math.Max(reveal, sdkReadyAt) + (2f / 60f));
         world.Quit();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the platform services fail to come up: logged, and the game goes on without them
+    public void The_boot_shows_the_splash_over_everything_until_its_reveal_is_over_and_the_services_have_answered(bool servicesFail)
+    {
+        PlatformServices.Reset();
+        ((LoggingSocialSdk)PlatformServices.Social).FailInitialization = servicesFail;
+        var world = new World(new MemoryKeyValueStore());
+        try
+        {
+            GameBootstrap.Start(world);
+            world.Step(1f / 60f);
+
+            var splash = world.FindFirstObjectByType<LoadingSplash>();
+            Assert.NotNull(splash);
+            var canvas = splash.GetComponent<Canvas>()!;
+            Assert.True(canvas.IsActiveAndEnabled);
+            Assert.All(world.FindObjectsByType<Canvas>(), c => Assert.True(c == canvas || c.SortOrder < canvas.SortOrder));
+            Assert.True(splash.IsSDKReady);
+
+            var frames = world.FramesUntilGone(splash);
+            Assert.InRange(frames / 60f, LoadingSplashTemplate.RevealAnimationDuration - (3f / 60f), LoadingSplashTemplate.RevealAnimationDuration + (3f / 60f));
+        }
+        finally
+        {
+            world.Quit();
+            PlatformServices.Reset();
+        }
+    }
+}
+
+internal static class SplashStepping
+{
+    public static int FramesUntilGone(this World world, LoadingSplash splash, int limit = 600)
+    {
+        for (var frame = 1; frame <= limit; frame++)
+        {
+            world.Step(1f / 60f);
+            if (splash.IsDestroyed)
+            {
+                return frame;
+            }
+        }
+
+        Assert.Fail("the splash never went");
+        return -1;
     }
 }

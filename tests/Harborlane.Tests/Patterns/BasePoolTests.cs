@@ -53,6 +53,33 @@ public sealed class BasePoolTests
         Assert.Equal(1, _pool.AvailableCount);
     }
 
+    [Theory]
+    [InlineData(new[] { 3, 0, 4, 1, 2 })]
+    [InlineData(new[] { 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 0, 4, 1, 3, 2 })]
+    public void Objects_released_in_any_order_are_each_parked_once_and_nothing_else_is(int[] order)
+    {
+        // The in-use list is kept by moving entries around; no release may lose or confuse another one.
+        using var log = new LogCapture();
+        var items = Enumerable.Range(0, 5).Select(_ => _pool.Get()).ToList();
+        foreach (var index in order.Take(3))
+        {
+            _pool.Release(items[index]);
+            _pool.Release(items[index]);
+        }
+
+        Assert.Equal(3, log.Messages.Count());
+        Assert.Equal(2, _pool.InUseCount);
+        foreach (var index in order.Skip(3))
+        {
+            _pool.Release(items[index]);
+        }
+
+        Assert.Equal(3, log.Messages.Count());
+        Assert.Equal(0, _pool.InUseCount);
+        Assert.Equal(order.Select(i => items[i]), Enumerable.Range(0, 5).Select(_ => _pool.Get()));
+    }
+
     [Fact]
     public void AddToPool_parks_an_outside_object_and_runs_the_release_action()
     {

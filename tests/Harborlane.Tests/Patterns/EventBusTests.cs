@@ -80,8 +80,55 @@ public sealed class EventBusTests
     }
 
     [Fact]
-    public void PublishingATypeNobodySubscribedToDoesNothing() =>
-        EventManager.Instance.Publish(new Unheard());
+    public void EachRecordTypeHasItsOwnSubscribersAndANeverSubscribedTypeReachesNobody()
+    {
+        var bus = EventManager.Instance;
+        bus.Subscribe<Ping>(OnPingA);
+
+        bus.Publish(new Unheard());
+        Assert.Empty(_calls);
+        Assert.Equal(0, EventList<Unheard>.Instance.Count);
+
+        bus.Publish(new Ping());
+        Assert.Equal(["A"], _calls);
+        bus.Unsubscribe<Ping>(OnPingA);
+    }
+
+    [Fact]
+    public void ChurnKeepsFirstSubscriptionOrderAndEveryHandlerOnce()
+    {
+        // Pooled owners come and go many times; the order left behind must be the order of (re)subscription.
+        var bus = EventManager.Instance;
+        var listeners = Enumerable.Range(0, 40).Select(i => new Listener(i, _calls)).ToList();
+        listeners.ForEach(l => bus.Subscribe<Ping>(l.OnPing));
+        for (var i = 0; i < 40; i += 2)
+        {
+            bus.Unsubscribe<Ping>(listeners[i].OnPing);
+        }
+
+        bus.Subscribe<Ping>(listeners[4].OnPing);
+        bus.Subscribe<Ping>(listeners[3].OnPing);
+        bus.Unsubscribe<Ping>(listeners[1].OnPing);
+        bus.Subscribe<Ping>(listeners[1].OnPing);
+        listeners[5].ResubscribeDuringPublish = true;
+
+        bus.Publish(new Ping());
+        var expected = Enumerable.Range(0, 40).Where(i => i % 2 == 1 && i != 1).Select(i => i.ToString()).Concat(["4", "1"]).ToList();
+        Assert.Equal(expected, _calls);
+
+        _calls.Clear();
+        bus.Publish(new Ping());
+        Assert.Equal(expected.Where(c => c != "5").Append("5"), _calls);
+
+        using var log = new LogCapture();
+        foreach (var listener in listeners.Where(l => l.Id % 2 == 1 || l.Id == 4))
+        {
+            bus.Unsubscribe<Ping>(listener.OnPing);
+        }
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(0, EventList<Ping>.Instance.Count);
+    }
 
     [Fact]
     public void TrackerCallsBackOnlyForItsFlags()
@@ -126,6 +173,24 @@ public sealed class EventBusTests
     {
         EventManager.Instance.Unsubscribe<Ping>(OnPingRemovesItselfThenThrows);
         throw new InvalidOperationException("handler failed");
+    }
+
+    private sealed class Listener(int id, List<string> calls)
+    {
+        public int Id => id;
+
+        public bool ResubscribeDuringPublish { get; set; }
+
+        public void OnPing(Ping e)
+        {
+            calls.Add(id.ToString());
+            if (ResubscribeDuringPublish)
+            {
+                ResubscribeDuringPublish = false;
+                EventManager.Instance.Unsubscribe<Ping>(OnPing);
+                EventManager.Instance.Subscribe<Ping>(OnPing);
+            }
+        }
     }
 
     private sealed class Ping : ICustomEvent

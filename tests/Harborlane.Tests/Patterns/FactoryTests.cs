@@ -6,12 +6,7 @@ namespace Harborlane.Tests.Patterns;
 
 public sealed class FactoryTests : IDisposable
 {
-    public FactoryTests()
-    {
-        StateFactory.Register<PlayerLikeMachine>(() => new WalkState(), () => new ZoneState());
-        TaskFactory.Register(TaskTypeCitizen.BuyFromStores, () => new StepOne(), () => new StepTwo(), () => new StepThree());
-        TaskFactory.Register(TaskTypeWorker.FillCollectors, () => new StepOne(), () => new StepTwo(), () => new StepThree(), () => new StepFour());
-    }
+    public FactoryTests() => StateFactory.Register<PlayerLikeMachine>(() => new WalkState(), () => new ZoneState());
 
     public void Dispose()
     {
@@ -21,26 +16,51 @@ public sealed class FactoryTests : IDisposable
     }
 
     [Fact]
-    public void States_are_made_fresh_per_call_in_insertion_order_for_the_exact_class_only()
+    public void Two_machines_never_share_a_state_and_a_subclass_does_not_get_its_bases_states()
     {
         var first = StateFactory.CreateStates(typeof(PlayerLikeMachine))!;
         var second = StateFactory.CreateStates(typeof(PlayerLikeMachine))!;
 
         Assert.Equal([typeof(WalkState), typeof(ZoneState)], first.Keys);
-        Assert.NotSame(first[typeof(WalkState)], second[typeof(WalkState)]);
+        Assert.All(first.Keys, type => Assert.NotSame(first[type], second[type]));
         Assert.Null(StateFactory.CreateStates(typeof(DerivedMachine)));
     }
 
     [Fact]
-    public void Task_steps_follow_the_row_of_the_tasks_person_type_and_kind()
+    public void A_row_listing_a_state_class_twice_is_refused_naming_the_class()
     {
-        var worker = TaskFactory.CreateTaskSteps(new GameplayPersonNPCWorkerTaskSO(TaskTypeWorker.FillCollectors))!;
-        var citizen = TaskFactory.CreateTaskSteps(new GameplayPersonNPCCitizenTaskSO(TaskTypeCitizen.BuyFromStores))!;
+        StateFactory.Register<PlayerLikeMachine>(() => new WalkState(), () => new WalkState());
 
-        Assert.Equal([typeof(StepOne), typeof(StepTwo), typeof(StepThree), typeof(StepFour)], worker.Select(s => s.GetType()));
-        Assert.Equal(3, citizen.Count);
+        var refused = Assert.Throws<InvalidOperationException>(() => StateFactory.CreateStates(typeof(PlayerLikeMachine)));
+        Assert.Contains(nameof(WalkState), refused.Message);
+    }
+
+    [Fact]
+    public void Citizen_and_worker_task_kinds_with_the_same_number_keep_their_own_steps()
+    {
+        // BuyFromStores and FillCollectors are both kind 0: only the responsible person type tells them apart.
+        TaskFactory.Register(TaskTypeCitizen.BuyFromStores, () => new StepOne(), () => new StepTwo());
+        TaskFactory.Register(TaskTypeWorker.FillCollectors, () => new StepThree());
+
+        var citizen = TaskFactory.CreateTaskSteps(new GameplayPersonNPCCitizenTaskSO(TaskTypeCitizen.BuyFromStores))!;
+        var worker = TaskFactory.CreateTaskSteps(new GameplayPersonNPCWorkerTaskSO(TaskTypeWorker.FillCollectors))!;
+
+        Assert.Equal([typeof(StepOne), typeof(StepTwo)], citizen.Select(s => s.GetType()));
+        Assert.Equal([typeof(StepThree)], worker.Select(s => s.GetType()));
         Assert.NotSame(citizen[0], TaskFactory.CreateTaskSteps(new GameplayPersonNPCCitizenTaskSO(TaskTypeCitizen.BuyFromStores))![0]);
         Assert.Null(TaskFactory.CreateTaskSteps(new GameplayPersonNPCWorkerTaskSO((TaskTypeWorker)7)));
+    }
+
+    [Fact]
+    public void Changing_the_list_a_row_was_registered_with_leaves_the_row_as_registered()
+    {
+        Func<AbstractGameplayPersonNPCTaskStep>[] steps = [() => new StepOne(), () => new StepTwo()];
+        TaskFactory.Register(TaskTypeWorker.FillCollectors, steps);
+        steps[0] = () => new StepFour();
+
+        var made = TaskFactory.CreateTaskSteps(new GameplayPersonNPCWorkerTaskSO(TaskTypeWorker.FillCollectors))!;
+
+        Assert.Equal([typeof(StepOne), typeof(StepTwo)], made.Select(s => s.GetType()));
     }
 
     private class PlayerLikeMachine : StateMachine<PlayerLikeMachine>

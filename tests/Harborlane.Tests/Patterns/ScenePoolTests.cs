@@ -78,8 +78,8 @@ public sealed class ScenePoolTests : IDisposable
         var host = _world.CreateObject("Particles");
         var pool = host.AddComponent<ParticlePool>(p =>
         {
-            p.ParticlePoolElements.Add(new ParticlePool.ParticlePoolElement(Spark, new SparkTemplate(), 3));
-            p.ParticlePoolElements.Add(new ParticlePool.ParticlePoolElement(Nothing, new SparkTemplate(), 0));
+            p.particlePool.Add(new ParticlePool.ParticlePoolElement(Spark, new SparkTemplate(), 3));
+            p.particlePool.Add(new ParticlePool.ParticlePoolElement(Nothing, new SparkTemplate(), 0));
         });
         using var log = new LogCapture();
 
@@ -98,7 +98,7 @@ public sealed class ScenePoolTests : IDisposable
     public void A_coloured_spawn_colours_the_effect_and_its_child_effects()
     {
         var pool = _world.CreateObject("Particles").AddComponent<ParticlePool>(p =>
-            p.ParticlePoolElements.Add(new ParticlePool.ParticlePoolElement(Spark, new SparkTemplate(), 1)));
+            p.particlePool.Add(new ParticlePool.ParticlePoolElement(Spark, new SparkTemplate(), 1)));
         var red = new Vector4(1, 0, 0, 1);
 
         var effect = pool.Spawn(Spark, Vector3.Zero, Quaternion.Identity, false, false, red)!;
@@ -115,8 +115,8 @@ public sealed class ScenePoolTests : IDisposable
         CrateTemplate.Built = 0;
         return _world.CreateObject("Pools").AddComponent<GenericObjectPool>(p =>
         {
-            p.ObjectPools.Add(new GenericObjectPool.Pool(Crate, new CrateTemplate(), 2));
-            p.ScriptPools.Add(new GenericObjectPool.Pool<Marker>(Crate + "Sc", new CrateTemplate(), 2));
+            p.objectPools.Add(new GenericObjectPool.Pool(Crate, new CrateTemplate(), 2));
+            p.scriptPools.Add(new GenericObjectPool.Pool<Marker>(Crate + "Sc", new CrateTemplate(), 2));
         });
     }
 

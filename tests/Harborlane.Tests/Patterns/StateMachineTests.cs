@@ -75,22 +75,46 @@ public sealed class StateMachineTests : IDisposable
     [Fact]
     public void A_switch_asked_for_inside_an_enter_runs_at_once_nested_in_that_enter()
     {
-        var machine = _world.CreateObject("Bouncing").AddComponent<WalkerMachine>();
-        var states = new Dictionary<Type, BaseState>
-        {
-            [typeof(StateA)] = new StateA(_calls),
-            [typeof(Bouncer)] = new Bouncer(_calls),
-        };
-        machine.SetupStates(states, states[typeof(StateA)]);
+        var machine = NewMachine(new StateA(_calls), new Bouncer(_calls));
         _calls.Clear();
 
         machine.SwitchState<Bouncer>();
 
         Assert.Equal(
-            ["exit StateA", "enter Bouncer", "exit Bouncer", "enter StateA", "back in Bouncer"],
-            _calls.Where(c => !c.StartsWith("cb-", StringComparison.Ordinal)));
+            ["exit StateA", "cb-exit StateA", "enter Bouncer", "cb-enter Bouncer", "exit Bouncer", "cb-exit Bouncer",
+                "enter StateA", "cb-enter StateA", "back in Bouncer"],
+            _calls);
         Assert.IsType<StateA>(machine.CurrentState);
         Assert.IsType<Bouncer>(machine.PreviousState);
+    }
+
+    [Fact]
+    public void A_first_state_that_switches_on_entering_is_announced_before_it_is_left()
+    {
+        _calls.Clear();
+        var bouncer = new Bouncer(_calls);
+
+        NewMachine(bouncer, new StateA(_calls), first: bouncer);
+
+        Assert.Equal(
+            ["enter Bouncer", "cb-enter Bouncer", "exit Bouncer", "cb-exit Bouncer", "enter StateA", "cb-enter StateA", "back in Bouncer"],
+            _calls);
+    }
+
+    [Fact]
+    public void A_switch_asked_for_while_leaving_runs_right_after_the_switch_under_way()
+    {
+        var machine = NewMachine(new Leaver(_calls), new StateA(_calls), new StateB(_calls));
+        _calls.Clear();
+
+        machine.SwitchState<StateA>();
+
+        Assert.Equal(
+            ["exit Leaver", "cb-exit Leaver", "enter StateA", "cb-enter StateA", "exit StateA", "cb-exit StateA",
+                "enter StateB", "cb-enter StateB"],
+            _calls);
+        Assert.IsType<StateB>(machine.CurrentState);
+        Assert.IsType<StateA>(machine.PreviousState);
     }
 
     [Fact]
@@ -120,6 +144,21 @@ public sealed class StateMachineTests : IDisposable
         Assert.Null(idle.CurrentState);
     }
 
+    private WalkerMachine NewMachine(BaseState a, BaseState b, BaseState? c = null, BaseState? first = null)
+    {
+        var machine = _world.CreateObject("Machine").AddComponent<WalkerMachine>();
+        machine.OnStateEnter += s => _calls.Add("cb-enter " + s.GetType().Name);
+        machine.OnStateExit += s => _calls.Add("cb-exit " + s.GetType().Name);
+        var states = new Dictionary<Type, BaseState> { [a.GetType()] = a, [b.GetType()] = b };
+        if (c is not null)
+        {
+            states[c.GetType()] = c;
+        }
+
+        machine.SetupStates(states, first ?? a);
+        return machine;
+    }
+
     private sealed class WalkerMachine : StateMachine<WalkerMachine>
     {
     }
@@ -138,6 +177,16 @@ public sealed class StateMachineTests : IDisposable
     private sealed class StateB(List<string> calls) : Recorder(calls);
 
     private sealed class ForeignState(List<string> calls) : Recorder(calls);
+
+    // Asks for another state while it is being left, the way a state hands over to a follow-up state.
+    private sealed class Leaver(List<string> log) : Recorder(log)
+    {
+        public override void OnStateExit()
+        {
+            base.OnStateExit();
+            BaseComp.SwitchState<StateB>();
+        }
+    }
 
     // Leaves again as soon as it is entered, the way a zone state gives up when its zone is already gone.
     private sealed class Bouncer(List<string> log) : Recorder(log)

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Harborlane.Engine.Audio;
 using Harborlane.Engine.Core;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.UI;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.UI;
@@ -12,9 +14,12 @@ public sealed class CurrencyWindowTests : IDisposable
 {
     private readonly World _world = new();
     private readonly UISettings _settings;
+    private readonly GenericObjectPool _pool;
 
     public CurrencyWindowTests()
     {
+        // The general object pool of the root scene, with the spend-icon pools it is authored with.
+        _pool = _world.CreateObject("ObjectPool").AddComponent<GenericObjectPool>(p => p.scriptPools.AddRange(UICurrencySpendIconTemplate.Pools()));
         _settings = new UISettings(UISettingsTests.StandardInfos()).Named<UISettings>("UISettings");
         _settings.Initialize();
     }
@@ -146,6 +151,81 @@ public sealed class CurrencyWindowTests : IDisposable
         Assert.Equal(3, landed);
         Assert.Equal("503", tab.CurrencyText!.Text);
         Assert.Equal(503, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
+    [Fact]
+    public void ASceneLoadCuttingAGainsFlightHidesTheFlockAndTheNextGainFliesOnlyItsOwnIcons()
+    {
+        var tab = Window().GetTab(HyperCurrencyType.Soft)!;
+        var group = tab._currencyEffectGroup!;
+        var landed = 0;
+        group.OnElementReachToTarget.AddListener(() => landed++);
+        Window().AddCurrency(HyperCurrencyType.Soft, 10, isAnimated: true);
+        Step(0.2f);
+
+        // What the scene loader does as a load starts: every tween ends without its callbacks, then the news.
+        _world.Tweens.CompleteAll(withCallbacks: false);
+        _world.Tweens.KillAll();
+        EventManager.Instance.Publish(Event_Essentials_SceneStartToLoading.Create(1));
+        Step(2f);
+
+        Assert.All(group.Elements, e => Assert.False(e.Image!.Enabled));
+        Assert.False(group._groupElementsParent!.ActiveSelf);
+        Assert.Equal(0, landed);
+
+        Window().AddCurrency(HyperCurrencyType.Soft, 3, isAnimated: true);
+        Step(0.6f);
+        Assert.Equal(3, group.Elements.Count(e => e.Image!.Enabled));
+        Step(2f);
+        Assert.Equal(3, landed);
+        Assert.All(group.Elements, e => Assert.False(e.Image!.Enabled));
+    }
+
+    [Theory]
+    [InlineData(HyperCurrencyType.Soft, "CurrencyIcon_0")]
+    [InlineData(HyperCurrencyType.Meat, "CurrencyIcon_1")]
+    [InlineData(HyperCurrencyType.Flour, "CurrencyIcon_3")]
+    public void ThrownIconsComeFromTheCurrencysPoolAndAreReusedUpright(HyperCurrencyType currency, string tag)
+    {
+        HyperGameEconomy.SetCurrency(currency, 100);
+        var tab = Window().GetTab(currency)!;
+        var pool = _pool.scriptPoolDictionary[tag];
+
+        Window().SpendCurrency(currency, 2, isAnimated: true, shouldPlaySound: false);
+        Step(0.3f);
+        Assert.Equal(2, pool.InUseCount);
+        var thrown = SpendIcons(tab);
+        Assert.Contains(thrown, icon => icon.Transform.LocalRotation != Quaternion.Identity);
+        Step(2f);
+        Assert.Equal((0, 2), (pool.InUseCount, pool.AvailableCount));
+
+        Window().SpendCurrency(currency, 2, isAnimated: true, shouldPlaySound: false);
+        var again = Assert.Single(SpendIcons(tab));
+        Assert.Contains(again, thrown);
+        Assert.Equal(1f, Quaternion.Dot(Quaternion.Identity, again.Transform.LocalRotation), 4);
+    }
+
+    [Fact]
+    public void ASceneLoadCuttingAThrowHandsTheIconsBackToThePool()
+    {
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 100);
+        var tab = Window().GetTab(HyperCurrencyType.Soft)!;
+        Window().SpendCurrency(HyperCurrencyType.Soft, 3, isAnimated: true, shouldPlaySound: false);
+        Step(0.5f);
+
+        _world.Tweens.CompleteAll(withCallbacks: false);
+        _world.Tweens.KillAll();
+        EventManager.Instance.Publish(Event_Essentials_SceneStartToLoading.Create(1));
+
+        Assert.Equal(0, ActiveSpendIcons(tab));
+        Assert.Equal(0, _pool.scriptPoolDictionary["CurrencyIcon_0"].InUseCount);
+    }
+
+    private static List<UICurrencyEffectGroupElement> SpendIcons(UICurrencyTab tab)
+    {
+        var icons = new List<UICurrencyEffectGroupElement>();
+        tab.CurrencyIconImage!.GameObject.GetComponentsInChildren(icons);
+        return icons;
     }
 
     private static int ActiveSpendIcons(UICurrencyTab tab)

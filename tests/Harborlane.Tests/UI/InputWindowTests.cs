@@ -30,23 +30,42 @@ public sealed class InputWindowTests : IDisposable
         _settings.Terminate();
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void SwitchingTheJoystickLetsGoOfAHeldStickAndTheStillHeldFingerDoesNotGrabItAgain(bool value)
+    [Fact]
+    public void HidingTheJoystickLetsGoOfAHeldStickAndShowingItAgainUnderTheStillHeldFingerDoesNotGrabIt()
     {
         Frame(500f, 1500f, down: true);
         Frame(560f, 1450f, down: true);
         Assert.True(_joystick.IsDragging);
 
-        UISettings.Instance!.GetWindow<UIWindowMonoInput>()!.EnableJoystick(value);
+        Input().EnableJoystick(false);
         Frame(600f, 1400f, down: true);
-
         Assert.Equal(["start", "stop"], _drags);
         Assert.False(_joystick.IsDragging);
         Assert.Equal(Vector2.Zero, _joystick.Value);
-        Assert.Equal(value, _joystick.IsVisible);
+        Assert.False(_joystick.IsVisible);
+
+        Input().EnableJoystick(true);
+        Frame(620f, 1380f, down: true);
+        Assert.Equal(["start", "stop"], _drags);
+        Assert.True(_joystick.IsVisible);
     }
+
+    [Fact]
+    public void ShowingAJoystickThatIsAlreadyShownLeavesARunningDragAlone()
+    {
+        Frame(500f, 1500f, down: true);
+        Frame(560f, 1450f, down: true);
+        var value = _joystick.Value;
+
+        Input().EnableJoystick(true);
+        Frame(560f, 1450f, down: true);
+
+        Assert.Equal(["start"], _drags);
+        Assert.True(_joystick.IsDragging);
+        Assert.Equal(value, _joystick.Value);
+    }
+
+    private static UIWindowMonoInput Input() => UISettings.Instance!.GetWindow<UIWindowMonoInput>()!;
 
     private void Frame(float x, float y, bool down)
     {

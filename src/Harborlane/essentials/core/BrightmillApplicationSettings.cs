@@ -8,37 +8,64 @@ namespace Harborlane.Essentials.Core;
 /// <summary>Remembers when the player left (on pause and on quit), so the game can tell how long they were away.</summary>
 public sealed class BrightmillApplicationSettings : DataAsset
 {
+    /// <summary>Quit times before this are not ones the game wrote: a damaged value, counted as no absence.</summary>
+    internal static readonly DateTime EarliestQuitTimeUtc = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // The getter is asked often; a doubtful stored value is reported the first time only.
+    [ThreadStatic]
+    private static string? _reportedQuitTime;
+
+    /// <summary>
+    /// How long the player was away: never negative. A quit time in the future (the clock was set back) counts as
+    /// no time away; a value that is not a plausible quit time counts as no absence. Either is logged once.
+    /// </summary>
     public static TimeSpan GetApplicationLastElapsedQuitTime
     {
         get
         {
             var store = SaveStore.Current;
-            if (!store.HasKey(Keys.Essentials.LastElapsedQuitTime))
-            {
-                return TimeSpan.Zero;
-            }
-
-            var text = store.GetString(Keys.Essentials.LastElapsedQuitTime);
-            if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var packed))
-            {
-                // A damaged value means we do not know when the player left: treat it as no absence.
-                KDLog.Warning("Essentials", "ApplicationSettings", $"Stored quit time \"{text}\" is not a packed date; treating the time away as zero.");
-                return TimeSpan.Zero;
-            }
-
-            try
-            {
-                return ElapsedSinceQuit(packed, DateTime.UtcNow);
-            }
-            catch (ArgumentException)
-            {
-                KDLog.Warning("Essentials", "ApplicationSettings", $"Stored quit time \"{text}\" is out of range; treating the time away as zero.");
-                return TimeSpan.Zero;
-            }
+            return store.HasKey(Keys.Essentials.LastElapsedQuitTime)
+                ? TimeAway(store.GetString(Keys.Essentials.LastElapsedQuitTime), DateTime.UtcNow)
+                : TimeSpan.Zero;
         }
     }
 
-    public static int GetApplicationLastElapsedQuitTimeInSeconds => (int)GetApplicationLastElapsedQuitTime.TotalSeconds;
+    public static int GetApplicationLastElapsedQuitTimeInSeconds => (int)Math.Min(GetApplicationLastElapsedQuitTime.TotalSeconds, int.MaxValue);
+
+    /// <summary>The time away for a stored quit time, as <see cref="GetApplicationLastElapsedQuitTime"/> gives it.</summary>
+    internal static TimeSpan TimeAway(string stored, DateTime utcNow)
+    {
+        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var packed))
+        {
+            ReportOnce(stored, "is not a packed date; treating the time away as zero.");
+            return TimeSpan.Zero;
+        }
+
+        TimeSpan elapsed;
+        try
+        {
+            elapsed = ElapsedSinceQuit(packed, utcNow);
+        }
+        catch (ArgumentException)
+        {
+            ReportOnce(stored, "is out of range; treating the time away as zero.");
+            return TimeSpan.Zero;
+        }
+
+        if (utcNow - elapsed < EarliestQuitTimeUtc)
+        {
+            ReportOnce(stored, "is not a quit time the game could have written; treating the time away as zero.");
+            return TimeSpan.Zero;
+        }
+
+        if (elapsed < TimeSpan.Zero)
+        {
+            ReportOnce(stored, "is in the future (was the clock changed?); counting no time away.");
+            return TimeSpan.Zero;
+        }
+
+        return elapsed;
+    }
 
     /// <summary>Time between a packed quit date and now.</summary>
     /// <remarks>
@@ -48,6 +75,17 @@ public sealed class BrightmillApplicationSettings : DataAsset
     /// </remarks>
     internal static TimeSpan ElapsedSinceQuit(long packedQuitTime, DateTime utcNow) =>
         utcNow - DateTime.FromBinary(packedQuitTime).ToUniversalTime();
+
+    private static void ReportOnce(string stored, string problem)
+    {
+        if (_reportedQuitTime == stored)
+        {
+            return;
+        }
+
+        _reportedQuitTime = stored;
+        KDLog.Warning("Essentials", "ApplicationSettings", $"Stored quit time \"{stored}\" {problem}");
+    }
 
     public void InitializeApplicationSettings()
     {

@@ -16,8 +16,9 @@ public sealed class BrightmillConfigurationSettings : SingletonSettingsAsset<Bri
     /// <summary>Number of root scenes before the level scenes in the build's scene list.</summary>
     public const int RootSceneCount = 1;
 
-    // "Once per process": a world stands for one run of the game, so the flag belongs to the world that set it.
-    private static World? _isInitializedFor;
+    // Set at the end of the first Initialize and never cleared. "Once per process": a world stands for one run of
+    // the game, so the flag holds the world that set it, and a new world (a new run) starts unset.
+    private static World? _isInitialized;
 
     [Authored]
     private BrightmillReturningUserSettings _returningUserSettings = null!;
@@ -47,7 +48,7 @@ public sealed class BrightmillConfigurationSettings : SingletonSettingsAsset<Bri
         _hyperConfiguration = hyperConfiguration;
     }
 
-    public static bool IsInitialized => _isInitializedFor is not null && ReferenceEquals(_isInitializedFor, World.Current);
+    public static bool IsInitialized => _isInitialized is not null && ReferenceEquals(_isInitialized, World.Current);
 
     public BrightmillGameManager GameManager => _brightmillGameManager;
 
@@ -62,7 +63,7 @@ public sealed class BrightmillConfigurationSettings : SingletonSettingsAsset<Bri
         _returningUserSettings.Initialize();
         _applicationSettings.InitializeApplicationSettings();
         _brightmillGameManager.InitializeManagers();
-        _isInitializedFor = World.Current;
+        _isInitialized = World.Current;
     }
 
     public override void Terminate()

@@ -18,6 +18,12 @@ public sealed class BrightmillGameInitializer : SingletonComponent<BrightmillGam
 
     public bool HasGameConfigInitialized => _hasGameConfigInitialized;
 
+    /// <summary>
+    /// Raised once the platform services have answered at start, whether or not they came up (a failure is
+    /// logged and the game goes on without them, so nothing waiting for this waits for ever).
+    /// </summary>
+    public event Action? PlatformServicesReady;
+
     /// <summary>Set in the scene, before the component wakes.</summary>
     public BrightmillConfigurationSettings ConfigurationSettings
     {
@@ -80,21 +86,26 @@ public sealed class BrightmillGameInitializer : SingletonComponent<BrightmillGam
         }
 
         var social = PlatformServices.Social;
-        if (!social.IsInitialized)
+        if (social.IsInitialized)
         {
-            social.Initialize(() =>
-            {
-                if (social.IsInitialized)
-                {
-                    social.ActivateApp();
-                    KDLog.Info("Essentials", "GameInitializer", "Social SDK initialized.");
-                }
-                else
-                {
-                    KDLog.Error("Essentials", "GameInitializer", "Failed to initialize the social SDK!");
-                }
-            });
+            PlatformServicesReady?.Invoke();
+            return;
         }
+
+        social.Initialize(() =>
+        {
+            if (social.IsInitialized)
+            {
+                social.ActivateApp();
+                KDLog.Info("Essentials", "GameInitializer", "Social SDK initialized.");
+            }
+            else
+            {
+                KDLog.Error("Essentials", "GameInitializer", "Failed to initialize the social SDK!");
+            }
+
+            PlatformServicesReady?.Invoke();
+        });
     }
 
     protected override void OnApplicationPause(bool paused) =>

@@ -2,7 +2,9 @@ namespace Harborlane.Essentials.Patterns;
 
 /// <summary>
 /// A settings asset that, when initialized, makes a run-time copy of itself and publishes it as
-/// <see cref="Instance"/>. All run-time values live in the copy; the authored asset never changes.
+/// <see cref="Instance"/>. All run-time values live in the copy; the authored asset never changes. The copy owns
+/// its own arrays, lists and nested values, so writing into them leaves the authored asset as it was; other
+/// data assets it refers to (by name, in content) are shared descriptions and stay shared.
 /// </summary>
 public abstract class SingletonSettingsAsset<T> : SingletonSettingsAsset
     where T : SingletonSettingsAsset<T>
@@ -40,6 +42,7 @@ public abstract class SingletonSettingsAsset<T> : SingletonSettingsAsset
             }
 
             var copy = CloneAsset<T>();
+            RuntimeCopy.Deepen(copy);
             copy._instance = null;
             copy._hasInstance = false;
             _instance = copy;

@@ -109,7 +109,7 @@ public sealed class SceneManagementSettings : SingletonSettingsAsset<SceneManage
         ClearTweens(world);
         EventManager.Instance.Publish(Event_Essentials_SceneStartToLoading.Create(sceneIndex));
 
-        while (_shouldWaitForLoadingSceneToLoadNewScene && !_isLoadingWindowDisplaying && HasLoadingWindow(world))
+        while (_shouldWaitForLoadingSceneToLoadNewScene && IsWaitingForLoadingWindow(world))
         {
             yield return null;
         }
@@ -166,7 +166,12 @@ public sealed class SceneManagementSettings : SingletonSettingsAsset<SceneManage
         }
     }
 
-    private static bool HasLoadingWindow(World world) => world.FindFirstObjectByType<IKDSceneLoadingWindow>() is not null;
+    /// <summary>
+    /// Waits while a loading window is live and has not reported itself shown, or has but is no longer fully
+    /// shown (called back while it was fading out: its earlier report is stale until the display ends again).
+    /// </summary>
+    private bool IsWaitingForLoadingWindow(World world) =>
+        world.FindFirstObjectByType<IKDSceneLoadingWindow>() is { } window && (!_isLoadingWindowDisplaying || !window.IsFullyShown);
 
     // Nothing may keep animating objects that are about to disappear.
     /// <summary>Running tweens belong to the scene being left: finish them silently, then drop them.</summary>

@@ -15,16 +15,20 @@ public sealed class UIWindowMonoInput : AbstractUIWindowMono
     public GameObject? JoystickArea { get; internal set; }
 
     /// <summary>
-    /// Shows or hides the on-screen joystick. Either way a held stick is let go first, as a lifted finger would:
-    /// it snaps back and its drag ends, so the walk stops.
+    /// Shows or hides the on-screen joystick. Hiding lets a held stick go, as a lifted finger would: it snaps
+    /// back and its drag ends, so the walk stops. Showing a stick that is already shown changes nothing, so a
+    /// drag under way goes on.
     /// </summary>
     public void EnableJoystick(bool value)
     {
         var joystick = World.GetOrAddSystem<JoystickControl>();
-        joystick.Hide();
         if (value)
         {
             joystick.Show();
+        }
+        else
+        {
+            joystick.Hide();
         }
     }
 }

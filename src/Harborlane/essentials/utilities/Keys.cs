@@ -139,6 +139,9 @@ public static class Keys
                 public const string ElectricalItem = "ElectricalItem";
                 public const string CollectedWheat = "CollectedWheat";
 
+                /// <summary>Prefix of the spend-icon pools, followed by the currency's number.</summary>
+                public const string CurrencyIcon = "CurrencyIcon_";
+
                 /// <summary>Pool tags of the characters.</summary>
                 public static class NPC
                 {

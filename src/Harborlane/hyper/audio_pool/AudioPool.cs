@@ -120,12 +120,11 @@ public sealed class AudioPool : SingletonComponent<AudioPool>
     public bool IsMute(AudioCategoryType category) => IsMute(World.Store, category);
 
     /// <summary>
-    /// Mutes or unmutes what plays in the category and stores the flag. A muted category's sounds are never
-    /// started, so the music of a run that began muted is not running: unmuting music starts it.
+    /// Mutes or unmutes what plays in the category and stores the flag. Music started while muted is already
+    /// playing, silently, so unmuting makes it heard; music stopped on purpose stays stopped.
     /// </summary>
     public void SetMute(AudioCategoryType category, bool value)
     {
-        var wasMuted = IsMute(category);
         foreach (var queue in _audioSourcesDictionary.Values)
         {
             foreach (var source in queue)
@@ -138,11 +137,6 @@ public sealed class AudioPool : SingletonComponent<AudioPool>
         }
 
         World.Store.SetInt(MuteKey(category), value ? 1 : 0);
-
-        if (category == AudioCategoryType.Music && wasMuted && !value)
-        {
-            StartGameMusicIfSilent();
-        }
     }
 
     /// <summary>Mutes both categories, or unmutes both when both are muted. Returns the new state.</summary>
@@ -239,16 +233,5 @@ public sealed class AudioPool : SingletonComponent<AudioPool>
 
         queue.Enqueue(field);
         return field;
-    }
-
-    private void StartGameMusicIfSilent()
-    {
-        const string music = Keys.Hyper.Gameplay.AudioPool.GameMusic;
-        if (_audiosPoolDictionary.TryGetValue(AudioType.Continuous, out var continuous)
-            && continuous.ContainsKey(music)
-            && !IsSoundPlaying(music, AudioType.Continuous))
-        {
-            SpawnSound(music, AudioType.Continuous);
-        }
     }
 }

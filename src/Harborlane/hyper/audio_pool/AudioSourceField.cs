@@ -50,9 +50,11 @@ public sealed class AudioSourceField : BaseComponent
             _audioSource.Pitch = pitchLoop.GetCurrentPitch(World.Time.Time);
         }
 
+        // Muted sound effects are not started at all (their player stays free). Music starts muted instead, so
+        // unmuting simply makes it heard where it has got to, and nothing has to start it again by name.
         var muted = AudioPool.IsMute(World.Store, sound.CategoryType);
         _audioSource.Mute = muted;
-        if (!muted)
+        if (!muted || sound.CategoryType == AudioCategoryType.Music)
         {
             _audioSource.Play();
         }

@@ -95,7 +95,25 @@ public sealed class HyperLevelSettings : SingletonSettingsAsset<HyperLevelSettin
             return;
         }
 
+        RepairLevelIndex();
         sceneSettings.LoadScene(CurrentLevelIndex);
+    }
+
+    /// <summary>
+    /// A stored index that is not a level scene of this build (a save from a build with more levels, or a
+    /// damaged value) would leave the game on the root scene for good: start the first level scene instead.
+    /// </summary>
+    private void RepairLevelIndex()
+    {
+        var sceneCount = Engine.Core.World.Current?.SceneManager.SceneCountInBuildSettings ?? 0;
+        var index = CurrentLevelIndex;
+        if (sceneCount <= DefaultLevelIndex || (index >= DefaultLevelIndex && index < sceneCount))
+        {
+            return;
+        }
+
+        KDLog.Warning("Hyper", "LevelSettings", $"Stored level index {index} is not a level scene of this build (levels are {DefaultLevelIndex} to {sceneCount - 1}); starting from level index {DefaultLevelIndex}.");
+        CurrentLevelIndex = DefaultLevelIndex;
     }
 
     public void StartLevel() =>

@@ -12,14 +12,17 @@ namespace Harborlane.Hyper.Pools;
 /// </summary>
 public sealed class GenericObjectPool : SingletonComponent<GenericObjectPool>
 {
-    private readonly Dictionary<string, BasePool<GameObject>> _objectPoolDictionary = [];
-    private readonly Dictionary<string, BasePool<Component>> _scriptPoolDictionary = [];
-
     /// <summary>Pools of plain scene objects; set in the scene.</summary>
-    public List<Pool> ObjectPools { get; } = [];
+    public readonly List<Pool> objectPools = [];
 
     /// <summary>Pools addressed through a component; set in the scene.</summary>
-    public List<ScriptPool> ScriptPools { get; } = [];
+    public readonly List<ScriptPool> scriptPools = [];
+
+    /// <summary>The pools of <see cref="objectPools"/> by tag, built when the component is created.</summary>
+    internal readonly Dictionary<string, BasePool<GameObject>> objectPoolDictionary = [];
+
+    /// <summary>The pools of <see cref="scriptPools"/> by tag, built when the component is created.</summary>
+    internal readonly Dictionary<string, BasePool<Component>> scriptPoolDictionary = [];
 
     public GameObject Spawn(string tag, Vector3 position) => Place(TakeObject(tag), position, null, null);
 
@@ -55,22 +58,22 @@ public sealed class GenericObjectPool : SingletonComponent<GenericObjectPool>
 
     protected override void Awake()
     {
-        foreach (var pool in ObjectPools)
+        foreach (var pool in objectPools)
         {
-            _objectPoolDictionary.Add(pool.Tag, new BasePool<GameObject>(
+            objectPoolDictionary.Add(pool.tag, new BasePool<GameObject>(
                 () => CreateCopy(pool.Template),
                 Park,
                 Park,
-                pool.DefaultCap));
+                pool.defaultCap));
         }
 
-        foreach (var pool in ScriptPools)
+        foreach (var pool in scriptPools)
         {
-            _scriptPoolDictionary.Add(pool.Tag, new BasePool<Component>(
+            scriptPoolDictionary.Add(pool.tag, new BasePool<Component>(
                 () => pool.PickComponent(CreateCopy(pool.Template)),
                 c => Park(c.GameObject),
                 c => Park(c.GameObject),
-                pool.DefaultCap));
+                pool.defaultCap));
         }
     }
 
@@ -112,12 +115,12 @@ public sealed class GenericObjectPool : SingletonComponent<GenericObjectPool>
     private GameObject TakeObject(string tag) => ObjectPoolFor(tag).Get();
 
     private BasePool<GameObject> ObjectPoolFor(string tag) =>
-        _objectPoolDictionary.TryGetValue(tag, out var pool)
+        objectPoolDictionary.TryGetValue(tag, out var pool)
             ? pool
             : throw new KeyNotFoundException($"No object pool has the tag '{tag}'.");
 
     private BasePool<Component> ScriptPoolFor(string tag) =>
-        _scriptPoolDictionary.TryGetValue(tag, out var pool)
+        scriptPoolDictionary.TryGetValue(tag, out var pool)
             ? pool
             : throw new KeyNotFoundException($"No component pool has the tag '{tag}'.");
 
@@ -139,20 +142,20 @@ public sealed class GenericObjectPool : SingletonComponent<GenericObjectPool>
     }
 
     /// <summary>A pool of plain scene objects made from a template.</summary>
-    public sealed record Pool(string Tag, GameObjectTemplate Template, int DefaultCap);
+    public sealed record Pool(string tag, GameObjectTemplate Template, int defaultCap);
 
     /// <summary>A pool of objects handed out through one of their components.</summary>
-    public abstract record ScriptPool(string Tag, GameObjectTemplate Template, int DefaultCap)
+    public abstract record ScriptPool(string tag, GameObjectTemplate Template, int defaultCap)
     {
         internal abstract Component PickComponent(GameObject copy);
     }
 
     /// <summary>A pool of objects handed out through their <typeparamref name="T"/> component.</summary>
-    public sealed record Pool<T>(string Tag, GameObjectTemplate Template, int DefaultCap) : ScriptPool(Tag, Template, DefaultCap)
+    public sealed record Pool<T>(string tag, GameObjectTemplate Template, int defaultCap) : ScriptPool(tag, Template, defaultCap)
         where T : Component
     {
         internal override Component PickComponent(GameObject copy) =>
             copy.GetComponent<T>() ?? throw new InvalidOperationException(
-                $"The template '{Template.Name}' of the pool '{Tag}' has no {typeof(T).Name}.");
+                $"The template '{Template.Name}' of the pool '{tag}' has no {typeof(T).Name}.");
     }
 }

@@ -14,10 +14,11 @@ public sealed class ParticlePool : SingletonComponent<ParticlePool>
 {
     public const string EmptyPoolMessage = "<color=#8E44AD>Particle</color> pool is <color=#FF0000><b>empty!</b></color>";
 
-    private readonly Dictionary<string, ParticlePoolElement> _particlePoolDictionary = [];
-
     /// <summary>The effects and how many copies of each to make; set in the scene.</summary>
-    public List<ParticlePoolElement> ParticlePoolElements { get; } = [];
+    public readonly List<ParticlePoolElement> particlePool = [];
+
+    /// <summary>The elements of <see cref="particlePool"/> by tag, filled when the component is created.</summary>
+    internal readonly Dictionary<string, ParticlePoolElement> particlePoolDictionary = [];
 
     public ParticleEffect? Spawn(string tag, Vector3 position, bool activate, bool shouldPlay) =>
         Spawn(tag, position, null, null, activate, shouldPlay, null);
@@ -52,13 +53,13 @@ public sealed class ParticlePool : SingletonComponent<ParticlePool>
 
     protected override void Awake()
     {
-        foreach (var element in ParticlePoolElements)
+        foreach (var element in particlePool)
         {
-            element.PooledParticles = new Queue<ParticleEffect>(Math.Max(element.PoolCount, 0));
-            _particlePoolDictionary.Add(element.Tag, element);
-            for (var i = 0; i < element.PoolCount; i++)
+            element.pooledParticles = new Queue<ParticleEffect>(Math.Max(element.poolCount, 0));
+            particlePoolDictionary.Add(element.tag, element);
+            for (var i = 0; i < element.poolCount; i++)
             {
-                element.PooledParticles.Enqueue(CreateCopy(element));
+                element.pooledParticles.Enqueue(CreateCopy(element));
             }
         }
     }
@@ -66,12 +67,12 @@ public sealed class ParticlePool : SingletonComponent<ParticlePool>
     private ParticleEffect? Spawn(
         string tag, Vector3 position, Quaternion? rotation, Vector3? scale, bool activate, bool shouldPlay, Vector4? color)
     {
-        if (!_particlePoolDictionary.TryGetValue(tag, out var element))
+        if (!particlePoolDictionary.TryGetValue(tag, out var element))
         {
             throw new KeyNotFoundException($"No particle pool has the tag '{tag}'.");
         }
 
-        var queue = element.PooledParticles;
+        var queue = element.pooledParticles;
         if (queue.Count == 0)
         {
             Log.Info(EmptyPoolMessage);
@@ -111,24 +112,27 @@ public sealed class ParticlePool : SingletonComponent<ParticlePool>
     {
         using (World.DeferActivation())
         {
-            var copy = World.Instantiate(element.PooledParticle, Transform);
+            var copy = World.Instantiate(element.pooledParticle, Transform);
             copy.SetActive(false);
             copy.Transform.Position = Vector3.Zero;
             copy.Transform.Rotation = Quaternion.Identity;
             return copy.GetComponent<ParticleEffect>() ?? throw new InvalidOperationException(
-                $"The template '{element.PooledParticle.Name}' of the particle pool '{element.Tag}' has no {nameof(ParticleEffect)}.");
+                $"The template '{element.pooledParticle.Name}' of the particle pool '{element.tag}' has no {nameof(ParticleEffect)}.");
         }
     }
 
     /// <summary>One pooled effect: its tag, template and number of copies, and the copies in rotation order.</summary>
     public sealed class ParticlePoolElement(string tag, GameObjectTemplate pooledParticle, int poolCount)
     {
-        public string Tag { get; } = tag;
+        public readonly string tag = tag;
 
-        public GameObjectTemplate PooledParticle { get; } = pooledParticle;
+        /// <summary>The effect template the copies are made from.</summary>
+        public readonly GameObjectTemplate pooledParticle = pooledParticle;
 
-        public int PoolCount { get; } = poolCount;
+        /// <summary>Copies to make when the pool is created.</summary>
+        public readonly int poolCount = poolCount;
 
-        public Queue<ParticleEffect> PooledParticles { get; internal set; } = new();
+        /// <summary>The copies, oldest handed out first.</summary>
+        public Queue<ParticleEffect> pooledParticles = new();
     }
 }

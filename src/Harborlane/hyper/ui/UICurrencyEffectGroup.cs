@@ -3,6 +3,7 @@ using System.Numerics;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
+using Harborlane.Essentials.Patterns.Events;
 
 namespace Harborlane.Hyper.UI;
 
@@ -63,6 +64,23 @@ public sealed class UICurrencyEffectGroup : Component
         SourceOffset = point - (centre / _currencyEffectGroupElements.Length);
     }
 
+    /// <summary>
+    /// Puts every icon away at once. A scene load ends all tweens without their callbacks, which would leave
+    /// icons shown mid-flight (and the ones not yet launched would fly after the load), so a load hides the flock.
+    /// </summary>
+    public void HideElements()
+    {
+        StopAllRoutines();
+        foreach (var element in _currencyEffectGroupElements)
+        {
+            element.Hide();
+        }
+
+        _groupElementsParent?.SetActive(false);
+    }
+
+    public void OnSceneStartToLoading(Event_Essentials_SceneStartToLoading customEvent) => HideElements();
+
     public IEnumerator CurrencyEffect(int effectElementCount, float duration)
     {
         var count = Math.Min(effectElementCount, _currencyEffectGroupElements.Length);
@@ -77,4 +95,8 @@ public sealed class UICurrencyEffectGroup : Component
         yield return Wait.Seconds(duration * 0.825f);
         _groupElementsParent?.SetActive(false);
     }
+
+    protected override void OnEnable() => EventManager.Instance.Subscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
+
+    protected override void OnDisable() => EventManager.Instance.Unsubscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
 }

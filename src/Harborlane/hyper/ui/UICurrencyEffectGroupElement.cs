@@ -3,6 +3,8 @@ using System.Numerics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Hyper.UI;
@@ -14,6 +16,7 @@ public sealed class UICurrencyEffectGroupElement : Component
     private RectTransform? _targetTransform;
     private UICurrencyEffectGroup? _group;
     private Vector2 _defaultPos;
+    private string? _poolTag;
     private static int _lastSpinId;
 
     // Each element's own id, so ending one thrown icon's spin leaves the others spinning.
@@ -43,6 +46,23 @@ public sealed class UICurrencyEffectGroupElement : Component
         {
             _image.Sprite = sprite;
         }
+    }
+
+    /// <summary>Makes the end of a spend throw hand this icon back to the general object pool under that tag.</summary>
+    public void ReturnsToPool(string poolTag) => _poolTag = poolTag;
+
+    /// <summary>Stops wherever it is and hides, back at its start point and at rest, ready for the next flight.</summary>
+    public void Hide()
+    {
+        World.Tweens.Kill(Transform);
+        World.Tweens.Kill(Rect);
+        if (_image is not null)
+        {
+            _image.Enabled = false;
+        }
+
+        Transform.LocalScale = Vector3.One;
+        Transform.LocalRotation = System.Numerics.Quaternion.Identity;
     }
 
     /// <summary>Pops in at its start point, then swoops into the target; arrival tells the group.</summary>
@@ -88,6 +108,30 @@ public sealed class UICurrencyEffectGroupElement : Component
         }
     }
 
+    /// <summary>
+    /// A load ends every tween without its callbacks, so a throw cut short would never end: a thrown icon goes
+    /// back to its pool at once. (Flying gain icons are put away by their group.)
+    /// </summary>
+    public void OnSceneStartToLoading(Event_Essentials_SceneStartToLoading customEvent)
+    {
+        if (_poolTag is not null)
+        {
+            World.Tweens.Kill(Transform);
+            World.Tweens.Kill(Rect);
+            World.Tweens.Kill(_spinTweenId);
+            if (_image is not null)
+            {
+                World.Tweens.Kill(_image);
+            }
+
+            EndSpend();
+        }
+    }
+
+    protected override void OnEnable() => EventManager.Instance.Subscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
+
+    protected override void OnDisable() => EventManager.Instance.Unsubscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
+
     private void FlyToTarget(float flight)
     {
         var spin = Random.Shared.Next(180, 720);
@@ -111,6 +155,12 @@ public sealed class UICurrencyEffectGroupElement : Component
         if (_image is not null)
         {
             _image.Alpha = 1f;
+        }
+
+        if (_poolTag is not null && GenericObjectPool.Instance is { } pool)
+        {
+            pool.ReleasePooledObject(_poolTag, this);
+            return;
         }
 
         GameObject.SetActive(false);

@@ -6,6 +6,7 @@ using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
 using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Hyper.UI;
@@ -26,9 +27,7 @@ public sealed class UICurrencyTab : Component
     internal Label? _currencyText;
     internal UICurrencyEffectGroup? _currencyEffectGroup;
     internal HyperCurrencyType _currencyType;
-    internal Func<GameObject, UICurrencyEffectGroupElement>? _spendIconFactory;
     private bool _isCurrencyAnimationPlaying;
-    private readonly List<UICurrencyEffectGroupElement> _spendIcons = [];
     private static readonly Func<int, string> _countedText = FormatCounted;
 
     public HyperCurrencyType CurrencyType => _currencyType;
@@ -162,33 +161,28 @@ public sealed class UICurrencyTab : Component
         _isCurrencyAnimationPlaying = false;
     }
 
-    /// <summary>Spend icons are kept under the tab's icon and reused once they have switched themselves off.</summary>
+    /// <summary>
+    /// A thrown icon from the general object pool, at the tab's icon with no rotation (a reused one may still be
+    /// turned from its last spin) and parented to it. It hands itself back to the pool when its throw ends.
+    /// </summary>
     private UICurrencyEffectGroupElement? TakeSpendIcon()
     {
-        if (_currencyIconImage is null)
+        if (_currencyIconImage is null || GenericObjectPool.Instance is not { } pool)
         {
             return null;
         }
 
-        foreach (var icon in _spendIcons)
+        var icon = _currencyIconImage.Transform;
+        var tag = UICurrencySpendIconTemplate.PoolTag(_currencyType);
+        var element = pool.SpawnSc<UICurrencyEffectGroupElement>(tag, icon.Position, Quaternion.Identity, icon);
+        element.Transform.LocalRotation = Quaternion.Identity;
+        if (element.GetComponent<RectTransform>() is { } rect)
         {
-            // A throw cut short by a scene load (its tweens dropped silently) leaves the icon out; it is free too.
-            if (!icon.GameObject.ActiveSelf || !World.Tweens.IsTweening((object?)icon.Image ?? icon.Transform))
-            {
-                icon.GetComponent<RectTransform>()!.AnchoredPosition = default;
-                icon.GameObject.SetActive(true);
-                return icon;
-            }
+            rect.AnchoredPosition = default;
         }
 
-        if (_spendIconFactory is null || _spendIcons.Count >= MaxSpendIcons * 2)
-        {
-            return null;
-        }
-
-        var created = _spendIconFactory(_currencyIconImage.GameObject);
-        _spendIcons.Add(created);
-        return created;
+        element.ReturnsToPool(tag);
+        return element;
     }
 
     /// <summary>Ends the count and punches on the counter at their end values, without their callbacks.</summary>

@@ -15,14 +15,6 @@ public sealed class UIWindowMonoCurrencyTemplate : UIWindowTemplate<UIWindowMono
 
     protected override int SortOrder => 10;
 
-    /// <summary>One thrown spend icon, made under the tab's icon the first time the tab needs another.</summary>
-    internal static UICurrencyEffectGroupElement BuildSpendIcon(GameObject icon)
-    {
-        var child = UIBuilder.Child(icon, "SpendIcon", new Vector2(0.5f, 0.5f), new Vector2(70f, 70f));
-        var image = UIBuilder.AddIcon(child, string.Empty);
-        return child.AddComponent<UICurrencyEffectGroupElement>(e => e._image = image);
-    }
-
     protected override void BuildContent(GameObject root, UIWindowMonoCurrency window)
     {
         var bar = UIBuilder.Child(root, "Tabs", new Vector2(0.5f, 0f), new Vector2(1040f, 120f), new Vector2(0f, 40f));
@@ -60,7 +52,6 @@ public sealed class UIWindowMonoCurrencyTemplate : UIWindowTemplate<UIWindowMono
             t._currencyIconImage = icon;
             t._currencyText = text;
             t._currencyEffectGroup = group;
-            t._spendIconFactory = BuildSpendIcon;
         });
     }
 

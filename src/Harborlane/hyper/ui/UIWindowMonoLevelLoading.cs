@@ -30,6 +30,7 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
     internal Image? _fillerImage;
     private bool _isDisplayingLoadingScene;
     private bool _isHiding;
+    private bool _isFullyShown;
     private readonly int h_trigger_display = Engine.Animation.Animator.StringToHash("trigger_display");
     private readonly int h_trigger_hide = Engine.Animation.Animator.StringToHash("trigger_hide");
 
@@ -39,6 +40,8 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
     public Image? FillerImage => _fillerImage;
 
     public bool IsDisplayingLoadingScene => _isDisplayingLoadingScene;
+
+    public bool IsFullyShown => _isFullyShown;
 
     public override void Initialize()
     {
@@ -66,6 +69,7 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
 
         _isDisplayingLoadingScene = true;
         _isHiding = false;
+        _isFullyShown = false;
         if (CanvasGroup is { } group)
         {
             group.Interactable = true;
@@ -95,6 +99,7 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
         }
 
         _isHiding = true;
+        _isFullyShown = false;
         if (_fillerImage is not null)
         {
             World.Tweens.Kill(_fillerImage);
@@ -105,7 +110,11 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
     }
 
     /// <summary>End of the display clip: the cover is fully shown.</summary>
-    public void _OnLoadingWindowDisplay() => EventManager.Instance.Publish(Event_Hyper_LoadingWindowDisplayed.Create());
+    public void _OnLoadingWindowDisplay()
+    {
+        _isFullyShown = true;
+        EventManager.Instance.Publish(Event_Hyper_LoadingWindowDisplayed.Create());
+    }
 
     /// <summary>End of the hide clip: the cover has gone and lets touches through again.</summary>
     public void _OnLoadingWindowHided()
@@ -118,6 +127,7 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
 
         _isDisplayingLoadingScene = false;
         _isHiding = false;
+        _isFullyShown = false;
         EventManager.Instance.Publish(Event_Hyper_LoadingWindowHided.Create());
     }
 

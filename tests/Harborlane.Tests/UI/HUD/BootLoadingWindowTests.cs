@@ -1,5 +1,6 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
+using Harborlane.Engine.UI;
 using Harborlane.Hyper.Events;
 using Harborlane.Hyper.UI;
 using Harborlane.Tests.Level;
@@ -43,6 +44,37 @@ public sealed class BootLoadingWindowTests
             Assert.Single(displayed.Events);
             Assert.Single(hided.Events);
             Assert.False(world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!.IsDisplayingLoadingScene);
+        }
+        finally
+        {
+            world.Quit();
+        }
+    }
+
+    // Landscape, the phone portrait the layout is drawn for, and a window taller than a phone.
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(540f, 960f)]
+    [InlineData(400f, 1200f)]
+    public void TheLoadingCoverFillsAWindowOfAnyShapeEdgeToEdge(float width, float height)
+    {
+        var world = new World(new MemoryKeyValueStore());
+        try
+        {
+            var ui = world.GetOrAddSystem<UISystem>();
+            ui.SetScreenSize(width, height);
+            GameBootstrap.Start(world);
+            world.Step(1f / 60f);
+            world.Step(1f / 60f);
+
+            var cover = world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!.Transform;
+            var items = new List<UIDrawItem>();
+            ui.CollectDrawables(items);
+            foreach (var name in new[] { "Panel", "Sea", "Shore" })
+            {
+                var rect = items.Single(i => i.Graphic.GameObject.Name == name && i.Graphic.Transform.IsChildOf(cover)).Rect;
+                Assert.True(rect.X <= 0f && rect.XMax >= width, $"{name} spans {rect.X} to {rect.XMax} of {width}");
+            }
         }
         finally
         {

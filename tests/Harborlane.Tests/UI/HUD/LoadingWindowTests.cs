@@ -67,11 +67,50 @@ public sealed class LoadingWindowTests : IDisposable
         Assert.False(_hud.Loading.IsDisplayingLoadingScene);
     }
 
+    [Theory]
+    [InlineData(18)] // still holding at full cover while the bar runs full
+    [InlineData(24)] // part way through the fade-out
+    [InlineData(30)] // just before the cover has gone
+    public void ALoadCallingTheCoverBackDuringItsHideBeginsOnlyOnceTheCoverIsFullyShown(int framesAfterFirstLoad)
+    {
+        _hud.Level.Level.RefreshScene();
+        _hud.Level.StepUntilLoaded();
+        _hud.Level.Step(framesAfterFirstLoad);
+        Assert.True(_hud.Loading.IsDisplayingLoadingScene);
+
+        _hud.Level.Level.RefreshScene();
+        var world = _hud.Level.World;
+        var frames = world.FramesUntilLoadBegins();
+
+        Assert.True(frames > 1, "the load began without waiting for the cover");
+        Assert.True(_hud.Loading.IsFullyShown);
+        Assert.Equal(1f, _hud.Loading.CanvasGroup!.Alpha);
+    }
+
     private void Note(string name)
     {
         if (_order.Count == 0 || _order[^1] != name)
         {
             _order.Add(name);
         }
+    }
+}
+
+internal static class LoadBeginning
+{
+    /// <summary>Steps until the scene manager has a background load under way; the number of frames it took.</summary>
+    public static int FramesUntilLoadBegins(this Harborlane.Engine.Core.World world, int limit = 300)
+    {
+        for (var frame = 1; frame <= limit; frame++)
+        {
+            world.Step(LevelFixture.FrameTime);
+            if (world.SceneManager.IsLoading)
+            {
+                return frame;
+            }
+        }
+
+        Assert.Fail("no load began");
+        return -1;
     }
 }

@@ -7,9 +7,14 @@ namespace Harborlane.Essentials.Patterns.Pools;
 /// It never destroys anything and has no upper bound.
 /// </summary>
 public class BasePool<TPoolObject>
+    where TPoolObject : notnull
 {
     private readonly Queue<TPoolObject> _availablePoolObjectQueue;
     private readonly List<TPoolObject> _unavailablePoolObjectList;
+
+    // Where each handed-out object sits in the in-use list, so a release is found and removed (by moving the
+    // last entry into its place) in constant time however many objects are out.
+    private readonly Dictionary<TPoolObject, int> _unavailablePositions;
     private readonly Func<TPoolObject> _poolObjectCreateFunc;
     private readonly Action<TPoolObject>? _poolObjectGet;
     private readonly Action<TPoolObject>? _poolObjectRelease;
@@ -27,6 +32,7 @@ public class BasePool<TPoolObject>
         var capacity = Math.Max(defaultCapacity, 0);
         _availablePoolObjectQueue = new Queue<TPoolObject>(capacity);
         _unavailablePoolObjectList = new List<TPoolObject>(capacity);
+        _unavailablePositions = new Dictionary<TPoolObject, int>(capacity);
     }
 
     /// <summary>Objects parked in the pool, ready to hand out.</summary>
@@ -41,7 +47,11 @@ public class BasePool<TPoolObject>
         var poolObject = _availablePoolObjectQueue.Count > 0
             ? _availablePoolObjectQueue.Dequeue()
             : _poolObjectCreateFunc();
-        _unavailablePoolObjectList.Add(poolObject);
+        if (IsSome(poolObject) && _unavailablePositions.TryAdd(poolObject, _unavailablePoolObjectList.Count))
+        {
+            _unavailablePoolObjectList.Add(poolObject);
+        }
+
         _poolObjectGet?.Invoke(poolObject);
         return poolObject;
     }
@@ -49,8 +59,17 @@ public class BasePool<TPoolObject>
     /// <summary>Puts a handed-out object back; anything else is logged and left alone. Returns the object.</summary>
     public TPoolObject Release(TPoolObject poolObject)
     {
-        if (_unavailablePoolObjectList.Remove(poolObject))
+        if (IsSome(poolObject) && _unavailablePositions.Remove(poolObject, out var position))
         {
+            var last = _unavailablePoolObjectList.Count - 1;
+            if (position != last)
+            {
+                var moved = _unavailablePoolObjectList[last];
+                _unavailablePoolObjectList[position] = moved;
+                _unavailablePositions[moved] = position;
+            }
+
+            _unavailablePoolObjectList.RemoveAt(last);
             _availablePoolObjectQueue.Enqueue(poolObject);
             _poolObjectRelease?.Invoke(poolObject);
         }
@@ -68,4 +87,7 @@ public class BasePool<TPoolObject>
         _availablePoolObjectQueue.Enqueue(poolObject);
         _poolObjectRelease?.Invoke(poolObject);
     }
+
+    // A null slipped past the annotations is logged as not pooled rather than thrown by the position map.
+    private static bool IsSome(TPoolObject poolObject) => poolObject is not null;
 }

@@ -16,6 +16,13 @@ public abstract class StateMachine<T> : StateMachine
     private Dictionary<Type, BaseState>? _availableStates;
     private bool _isActive;
 
+    // Keeps the enter and exit notices in order when a state switches again from inside a switch: the state
+    // being entered is announced before a nested switch leaves it, and a switch asked for while a state is
+    // being left waits until the switch under way has finished.
+    private BaseState? _enterNoticePending;
+    private bool _isLeaving;
+    private Type? _switchAfterLeaving;
+
     /// <summary>Raised after a state has been entered, with that state.</summary>
     public event Action<BaseState>? OnStateEnter;
 
@@ -44,11 +51,19 @@ public abstract class StateMachine<T> : StateMachine
         _currentState = firstState;
         _isActive = true;
 
+        _enterNoticePending = firstState;
         firstState.OnStateEnter();
-        OnStateEnter?.Invoke(_currentState);
+        if (ReferenceEquals(_enterNoticePending, firstState))
+        {
+            AnnouncePendingEnter();
+        }
     }
 
-    /// <summary>Switches to the state of class <paramref name="nextState"/>; a switch to the current class does nothing.</summary>
+    /// <summary>
+    /// Switches to the state of class <paramref name="nextState"/>; a switch to the current class does nothing.
+    /// Asked for inside a state's enter it runs at once, nested; asked for while a state is being left it runs
+    /// right after the switch under way. Either way every state entered is entered once and left once, in order.
+    /// </summary>
     public void SwitchState(Type nextState)
     {
         // Before setup there is no map; treat that like a foreign state rather than failing on a null map.
@@ -59,25 +74,62 @@ public abstract class StateMachine<T> : StateMachine
             return;
         }
 
+        if (_isLeaving)
+        {
+            _switchAfterLeaving = nextState;
+            return;
+        }
+
         if (_currentState.GetType() == nextState)
         {
             return;
         }
 
+        AnnouncePendingEnter();
+
         var leaving = _currentState;
-        leaving.OnStateExit();
-        OnStateExit?.Invoke(leaving);
+        _isLeaving = true;
+        try
+        {
+            leaving.OnStateExit();
+            OnStateExit?.Invoke(leaving);
+        }
+        finally
+        {
+            _isLeaving = false;
+        }
 
         _previousState = leaving;
         _currentState = next;
+        _enterNoticePending = next;
         next.OnStateEnter();
 
-        // A switch made inside the enter already ran; listeners hear about whatever is current now.
-        OnStateEnter?.Invoke(_currentState);
+        // A switch made inside the enter has already announced this state before leaving it.
+        if (ReferenceEquals(_enterNoticePending, next))
+        {
+            AnnouncePendingEnter();
+        }
+
+        if (_switchAfterLeaving is { } deferred)
+        {
+            _switchAfterLeaving = null;
+            SwitchState(deferred);
+        }
     }
 
     public void SwitchState<TState>()
         where TState : BaseState => SwitchState(typeof(TState));
+
+    private void AnnouncePendingEnter()
+    {
+        if (_enterNoticePending is not { } entered)
+        {
+            return;
+        }
+
+        _enterNoticePending = null;
+        OnStateEnter?.Invoke(entered);
+    }
 
     /// <summary>The per-frame step: runs the current state. Subclasses extend it and call the base.</summary>
     protected override void Update()

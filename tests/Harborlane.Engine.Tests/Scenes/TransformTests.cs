@@ -1,0 +1,208 @@
+using System.Numerics;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Engine.Tests.Scenes;
+
+/// <summary>
+/// World values are cached per transform; these check that a cached value never outlives a change anywhere
+/// above it. Every case reads first (so the caches are warm), changes something, then compares against the
+/// world values worked out from scratch from the local values up the chain.
+/// </summary>
+public sealed class TransformTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly Transform _root;
+    private readonly Transform _middle;
+    private readonly Transform _leaf;
+
+    public TransformTests()
+    {
+        _root = _world.CreateObject("root").Transform;
+        _middle = _world.CreateObject("middle", _root).Transform;
+        _leaf = _world.CreateObject("leaf", _middle).Transform;
+        _root.LocalPosition = new Vector3(1, 2, 3);
+        _root.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, 0f);
+        _middle.LocalPosition = new Vector3(0, 1, 0);
+        _middle.LocalScale = new Vector3(2, 2, 2);
+        _leaf.LocalPosition = new Vector3(0.5f, 0, 1);
+        _leaf.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.3f);
+    }
+
+    public void Dispose() => _world.Quit();
+
+    public static TheoryData<string> Changes => new()
+    {
+        "root position", "root rotation", "root scale", "middle position", "middle rotation", "middle scale",
+        "root world position", "middle euler angles", "root look at",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_above_a_read_transform_reaches_its_world_values(string change)
+    {
+        ReadAll(_leaf);
+
+        Apply(change);
+
+        AssertWorldValuesFresh(_leaf);
+        AssertWorldValuesFresh(_middle);
+    }
+
+    [Fact]
+    public void Changes_made_while_a_subtree_is_already_dirty_still_reach_the_bottom()
+    {
+        // Middle moves and is read (leaf left dirty); then the root moves, which stops marking at the dirty leaf.
+        ReadAll(_leaf);
+        _middle.LocalPosition += Vector3.UnitX;
+        ReadAll(_middle);
+        _root.LocalPosition += Vector3.UnitZ;
+        _root.LocalRotation = Quaternion.CreateFromYawPitchRoll(1.2f, 0f, 0f);
+
+        AssertWorldValuesFresh(_leaf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reparented_transform_follows_its_new_parent_and_no_longer_its_old_one(bool worldPositionStays)
+    {
+        var shelf = _world.CreateObject("shelf").Transform;
+        shelf.LocalPosition = new Vector3(10, 0, 0);
+        shelf.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        ReadAll(_leaf);
+        ReadAll(shelf);
+        var before = _leaf.Position;
+
+        _leaf.SetParent(shelf, worldPositionStays);
+        if (worldPositionStays)
+        {
+            AssertClose(before, _leaf.Position);
+        }
+
+        AssertWorldValuesFresh(_leaf);
+        ReadAll(_leaf);
+        _root.LocalPosition += new Vector3(5, 5, 5);
+        AssertWorldValuesFresh(_leaf);
+        shelf.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
+        AssertWorldValuesFresh(_leaf);
+    }
+
+    [Fact]
+    public void A_transform_moved_under_a_dirty_parent_does_not_keep_its_old_values()
+    {
+        var shelf = _world.CreateObject("shelf").Transform;
+        ReadAll(_leaf);
+        shelf.LocalPosition = new Vector3(0, 7, 0);
+
+        _leaf.SetParent(shelf, worldPositionStays: false);
+
+        AssertWorldValuesFresh(_leaf);
+    }
+
+    [Fact]
+    public void A_destroyed_subtree_still_reports_where_its_former_parent_puts_it()
+    {
+        ReadAll(_leaf);
+
+        _world.DestroyImmediate(_middle.GameObject);
+        _root.LocalPosition += new Vector3(0, 0, 4);
+
+        AssertWorldValuesFresh(_leaf);
+        Assert.Equal(0, _root.ChildCount);
+    }
+
+    [Fact]
+    public void Children_keep_their_order_through_removals_and_sibling_moves()
+    {
+        var shelf = _world.CreateObject("shelf").Transform;
+        var items = Enumerable.Range(0, 30).Select(i => _world.CreateObject("item" + i, shelf).Transform).ToList();
+
+        // Enough removals to close up the list on the way, read back in between.
+        for (var i = 0; i < 30; i += 2)
+        {
+            items[i].SetParent(null);
+        }
+
+        items[5].SetAsFirstSibling();
+        items[1].SetAsLastSibling();
+        var expected = new[] { 5, 3, 7, 9, 11, 13, 15, 17, 19, 21, 23, 25, 27, 29, 1 };
+
+        Assert.Equal(expected.Select(i => "item" + i), shelf.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(expected.Length, shelf.ChildCount);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Same(items[expected[i]], shelf.GetChild(i));
+            Assert.Equal(i, items[expected[i]].GetSiblingIndex());
+        }
+
+        Assert.Same(items[7], shelf.Find("item7"));
+        Assert.Null(shelf.Find("item4"));
+    }
+
+    [Fact]
+    public void The_local_matrix_is_scale_then_rotation_then_translation()
+    {
+        _leaf.LocalScale = new Vector3(2, 3, 0.5f);
+        var expected = Matrix4x4.CreateScale(_leaf.LocalScale) * Matrix4x4.CreateFromQuaternion(_leaf.LocalRotation) *
+            Matrix4x4.CreateTranslation(_leaf.LocalPosition);
+
+        var actual = _leaf.LocalMatrix;
+
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.Equal(expected[row, column], actual[row, column], 5);
+            }
+        }
+    }
+
+    private static void ReadAll(Transform transform)
+    {
+        _ = transform.Position;
+        _ = transform.Rotation;
+        _ = transform.LossyScale;
+        _ = transform.LocalToWorldMatrix;
+    }
+
+    private static Matrix4x4 ExpectedWorld(Transform t) =>
+        t.Parent is null ? t.LocalMatrix : t.LocalMatrix * ExpectedWorld(t.Parent);
+
+    private static Quaternion ExpectedRotation(Transform t) =>
+        t.Parent is null ? t.LocalRotation : Quaternion.Normalize(ExpectedRotation(t.Parent) * t.LocalRotation);
+
+    private static Vector3 ExpectedScale(Transform t) =>
+        t.Parent is null ? t.LocalScale : t.LocalScale * ExpectedScale(t.Parent);
+
+    private static void AssertWorldValuesFresh(Transform t)
+    {
+        var world = ExpectedWorld(t);
+        AssertClose(world.Translation, t.Position);
+        AssertClose(world.Translation, t.LocalToWorldMatrix.Translation);
+        var rotation = ExpectedRotation(t);
+        Assert.True(MathF.Abs(Quaternion.Dot(rotation, t.Rotation)) > 0.99999f, $"rotation {t.Rotation} != {rotation}");
+        AssertClose(ExpectedScale(t), t.LossyScale);
+        AssertClose(Vector3.Transform(Vector3.UnitX, world), t.TransformPoint(Vector3.UnitX));
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private void Apply(string change)
+    {
+        switch (change)
+        {
+            case "root position": _root.LocalPosition += new Vector3(3, 0, -2); break;
+            case "root rotation": _root.LocalRotation = Quaternion.CreateFromYawPitchRoll(-1f, 0.2f, 0.5f); break;
+            case "root scale": _root.LocalScale = new Vector3(3, 1, 0.5f); break;
+            case "middle position": _middle.LocalPosition = new Vector3(-4, 0, 1); break;
+            case "middle rotation": _middle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.9f); break;
+            case "middle scale": _middle.LocalScale = new Vector3(1, 4, 1); break;
+            case "root world position": _root.Position = new Vector3(-8, 1, 1); break;
+            case "middle euler angles": _middle.EulerAngles = new Vector3(10, 80, 0); break;
+            case "root look at": _root.LookAt(new Vector3(20, 2, -5)); break;
+            default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
+        }
+    }
+}
