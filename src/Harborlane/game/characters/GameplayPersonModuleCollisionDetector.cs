@@ -35,7 +35,8 @@ public class GameplayPersonModuleCollisionDetector : ComponentModule<GameplayPer
 
         if (other.GameObject.CompareTag(Tags.Collectable))
         {
-            if (ZoneOf<CollectableItem>(other) is { } item)
+            // A pick-up's trigger sits on the item itself, which has no rigid body of its own.
+            if ((ZoneOf<CollectableItem>(other) ?? other.GetComponent<CollectableItem>()) is { } item)
             {
                 BaseComp.CollectCollectable(item);
             }
