@@ -1,19 +1,26 @@
-using Harborlane.Essentials.Patterns.States;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Items;
 
 namespace Harborlane.Game.Characters.States;
 
-/// <summary>The player stands at a trash bin and throws items away one at a time while standing still.</summary>
-public sealed class State_GameplayPerson_Player_ApproachingTrashBin : BaseState<GameplayPerson>
+/// <summary>The player stands still at a trash bin and throws away, one at a time, what the bin accepts.</summary>
+public sealed class State_GameplayPerson_Player_ApproachingTrashBin : PlayerHandOverState
 {
-    public override void OnStateEnter()
-    {
-    }
+    protected override Transform? ZoneTransform => BaseComp.LastEnteredTrashBin?.Transform;
 
-    public override void ExecuteState()
-    {
-    }
+    protected override Transform? ItemJumpPivot => BaseComp.LastEnteredTrashBin?.ItemJumpPivot;
 
-    public override void OnStateExit()
-    {
-    }
+    protected override float PunchStrength => 0.05f;
+
+    protected override int PunchVibrato => 3;
+
+    protected override float PunchElasticity => 0.25f;
+
+    protected override bool WaitsForStandingStill => true;
+
+    protected override List<AbstractCarriableItem> TakeSnapshot(GameplayPersonModuleStackHolder stack) =>
+        stack.GetTargetCarriableItemList<AbstractCarriableItem>();
+
+    protected override bool Accepts(AbstractCarriableItem candidate) =>
+        BaseComp.LastEnteredTrashBin is { } bin && candidate.AbstractCarriableDataSO is { } data && bin.CollectItemFilters.Contains(data);
 }
