@@ -31,8 +31,9 @@ public static class GameBootstrap
         // A press that lands on a window is the window's, not the joystick's.
         world.GetOrAddSystem<PointerInput>().OverUITest = world.GetOrAddSystem<UISystem>().IsPointerOverUI;
         var sounds = content.Get<AudioPoolSoundsSO>(AudioPoolSoundsAsset);
+        var layout = content.Get<CityLayoutSO>(CityBuilder.LayoutAsset);
         world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds));
-        world.SceneManager.AddToBuild("City", scene => CityPlaceholder.Build(world, scene));
+        world.SceneManager.AddToBuild("City", scene => CityBuilder.Build(world, layout));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
     }

@@ -9,6 +9,13 @@ namespace Harborlane.Engine.Physics;
 /// step (after the components' FixedUpdate), ray casts and overlap queries. Reach it with <see cref="Of"/>.
 /// Queries first bring every collider up to date with its transform (see <see cref="AutoSyncTransforms"/>), so they
 /// see objects where they are now, even when they moved earlier in the same frame.
+/// <para>
+/// Two colliders are in trigger contact while they overlap, at least one is a trigger, at least one belongs to a
+/// rigid body or is a character controller, and they do not belong to the same body (or, without bodies, the same
+/// object). Each step sends exits, then enters, then stays (not on the entering step); each message reaches the
+/// live components of both colliders' objects and of their bodies' objects. A collider that is disabled,
+/// deactivated or destroyed ends its contacts at once with exits to the side that stays.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld : IWorldSystem
 {

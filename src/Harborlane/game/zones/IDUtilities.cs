@@ -38,11 +38,26 @@ public static class IDUtilities
         var suffix = playable.PlayableType switch
         {
             PlayableType.Fillable when playable is FillableData fillable => GetFillableID(fillable),
+            PlayableType.Building when playable is Buildings.BuildingData building => GetBuildingID(building),
             _ => string.Empty,
         };
 
         return suffix.Length == 0 ? string.Empty : GetRawPlayableID(playable) + Separator + suffix;
     }
+
+    /// <summary>
+    /// The building's own part of its identifier: kind and subtype (Factory_Butcher, Store_HotDog,
+    /// Warehouse_Meat_And_Flour) or just House; empty for an absent asset or one whose class does not match its kind.
+    /// </summary>
+    public static string GetBuildingID(Buildings.BuildingData? building) => building switch
+    {
+        null => string.Empty,
+        Buildings.BuildingWarehouseData warehouse => $"{Buildings.BuildingType.Warehouse}{Separator}{warehouse.WarehouseType}",
+        Buildings.BuildingFactoryData factory => $"{Buildings.BuildingType.Factory}{Separator}{factory.FactoryType}",
+        Buildings.BuildingStoreData store => $"{Buildings.BuildingType.Store}{Separator}{store.StoreType}",
+        Buildings.BuildingHouseData => nameof(Buildings.BuildingType.House),
+        _ => string.Empty,
+    };
 
     /// <summary>The fillable's own part of its identifier; empty for an absent or mismatching asset.</summary>
     public static string GetFillableID(FillableData? fillable) => fillable switch

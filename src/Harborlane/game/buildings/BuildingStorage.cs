@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Numerics;
+using Harborlane.Engine.Routines;
+using Harborlane.Engine.Scenes;
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
+using Harborlane.Game.Events;
+using Harborlane.Game.Settings;
+
+namespace Harborlane.Game.Buildings;
+
+/// <summary>
+/// The warehouse where the workers start. It keeps as many workers out as the worker-count ability's level:
+/// the hired ones shortly after it opens, then one more for every level bought.
+/// </summary>
+public sealed class BuildingStorage : BuildingManufacturer
+{
+    /// <summary>Unscaled seconds between opening and sending out the hired workers.</summary>
+    public const float FirstSpawnDelay = 0.15f;
+
+    private int _lastSpawnIndex = -1;
+    private Routine? _firstSpawnRoutine;
+
+    /// <summary>Where workers appear; set in the scene.</summary>
+    public Transform[] WorkerSpawnPoints { get; set; } = [];
+
+    /// <summary>Draws spawn points; tests fix it.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    /// <summary>Workers this storage has sent out.</summary>
+    public int SpawnedWorkerCount { get; private set; }
+
+    /// <summary>
+    /// Called with each new worker's place. The worker characters hook in here: they take a worker from the pool
+    /// at that place and start it.
+    /// </summary>
+    public event Action<BuildingStorage, Vector3>? OnWorkerSpawnRequested;
+
+    public override bool CanManufacture => true;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        EventManager.Instance.Subscribe<Event_Gameplay_Property_Person_Upgraded>(OnPropertyUpgraded);
+        _firstSpawnRoutine = StartRoutine(SpawnHiredWorkers());
+    }
+
+    public override void Terminate()
+    {
+        base.Terminate();
+        StopRoutine(_firstSpawnRoutine);
+        _firstSpawnRoutine = null;
+        EventManager.Instance.Unsubscribe<Event_Gameplay_Property_Person_Upgraded>(OnPropertyUpgraded);
+    }
+
+    /// <summary>Sends out one worker at a spawn point (never the same point twice in a row).</summary>
+    public void SpawnWorker()
+    {
+        var point = GetRandomSpawnPoint();
+        var position = point?.Position ?? Transform.Position;
+        SpawnedWorkerCount++;
+        OnWorkerSpawnRequested?.Invoke(this, position);
+    }
+
+    public Transform? GetRandomSpawnPoint()
+    {
+        var points = WorkerSpawnPoints;
+        if (points.Length == 0)
+        {
+            return null;
+        }
+
+        if (points.Length == 1)
+        {
+            return points[0];
+        }
+
+        int index;
+        do
+        {
+            index = Random.Next(points.Length);
+        }
+        while (index == _lastSpawnIndex);
+        _lastSpawnIndex = index;
+        return points[index];
+    }
+
+    /// <summary>
+    /// Tops the workers up to the ability's level: a purchase of several levels sends as many workers, and an
+    /// upgrade that did not change the level (bought at the maximum) sends none.
+    /// </summary>
+    private void OnPropertyUpgraded(Event_Gameplay_Property_Person_Upgraded e)
+    {
+        var property = e.GameplayPersonProperty;
+        if (property is null || property.PropertyType != GameplayPersonPropertyType.WorkerCount || property.PersonType != GameplayPersonType.Worker)
+        {
+            return;
+        }
+
+        TopUpWorkers(property.CurrentLevel);
+    }
+
+    private IEnumerator SpawnHiredWorkers()
+    {
+        yield return Wait.SecondsRealtime(FirstSpawnDelay);
+        _firstSpawnRoutine = null;
+        var property = PropertySettings.Instance?.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount);
+        TopUpWorkers(property?.CurrentLevel ?? 0);
+    }
+
+    private void TopUpWorkers(int wanted)
+    {
+        while (SpawnedWorkerCount < wanted)
+        {
+            SpawnWorker();
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Harborlane.Engine.Rendering;
+using Harborlane.Game.Zones;
+
+namespace Harborlane.Game.Buildings;
+
+/// <summary>A store: sells to the customers in its line, one sale per production period, onto its money pile.</summary>
+public sealed class BuildingStore : BuildingManufacturer
+{
+    public BuildingQueueController? QueueController { get; set; }
+
+    public BuildingSellController? SellController { get; set; }
+
+    public FillBar? SellFillBar { get; set; }
+
+    /// <summary>The label over the counter that shows the price of one sale.</summary>
+    public WorldLabel? SalePriceText { get; set; }
+
+    public StoreType StoreType => GetBuildingData<BuildingStoreData>()?.StoreType ?? default;
+
+    /// <summary>Money one sale brings at the current level.</summary>
+    public int CurrentItemSaleValue => GetBuildingData<BuildingStoreData>()?.GetRevenueValuePerSale(CurrentLevel) ?? 0;
+
+    /// <summary>Open and someone waiting at the counter.</summary>
+    public override bool CanManufacture => GameObject.ActiveInHierarchy && QueueController is { IsQueueEmpty: false };
+
+    public override void Initialize()
+    {
+        if (ManufactureHandler is not null)
+        {
+            ManufactureHandler.OnItemSpawned += OnItemSpawned;
+        }
+
+        base.Initialize();
+        QueueController?.Initialize();
+        SellController?.Initialize();
+        WritePrice();
+    }
+
+    public override void Terminate()
+    {
+        if (ManufactureHandler is not null)
+        {
+            ManufactureHandler.OnItemSpawned -= OnItemSpawned;
+        }
+
+        base.Terminate();
+        QueueController?.ResetComponent();
+        SellController?.ResetComponent();
+    }
+
+    public override void OnUpgraded()
+    {
+        base.OnUpgraded();
+        WritePrice();
+    }
+
+    /// <summary>One sale: the money pile is worth the sale value more.</summary>
+    private void OnItemSpawned()
+    {
+        if (ManufactureHandler?.Stack is MoneyStack money)
+        {
+            money.TotalStackCurrency += CurrentItemSaleValue;
+        }
+    }
+
+    private void WritePrice()
+    {
+        if (SalePriceText is not null)
+        {
+            SalePriceText.Text = CurrentItemSaleValue.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

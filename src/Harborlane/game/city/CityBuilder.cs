@@ -1,0 +1,72 @@
+using System.Numerics;
+using Harborlane.Engine;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Zones;
+using Harborlane.Hyper.Camera;
+
+namespace Harborlane.Game.City;
+
+/// <summary>
+/// Builds the level scene from the city layout: the sky and fog, every layout entry through its template, the
+/// objects an unlockable reveals hidden until it is paid, and the camera rig following the player.
+/// </summary>
+public static class CityBuilder
+{
+    /// <summary>The content asset holding the city layout.</summary>
+    public const string LayoutAsset = "CityLayout";
+
+    private static readonly Color4 _sky = Color4.FromHex("#9FD3F0");
+
+    public static CityBuildContext Build(World world, CityLayoutSO layout)
+    {
+        var context = new CityBuildContext(world);
+        using (world.DeferActivation())
+        {
+            var settings = RenderSettings.Of(world);
+            settings.ClearColor = _sky;
+            settings.FogColor = Color4.FromHex("#BFE0F2");
+            settings.FogDensity = 0.006f;
+
+            var city = world.CreateObject("City");
+            foreach (var entry in layout.Entries)
+            {
+                // The layout was checked when the content loaded; an entry that slipped past is a bug, not content.
+                var template = CityTemplates.Find(entry.Template) ?? throw new InvalidOperationException($"No city template named {entry.Template}");
+                var root = world.CreateObject(entry.Id, city.Transform);
+                root.Transform.LocalPosition = entry.Position;
+                root.Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, entry.Yaw, 0f));
+                template.Build(root, entry, context);
+                if (entry.Unlockable is { } unlockable)
+                {
+                    HideUntilUnlocked(root, unlockable);
+                }
+            }
+
+            var follow = context.Player ?? city.Transform;
+            var cameras = CameraRig.Build(world, follow);
+            cameras.Camera!.BackgroundColor = _sky;
+        }
+
+        return context;
+    }
+
+    /// <summary>What the entry built stays hidden while its unlockable is locked; the root keeps listening.</summary>
+    private static void HideUntilUnlocked(GameObject root, UnlockableDataSO unlockable)
+    {
+        var built = new GameObject[root.Transform.ChildCount];
+        for (var i = 0; i < built.Length; i++)
+        {
+            built[i] = root.Transform.GetChild(i).GameObject;
+        }
+
+        root.AddComponent<UnlockableHideCheckerObject>(c =>
+        {
+            c.UnlockableDataSOArray = [unlockable];
+            c.UnlockableHideCheckerType = UnlockableHideCheckerType.ShowIfUnlocked;
+            c.ShouldEffectAttachedObject = false;
+            c.ToBeEffectedObjects = built;
+        });
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Harborlane.Engine.Effects;
+using Harborlane.Engine.Navigation;
+using Harborlane.Engine.Physics;
+using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Zones;
+
+namespace Harborlane.Game.City.Templates;
+
+/// <summary>
+/// The shared shape of every building: the building component with its data, unlockable and upgradeable, a model
+/// per level (each with a solid box collider and a navigation obstacle of its footprint, so the player bumps into
+/// it and walkers go round it), bursts for unlocking and upgrading, and whatever the kind adds.
+/// </summary>
+public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
+    where TBuilding : BuildingBase, new()
+    where TData : BuildingData
+{
+    /// <summary>A limitless upgradeable goes on for ever; its models stop growing after this many.</summary>
+    public const int MaxModelLevels = 6;
+
+    private static readonly Vector4 _unlockBurst = new(1f, 0.85f, 0.3f, 1f);
+    private static readonly Vector4 _upgradeBurst = new(0.55f, 0.9f, 1f, 1f);
+
+    /// <summary>A house reads its level when it opens, so it cannot do without an upgradeable.</summary>
+    protected virtual bool NeedsUpgradeable => false;
+
+    public override string? Check(CityLayoutEntry entry)
+    {
+        if (entry.Data is not TData data)
+        {
+            return entry.Data is null
+                ? $"field \"_data\" is missing; a {Name} needs the name of a {typeof(TData).Name}"
+                : $"field \"_data\" names \"{entry.Data.Name}\", a {entry.Data.GetType().Name}; a {Name} needs a {typeof(TData).Name}";
+        }
+
+        if (CheckData(data) is { } problem)
+        {
+            return problem;
+        }
+
+        var upgradeable = entry.Upgradeable;
+        if (upgradeable is null)
+        {
+            return NeedsUpgradeable ? $"field \"_upgradeable\" is missing; a {Name} reads its level from its upgradeable" : null;
+        }
+
+        if (upgradeable.StartLevel < 0)
+        {
+            return $"field \"_upgradeable\" names \"{upgradeable.Name}\", whose start level is negative ({upgradeable.StartLevel})";
+        }
+
+        if (upgradeable.FillableReusableType != FillableReusableType.ReusableLimitless && data.LevelCount < upgradeable.MaxLevel + 1)
+        {
+            return $"field \"_data\" names \"{data.Name}\", whose per-level arrays cover {data.LevelCount} levels, but its upgradeable \"{upgradeable.Name}\" " +
+                   $"goes up to level {upgradeable.MaxLevel}; every level from 0 to {upgradeable.MaxLevel} needs an entry";
+        }
+
+        return null;
+    }
+
+    public override void Build(GameObject root, CityLayoutEntry entry, CityBuildContext context)
+    {
+        var data = (TData)entry.Data!;
+        var world = root.World;
+        var building = world.CreateObject(Name, root.Transform);
+        var model = world.CreateObject("Model", building.Transform);
+        var levels = new GameObject[ModelLevels(entry, data)];
+        var upgradeBursts = new UpgradeParticleData[levels.Length];
+        for (var level = 0; level < levels.Length; level++)
+        {
+            levels[level] = world.CreateObject($"Level {level}", model.Transform);
+            var footprint = BuildModel(levels[level], data, level);
+            Block(levels[level], footprint);
+            AfterModel(levels[level], data, level, footprint);
+            upgradeBursts[level] = new UpgradeParticleData([Burst(levels[level], footprint, _upgradeBurst)]);
+            levels[level].SetActive(false);
+        }
+
+        var component = building.AddComponent<TBuilding>(b =>
+        {
+            b.BuildingData = data;
+            b.UnlockableDataSo = entry.Unlockable;
+            b.HasUpgradeData = entry.Upgradeable is not null;
+            b.UpgradeableData = entry.Upgradeable;
+            b.UpgradeAnimTarget = model.Transform;
+            b.UpgradeLevelObjects = levels;
+            b.ParticlesOnUpgrade = upgradeBursts;
+            b.ParticlesOnUnlock = [Burst(building, BuildingFootprint.Centred(new Vector3(6f, 4f, 6f)), _unlockBurst)];
+        });
+
+        // Stand at the stored level from the first drawn frame, not only once the building wakes.
+        if (component.HasUpgradeData)
+        {
+            component.ActivateLevelObject();
+        }
+        else
+        {
+            levels[0].SetActive(true);
+        }
+
+        Furnish(building, component, entry, data);
+        context.Buildings.Add(component);
+    }
+
+    /// <summary>Kind-specific checks of the data, naming the field; null when it fits.</summary>
+    protected virtual string? CheckData(TData data) => null;
+
+    /// <summary>Builds one level's model into <paramref name="level"/> and returns its footprint.</summary>
+    protected abstract BuildingFootprint BuildModel(GameObject level, TData data, int levelIndex);
+
+    /// <summary>Adds what hangs on one level's model (signs), once its footprint is known.</summary>
+    protected virtual void AfterModel(GameObject level, TData data, int levelIndex, BuildingFootprint footprint)
+    {
+    }
+
+    /// <summary>Adds the kind's own parts and modules to the building object.</summary>
+    protected abstract void Furnish(GameObject building, TBuilding component, CityLayoutEntry entry, TData data);
+
+    /// <summary>A sign over the front of a level's model.</summary>
+    protected static WorldLabel Sign(GameObject level, BuildingFootprint footprint, string text, string colour = "#FFF4D6") =>
+        CityParts.Label(level, "Sign", footprint.FrontTop + new Vector3(0f, 0.9f, 0f), text, Color4.FromHex(colour), 30f);
+
+    /// <summary>An empty child at a place of the building's own space (piles, spawn points, pivots).</summary>
+    protected static Transform Point(GameObject building, string name, Vector3 localPosition)
+    {
+        var point = building.World.CreateObject(name, building.Transform);
+        point.Transform.LocalPosition = localPosition;
+        return point.Transform;
+    }
+
+    /// <summary>The intake the player drops goods into: a bin with a lid beside the front.</summary>
+    protected static ItemCollector Collector(GameObject building, Vector3 localPosition, Color4 colour)
+    {
+        var collector = building.World.CreateObject("Collector", building.Transform);
+        collector.Transform.LocalPosition = localPosition;
+        CityParts.Block(collector, "Bin", Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), colour);
+        CityParts.Block(collector, "Lid", new Vector3(0f, 0.9f, 0f), new Vector3(1.5f, 0.12f, 1.5f), Color4.FromHex("#3F4A5C"));
+        return collector.AddComponent<ItemCollector>();
+    }
+
+    private int ModelLevels(CityLayoutEntry entry, TData data)
+    {
+        if (entry.Upgradeable is not { } upgradeable)
+        {
+            return 1;
+        }
+
+        var count = upgradeable.FillableReusableType == FillableReusableType.ReusableLimitless
+            ? Math.Min(data.LevelCount, MaxModelLevels)
+            : upgradeable.MaxLevel + 1;
+        return Math.Max(1, count);
+    }
+
+    private static void Block(GameObject level, BuildingFootprint footprint)
+    {
+        level.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = footprint.Center;
+            c.Size = footprint.Size;
+        });
+        level.AddComponent<NavMeshObstacle>(o =>
+        {
+            o.Center = footprint.Center;
+            o.Size = footprint.Size;
+        });
+    }
+
+    private static ParticleEffect Burst(GameObject parent, BuildingFootprint footprint, Vector4 colour)
+    {
+        var burst = parent.World.CreateObject("Burst", parent.Transform);
+        burst.Transform.LocalPosition = footprint.Center + new Vector3(0f, footprint.Size.Y / 2f, 0f);
+        return burst.AddComponent<ParticleEffect>(p =>
+        {
+            p.Duration = 0.8f;
+            p.StartColor = colour;
+            p.BurstCount = 24;
+            p.StartSize = 0.25f;
+            p.StartSpeed = 5f;
+        });
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Game.City.Templates;
+
+/// <summary>
+/// A field of wheat "_size" wide and long: a patch of tilled soil with a low fence and rows of stalks. The
+/// stalks stand at "_points" when given, else on a grid; they are the children named "Wheat" that harvesting uses.
+/// </summary>
+public sealed class WheatFieldTemplate : CityTemplate
+{
+    public const string StalkName = "Wheat";
+    private const float StalkSpacing = 1.1f;
+
+    private static readonly Color4 _soil = Color4.FromHex("#8A6240");
+    private static readonly Color4 _furrow = Color4.FromHex("#74502F");
+    private static readonly Color4 _stem = Color4.FromHex("#C9A94A");
+    private static readonly Color4 _ear = Color4.FromHex("#F0D27A");
+    private static readonly Color4 _fence = Color4.FromHex("#C9A66B");
+
+    public override string Name => "WheatField";
+
+    public override string? Check(CityLayoutEntry entry) => CheckArea(entry);
+
+    public override void Build(GameObject root, CityLayoutEntry entry, CityBuildContext context)
+    {
+        var width = entry.Size.X;
+        var length = entry.Size.Z;
+        CityParts.Part(root, "Soil", PrimitiveShape.Box, new Vector3(0f, 0.04f, 0f), new Vector3(width, 0.08f, length), _soil);
+        for (var x = (-width / 2f) + (StalkSpacing / 2f); x < width / 2f; x += StalkSpacing)
+        {
+            CityParts.Part(root, "Furrow", PrimitiveShape.Box, new Vector3(x, 0.085f, 0f), new Vector3(0.3f, 0.01f, length - 0.2f), _furrow);
+        }
+
+        foreach (var (x, z, along) in new[] { (0f, -length / 2f, true), (0f, length / 2f, true), (-width / 2f, 0f, false), (width / 2f, 0f, false) })
+        {
+            var size = along ? new Vector3(width, 0.12f, 0.08f) : new Vector3(0.08f, 0.12f, length);
+            CityParts.Part(root, "Fence Rail", PrimitiveShape.Box, new Vector3(x, 0.45f, z), size, _fence);
+        }
+
+        var stalks = entry.Points.Count > 0 ? entry.Points : GridPoints(width, length);
+        foreach (var point in stalks)
+        {
+            var stalk = root.World.CreateObject(StalkName, root.Transform);
+            stalk.Transform.LocalPosition = point;
+            CityParts.Part(stalk, "Stem", PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.12f, 0.9f, 0.12f), _stem);
+            CityParts.Part(stalk, "Ear", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.3f, 0.3f, 0.3f), _ear);
+        }
+    }
+
+    private static List<Vector3> GridPoints(float width, float length)
+    {
+        var points = new List<Vector3>();
+        for (var x = (-width / 2f) + StalkSpacing; x <= (width / 2f) - (StalkSpacing * 0.5f); x += StalkSpacing)
+        {
+            for (var z = (-length / 2f) + StalkSpacing; z <= (length / 2f) - (StalkSpacing * 0.5f); z += StalkSpacing)
+            {
+                points.Add(new Vector3(x, 0f, z));
+            }
+        }
+
+        return points;
+    }
+}
