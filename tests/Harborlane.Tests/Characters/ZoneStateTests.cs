@@ -3,6 +3,7 @@ using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.States;
+using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
@@ -26,6 +27,60 @@ public sealed class ZoneStateTests : IDisposable
     }
 
     public void Dispose() => _scene.Dispose();
+
+    [Theory]
+    [InlineData(Tags.ItemCollector, typeof(State_GameplayPerson_Player_ApproachingItemCollector))]
+    [InlineData(Tags.ElectricalBox, typeof(State_GameplayPerson_Player_ApproachingElectricalBox))]
+    [InlineData(Tags.TrashBin, typeof(State_GameplayPerson_Player_ApproachingTrashBin))]
+    public void WalkingThroughAZoneEntersItsStateAndLeavesItForWalking(string tag, Type state)
+    {
+        Component zone = tag switch
+        {
+            Tags.ItemCollector => Zone<ItemCollector>(tag),
+            Tags.ElectricalBox => Zone<ElectricalBox>(tag),
+            _ => Zone<TrashBin>(tag),
+        };
+
+        _scene.Drag(new Vector2(0f, 1f), 40, release: false);
+        var inside = _player.CurrentState;
+        _scene.Drag(new Vector2(0f, 1f), 40);
+
+        Assert.IsType(state, inside);
+        Assert.IsType<State_GameplayPerson_Player_WalkAround>(_player.CurrentState);
+        Assert.Same(zone, tag switch
+        {
+            Tags.ItemCollector => _player.LastEnteredItemCollector,
+            Tags.ElectricalBox => _player.LastEnteredElectricalBox,
+            _ => (Component?)_player.LastEnteredTrashBin,
+        });
+    }
+
+    [Fact]
+    public void AWorkerWalkingIntoTheStorageIsAtTheStorageUntilItWalksOut()
+    {
+        Engine.Navigation.NavigationWorld.Of(_scene.World).SetBounds(new Vector2(-20f, -20f), new Vector2(20f, 20f));
+        var storage = _scene.World.CreateObject("Storage");
+        storage.Tag = Tags.Storage;
+        storage.Transform.Position = ZoneCentre;
+        storage.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        storage.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(2f, 1f, 2f);
+        });
+        var building = storage.AddComponent<Game.Buildings.BuildingStorage>();
+        var worker = _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, new Vector3(0f, 0f, -2f));
+
+        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(ZoneCentre with { Y = 0f })));
+        _scene.Step(180);
+        var atStorage = worker.CurrentState;
+        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(new Vector3(0f, 0f, 8f))));
+        _scene.Step(180);
+
+        Assert.IsType<State_GameplayPerson_Worker_ApproachingStorage>(atStorage);
+        Assert.IsType<State_GameplayPerson_Worker_WalkAround>(worker.CurrentState);
+        Assert.Same(building, worker.LastEnteredStorage);
+    }
 
     [Fact]
     public void AtATrashBinItemsGoOnlyWhileStandingStillOneAtATimeTopFirst()

@@ -1,6 +1,7 @@
 using Harborlane.Engine.Physics;
 using Harborlane.Essentials.Patterns.States;
 using Harborlane.Game.Characters.Properties;
+using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
@@ -13,6 +14,8 @@ namespace Harborlane.Game.Characters;
 /// </summary>
 public abstract class GameplayPerson : StateMachine<GameplayPerson>
 {
+    private ItemCollector? _lastEnteredItemCollector;
+    private ElectricalBox? _lastEnteredElectricalBox;
     private TrashBin? _lastEnteredTrashBin;
 
     static GameplayPerson() => GameplayPersonStateRows.Register();
@@ -35,6 +38,12 @@ public abstract class GameplayPerson : StateMachine<GameplayPerson>
     public GameplayPersonProperty_Movement? PropertyMovement { get; set; }
 
     public GameplayPersonProperty_Stack? PropertyStack { get; set; }
+
+    /// <summary>The last item collector entered or left; never cleared.</summary>
+    public ItemCollector? LastEnteredItemCollector => _lastEnteredItemCollector;
+
+    /// <summary>The last electrical box entered or left; never cleared.</summary>
+    public ElectricalBox? LastEnteredElectricalBox => _lastEnteredElectricalBox;
 
     /// <summary>The last trash bin entered or left; never cleared.</summary>
     public TrashBin? LastEnteredTrashBin => _lastEnteredTrashBin;
@@ -62,6 +71,15 @@ public abstract class GameplayPerson : StateMachine<GameplayPerson>
         AnimationController?.ResetComponent();
         ModelHolder?.ResetComponent();
     }
+
+    /// <summary>Notes the collector; opening and closing its lid comes with the collectors' own behaviour.</summary>
+    public virtual void EnterItemCollector(ItemCollector collector) => _lastEnteredItemCollector = collector;
+
+    public virtual void ExitItemCollector(ItemCollector collector) => _lastEnteredItemCollector = collector;
+
+    public virtual void EnterElectricalBox(ElectricalBox box) => _lastEnteredElectricalBox = box;
+
+    public virtual void ExitElectricalBox(ElectricalBox box) => _lastEnteredElectricalBox = box;
 
     public virtual void EnterTrashBin(TrashBin trashBin) => _lastEnteredTrashBin = trashBin;
 

@@ -1,3 +1,4 @@
+using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters.States;
 
 namespace Harborlane.Game.Characters;
@@ -6,6 +7,12 @@ namespace Harborlane.Game.Characters;
 public sealed class GameplayPersonCitizen : GameplayPersonNPC
 {
     public override GameplayPersonType GameplayPersonType => GameplayPersonType.Citizen;
+
+    /// <summary>The store chosen for the current shopping trip.</summary>
+    public BuildingStore? TargetStore { get; set; }
+
+    /// <summary>The house that sent the citizen out; set by its spawner before the citizen is initialized.</summary>
+    public BuildingHouse? CitizenHome { get; set; }
 
     public override void Initialize()
     {

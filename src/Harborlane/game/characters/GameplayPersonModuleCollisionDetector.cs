@@ -1,6 +1,6 @@
 using Harborlane.Engine.Physics;
 using Harborlane.Essentials.Patterns;
-using Harborlane.Essentials.Utilities;
+using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
@@ -49,7 +49,16 @@ public class GameplayPersonModuleCollisionDetector : ComponentModule<GameplayPer
             return;
         }
 
-        if (other.GameObject.CompareTag(Tags.TrashBin) && ZoneOf<TrashBin>(other) is { } bin)
+        var tagged = other.GameObject;
+        if (tagged.CompareTag(Tags.ElectricalBox) && ZoneOf<ElectricalBox>(other) is { } box)
+        {
+            BaseComp.EnterElectricalBox(box);
+        }
+        else if (tagged.CompareTag(Tags.ItemCollector) && ZoneOf<ItemCollector>(other) is { } collector)
+        {
+            BaseComp.EnterItemCollector(collector);
+        }
+        else if (tagged.CompareTag(Tags.TrashBin) && ZoneOf<TrashBin>(other) is { } bin)
         {
             BaseComp.EnterTrashBin(bin);
         }
@@ -62,9 +71,18 @@ public class GameplayPersonModuleCollisionDetector : ComponentModule<GameplayPer
             return;
         }
 
-        if (other.GameObject.CompareTag(Tags.TrashBin) && ZoneOf<TrashBin>(other) is { } bin)
+        var tagged = other.GameObject;
+        if (tagged.CompareTag(Tags.ElectricalBox) && ZoneOf<ElectricalBox>(other) is { } box)
+        {
+            BaseComp.ExitElectricalBox(box);
+        }
+        else if (tagged.CompareTag(Tags.TrashBin) && ZoneOf<TrashBin>(other) is { } bin)
         {
             BaseComp.ExitTrashBin(bin);
+        }
+        else if (tagged.CompareTag(Tags.ItemCollector) && ZoneOf<ItemCollector>(other) is { } collector)
+        {
+            BaseComp.ExitItemCollector(collector);
         }
     }
 }

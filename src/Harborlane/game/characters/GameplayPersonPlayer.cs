@@ -1,5 +1,6 @@
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters.States;
+using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.Characters;
@@ -69,6 +70,30 @@ public sealed class GameplayPersonPlayer : GameplayPerson
         {
             ExitFillableZone(zone);
         }
+    }
+
+    public override void EnterItemCollector(ItemCollector collector)
+    {
+        base.EnterItemCollector(collector);
+        SwitchState(typeof(State_GameplayPerson_Player_ApproachingItemCollector));
+    }
+
+    public override void ExitItemCollector(ItemCollector collector)
+    {
+        base.ExitItemCollector(collector);
+        SwitchState(typeof(State_GameplayPerson_Player_WalkAround));
+    }
+
+    public override void EnterElectricalBox(ElectricalBox box)
+    {
+        base.EnterElectricalBox(box);
+        SwitchState(typeof(State_GameplayPerson_Player_ApproachingElectricalBox));
+    }
+
+    public override void ExitElectricalBox(ElectricalBox box)
+    {
+        base.ExitElectricalBox(box);
+        SwitchState(typeof(State_GameplayPerson_Player_WalkAround));
     }
 
     public override void EnterTrashBin(TrashBin trashBin)

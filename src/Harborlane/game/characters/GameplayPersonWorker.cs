@@ -1,4 +1,5 @@
 using Harborlane.Essentials.Utilities;
+using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters.States;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
@@ -10,6 +11,14 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
 {
     public override GameplayPersonType GameplayPersonType => GameplayPersonType.Worker;
 
+    private BuildingStorage? _lastEnteredStorage;
+
+    /// <summary>The last storage entered or left; never cleared.</summary>
+    public BuildingStorage? LastEnteredStorage => _lastEnteredStorage;
+
+    /// <summary>The collector the worker fills now.</summary>
+    public ItemCollector? TargetCollector { get; set; }
+
     /// <summary>The resource the worker fetches for its collector.</summary>
     public AbstractCarriableDataSO? TargetItem { get; set; }
 
@@ -17,6 +26,30 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
     {
         base.Initialize();
         SetupOwnStates(typeof(State_GameplayPerson_Worker_WalkAround));
+    }
+
+    public void EnterStorage(BuildingStorage storage)
+    {
+        _lastEnteredStorage = storage;
+        SwitchState(typeof(State_GameplayPerson_Worker_ApproachingStorage));
+    }
+
+    public void ExitStorage(BuildingStorage storage)
+    {
+        _lastEnteredStorage = storage;
+        SwitchState(typeof(State_GameplayPerson_Worker_WalkAround));
+    }
+
+    public override void EnterItemCollector(ItemCollector collector)
+    {
+        base.EnterItemCollector(collector);
+        SwitchState(typeof(State_GameplayPerson_Worker_ApproachingCollector));
+    }
+
+    public override void ExitItemCollector(ItemCollector collector)
+    {
+        base.ExitItemCollector(collector);
+        SwitchState(typeof(State_GameplayPerson_Worker_WalkAround));
     }
 
     public override void EnterTrashBin(TrashBin trashBin)
