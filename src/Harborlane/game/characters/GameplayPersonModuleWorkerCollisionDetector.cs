@@ -1,0 +1,27 @@
+using Harborlane.Engine.Physics;
+using Harborlane.Game.Buildings;
+using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
+
+namespace Harborlane.Game.Characters;
+
+/// <summary>The worker's detector: the shared zones, then the storage.</summary>
+public sealed class GameplayPersonModuleWorkerCollisionDetector : GameplayPersonModuleCollisionDetector
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        base.OnTriggerEnter(other);
+        if (HasInitialized && BaseComp is GameplayPersonWorker worker && other.GameObject.CompareTag(Tags.Storage) && ZoneOf<BuildingStorage>(other) is { } storage)
+        {
+            worker.EnterStorage(storage);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        base.OnTriggerExit(other);
+        if (HasInitialized && BaseComp is GameplayPersonWorker worker && other.GameObject.CompareTag(Tags.Storage) && ZoneOf<BuildingStorage>(other) is { } storage)
+        {
+            worker.ExitStorage(storage);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Harborlane.Engine.Navigation;
+using Harborlane.Engine.Physics;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Characters.Properties;
+using Harborlane.Game.NPC;
+using Harborlane.Game.Settings;
+
+namespace Harborlane.Game.Characters;
+
+/// <summary>
+/// Builds a pooled citizen or worker, named by its pool key: a navigation agent, a kinematic body with a trigger
+/// capsule (so it meets zones without pushing anyone), the NPC modules, the figure in the kind's colours and a
+/// pile pivot. The spawner initializes it after taking it from the pool.
+/// </summary>
+public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
+{
+    public const float AgentSpeed = 2.2f;
+    public const float AgentAngularSpeed = 540f;
+    public const float AgentRadius = 0.35f;
+
+    private readonly GameplayPersonType _personType;
+    private readonly GameplayPersonGender _gender;
+
+    public GameplayPersonNPCTemplate(GameplayPersonType personType, GameplayPersonGender gender)
+    {
+        if (personType == GameplayPersonType.Player)
+        {
+            throw new ArgumentException("The player has a template of its own.", nameof(personType));
+        }
+
+        _personType = personType;
+        _gender = gender;
+        Look = personType == GameplayPersonType.Worker ? GameplayPersonLook.Worker : GameplayPersonLook.Citizen;
+    }
+
+    /// <summary>The pool key of the kind, e.g. "GameplayPerson_Citizen_Female".</summary>
+    public override string Name => DataSettings.GetObjectPoolKey(_personType, _gender);
+
+    public GameplayPersonLook Look { get; init; }
+
+    public AbstractNPCDataSO? NpcData { get; init; }
+
+    /// <summary>Left out, the kind's movement and stack properties in the property settings, looked up when built.</summary>
+    public GameplayPersonProperty_Movement? MovementProperty { get; init; }
+
+    public GameplayPersonProperty_Stack? StackProperty { get; init; }
+
+    public override void Build(GameObject root)
+    {
+        var settings = PropertySettings.Instance;
+        var movement = MovementProperty ?? settings?.GetRelativeGameplayPersonProperty(_personType, GameplayPersonPropertyType.Movement) as GameplayPersonProperty_Movement;
+        var stack = StackProperty ?? settings?.GetRelativeGameplayPersonProperty(_personType, GameplayPersonPropertyType.Stack) as GameplayPersonProperty_Stack;
+
+        root.AddComponent<NavMeshAgent>(a =>
+        {
+            a.Speed = AgentSpeed;
+            a.AngularSpeed = AgentAngularSpeed;
+        });
+        var body = root.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = AgentRadius;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
+
+        var figure = GameplayPersonFigureBuilder.Build(root, Look);
+        var pivot = root.World.CreateObject("StackPivot", root.Transform);
+        pivot.Transform.LocalPosition = GameplayPersonFigureBuilder.StackPivotLocalPosition;
+
+        var moduleMovement = root.AddComponent<GameplayPersonModuleNPCMovement>();
+        GameplayPersonModuleCollisionDetector detector = _personType == GameplayPersonType.Worker
+            ? root.AddComponent<GameplayPersonModuleWorkerCollisionDetector>()
+            : root.AddComponent<GameplayPersonModuleCollisionDetector>();
+        var stackHolder = root.AddComponent<GameplayPersonModuleNPCStackHolder>(s => s.StackStartPivot = pivot.Transform);
+        var collectables = root.AddComponent<GameplayPersonModuleCollectableHandler>();
+        var animation = root.AddComponent<GameplayPersonModuleNPCAnimationController>(a =>
+        {
+            a.Animator = figure.GetComponent<Engine.Animation.Animator>();
+            a.MinMovementSpeedForAnimationSync = 0.8f;
+            a.MaxMovementSpeedForAnimationMultiplier = 1.2f;
+        });
+        var model = root.AddComponent<GameplayPersonModuleNPCModelHolder>(m =>
+        {
+            m.PlayerModelTransform = figure.Transform;
+            m.LeftHandIKConstraint = figure.LeftHand;
+            m.RightHandIKConstraint = figure.RightHand;
+        });
+        var taskHandler = root.AddComponent<GameplayPersonModuleNPCTaskHandler>();
+
+        GameplayPersonNPC person = _personType == GameplayPersonType.Worker
+            ? root.AddComponent<GameplayPersonWorker>()
+            : root.AddComponent<GameplayPersonCitizen>();
+        person.Rigidbody = body;
+        person.Movement = moduleMovement;
+        person.CollisionDetector = detector;
+        person.StackHolder = stackHolder;
+        person.CollectableHandler = collectables;
+        person.AnimationController = animation;
+        person.ModelHolder = model;
+        person.TaskHandler = taskHandler;
+        person.NpcDataSO = NpcData;
+        person.PropertyMovement = movement;
+        person.PropertyStack = stack;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Harborlane.Game.Characters;
+
+/// <summary>The player's model holder.</summary>
+public sealed class GameplayPersonPlayerModelHolder : GameplayPersonModelHolder
+{
+}

@@ -1,0 +1,140 @@
+using Harborlane.Essentials.Patterns.States;
+using Harborlane.Game.Characters.Properties;
+using Harborlane.Game.Zones;
+
+namespace Harborlane.Game.Characters.States;
+
+/// <summary>
+/// The player stands still in a fillable zone and pays into it frame by frame: money zones at a pace that ramps
+/// up along the unlocking property's curves, each step a share of what was left on entry (at least 1); duration
+/// zones by the frame time. Walking restarts the ramp. A zone that is hidden, unlocked or at its maximum takes
+/// nothing.
+/// </summary>
+public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseState<GameplayPerson>
+{
+    public const float UnlockSoundTimeDuration = 0.1f;
+
+    private readonly Action _onFillableFilled;
+    private Fillable? _enteredFillableZone;
+    private FillableData? _subscribedData;
+    private GameplayPersonProperty_Unlocking? _playerUnlockingProperty;
+    private int _firstRemainingCurrencyToUnlock;
+    private float _elapsedFillTime;
+    private float _elapsedUnlockSoundTime;
+    private float _elapsedPropertyTime;
+    private UnlockableStatusType _unlockableStatusType;
+    private UpgradeableZoneStatusType _upgradeableZoneStatusType;
+    private SimpleFillableStatusType _simpleFillableStatus;
+
+    public State_GameplayPerson_Player_ApproachingFillableZone() => _onFillableFilled = OnFillableFilled;
+
+    public Fillable? EnteredFillableZone => _enteredFillableZone;
+
+    public int FirstRemainingCurrencyToUnlock => _firstRemainingCurrencyToUnlock;
+
+    public override void OnStateEnter()
+    {
+        ZeroTimers();
+        var player = BaseComp as GameplayPersonPlayer;
+        _enteredFillableZone = player?.LastEnteredFillableZone;
+        _playerUnlockingProperty = player?.PropertyUnlocking;
+        ReadStatus();
+        var data = _enteredFillableZone?.FillableDataSo;
+        _firstRemainingCurrencyToUnlock = data is null ? 0 : (int)data.RemainingValueToFill;
+        if (data is not null)
+        {
+            data.OnFillableComplete += _onFillableFilled;
+            _subscribedData = data;
+        }
+    }
+
+    public override void ExecuteState()
+    {
+        var data = _enteredFillableZone?.FillableDataSo;
+        if (data is null || IsClosed(data))
+        {
+            return;
+        }
+
+        if (BaseComp.Movement.IsMoving)
+        {
+            ZeroTimers();
+            return;
+        }
+
+        var frameTime = BaseComp.World.Time.DeltaTime;
+        _elapsedFillTime += frameTime;
+        _elapsedUnlockSoundTime += frameTime;
+        float amount;
+        switch (data.FillableCurrencyType)
+        {
+            case FillableCurrencyType.Money when _playerUnlockingProperty is { } unlocking:
+                // The speed ratio goes where a time is expected, so it is divided by the zone duration once more
+                // before the amount curve reads it: the pace tops out below the curve's end.
+                // Whole units only: the balance is paid in whole coins, so a fraction would lower the price for free.
+                _elapsedPropertyTime = unlocking.GetMoneySpendSpeedRatio(_elapsedFillTime);
+                amount = MathF.Max(MathF.Floor(unlocking.GetMoneySpendAmountRatio(_elapsedPropertyTime) * _firstRemainingCurrencyToUnlock), 1f);
+                break;
+            case FillableCurrencyType.Duration:
+                _elapsedFillTime *= 0.5f;
+                amount = MathF.Min(_elapsedFillTime, data.CurrentCost);
+                break;
+            default:
+                amount = 0f;
+                break;
+        }
+
+        if (amount > 0f)
+        {
+            data.SpendValueToUnlock(amount);
+        }
+    }
+
+    public override void OnStateExit()
+    {
+        ZeroTimers();
+        if (_subscribedData is { } data)
+        {
+            data.OnFillableComplete -= _onFillableFilled;
+            _subscribedData = null;
+        }
+    }
+
+    private void OnFillableFilled()
+    {
+        ZeroTimers();
+        ReadStatus();
+    }
+
+    private void ReadStatus()
+    {
+        switch (_enteredFillableZone?.FillableDataSo)
+        {
+            case UnlockableDataSO unlockable:
+                _unlockableStatusType = unlockable.UnlockableStatus;
+                break;
+            case UpgradeableDataSO upgradeable:
+                _upgradeableZoneStatusType = upgradeable.UpgradeableZoneStatus;
+                break;
+            case SimpleFillableDataSO simple:
+                _simpleFillableStatus = simple.SimpleFillableStatus;
+                break;
+        }
+    }
+
+    // Hidden (0) and unlocked or at the maximum (2) take nothing. The zone's kind is told by the kind of its data.
+    private bool IsClosed(FillableData data) => data switch
+    {
+        UnlockableDataSO => _unlockableStatusType != UnlockableStatusType.Locked,
+        UpgradeableDataSO => _upgradeableZoneStatusType != UpgradeableZoneStatusType.Upgradeable,
+        SimpleFillableDataSO => _simpleFillableStatus != SimpleFillableStatusType.Upgradeable,
+        _ => false,
+    };
+
+    private void ZeroTimers()
+    {
+        _elapsedFillTime = 0f;
+        _elapsedUnlockSoundTime = 0f;
+        _elapsedPropertyTime = 0f;
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Harborlane.Engine.Physics;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.States;
+using Harborlane.Game.City;
+using Harborlane.Game.Items;
+using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+using Harborlane.Tests.Fixtures;
+using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
+
+namespace Harborlane.Tests.Characters;
+
+/// <summary>The player walks into zones laid out in the street: their triggers switch its state, the states do the work.</summary>
+public sealed class ZoneStateTests : IDisposable
+{
+    private static readonly Vector3 ZoneCentre = new(0f, 0.5f, 3f);
+
+    private readonly CharacterFixture _scene = new(cameraYaw: 0f);
+    private readonly GameplayPersonPlayer _player;
+
+    public ZoneStateTests()
+    {
+        _player = _scene.SpawnPlayer();
+        _scene.Step();
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    [Theory]
+    [InlineData(Tags.ItemCollector, typeof(State_GameplayPerson_Player_ApproachingItemCollector))]
+    [InlineData(Tags.ElectricalBox, typeof(State_GameplayPerson_Player_ApproachingElectricalBox))]
+    [InlineData(Tags.TrashBin, typeof(State_GameplayPerson_Player_ApproachingTrashBin))]
+    public void WalkingThroughAZoneEntersItsStateAndLeavesItForWalking(string tag, Type state)
+    {
+        Component zone = tag switch
+        {
+            Tags.ItemCollector => Zone<ItemCollector>(tag),
+            Tags.ElectricalBox => Zone<ElectricalBox>(tag),
+            _ => Zone<TrashBin>(tag),
+        };
+
+        _scene.Drag(new Vector2(0f, 1f), 40, release: false);
+        var inside = _player.CurrentState;
+        _scene.Drag(new Vector2(0f, 1f), 40);
+
+        Assert.IsType(state, inside);
+        Assert.IsType<State_GameplayPerson_Player_WalkAround>(_player.CurrentState);
+        Assert.Same(zone, tag switch
+        {
+            Tags.ItemCollector => _player.LastEnteredItemCollector,
+            Tags.ElectricalBox => _player.LastEnteredElectricalBox,
+            _ => (Component?)_player.LastEnteredTrashBin,
+        });
+    }
+
+    [Fact]
+    public void AWorkerWalkingIntoTheStorageIsAtTheStorageUntilItWalksOut()
+    {
+        Engine.Navigation.NavigationWorld.Of(_scene.World).SetBounds(new Vector2(-20f, -20f), new Vector2(20f, 20f));
+        var storage = _scene.World.CreateObject("Storage");
+        storage.Tag = Tags.Storage;
+        storage.Transform.Position = ZoneCentre;
+        storage.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        storage.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(2f, 1f, 2f);
+        });
+        var building = storage.AddComponent<Game.Buildings.BuildingStorage>();
+        var worker = _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, new Vector3(0f, 0f, -2f));
+
+        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(ZoneCentre with { Y = 0f })));
+        _scene.Step(180);
+        var atStorage = worker.CurrentState;
+        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(new Vector3(0f, 0f, 8f))));
+        _scene.Step(180);
+
+        Assert.IsType<State_GameplayPerson_Worker_ApproachingStorage>(atStorage);
+        Assert.IsType<State_GameplayPerson_Worker_WalkAround>(worker.CurrentState);
+        Assert.Same(building, worker.LastEnteredStorage);
+    }
+
+    [Fact]
+    public void AtATrashBinItemsGoOnlyWhileStandingStillOneAtATimeTopFirst()
+    {
+        var bin = Zone<TrashBin>(Tags.TrashBin);
+        bin.CollectItemFilters.Add(CharacterFixture.Data("Donut"));
+        bin.CollectItemFilters.Add(CharacterFixture.Data("Flour"));
+        var flour = _scene.Item("Flour");
+        var donut = _scene.Item("Donut");
+        _player.StackHolder.Push(flour);
+        _player.StackHolder.Push(donut);
+
+        var pace = (int)MathF.Ceiling(_player.PropertyStack!.DurationBetweenStackTransform / CharacterFixture.Frame);
+        _scene.Drag(new Vector2(0f, 1f), 40, release: false);
+        var whileWalking = _player.StackHolder.StackCount;
+        _scene.Release();
+        _scene.Step(pace);
+        var afterOneBeat = _player.StackHolder.StackCount;
+        var left = _player.StackHolder.StackedCarriableItemList[0];
+        _scene.Step(60);
+
+        Assert.IsType<State_GameplayPerson_Player_ApproachingTrashBin>(_player.CurrentState);
+        Assert.Equal(2, whileWalking);
+        Assert.Equal(1, afterOneBeat);
+        Assert.Same(flour, left);
+        Assert.True(_player.StackHolder.IsStackEmpty);
+        Assert.False(donut.GameObject.ActiveSelf, "a thrown item goes back to its pool when it lands");
+    }
+
+    [Fact]
+    public void ATopItemTheBinRefusesHoldsBackTheOnesBelowIt()
+    {
+        var bin = Zone<TrashBin>(Tags.TrashBin);
+        bin.CollectItemFilters.Add(CharacterFixture.Data("Flour"));
+        _player.StackHolder.Push(_scene.Item("Flour"));
+        _player.StackHolder.Push(_scene.Item("Pizza"));
+
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(60);
+
+        Assert.Equal(2, _player.StackHolder.StackCount);
+    }
+
+    [Fact]
+    public void StandingStillInAMoneyZonePaysItOffAndSendsThePlayerBackToWalking()
+    {
+        var data = Unlockable(price: 600);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
+        Zone<TestFillable>(Tags.FillableZone).FillableDataSo = data;
+
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        var paying = _player.CurrentState;
+        var remainingAfterAStep = 0f;
+        for (var frame = 0; frame < 600 && !data.IsFilled; frame++)
+        {
+            _scene.Step();
+            if (frame == 10)
+            {
+                remainingAfterAStep = data.RemainingValueToFill;
+            }
+        }
+
+        Assert.IsType<State_GameplayPerson_Player_ApproachingFillableZone>(paying);
+        Assert.InRange(remainingAfterAStep, 1f, 599f);
+        Assert.True(data.IsFilled);
+        Assert.Equal(400, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+        Assert.IsType<State_GameplayPerson_Player_WalkAround>(_player.CurrentState);
+    }
+
+    [Fact]
+    public void WalkingInsideAMoneyZoneStopsThePaymentAndStartsTheRampAgain()
+    {
+        var data = Unlockable(price: 500000);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000000);
+        Zone<TestFillable>(Tags.FillableZone, size: 3f).FillableDataSo = data;
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(40);
+        var rampedStep = Step(data);
+
+        _scene.Drag(new Vector2(0f, -1f), 5, release: false);
+        var whileWalking = Step(data);
+        _scene.Release();
+        var afterStopping = Step(data);
+
+        Assert.False(data.IsFilled);
+        Assert.Equal(0f, whileWalking);
+        Assert.True(afterStopping < rampedStep, $"the ramp starts over: {afterStopping} after stopping, {rampedStep} before");
+    }
+
+    [Fact]
+    public void AnInteractionZoneWorksFromTheMomentThePlayerStopsUntilItWalks()
+    {
+        var zone = Zone<CountingZone>(Tags.InteractionZone, size: 3f);
+        zone.InteractionZoneType = InteractionZoneType.WheatCollecting;
+
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(10);
+        var afterStanding = (zone.Starts, zone.Interacts, zone.Ends);
+        _scene.Drag(new Vector2(0f, -1f), 5);
+        var afterWalking = (zone.Starts, zone.Ends);
+        _scene.Step(20);
+
+        Assert.Equal(1, afterStanding.Starts);
+        Assert.InRange(afterStanding.Interacts, 9, 11);
+        Assert.Equal(0, afterStanding.Ends);
+        Assert.Equal((1, 1), afterWalking);
+        Assert.Equal((2, 1), (zone.Starts, zone.Ends));
+        Assert.Equal(GameplayPersonAnimatorController.HarvestState, _player.AnimationController.Animator!.GetCurrentAnimatorStateInfo().Name);
+    }
+
+    private float Step(FillableData data)
+    {
+        var before = data.RemainingValueToFill;
+        _scene.Step();
+        return before - data.RemainingValueToFill;
+    }
+
+    private T Zone<T>(string tag, float size = 2f)
+        where T : Component, new()
+    {
+        var zone = _scene.World.CreateObject(typeof(T).Name);
+        zone.Tag = tag;
+        zone.Transform.Position = ZoneCentre;
+        zone.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(size, 1f, size);
+        });
+        var component = zone.AddComponent<T>();
+        if (component is TrashBin bin)
+        {
+            bin.ItemJumpPivot = zone.Transform;
+        }
+
+        return component;
+    }
+
+    private static UnlockableDataSO Unlockable(int price)
+    {
+        using var content = new TempContent();
+        content.Write("Shop.json", $"{{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [{price}], \"_unlockableType\": \"PizzaStore\" }}");
+        return content.Load().Get<UnlockableDataSO>("Shop");
+    }
+
+    private sealed class TestFillable : Fillable;
+
+    private sealed class CountingZone : InteractionZoneBase
+    {
+        public int Starts { get; private set; }
+
+        public int Interacts { get; private set; }
+
+        public int Ends { get; private set; }
+
+        public override void InteractStart() => Starts++;
+
+        public override void Interact() => Interacts++;
+
+        public override void InteractEnd() => Ends++;
+    }
+}
