@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Paths;
 using Harborlane.Engine.Storage;
@@ -144,6 +145,38 @@ public sealed class CommonSpotsTests
         Assert.NotEmpty(spots.CarPaths);
         Assert.Equal(spots.Stores.Where(s => s.UnlockableDataSo is not { IsUnlocked: false }), spots.GetAvailableStores());
         Assert.Equal(spots.Houses.Where(h => h.UnlockableDataSo is not { IsUnlocked: false }), spots.GetAvailableHouses());
+        world.Quit();
+    }
+
+    /// <summary>Bins as "x:z" on the ground, "!" marking an inactive one; the query stands at the origin.</summary>
+    [Theory]
+    [InlineData("3:0 0:3", 0)]
+    [InlineData("0:5 -3:2 4:3", 1)]
+    [InlineData("!1:0 5:0", 1)]
+    [InlineData("!0:1 3:0 0:-3", 1)]
+    [InlineData("6:0 -2:0 2:0", 1)]
+    [InlineData("!1:0 !1:1", -1)]
+    [InlineData("", -1)]
+    public void TheClosestTrashBinIsTheNearestActiveOneAndTheFirstListedOnATie(string bins, int expected)
+    {
+        var world = new World();
+        var spots = world.CreateObject("Common Spots").AddComponent<CommonSpots>();
+        var list = new List<TrashBin>();
+        foreach (var bin in bins.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var inactive = bin.StartsWith('!');
+            var parts = bin.TrimStart('!').Split(':');
+            var x = float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+            var z = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+            var trashBin = world.CreateObject("Bin " + list.Count).AddComponent<TrashBin>();
+            trashBin.Transform.Position = new Vector3(x, 0f, z);
+            trashBin.GameObject.SetActive(!inactive);
+            list.Add(trashBin);
+        }
+
+        spots._trashBins = [.. list];
+
+        Assert.Same(expected < 0 ? null : list[expected], spots.GetAvailableClosestTrashBin(Vector3.Zero));
         world.Quit();
     }
 

@@ -1,25 +1,36 @@
+using System.Numerics;
 using Harborlane.Engine.Paths;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.City;
 
 /// <summary>
-/// The scene's directory of shared places: the point the camera shows when it points the player somewhere, the
-/// storage, the factories, stores and houses, and the car paths. Queries read the lists in their scene order.
+/// The scene's directory of shared places: the player, the fillable zones, the point the camera shows when it
+/// points the player somewhere, the storage, the factories, stores and houses, the car paths and the trash bins.
+/// Queries read the lists in their scene order.
 /// </summary>
 public sealed class CommonSpots : SingletonComponent<CommonSpots>
 {
+    internal GameplayPersonPlayer? _gameplayPersonPlayer;
+    internal Fillable[] _fillables = [];
     internal Transform? _showSomewhereNavigationPoint;
     internal BuildingStorage? _storage;
     internal BuildingFactory[] _factories = [];
     internal BuildingStore[] _stores = [];
     internal BuildingHouse[] _houses = [];
     internal SplinePath[] _carPaths = [];
+    internal TrashBin[] _trashBins = [];
 
     /// <summary>Picks among the open stores and the active paths; tests pin it with a seed.</summary>
     internal Random Random { get; set; } = Random.Shared;
+
+    public GameplayPersonPlayer? Player => _gameplayPersonPlayer;
+
+    public IReadOnlyList<Fillable> Fillables => _fillables;
 
     public Transform? ShowSomewhereNavigationPoint => _showSomewhereNavigationPoint;
 
@@ -32,6 +43,8 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     public IReadOnlyList<BuildingHouse> Houses => _houses;
 
     public IReadOnlyList<SplinePath> CarPaths => _carPaths;
+
+    public IReadOnlyList<TrashBin> TrashBins => _trashBins;
 
     /// <summary>The first factory of that kind; null when none makes it.</summary>
     public BuildingFactory? GetFactory(FactoryType factoryType)
@@ -72,6 +85,44 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
 
     /// <summary>A uniformly random path among those whose object is active in the hierarchy; null when none is.</summary>
     public SplinePath? GetRandomPath() => PickRandom(_carPaths, Random, static p => p is not null && !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
+
+    /// <summary>
+    /// Among the trash bins active in the hierarchy, the one nearest to <paramref name="position"/> in a straight
+    /// line (on equal distance the earlier in the list); null when no bin is active. Workers use it.
+    /// </summary>
+    public TrashBin? GetAvailableClosestTrashBin(Vector3 position)
+    {
+        TrashBin? closest = null;
+        var best = float.PositiveInfinity;
+        foreach (var bin in _trashBins)
+        {
+            if (bin is null || bin.IsDestroyed || !bin.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var distance = Vector3.DistanceSquared(bin.Transform.Position, position);
+            if (distance < best)
+            {
+                best = distance;
+                closest = bin;
+            }
+        }
+
+        return closest;
+    }
+
+    /// <summary>
+    /// Takes what the city builder made: the player, the buildings in layout order, and the fillable zones and trash
+    /// bins found in the scene (in scene order, hidden ones included, as a scene's hand-set lists would be).
+    /// </summary>
+    internal void Gather(CityBuildContext city)
+    {
+        _gameplayPersonPlayer = city.Player?.GameObject.GetComponentInChildren<GameplayPersonPlayer>(includeInactive: true);
+        SetBuildings(city.Buildings);
+        _fillables = [.. city.World.FindObjectsByType<Fillable>(includeInactive: true)];
+        _trashBins = [.. city.World.FindObjectsByType<TrashBin>(includeInactive: true)];
+    }
 
     /// <summary>Adds car paths after those already listed (a scene builder hands over the routes it made).</summary>
     internal void AddCarPaths(IReadOnlyList<SplinePath> paths) => _carPaths = [.. _carPaths, .. paths];

@@ -11,7 +11,7 @@ namespace Harborlane.Game.City;
 /// <summary>
 /// Puts the city's traffic into the active scene from its routes asset: one car path per route with a
 /// "CarReachZone" trigger at its end, the city manager with a car template per look, and the paths handed to the
-/// scene's common spots (made here when the scene has none yet), with the city's buildings when they are given.
+/// scene's common spots (made here when the scene has none yet), with what the city builder made when it is given.
 /// </summary>
 public static class TrafficBuilder
 {
@@ -26,7 +26,7 @@ public static class TrafficBuilder
             var spots = world.FindFirstObjectByType<CommonSpots>() ?? root.AddComponent<CommonSpots>();
             if (city is not null)
             {
-                spots.SetBuildings(city.Buildings);
+                spots.Gather(city);
             }
 
             var pathsRoot = world.CreateObject("Car Paths", root.Transform);
