@@ -7,29 +7,46 @@ using EngineCamera = Harborlane.Engine.Rendering.Camera;
 
 namespace Harborlane.Desktop.Rendering;
 
-/// <summary>Draws what a world's scenes hold through its main camera: lit primitives, then world labels as screen text.</summary>
+/// <summary>
+/// Draws what a world's scenes hold through its main camera: lit primitives, then world labels as screen text.
+/// Objects out of the camera's view are culled; the rest are drawn instanced, one draw call per shape (two
+/// when some of that shape are see-through), so the cost of a frame follows the shapes, not the objects.
+/// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    private static readonly int _shapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LightingShader _shader = new();
+    private readonly InstanceBatch[] _opaque = new InstanceBatch[_shapeCount];
+    private readonly InstanceBatch[] _translucent = new InstanceBatch[_shapeCount];
     private Material _material;
 
     public SceneRenderer()
     {
         if (!_shader.IsReady)
         {
-            Log.Warning("KD | Desktop | SceneRenderer | Message: The lighting shader did not compile; drawing unlit.");
+            Log.Warning("KD | Desktop | SceneRenderer | Message: The lighting shader did not compile; drawing unlit, one mesh at a time.");
         }
 
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        if (_shader.IsReady)
+        {
+            _material.Shader = _shader.Shader;
+        }
+
+        for (var i = 0; i < _shapeCount; i++)
+        {
+            _opaque[i] = new InstanceBatch();
+            _translucent[i] = new InstanceBatch();
+        }
     }
 
-    /// <summary>Meshes drawn in the last frame.</summary>
-    public int DrawnLastFrame { get; private set; }
+    /// <summary>Draw calls, drawn and culled objects of the last frame.</summary>
+    public RenderStats LastFrame { get; private set; }
 
     /// <summary>Clears and draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
@@ -38,7 +55,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(world);
         var camera = registry.MainCamera;
         Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? settings.ClearColor));
-        DrawnLastFrame = 0;
+        LastFrame = default;
         if (camera is null || screenWidth <= 0 || screenHeight <= 0)
         {
             return;
@@ -56,14 +73,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Color ToColor(Color4 c) =>
-        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
-            (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+
+    /// <summary>The colour as the GPU got it when it was a byte colour, so the picture does not shift by a shade.</summary>
+    private static float Quantize(float channel) => ToByte(channel) / 255f;
 
     private void DrawMeshes(RenderRegistry registry, RenderSettings settings, EngineCamera camera, float aspect)
     {
-        _shader.Apply(settings, camera.Transform.Position);
         var projection = camera.GetProjectionMatrix(aspect);
         var view = camera.ViewMatrix;
+        var frustum = ViewFrustum.FromViewProjection(view * projection);
+        if (_shader.IsReady)
+        {
+            _shader.Apply(settings, camera.Transform.Position);
+        }
 
         // What BeginMode3D does, with our own matrices so the camera's clip planes and projection hold.
         Rlgl.DrawRenderBatchActive();
@@ -78,8 +103,84 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The view keeps the engine's right on screen right, which mirrors the picture and so the winding.
         Rlgl.SetCullFace(CullFront);
 
-        var renderers = registry.Renderers;
+        LastFrame = _shader.IsReady ? DrawInstanced(registry.Renderers, frustum) : DrawOneByOne(registry.Renderers, frustum);
+
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private RenderStats DrawInstanced(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
+    {
+        for (var i = 0; i < _shapeCount; i++)
+        {
+            _opaque[i].Clear();
+            _translucent[i].Clear();
+        }
+
+        var culled = 0;
+        var drawn = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var color = renderer.Color;
+            if (!renderer.Visible || color.A <= 0f)
+            {
+                continue;
+            }
+
+            var shape = renderer.Shape;
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var (centre, radius) = ShapeBounds.Sphere(shape, world);
+            if (!frustum.Intersects(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+
+            // raylib's matrices are the transpose of System.Numerics' row-vector ones; the last row then holds
+            // the colour (see LightingShader).
+            var instance = Matrix4x4.Transpose(_meshes.Offset(shape) * world);
+            instance.M41 = Quantize(color.R);
+            instance.M42 = Quantize(color.G);
+            instance.M43 = Quantize(color.B);
+            instance.M44 = Quantize(color.A);
+            (color.A < 1f ? _translucent : _opaque)[(int)shape].Add(instance);
+            drawn++;
+        }
+
+        // See-through objects go last, so what lies behind them is already drawn when they blend over it.
+        var calls = Submit(_opaque) + Submit(_translucent);
+        return new RenderStats(calls, drawn, culled);
+    }
+
+    private int Submit(InstanceBatch[] batches)
+    {
+        var calls = 0;
+        for (var shape = 0; shape < batches.Length; shape++)
+        {
+            var batch = batches[shape];
+            if (batch.Count == 0)
+            {
+                continue;
+            }
+
+            fixed (Matrix4x4* instances = batch.Items)
+            {
+                Raylib.DrawMeshInstanced(_meshes.Get((PrimitiveShape)shape), _material, instances, batch.Count);
+            }
+
+            calls++;
+        }
+
+        return calls;
+    }
+
+    /// <summary>The fallback when the lighting shader is missing: raylib's flat shader, a draw call per object.</summary>
+    private RenderStats DrawOneByOne(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
+    {
         var maps = _material.Maps;
+        var culled = 0;
+        var drawn = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -88,15 +189,20 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var (centre, radius) = ShapeBounds.Sphere(renderer.Shape, world);
+            if (!frustum.Intersects(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+
             maps[(int)MaterialMapIndex.Albedo].Color = ToColor(renderer.Color);
-            var model = _meshes.Offset(renderer.Shape) * renderer.Transform.LocalToWorldMatrix;
-            // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-            Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, Matrix4x4.Transpose(model));
-            DrawnLastFrame++;
+            Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, Matrix4x4.Transpose(_meshes.Offset(renderer.Shape) * world));
+            drawn++;
         }
 
-        Rlgl.SetCullFace(CullBack);
-        Raylib.EndMode3D();
+        return new RenderStats(drawn, drawn, culled);
     }
 
     private static void DrawLabels(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight)
