@@ -128,6 +128,11 @@ public sealed class WindowHost : IGameHost
                 RemoveRaylibsOwnCapture();
             }
 
+            if (frames == 0)
+            {
+                LogFirstFrame();
+            }
+
             frames++;
             if ((options.Frames is { } frameLimit && frames >= frameLimit) || (options.Seconds is { } seconds && elapsed >= seconds))
             {
@@ -149,6 +154,14 @@ public sealed class WindowHost : IGameHost
         }
 
         return 0;
+    }
+
+    /// <summary>How long the start took, as the player waited for it: from the launch of the process.</summary>
+    private static void LogFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"KD | Desktop | WindowHost | Message: First frame drawn {seconds:0.000} s after start."));
     }
 
     /// <summary>
