@@ -52,7 +52,7 @@ public sealed unsafe class BareMeshLoop : IDisposable
         }
         """;
 
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly PrimitiveMeshes _meshes = new(weld: false);
     private readonly Shader _shader;
     private readonly int _ambient;
     private readonly int _lightDirection;

@@ -9,8 +9,10 @@ namespace Harborlane.Desktop.Rendering;
 
 /// <summary>
 /// Draws what a world's scenes hold through its main camera: lit primitives, then world labels as screen text.
-/// Objects out of the camera's view are culled; the rest are drawn instanced, one draw call per shape (two
-/// when some of that shape are see-through), so the cost of a frame follows the shapes, not the objects.
+/// Objects out of the camera's view are culled; the rest are drawn instanced, one draw call per shape and
+/// detail level (and again for see-through ones), so the number of calls follows the shapes, not the objects.
+/// Round shapes small on screen use a coarser mesh whose outline differs by under half a pixel: software GL
+/// pays for every triangle on the drawing thread.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -18,11 +20,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private static readonly int _shapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int _batchCount = _shapeCount * PrimitiveMeshes.DetailLevels;
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LightingShader _shader = new();
-    private readonly InstanceBatch[] _opaque = new InstanceBatch[_shapeCount];
-    private readonly InstanceBatch[] _translucent = new InstanceBatch[_shapeCount];
+    private readonly InstanceBatch[] _opaque = new InstanceBatch[_batchCount];
+    private readonly InstanceBatch[] _translucent = new InstanceBatch[_batchCount];
     private Material _material;
 
     public SceneRenderer()
@@ -38,7 +41,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _material.Shader = _shader.Shader;
         }
 
-        for (var i = 0; i < _shapeCount; i++)
+        for (var i = 0; i < _batchCount; i++)
         {
             _opaque[i] = new InstanceBatch();
             _translucent[i] = new InstanceBatch();
@@ -61,7 +64,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        DrawMeshes(registry, settings, camera, (float)screenWidth / screenHeight);
+        DrawMeshes(registry, settings, camera, screenWidth, screenHeight);
         DrawLabels(registry, camera, screenWidth, screenHeight);
     }
 
@@ -80,9 +83,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The colour as the GPU got it when it was a byte colour, so the picture does not shift by a shade.</summary>
     private static float Quantize(float channel) => ToByte(channel) / 255f;
 
-    private void DrawMeshes(RenderRegistry registry, RenderSettings settings, EngineCamera camera, float aspect)
+    private void DrawMeshes(RenderRegistry registry, RenderSettings settings, EngineCamera camera, int screenWidth, int screenHeight)
     {
-        var projection = camera.GetProjectionMatrix(aspect);
+        var projection = camera.GetProjectionMatrix((float)screenWidth / screenHeight);
         var view = camera.ViewMatrix;
         var frustum = ViewFrustum.FromViewProjection(view * projection);
         if (_shader.IsReady)
@@ -103,15 +106,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The view keeps the engine's right on screen right, which mirrors the picture and so the winding.
         Rlgl.SetCullFace(CullFront);
 
-        LastFrame = _shader.IsReady ? DrawInstanced(registry.Renderers, frustum) : DrawOneByOne(registry.Renderers, frustum);
+        LastFrame = _shader.IsReady
+            ? DrawInstanced(registry.Renderers, frustum, new ScreenScale(camera, screenHeight))
+            : DrawOneByOne(registry.Renderers, frustum);
 
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
     }
 
-    private RenderStats DrawInstanced(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
+    private RenderStats DrawInstanced(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, in ScreenScale scale)
     {
-        for (var i = 0; i < _shapeCount; i++)
+        for (var i = 0; i < _batchCount; i++)
         {
             _opaque[i].Clear();
             _translucent[i].Clear();
@@ -144,7 +149,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             instance.M42 = Quantize(color.G);
             instance.M43 = Quantize(color.B);
             instance.M44 = Quantize(color.A);
-            (color.A < 1f ? _translucent : _opaque)[(int)shape].Add(instance);
+            var batch = ((int)shape * PrimitiveMeshes.DetailLevels) + _meshes.DetailFor(shape, scale.Pixels(centre, radius));
+            (color.A < 1f ? _translucent : _opaque)[batch].Add(instance);
             drawn++;
         }
 
@@ -156,17 +162,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private int Submit(InstanceBatch[] batches)
     {
         var calls = 0;
-        for (var shape = 0; shape < batches.Length; shape++)
+        for (var i = 0; i < batches.Length; i++)
         {
-            var batch = batches[shape];
+            var batch = batches[i];
             if (batch.Count == 0)
             {
                 continue;
             }
 
+            var mesh = _meshes.Get((PrimitiveShape)(i / PrimitiveMeshes.DetailLevels), i % PrimitiveMeshes.DetailLevels);
             fixed (Matrix4x4* instances = batch.Items)
             {
-                Raylib.DrawMeshInstanced(_meshes.Get((PrimitiveShape)shape), _material, instances, batch.Count);
+                Raylib.DrawMeshInstanced(mesh, _material, instances, batch.Count);
             }
 
             calls++;
@@ -230,6 +237,37 @@ public sealed unsafe class SceneRenderer : IDisposable
             var shadow = Math.Max(1, size / 12);
             GameFont.Draw(text, position + new Vector2(shadow, shadow), size, new Color(0, 0, 0, (int)(160 * label.Color.A)));
             GameFont.Draw(text, position, size, ToColor(label.Color));
+        }
+    }
+
+    /// <summary>How many pixels a world length covers at a point: what picks the detail level.</summary>
+    private readonly struct ScreenScale
+    {
+        private readonly Vector3 _eye;
+        private readonly Vector3 _forward;
+        private readonly float _pixelsPerUnit;
+        private readonly bool _orthographic;
+
+        public ScreenScale(EngineCamera camera, int screenHeight)
+        {
+            _eye = camera.Transform.Position;
+            _forward = camera.Transform.Forward;
+            _orthographic = camera.Orthographic;
+            _pixelsPerUnit = _orthographic
+                ? screenHeight / (2f * Math.Max(camera.OrthographicSize, 1e-4f))
+                : screenHeight / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
+        }
+
+        /// <summary>The radius on screen; unbounded for what reaches the eye, so it keeps the full mesh.</summary>
+        public float Pixels(Vector3 centre, float radius)
+        {
+            if (_orthographic)
+            {
+                return radius * _pixelsPerUnit;
+            }
+
+            var depth = Vector3.Dot(centre - _eye, _forward);
+            return depth > radius ? radius * _pixelsPerUnit / (depth - radius) : float.MaxValue;
         }
     }
 }
