@@ -9,6 +9,7 @@ namespace Harborlane.Desktop.Rendering;
 internal sealed class InstanceBatch
 {
     private Matrix4x4[] _items = new Matrix4x4[64];
+    private float[] _depths = new float[64];
 
     public int Count { get; private set; }
 
@@ -16,13 +17,26 @@ internal sealed class InstanceBatch
 
     public void Clear() => Count = 0;
 
-    public void Add(in Matrix4x4 instance)
+    /// <summary>The smallest order key once sorted: where the batch stands among the others.</summary>
+    public float FirstKey => Count > 0 ? _depths[0] : float.MaxValue;
+
+    /// <summary>Adds an instance with its order key (the distance of its far side along the view).</summary>
+    public void Add(in Matrix4x4 instance, float depth)
     {
         if (Count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _depths, _items.Length);
         }
 
+        _depths[Count] = depth;
         _items[Count++] = instance;
     }
+
+    /// <summary>
+    /// Nearest first: what is drawn behind a drawn surface then fails the depth test before it is shaded, which
+    /// software GL turns into skipped work. Keyed by the far side, so the ground and the streets, which lie
+    /// behind everything, come last.
+    /// </summary>
+    public void SortNearestFirst() => Array.Sort(_depths, _items, 0, Count);
 }

@@ -26,6 +26,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LightingShader _shader = new();
     private readonly InstanceBatch[] _opaque = new InstanceBatch[_batchCount];
     private readonly InstanceBatch[] _translucent = new InstanceBatch[_batchCount];
+    private readonly int[] _order = new int[_batchCount];
     private Material _material;
 
     public SceneRenderer()
@@ -150,7 +151,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             instance.M43 = Quantize(color.B);
             instance.M44 = Quantize(color.A);
             var batch = ((int)shape * PrimitiveMeshes.DetailLevels) + _meshes.DetailFor(shape, scale.Pixels(centre, radius));
-            (color.A < 1f ? _translucent : _opaque)[batch].Add(instance);
+            (color.A < 1f ? _translucent : _opaque)[batch].Add(instance, scale.Depth(centre) + radius);
             drawn++;
         }
 
@@ -161,25 +162,38 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private int Submit(InstanceBatch[] batches)
     {
-        var calls = 0;
+        var count = 0;
         for (var i = 0; i < batches.Length; i++)
         {
-            var batch = batches[i];
-            if (batch.Count == 0)
+            if (batches[i].Count == 0)
             {
                 continue;
             }
 
+            batches[i].SortNearestFirst();
+            // Batches in the order of their nearest member (an insertion sort: there are a dozen at most).
+            var at = count++;
+            while (at > 0 && batches[_order[at - 1]].FirstKey > batches[i].FirstKey)
+            {
+                _order[at] = _order[at - 1];
+                at--;
+            }
+
+            _order[at] = i;
+        }
+
+        for (var n = 0; n < count; n++)
+        {
+            var i = _order[n];
+            var batch = batches[i];
             var mesh = _meshes.Get((PrimitiveShape)(i / PrimitiveMeshes.DetailLevels), i % PrimitiveMeshes.DetailLevels);
             fixed (Matrix4x4* instances = batch.Items)
             {
                 Raylib.DrawMeshInstanced(mesh, _material, instances, batch.Count);
             }
-
-            calls++;
         }
 
-        return calls;
+        return count;
     }
 
     /// <summary>The fallback when the lighting shader is missing: raylib's flat shader, a draw call per object.</summary>
@@ -257,6 +271,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 ? screenHeight / (2f * Math.Max(camera.OrthographicSize, 1e-4f))
                 : screenHeight / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
         }
+
+        /// <summary>Distance in front of the eye along the view.</summary>
+        public float Depth(Vector3 centre) => Vector3.Dot(centre - _eye, _forward);
 
         /// <summary>The radius on screen; unbounded for what reaches the eye, so it keeps the full mesh.</summary>
         public float Pixels(Vector3 centre, float radius)
