@@ -27,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch[] _opaque = new InstanceBatch[_batchCount];
     private readonly InstanceBatch[] _translucent = new InstanceBatch[_batchCount];
     private readonly int[] _order = new int[_batchCount];
+    private readonly Dictionary<WorldLabel, LabelText> _labelTexts = new(ReferenceEqualityComparer.Instance);
     private Material _material;
 
     public SceneRenderer()
@@ -226,7 +227,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return new RenderStats(drawn, drawn, culled);
     }
 
-    private static void DrawLabels(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight)
+    private void DrawLabels(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight)
     {
         var labels = registry.Labels;
         var scale = screenHeight / WorldLabel.ReferenceScreenHeight;
@@ -244,14 +245,40 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var text = RichText.Strip(label.Text);
             var size = Math.Max(8, (int)MathF.Round(label.Size * scale));
-            var width = GameFont.Measure(text, size).X;
+            var (text, width) = PlainText(label, size);
             var position = new Vector2(MathF.Round(point.X - (width / 2f)), MathF.Round(point.Y - (size / 2f)));
             var shadow = Math.Max(1, size / 12);
             GameFont.Draw(text, position + new Vector2(shadow, shadow), size, new Color(0, 0, 0, (int)(160 * label.Color.A)));
             GameFont.Draw(text, position, size, ToColor(label.Color));
         }
+    }
+
+    /// <summary>The label's text without tags, and its width, worked out again only when the text or size changes.</summary>
+    private (string Text, float Width) PlainText(WorldLabel label, int size)
+    {
+        if (!_labelTexts.TryGetValue(label, out var cached))
+        {
+            // Destroyed labels leave entries behind; they are dropped all at once when they pile up.
+            if (_labelTexts.Count >= Math.Max(64, RenderRegistry.Of(label.World).Labels.Count * 2))
+            {
+                _labelTexts.Clear();
+            }
+
+            cached = new LabelText();
+            _labelTexts.Add(label, cached);
+        }
+
+        if (!ReferenceEquals(cached.Raw, label.Text) || cached.Size != size || cached.FontTexture != GameFont.Current.Texture.Id)
+        {
+            cached.Raw = label.Text;
+            cached.Size = size;
+            cached.FontTexture = GameFont.Current.Texture.Id;
+            cached.Plain = RichText.Strip(label.Text);
+            cached.Width = GameFont.Measure(cached.Plain, size).X;
+        }
+
+        return (cached.Plain, cached.Width);
     }
 
     /// <summary>How many pixels a world length covers at a point: what picks the detail level.</summary>
@@ -286,5 +313,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             var depth = Vector3.Dot(centre - _eye, _forward);
             return depth > radius ? radius * _pixelsPerUnit / (depth - radius) : float.MaxValue;
         }
+    }
+
+    private sealed class LabelText
+    {
+        public string? Raw { get; set; }
+
+        public string Plain { get; set; } = string.Empty;
+
+        public int Size { get; set; }
+
+        public uint FontTexture { get; set; }
+
+        public float Width { get; set; }
     }
 }
