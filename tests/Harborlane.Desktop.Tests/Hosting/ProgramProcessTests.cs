@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Harborlane.Desktop.Tests.Hosting;
 
+[Collection(DisplayCollection.Name)]
 public sealed class ProgramProcessTests
 {
     private static readonly TimeSpan _limit = TimeSpan.FromSeconds(90);
