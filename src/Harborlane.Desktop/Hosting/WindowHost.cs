@@ -28,6 +28,8 @@ public sealed class WindowHost : IGameHost
 
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
+        // The font's glyphs are drawn on a worker while the window opens.
+        GameFont.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
