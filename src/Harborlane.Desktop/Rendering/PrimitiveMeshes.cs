@@ -6,25 +6,27 @@ namespace Harborlane.Desktop.Rendering;
 
 /// <summary>
 /// The GPU meshes of the primitive shapes, shared by every renderer, each sized to the engine's unit shape.
-/// Round shapes come in two levels of detail: the full mesh, and a coarser one for copies so small on screen
-/// that the coarser outline stays within <see cref="MaxOutlineErrorPixels"/> of the full one.
+/// Round shapes come in three levels of detail: the full mesh, and two coarser ones for copies so small on
+/// screen that the coarser outline stays within <see cref="MaxOutlineErrorPixels"/> of the true round one.
 /// </summary>
 public sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    /// <summary>Detail levels per shape: 0 is the full mesh, 1 the coarse one (the same mesh for flat shapes).</summary>
-    public const int DetailLevels = 2;
+    /// <summary>Detail levels per shape: 0 is the full mesh, higher is coarser (flat shapes only use 0).</summary>
+    public const int DetailLevels = 3;
 
     /// <summary>How far, in pixels, the coarse outline may stray from the full one; below half a pixel it cannot be seen.</summary>
     public const float MaxOutlineErrorPixels = 0.5f;
 
     private const int Segments = 24;
-    private const int CoarseSegments = 12;
+
+    // Segments around of each coarser level.
+    private static readonly int[] _coarseSegments = [Segments, 16, 12];
 
     private static readonly int _shapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
     private readonly Mesh[] _meshes = new Mesh[_shapeCount * DetailLevels];
     private readonly Matrix4x4[] _offsets = new Matrix4x4[_shapeCount];
-    private readonly float[] _coarseBelowPixels = new float[_shapeCount];
+    private readonly float[] _coarseBelowPixels = new float[_shapeCount * DetailLevels];
     private readonly bool _weld;
 
     /// <param name="weld">False keeps raylib's shapes as it builds them (the benchmark's bare yardstick).</param>
@@ -36,12 +38,12 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         var lowered = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         var box = Welded(Raylib.GenMeshCube(1f, 1f, 1f));
         var plane = Welded(Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        Set(PrimitiveShape.Box, box, box, centred);
-        Set(PrimitiveShape.Plane, plane, plane, centred);
-        Set(PrimitiveShape.Cylinder, Welded(Raylib.GenMeshCylinder(0.5f, 1f, Segments)), CoarseCylinder(), lowered);
-        Set(PrimitiveShape.Sphere, Welded(Raylib.GenMeshSphere(0.5f, 16, Segments)), Welded(Raylib.GenMeshSphere(0.5f, 8, CoarseSegments)), centred);
-        Set(PrimitiveShape.Capsule, GenerateCapsule(8, Segments), GenerateCapsule(4, CoarseSegments), centred);
-        Set(PrimitiveShape.Cone, Welded(Raylib.GenMeshCone(0.5f, 1f, Segments)), CoarseCone(), lowered);
+        Set(PrimitiveShape.Box, [box, box, box], centred);
+        Set(PrimitiveShape.Plane, [plane, plane, plane], centred);
+        Set(PrimitiveShape.Cylinder, [Welded(Raylib.GenMeshCylinder(0.5f, 1f, Segments)), CoarseCylinder(16), CoarseCylinder(12)], lowered);
+        Set(PrimitiveShape.Sphere, [Welded(Raylib.GenMeshSphere(0.5f, 16, Segments)), Welded(Raylib.GenMeshSphere(0.5f, 12, 16)), Welded(Raylib.GenMeshSphere(0.5f, 8, 12))], centred);
+        Set(PrimitiveShape.Capsule, [GenerateCapsule(8, Segments), GenerateCapsule(6, 16), GenerateCapsule(4, 12)], centred);
+        Set(PrimitiveShape.Cone, [Welded(Raylib.GenMeshCone(0.5f, 1f, Segments)), CoarseCone(16), CoarseCone(12)], lowered);
     }
 
     /// <summary>The full mesh of the shape.</summary>
@@ -60,13 +62,24 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     /// n segments strays from the true round outline by r (1 - cos(pi / n)); the coarse mesh is used while that
     /// stays within the allowed error (the bounding sphere is never smaller than the shape, so this is safe).
     /// </summary>
-    public int DetailFor(PrimitiveShape shape, float radiusPixels) => radiusPixels < _coarseBelowPixels[(int)shape] ? 1 : 0;
+    public int DetailFor(PrimitiveShape shape, float radiusPixels)
+    {
+        for (var level = DetailLevels - 1; level > 0; level--)
+        {
+            if (radiusPixels < _coarseBelowPixels[((int)shape * DetailLevels) + level])
+            {
+                return level;
+            }
+        }
+
+        return 0;
+    }
 
     public void Dispose()
     {
         for (var i = 0; i < _meshes.Length; i++)
         {
-            // Flat shapes share one mesh between both levels.
+            // Flat shapes share one mesh between the levels.
             if (i % DetailLevels == 0 || _meshes[i].VaoId != _meshes[i - 1].VaoId)
             {
                 Raylib.UnloadMesh(_meshes[i]);
@@ -74,13 +87,16 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         }
     }
 
-    private void Set(PrimitiveShape shape, Mesh full, Mesh coarse, Matrix4x4 offset)
+    private void Set(PrimitiveShape shape, Mesh[] levels, Matrix4x4 offset)
     {
-        _meshes[(int)shape * DetailLevels] = full;
-        _meshes[((int)shape * DetailLevels) + 1] = coarse;
         _offsets[(int)shape] = offset;
         var round = shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);
-        _coarseBelowPixels[(int)shape] = round ? MaxOutlineErrorPixels / (1f - MathF.Cos(MathF.PI / CoarseSegments)) : 0f;
+        for (var level = 0; level < DetailLevels; level++)
+        {
+            _meshes[((int)shape * DetailLevels) + level] = levels[level];
+            _coarseBelowPixels[((int)shape * DetailLevels) + level] =
+                round && level > 0 ? MaxOutlineErrorPixels / (1f - MathF.Cos(MathF.PI / _coarseSegments[level])) : 0f;
+        }
     }
 
     /// <summary>
@@ -151,19 +167,19 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>raylib's cylinder splits its straight side into eight rings; one band shades the same.</summary>
-    private static Mesh CoarseCylinder() =>
-        GenerateLathe([new(0.5f, 0f, 1f, 0f), new(0.5f, 1f, 1f, 0f)], CoarseSegments, bottomCap: true, topCap: true);
+    private static Mesh CoarseCylinder(int segments) =>
+        GenerateLathe([new(0.5f, 0f, 1f, 0f), new(0.5f, 1f, 1f, 0f)], segments, bottomCap: true, topCap: true);
 
     /// <summary>
     /// Shaded like raylib's cone: the side's slope normal up to the last of its eight rings, and a tip that
     /// faces straight up; the rings between lie on the same straight line, so they are left out.
     /// </summary>
-    private static Mesh CoarseCone()
+    private static Mesh CoarseCone(int segments)
     {
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
         return GenerateLathe(
             [new(0.5f, 0f, slope.X, slope.Y), new(0.5f / 8f, 7f / 8f, slope.X, slope.Y), new(0f, 1f, 0f, 1f)],
-            CoarseSegments,
+            segments,
             bottomCap: true,
             topCap: false);
     }
