@@ -152,7 +152,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             instance.M43 = Quantize(color.B);
             instance.M44 = Quantize(color.A);
             var batch = ((int)shape * PrimitiveMeshes.DetailLevels) + _meshes.DetailFor(shape, scale.Pixels(centre, radius));
-            (color.A < 1f ? _translucent : _opaque)[batch].Add(instance, scale.Depth(centre) + radius);
+            // Solid things nearest first (see InstanceBatch); see-through ones farthest first, so each blends over
+            // what lies behind it.
+            var depth = scale.Depth(centre);
+            if (color.A < 1f)
+            {
+                _translucent[batch].Add(instance, -depth);
+            }
+            else
+            {
+                _opaque[batch].Add(instance, depth + radius);
+            }
             drawn++;
         }
 
