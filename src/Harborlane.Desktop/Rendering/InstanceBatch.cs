@@ -34,9 +34,9 @@ internal sealed class InstanceBatch
     }
 
     /// <summary>
-    /// Nearest first: what is drawn behind a drawn surface then fails the depth test before it is shaded, which
-    /// software GL turns into skipped work. Keyed by the far side, so the ground and the streets, which lie
-    /// behind everything, come last.
+    /// Smallest key first. For solid things the renderer keys by the far side along the view, so near ones come
+    /// first and what they hide fails the depth test before it is shaded (skipped work for software GL), and the
+    /// ground and streets, which lie behind everything, come last.
     /// </summary>
     public void SortNearestFirst() => Array.Sort(_depths, _items, 0, Count);
 }
