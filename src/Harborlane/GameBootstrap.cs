@@ -32,8 +32,9 @@ public static class GameBootstrap
         world.GetOrAddSystem<PointerInput>().OverUITest = world.GetOrAddSystem<UISystem>().IsPointerOverUI;
         var sounds = content.Get<AudioPoolSoundsSO>(AudioPoolSoundsAsset);
         var layout = content.Get<CityLayoutSO>(CityBuilder.LayoutAsset);
+        var routes = content.Get<TrafficRoutesSO>(TrafficBuilder.RoutesAsset);
         world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds));
-        world.SceneManager.AddToBuild("City", scene => CityBuilder.Build(world, layout));
+        world.SceneManager.AddToBuild("City", scene => TrafficBuilder.Build(world, routes, CityBuilder.Build(world, layout)));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
     }
