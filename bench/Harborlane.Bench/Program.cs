@@ -1,10 +1,12 @@
 using BenchmarkDotNet.Running;
 using Harborlane.Bench.Frames;
+using Harborlane.Bench.Render;
 
 namespace Harborlane.Bench;
 
 /// <summary>
-/// Entry point: <c>frames</c> runs the frame-budget harness; anything else goes to BenchmarkDotNet
+/// Entry point: <c>frames</c> runs the frame-budget harness, <c>render</c> the windowed render benchmark
+/// (<c>render-bare-window</c> is the bare program it launches); anything else goes to BenchmarkDotNet
 /// (for example <c>--filter '*'</c> or <c>--list flat</c>).
 /// </summary>
 public static class Program
@@ -14,6 +16,16 @@ public static class Program
         if (args.Length > 0 && args[0] == "frames")
         {
             return FrameBudgetHarness.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == "render")
+        {
+            return RenderBenchmark.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == BareWindow.Mode)
+        {
+            return BareWindow.Run(args[1..]);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

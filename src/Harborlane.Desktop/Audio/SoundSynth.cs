@@ -231,7 +231,7 @@ public static class SoundSynth
 
     private static void AddWrapped(float[] buffer, int index, double value) => buffer[index % buffer.Length] += (float)value;
 
-    /// <summary>Starts the loop on the quietest sign change of its first few milliseconds.</summary>
+    /// <summary>Starts the loop on the quietest sign change of its first few milliseconds (rotated in place).</summary>
     private static float[] RotateToZeroCrossing(float[] buffer)
     {
         var best = 0;
@@ -245,7 +245,11 @@ public static class SoundSynth
             }
         }
 
-        return [.. buffer[best..], .. buffer[..best]];
+        // Three reversals turn the buffer left by best samples without a second copy of the music.
+        Array.Reverse(buffer, 0, best);
+        Array.Reverse(buffer, best, buffer.Length - best);
+        Array.Reverse(buffer);
+        return buffer;
     }
 
     /// <summary>Scales to the wanted peak and, for one-shots, fades the last milliseconds so nothing clicks.</summary>

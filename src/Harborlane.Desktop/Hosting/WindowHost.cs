@@ -32,6 +32,8 @@ public sealed class WindowHost : IGameHost
 
     public int Run(World world, LaunchOptions options, StopSignal stop)
     {
+        // The font's glyphs are drawn on a worker while the window opens.
+        GameFont.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // An explicit --fps is a measurement run: the display's refresh must not cap it.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -158,6 +160,11 @@ public sealed class WindowHost : IGameHost
                 RemoveRaylibsOwnCapture();
             }
 
+            if (frames == 0)
+            {
+                LogFirstFrame();
+            }
+
             frames++;
             if ((options.Frames is { } frameLimit && frames >= frameLimit) || (options.Seconds is { } seconds && elapsed >= seconds))
             {
@@ -178,6 +185,14 @@ public sealed class WindowHost : IGameHost
         }
 
         return 0;
+    }
+
+    /// <summary>How long the start took, as the player waited for it: from the launch of the process.</summary>
+    private static void LogFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"KD | Desktop | WindowHost | Message: First frame drawn {seconds:0.000} s after start."));
     }
 
     /// <summary>

@@ -23,7 +23,11 @@ public static class GameFont
         @"C:\Windows\Fonts\segoeuib.ttf",
     ];
 
+    private const int GlyphPadding = 4;
+    private const int GlyphCount = 95;
+
     private static Font? _loaded;
+    private static Task<PreparedFont?>? _preparing;
 
     /// <summary>The font to draw with; the built-in one until <see cref="Load"/> found a better one.</summary>
     public static Font Current => _loaded ?? Raylib.GetFontDefault();
@@ -31,28 +35,88 @@ public static class GameFont
     /// <summary>True when a system font is in use (it needs no fake bold and less letter spacing).</summary>
     public static bool IsSystemFont => _loaded is not null;
 
-    /// <summary>Call once the window exists.</summary>
-    public static void Load()
+    /// <summary>
+    /// Starts reading the font file and drawing its glyphs into an atlas on a worker thread (plain CPU work),
+    /// so it runs while the window opens rather than after it; <see cref="Load"/> picks it up.
+    /// </summary>
+    public static void Prepare() => _preparing ??= Task.Run(PrepareAtlas);
+
+    /// <summary>Call once the window exists: puts the prepared atlas on the GPU (preparing it now if nobody did).</summary>
+    public static unsafe void Load()
     {
         Unload();
-        foreach (var path in _candidates)
+        var prepared = (_preparing ?? Task.Run(PrepareAtlas)).GetAwaiter().GetResult();
+        _preparing = null;
+        if (prepared is null)
         {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
-
-            var font = Raylib.LoadFontEx(path, BaseSize, null, 0);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0)
-            {
-                continue;
-            }
-
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            _loaded = font;
             return;
         }
+
+        var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
+        Raylib.UnloadImage(prepared.Atlas);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(prepared.Glyphs, GlyphCount);
+            Raylib.MemFree(prepared.Recs);
+            return;
+        }
+
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _loaded = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = GlyphCount,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = prepared.Recs,
+            Glyphs = prepared.Glyphs,
+        };
+    }
+
+    /// <summary>What raylib's font loading does before the GPU: the glyphs of the first candidate that reads.</summary>
+    private static unsafe PreparedFont? PrepareAtlas()
+    {
+        foreach (var path in _candidates)
+        {
+            byte[] bytes;
+            try
+            {
+                if (!File.Exists(path))
+                {
+                    continue;
+                }
+
+                bytes = File.ReadAllBytes(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+
+            GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            {
+                glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, null, GlyphCount, FontType.Default);
+            }
+
+            if (glyphs == null)
+            {
+                continue;
+            }
+
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, GlyphCount, BaseSize, GlyphPadding, 0);
+            if (atlas.Data == null)
+            {
+                Raylib.UnloadFontData(glyphs, GlyphCount);
+                continue;
+            }
+
+            return new PreparedFont(glyphs, recs, atlas);
+        }
+
+        return null;
     }
 
     public static void Unload()
@@ -70,4 +134,13 @@ public static class GameFont
 
     public static void Draw(string text, Vector2 position, float size, Color color) =>
         Raylib.DrawTextEx(Current, text, position, size, Spacing(size), color);
+
+    private sealed unsafe class PreparedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Image Atlas { get; } = atlas;
+    }
 }

@@ -4,23 +4,42 @@ using Raylib_cs;
 
 namespace Harborlane.Desktop.Rendering;
 
-/// <summary>Flat-coloured meshes lit by one directional light plus ambient, fading into distance fog.</summary>
-public sealed class LightingShader : IDisposable
+/// <summary>
+/// Flat-coloured meshes lit by one directional light plus ambient, fading into distance fog, drawn instanced:
+/// each instance brings its model matrix with its colour packed into the matrix's last row.
+/// </summary>
+public sealed unsafe class LightingShader : IDisposable
 {
+    /// <summary>The per-instance attribute raylib's instanced draw feeds the model matrices into.</summary>
+    public const string InstanceAttribute = "instanceTransform";
+
+    // An affine model matrix always ends in the row (0, 0, 0, 1), so that row is free to carry the colour; it
+    // is put back before the matrix is used. Normals go through the cofactor matrix, which is the inverse
+    // transpose up to a scale the fragment normalizes away (the sign is kept for mirrored objects).
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            mat3 linear = mat3(model);
+            mat3 cofactor = mat3(cross(linear[1], linear[2]), cross(linear[2], linear[0]), cross(linear[0], linear[1]));
+            float handedness = dot(linear[0], cross(linear[1], linear[2])) < 0.0 ? -1.0 : 1.0;
+            fragNormal = cofactor * vertexNormal * handedness;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -29,7 +48,7 @@ public sealed class LightingShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform vec3 ambientColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -41,10 +60,10 @@ public sealed class LightingShader : IDisposable
         {
             vec3 normal = normalize(fragNormal);
             float lambert = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * lambert);
+            vec3 lit = fragColor.rgb * (ambientColor + lightColor * lambert);
             float fogAmount = fogDensity * length(viewPosition - fragPosition);
             float fog = clamp(1.0 - exp(-fogAmount * fogAmount), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
         }
         """;
 
@@ -58,6 +77,12 @@ public sealed class LightingShader : IDisposable
     public LightingShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (IsReady)
+        {
+            // raylib's instanced draw binds the instance matrices to the model-matrix location.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttribute);
+        }
+
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -68,8 +93,8 @@ public sealed class LightingShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>False when the GPU refused the program (raylib then falls back to its flat default shader).</summary>
-    public bool IsReady => Raylib.IsShaderValid(Shader);
+    /// <summary>False when the GPU refused the program; the renderer then draws one mesh at a time, unlit.</summary>
+    public bool IsReady => Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Sets the frame's light, fog and eye position.</summary>
     public void Apply(RenderSettings settings, Vector3 viewPosition)

@@ -7,29 +7,51 @@ using EngineCamera = Harborlane.Engine.Rendering.Camera;
 
 namespace Harborlane.Desktop.Rendering;
 
-/// <summary>Draws what a world's scenes hold through its main camera: lit primitives, then world labels as screen text.</summary>
+/// <summary>
+/// Draws what a world's scenes hold through its main camera: lit primitives, then world labels as screen text.
+/// Objects out of the camera's view are culled; the rest are drawn instanced, one draw call per shape and
+/// detail level (and again for see-through ones), so the number of calls follows the shapes, not the objects.
+/// Round shapes small on screen use a coarser mesh whose outline differs by under half a pixel: software GL
+/// pays for every triangle on the drawing thread.
+/// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    private static readonly int _shapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int _batchCount = _shapeCount * PrimitiveMeshes.DetailLevels;
+
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LightingShader _shader = new();
+    private readonly InstanceBatch[] _opaque = new InstanceBatch[_batchCount];
+    private readonly InstanceBatch[] _translucent = new InstanceBatch[_batchCount];
+    private readonly int[] _order = new int[_batchCount];
+    private readonly Dictionary<WorldLabel, LabelText> _labelTexts = new(ReferenceEqualityComparer.Instance);
     private Material _material;
 
     public SceneRenderer()
     {
         if (!_shader.IsReady)
         {
-            Log.Warning("KD | Desktop | SceneRenderer | Message: The lighting shader did not compile; drawing unlit.");
+            Log.Warning("KD | Desktop | SceneRenderer | Message: The lighting shader did not compile; drawing unlit, one mesh at a time.");
         }
 
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        if (_shader.IsReady)
+        {
+            _material.Shader = _shader.Shader;
+        }
+
+        for (var i = 0; i < _batchCount; i++)
+        {
+            _opaque[i] = new InstanceBatch();
+            _translucent[i] = new InstanceBatch();
+        }
     }
 
-    /// <summary>Meshes drawn in the last frame.</summary>
-    public int DrawnLastFrame { get; private set; }
+    /// <summary>Draw calls, drawn and culled objects of the last frame.</summary>
+    public RenderStats LastFrame { get; private set; }
 
     /// <summary>Clears and draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, int screenWidth, int screenHeight)
@@ -38,13 +60,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = RenderSettings.Of(world);
         var camera = registry.MainCamera;
         Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? settings.ClearColor));
-        DrawnLastFrame = 0;
+        LastFrame = default;
         if (camera is null || screenWidth <= 0 || screenHeight <= 0)
         {
             return;
         }
 
-        DrawMeshes(registry, settings, camera, (float)screenWidth / screenHeight);
+        DrawMeshes(registry, settings, camera, screenWidth, screenHeight);
         DrawLabels(registry, camera, screenWidth, screenHeight);
     }
 
@@ -56,14 +78,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Color ToColor(Color4 c) =>
-        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
-            (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+        new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    private void DrawMeshes(RenderRegistry registry, RenderSettings settings, EngineCamera camera, float aspect)
+    private static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
+
+    /// <summary>The colour as the GPU got it when it was a byte colour, so the picture does not shift by a shade.</summary>
+    private static float Quantize(float channel) => ToByte(channel) / 255f;
+
+    private void DrawMeshes(RenderRegistry registry, RenderSettings settings, EngineCamera camera, int screenWidth, int screenHeight)
     {
-        _shader.Apply(settings, camera.Transform.Position);
-        var projection = camera.GetProjectionMatrix(aspect);
+        var projection = camera.GetProjectionMatrix((float)screenWidth / screenHeight);
         var view = camera.ViewMatrix;
+        var frustum = ViewFrustum.FromViewProjection(view * projection);
+        if (_shader.IsReady)
+        {
+            _shader.Apply(settings, camera.Transform.Position);
+        }
 
         // What BeginMode3D does, with our own matrices so the camera's clip planes and projection hold.
         Rlgl.DrawRenderBatchActive();
@@ -78,8 +108,111 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The view keeps the engine's right on screen right, which mirrors the picture and so the winding.
         Rlgl.SetCullFace(CullFront);
 
-        var renderers = registry.Renderers;
+        LastFrame = _shader.IsReady
+            ? DrawInstanced(registry.Renderers, frustum, new ScreenScale(camera, screenHeight))
+            : DrawOneByOne(registry.Renderers, frustum);
+
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private RenderStats DrawInstanced(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, in ScreenScale scale)
+    {
+        for (var i = 0; i < _batchCount; i++)
+        {
+            _opaque[i].Clear();
+            _translucent[i].Clear();
+        }
+
+        var culled = 0;
+        var drawn = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var color = renderer.Color;
+            if (!renderer.Visible || color.A <= 0f)
+            {
+                continue;
+            }
+
+            var shape = renderer.Shape;
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var (centre, radius) = ShapeBounds.Sphere(shape, world);
+            if (!frustum.Intersects(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+
+            // raylib's matrices are the transpose of System.Numerics' row-vector ones; the last row then holds
+            // the colour (see LightingShader).
+            var instance = Matrix4x4.Transpose(_meshes.Offset(shape) * world);
+            instance.M41 = Quantize(color.R);
+            instance.M42 = Quantize(color.G);
+            instance.M43 = Quantize(color.B);
+            instance.M44 = Quantize(color.A);
+            var batch = ((int)shape * PrimitiveMeshes.DetailLevels) + _meshes.DetailFor(shape, scale.Pixels(centre, radius));
+            // Solid things nearest first (see InstanceBatch); see-through ones farthest first, so each blends over
+            // what lies behind it.
+            var depth = scale.Depth(centre);
+            if (color.A < 1f)
+            {
+                _translucent[batch].Add(instance, -depth);
+            }
+            else
+            {
+                _opaque[batch].Add(instance, depth + radius);
+            }
+            drawn++;
+        }
+
+        // See-through objects go last, so what lies behind them is already drawn when they blend over it.
+        var calls = Submit(_opaque) + Submit(_translucent);
+        return new RenderStats(calls, drawn, culled);
+    }
+
+    private int Submit(InstanceBatch[] batches)
+    {
+        var count = 0;
+        for (var i = 0; i < batches.Length; i++)
+        {
+            if (batches[i].Count == 0)
+            {
+                continue;
+            }
+
+            batches[i].SortNearestFirst();
+            // Batches in the order of their nearest member (an insertion sort: there are a dozen at most).
+            var at = count++;
+            while (at > 0 && batches[_order[at - 1]].FirstKey > batches[i].FirstKey)
+            {
+                _order[at] = _order[at - 1];
+                at--;
+            }
+
+            _order[at] = i;
+        }
+
+        for (var n = 0; n < count; n++)
+        {
+            var i = _order[n];
+            var batch = batches[i];
+            var mesh = _meshes.Get((PrimitiveShape)(i / PrimitiveMeshes.DetailLevels), i % PrimitiveMeshes.DetailLevels);
+            fixed (Matrix4x4* instances = batch.Items)
+            {
+                Raylib.DrawMeshInstanced(mesh, _material, instances, batch.Count);
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>The fallback when the lighting shader is missing: raylib's flat shader, a draw call per object.</summary>
+    private RenderStats DrawOneByOne(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
+    {
         var maps = _material.Maps;
+        var culled = 0;
+        var drawn = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -88,18 +221,23 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            var world = renderer.Transform.LocalToWorldMatrix;
+            var (centre, radius) = ShapeBounds.Sphere(renderer.Shape, world);
+            if (!frustum.Intersects(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+
             maps[(int)MaterialMapIndex.Albedo].Color = ToColor(renderer.Color);
-            var model = _meshes.Offset(renderer.Shape) * renderer.Transform.LocalToWorldMatrix;
-            // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-            Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, Matrix4x4.Transpose(model));
-            DrawnLastFrame++;
+            Raylib.DrawMesh(_meshes.Get(renderer.Shape), _material, Matrix4x4.Transpose(_meshes.Offset(renderer.Shape) * world));
+            drawn++;
         }
 
-        Rlgl.SetCullFace(CullBack);
-        Raylib.EndMode3D();
+        return new RenderStats(drawn, drawn, culled);
     }
 
-    private static void DrawLabels(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight)
+    private void DrawLabels(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight)
     {
         var labels = registry.Labels;
         var scale = screenHeight / WorldLabel.ReferenceScreenHeight;
@@ -117,13 +255,86 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            var text = RichText.Strip(label.Text);
             var size = Math.Max(8, (int)MathF.Round(label.Size * scale));
-            var width = GameFont.Measure(text, size).X;
+            var (text, width) = PlainText(label, size);
             var position = new Vector2(MathF.Round(point.X - (width / 2f)), MathF.Round(point.Y - (size / 2f)));
             var shadow = Math.Max(1, size / 12);
             GameFont.Draw(text, position + new Vector2(shadow, shadow), size, new Color(0, 0, 0, (int)(160 * label.Color.A)));
             GameFont.Draw(text, position, size, ToColor(label.Color));
         }
+    }
+
+    /// <summary>The label's text without tags, and its width, worked out again only when the text or size changes.</summary>
+    private (string Text, float Width) PlainText(WorldLabel label, int size)
+    {
+        if (!_labelTexts.TryGetValue(label, out var cached))
+        {
+            // Destroyed labels leave entries behind; they are dropped all at once when they pile up.
+            if (_labelTexts.Count >= Math.Max(64, RenderRegistry.Of(label.World).Labels.Count * 2))
+            {
+                _labelTexts.Clear();
+            }
+
+            cached = new LabelText();
+            _labelTexts.Add(label, cached);
+        }
+
+        if (!ReferenceEquals(cached.Raw, label.Text) || cached.Size != size || cached.FontTexture != GameFont.Current.Texture.Id)
+        {
+            cached.Raw = label.Text;
+            cached.Size = size;
+            cached.FontTexture = GameFont.Current.Texture.Id;
+            cached.Plain = RichText.Strip(label.Text);
+            cached.Width = GameFont.Measure(cached.Plain, size).X;
+        }
+
+        return (cached.Plain, cached.Width);
+    }
+
+    /// <summary>How many pixels a world length covers at a point: what picks the detail level.</summary>
+    private readonly struct ScreenScale
+    {
+        private readonly Vector3 _eye;
+        private readonly Vector3 _forward;
+        private readonly float _pixelsPerUnit;
+        private readonly bool _orthographic;
+
+        public ScreenScale(EngineCamera camera, int screenHeight)
+        {
+            _eye = camera.Transform.Position;
+            _forward = camera.Transform.Forward;
+            _orthographic = camera.Orthographic;
+            _pixelsPerUnit = _orthographic
+                ? screenHeight / (2f * Math.Max(camera.OrthographicSize, 1e-4f))
+                : screenHeight / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
+        }
+
+        /// <summary>Distance in front of the eye along the view.</summary>
+        public float Depth(Vector3 centre) => Vector3.Dot(centre - _eye, _forward);
+
+        /// <summary>The radius on screen; unbounded for what reaches the eye, so it keeps the full mesh.</summary>
+        public float Pixels(Vector3 centre, float radius)
+        {
+            if (_orthographic)
+            {
+                return radius * _pixelsPerUnit;
+            }
+
+            var depth = Vector3.Dot(centre - _eye, _forward);
+            return depth > radius ? radius * _pixelsPerUnit / (depth - radius) : float.MaxValue;
+        }
+    }
+
+    private sealed class LabelText
+    {
+        public string? Raw { get; set; }
+
+        public string Plain { get; set; } = string.Empty;
+
+        public int Size { get; set; }
+
+        public uint FontTexture { get; set; }
+
+        public float Width { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Harborlane.Desktop.Rendering;
 using Harborlane.Engine.Core;
@@ -15,7 +16,10 @@ public static class UiRenderer
 {
     private const int Segments = 12;
     private static readonly List<UIDrawItem> _items = [];
-    private static readonly List<Vector2> _lines = [];
+    private static readonly Dictionary<Label, LabelLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private static readonly string[] _spriteNames = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+    private static int _labelsThisFrame;
+    private static int _labelsLastFrame;
 
     /// <summary>Call between BeginDrawing and EndDrawing, after the 3D scene.</summary>
     public static void Draw(World world, int screenWidth, int screenHeight)
@@ -23,6 +27,8 @@ public static class UiRenderer
         var ui = world.GetOrAddSystem<UISystem>();
         ui.SetScreenSize(screenWidth, screenHeight);
         ui.CollectDrawables(_items);
+        _labelsLastFrame = _labelsThisFrame;
+        _labelsThisFrame = 0;
         foreach (var item in _items)
         {
             if (item.Color.A <= 0f)
@@ -121,57 +127,33 @@ public static class UiRenderer
         }
 
         var font = GameFont.Current;
-        var basePx = label.FontSize * item.Scale;
-
-        // First pass: the width and height of each line, for alignment.
-        _lines.Clear();
-        var line = Vector2.Zero;
-        foreach (var run in runs)
-        {
-            if (run.IsLineBreak)
-            {
-                _lines.Add(line with { Y = line.Y > 0f ? line.Y : basePx });
-                line = Vector2.Zero;
-                continue;
-            }
-
-            var size = RunSize(run, item, basePx);
-            line.X += RunWidth(font, run, size);
-            line.Y = MathF.Max(line.Y, size);
-        }
-
-        _lines.Add(line with { Y = line.Y > 0f ? line.Y : basePx });
-
-        var total = 0f;
-        foreach (var l in _lines)
-        {
-            total += l.Y;
-        }
-
+        var layout = LayoutOf(label, font, item.Scale);
+        var lines = layout.Lines;
         var alignment = (int)label.Alignment;
         var alignX = (alignment % 3) * 0.5f;
         var alignY = (alignment / 3) * 0.5f;
         var rect = item.Rect;
-        var y = rect.Y + ((rect.Height - total) * alignY);
+        var y = rect.Y + ((rect.Height - layout.Height) * alignY);
         var lineIndex = 0;
-        var x = rect.X + ((rect.Width - _lines[0].X) * alignX);
-        foreach (var run in runs)
+        var x = rect.X + ((rect.Width - lines[0].X) * alignX);
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             if (run.IsLineBreak)
             {
-                y += _lines[lineIndex].Y;
+                y += lines[lineIndex].Y;
                 lineIndex++;
-                x = rect.X + ((rect.Width - _lines[lineIndex].X) * alignX);
+                x = rect.X + ((rect.Width - lines[lineIndex].X) * alignX);
                 continue;
             }
 
-            var size = RunSize(run, item, basePx);
-            var top = y + (_lines[lineIndex].Y - size);
-            var width = RunWidth(font, run, size);
+            var size = layout.Sizes[r];
+            var top = y + (lines[lineIndex].Y - size);
+            var width = layout.Widths[r];
             if (run.IsSprite)
             {
                 var icon = size * 1.05f;
-                UiSpritePainter.Draw(run.SpriteIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), new UIRect(x + ((width - icon) * 0.5f), top - (size * 0.05f), icon, icon), item.Color);
+                UiSpritePainter.Draw(SpriteName(run.SpriteIndex), new UIRect(x + ((width - icon) * 0.5f), top - (size * 0.05f), icon, icon), item.Color);
             }
             else
             {
@@ -190,8 +172,93 @@ public static class UiRenderer
         }
     }
 
-    private static float RunSize(TextRun run, UIDrawItem item, float basePx) => run.Size > 0f ? run.Size * item.Scale : basePx;
+    /// <summary>
+    /// The label's measured runs and lines, kept until its text, its size on screen or the font changes:
+    /// measuring text is the slow part of drawing it.
+    /// </summary>
+    private static LabelLayout LayoutOf(Label label, Font font, float scale)
+    {
+        if (!_layouts.TryGetValue(label, out var layout))
+        {
+            // Labels of closed windows are dropped now and then, all at once; live ones are measured again.
+            if (_layouts.Count >= Math.Max(64, _labelsLastFrame * 2))
+            {
+                _layouts.Clear();
+            }
+
+            layout = new LabelLayout();
+            _layouts.Add(label, layout);
+        }
+
+        _labelsThisFrame++;
+        var basePx = label.FontSize * scale;
+        if (ReferenceEquals(layout.Text, label.Text) && layout.Scale == scale && layout.BasePx == basePx && layout.FontTexture == font.Texture.Id)
+        {
+            return layout;
+        }
+
+        layout.Text = label.Text;
+        layout.Scale = scale;
+        layout.BasePx = basePx;
+        layout.FontTexture = font.Texture.Id;
+        layout.Sizes.Clear();
+        layout.Widths.Clear();
+        layout.Lines.Clear();
+        var runs = label.Runs;
+        var line = Vector2.Zero;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var size = run.Size > 0f ? run.Size * scale : basePx;
+            var width = run.IsLineBreak ? 0f : RunWidth(font, run, size);
+            layout.Sizes.Add(size);
+            layout.Widths.Add(width);
+            if (run.IsLineBreak)
+            {
+                layout.Lines.Add(line with { Y = line.Y > 0f ? line.Y : basePx });
+                line = Vector2.Zero;
+                continue;
+            }
+
+            line.X += width;
+            line.Y = MathF.Max(line.Y, size);
+        }
+
+        layout.Lines.Add(line with { Y = line.Y > 0f ? line.Y : basePx });
+        layout.Height = 0f;
+        foreach (var l in layout.Lines)
+        {
+            layout.Height += l.Y;
+        }
+
+        return layout;
+    }
+
+    /// <summary>Inline sprite tags name the sprite by number; the names are made once, not per frame.</summary>
+    private static string SpriteName(int index) =>
+        (uint)index < (uint)_spriteNames.Length ? _spriteNames[index] : index.ToString(CultureInfo.InvariantCulture);
 
     private static float RunWidth(Font font, TextRun run, float size) =>
         run.IsSprite ? size * 1.2f : Raylib.MeasureTextEx(font, run.Text, size, GameFont.Spacing(size)).X;
+
+    private sealed class LabelLayout
+    {
+        public string? Text { get; set; }
+
+        public float Scale { get; set; } = -1f;
+
+        public float BasePx { get; set; } = -1f;
+
+        public uint FontTexture { get; set; }
+
+        /// <summary>Per run: its text height in pixels and its width.</summary>
+        public List<float> Sizes { get; } = [];
+
+        public List<float> Widths { get; } = [];
+
+        /// <summary>Per line: its width and height.</summary>
+        public List<Vector2> Lines { get; } = [];
+
+        public float Height { get; set; }
+    }
 }

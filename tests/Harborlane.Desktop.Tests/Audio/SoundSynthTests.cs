@@ -85,18 +85,77 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Starting_desktop_audio_registers_every_sound_and_stopping_leaves_the_world_silent()
+    public void Without_a_device_desktop_audio_makes_no_sounds_and_the_world_stays_silent()
     {
         var world = new World();
 
-        DesktopAudio.Start(world);
+        DesktopAudio.Start(world, () => null);
+        world.Step(1f / 60f);
+
+        Assert.Null(DesktopAudio.Synthesis);
+        Assert.Equal(0, AudioSystem.For(world).Clips.Count);
+        Assert.IsType<NullAudioDevice>(AudioSystem.For(world).Device);
+    }
+
+    [Fact]
+    public void Music_started_before_the_sounds_are_made_moves_onto_the_device_with_its_real_clip()
+    {
+        var world = new World();
         var audio = AudioSystem.For(world);
+        var device = new RecordingDevice();
+        var music = world.CreateObject("Music").AddComponent<AudioSource>();
+        music.Clip = audio.Clips.Resolve(Sounds.GameMusic);
+        music.Loop = true;
+        music.Play();
+
+        DesktopAudio.Start(world, () => device);
+        Assert.IsType<NullAudioDevice>(audio.Device);
+        var synthesis = DesktopAudio.Synthesis!;
+        Assert.True(SpinWait.SpinUntil(() => synthesis.IsCompleted, TimeSpan.FromMinutes(1)), "the sounds were never made");
+        world.Step(1f / 60f);
+
+        Assert.Same(device, audio.Device);
         Assert.All(
             new[] { Sounds.TakeAndDrop, Sounds.UnlockZone, Sounds.LevelUp, Sounds.MoneyEarn, Sounds.MoneySpend, Sounds.GameMusic },
             name => Assert.True(audio.Clips.IsRegistered(name)));
-        world.Step(1f / 60f);
-        DesktopAudio.Stop();
+        var (clip, loop) = Assert.Single(device.Plays);
+        Assert.True(clip.HasSamples && clip.Name == Sounds.GameMusic && loop);
 
+        DesktopAudio.Stop();
         Assert.IsType<NullAudioDevice>(audio.Device);
+        Assert.True(device.Disposed);
+    }
+
+    private sealed class RecordingDevice : IAudioDevice, IDisposable
+    {
+        private readonly NullAudioDevice _inner = new();
+
+        public List<(AudioClip Clip, bool Loop)> Plays { get; } = [];
+
+        public bool Disposed { get; private set; }
+
+        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, bool mute)
+        {
+            Plays.Add((clip, loop));
+            _inner.Play(voice, clip, volume, pitch, loop, mute);
+        }
+
+        public void Stop(int voice) => _inner.Stop(voice);
+
+        public void SetVolume(int voice, float volume) => _inner.SetVolume(voice, volume);
+
+        public void SetPitch(int voice, float pitch) => _inner.SetPitch(voice, pitch);
+
+        public void SetMute(int voice, bool mute) => _inner.SetMute(voice, mute);
+
+        public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
+
+        public float GetTime(int voice) => _inner.GetTime(voice);
+
+        public void Release(int voice) => _inner.Release(voice);
+
+        public void Update(float deltaTime) => _inner.Update(deltaTime);
+
+        public void Dispose() => Disposed = true;
     }
 }

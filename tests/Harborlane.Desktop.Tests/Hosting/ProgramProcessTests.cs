@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Harborlane.Desktop.Tests.Hosting;
 
+[Collection(DisplayCollection.Name)]
 public sealed class ProgramProcessTests
 {
     internal static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Harborlane.Desktop.Rendering;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Harborlane.Engine.Rendering.Camera;
+
+namespace Harborlane.Desktop.Tests.Rendering;
+
+[Collection(DisplayCollection.Name)]
+public sealed class SceneRendererWindowTests
+{
+    private const int Width = 320;
+    private const int Height = 480;
+
+    private static readonly Color4 _red = new(0.9f, 0.1f, 0.1f);
+    private static readonly Color4 _blue = new(0.1f, 0.2f, 0.95f);
+    private static readonly Color4 _grey = new(0.5f, 0.5f, 0.5f);
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Crowds_draw_in_one_call_per_shape_and_what_is_in_view_lands_where_the_camera_puts_it(bool orthographic)
+    {
+        using var display = TestDisplay.Open();
+        Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
+
+        var world = new World();
+        world.SceneManager.AddToBuild("Test", _ => { });
+        world.SceneManager.LoadScene(0);
+        world.Step(1f / 60f);
+        var camera = world.CreateObject("Camera").AddComponent<EngineCamera>();
+        camera.Transform.Position = new Vector3(0f, 12f, -12f);
+        camera.Transform.LookAt(Vector3.Zero);
+        camera.Orthographic = orthographic;
+        camera.BackgroundColor = Color4.White;
+        RenderSettings.Of(world).FogDensity = 0f;
+
+        // The ground, a grid of red boxes in view, and as many again far outside it (behind the camera and off
+        // to the sides), plus a blue box under a turned and scaled parent.
+        Add(world, PrimitiveShape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), _grey);
+        var inView = 0;
+        for (var x = -3; x <= 3; x++)
+        {
+            for (var z = -3; z <= 3; z++)
+            {
+                Add(world, PrimitiveShape.Box, new Vector3(x * 1.2f, 0.3f, z * 1.2f), new Vector3(0.5f), _red);
+                inView++;
+            }
+        }
+
+        var outOfView = 0;
+        foreach (var far in new[] { new Vector3(0f, 0f, -60f), new Vector3(300f, 0f, 0f), new Vector3(-300f, 0f, 0f) })
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                Add(world, PrimitiveShape.Box, far + new Vector3(i, 0f, 0f), new Vector3(0.5f), _red);
+                outOfView++;
+            }
+        }
+
+        var parent = world.CreateObject("Parent");
+        parent.Transform.Position = new Vector3(0f, 0f, 6f);
+        parent.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.8f, 0f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f);
+        var child = Add(world, PrimitiveShape.Box, Vector3.Zero, new Vector3(0.6f), _blue);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector3(0.5f, 0.3f, 0f);
+
+        var (stats, image) = display!.With(() => Draw(world));
+        try
+        {
+            // One call for the boxes (all one size on screen, so one detail level) and one for the ground.
+            Assert.Equal(2, stats.DrawCalls);
+            Assert.Equal(outOfView, stats.Culled);
+            Assert.Equal(inView + 2, stats.Drawn);
+
+            var corner = camera.WorldToScreenPoint(new Vector3(2.4f, 0.55f, -1.2f), Width, Height);
+            Assert.True(IsMostly(image, corner, c => c.R > 2 * (c.G + c.B)), $"no red box at {corner}");
+            var lifted = camera.WorldToScreenPoint(child.Transform.Position + new Vector3(0f, 0.55f, 0f), Width, Height);
+            Assert.True(IsMostly(image, lifted, c => c.B > 2 * c.R && c.B > c.G), $"no blue box at {lifted}");
+            var between = camera.WorldToScreenPoint(new Vector3(-0.6f, 0f, 8f), Width, Height);
+            Assert.True(IsMostly(image, between, c => Math.Abs(c.R - c.B) < 40 && c.R > 40), $"the ground is not grey at {between}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Engine.Scenes.GameObject Add(World world, PrimitiveShape shape, Vector3 position, Vector3 scale, Color4 color)
+    {
+        var gameObject = world.CreateObject(shape.ToString());
+        gameObject.Transform.Position = position;
+        gameObject.Transform.LocalScale = scale;
+        gameObject.AddComponent<MeshRenderer>(r =>
+        {
+            r.Shape = shape;
+            r.Color = color;
+        });
+        return gameObject;
+    }
+
+    private static (RenderStats Stats, Image Image) Draw(World world)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "Renderer test");
+        Skip.IfNot(Raylib.IsWindowReady(), "The display would not open a window.");
+        try
+        {
+            using var renderer = new SceneRenderer();
+            Raylib.BeginDrawing();
+            renderer.Draw(world, Width, Height);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            return (renderer.LastFrame, image);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Most pixels of a small square around the point pass the check.</summary>
+    private static bool IsMostly(Image image, Vector3 point, Func<Color, bool> check)
+    {
+        var hits = 0;
+        for (var dy = -2; dy <= 2; dy++)
+        {
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                var x = Math.Clamp((int)point.X + dx, 0, image.Width - 1);
+                var y = Math.Clamp((int)point.Y + dy, 0, image.Height - 1);
+                hits += check(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
+            }
+        }
+
+        return hits >= 13;
+    }
+}
