@@ -89,20 +89,30 @@ public sealed class FillableZoneTemplate : CityTemplate
             _ => FillableZoneControllers.Unlockable,
         });
 
+        // Everything is set before the zone wakes, so it reads its data the moment it is enabled.
+        void Wire(Fillable z)
+        {
+            z.FillableDataSo = data;
+            z.Rigidbody = body;
+            z.Animator = animator;
+            z.ZoneUIPoint = uiPoint.Transform;
+            z.FillProccessImage = ring;
+        }
+
         Fillable zone = data switch
         {
-            UpgradeableDataSO => zoneObject.AddComponent<UpgradeableZone>(z => z.RemainingMoneyText = price),
+            UpgradeableDataSO => zoneObject.AddComponent<UpgradeableZone>(z =>
+            {
+                Wire(z);
+                z.RemainingMoneyText = price;
+            }),
             _ => zoneObject.AddComponent<UnlockableZone>(z =>
             {
+                Wire(z);
                 z.RemainingMoneyText = price;
                 z.UnlockableItemParent = parent.Transform;
             }),
         };
-        zone.FillableDataSo = data;
-        zone.Rigidbody = body;
-        zone.Animator = animator;
-        zone.ZoneUIPoint = uiPoint.Transform;
-        zone.FillProccessImage = ring;
         return zone;
     }
 
