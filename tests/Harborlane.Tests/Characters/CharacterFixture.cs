@@ -27,7 +27,7 @@ internal sealed class CharacterFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private static readonly ContentLibrary Content = GameContent.Load();
+    internal static readonly ContentLibrary Content = GameContent.Load();
 
     private readonly PropertySettings _properties = Content.Get<PropertySettings>(nameof(PropertySettings));
     private readonly DataSettings _items = Content.Get<DataSettings>(nameof(DataSettings));
