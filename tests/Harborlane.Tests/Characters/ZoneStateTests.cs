@@ -4,6 +4,7 @@ using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.States;
 using Harborlane.Game.City;
+using Harborlane.Game.Events;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
@@ -226,7 +227,12 @@ public sealed class ZoneStateTests : IDisposable
         return content.Load().Get<UnlockableDataSO>("Shop");
     }
 
-    private sealed class TestFillable : Fillable;
+    private sealed class TestFillable : Fillable
+    {
+        public override void OnFillableFilled(Event_Gameplay_Fillable_Filled customEvent)
+        {
+        }
+    }
 
     private sealed class CountingZone : InteractionZoneBase
     {
