@@ -189,6 +189,86 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal(butcher.CurrenctMaxStackLimit - 1, pile.Count);
     }
 
+    [Theory]
+    // Meat and a customer at the counter: one sale, the hot dog to the customer, the bundle and the money to the pile.
+    [InlineData("HotDogStore", 1, 0, true, true, true)]
+    // A customer still walking up is not served, though the bar shows the store is ready.
+    [InlineData("HotDogStore", 1, 0, false, true, false)]
+    // Nothing to sell from: no bar, no sale.
+    [InlineData("HotDogStore", 0, 0, true, false, false)]
+    // Meat but no flour for a pizza: not ready, so no bar filling again and again without a sale.
+    [InlineData("PizzaStore", 2, 0, true, false, false)]
+    [InlineData("PizzaStore", 2, 1, true, true, true)]
+    public void AStoreSellsToTheCustomerAtTheCounterWhenItHoldsTheInputs(string data, int meat, int flour, bool atCounter, bool barShows, bool sells)
+    {
+        var (store, pile, citizen) = OpenSellingStore(data);
+        store.Collector!.UpdateResourceCurrency(Meat, meat);
+        store.Collector.UpdateResourceCurrency(StackScene.Asset<FoodItemSO>("Flour"), flour);
+        if (atCounter)
+        {
+            citizen.TaskHandler!.EnterTaskStep(new Game.NPC.GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem());
+        }
+
+        _scene.Step(2);
+        var barShown = store.SellFillBar!.GameObject.ActiveSelf;
+        _scene.Step((int)(store.CurrentProductionSpeed * 60) + 2);
+
+        Assert.Equal(barShows, barShown);
+        Assert.Equal(sells ? 1 : 0, pile.Count);
+        Assert.Equal(sells ? store.CurrentItemSaleValue : 0, pile.TotalStackCurrency);
+        Assert.Equal(sells ? 0 : 1, store.QueueController!.QueueCount);
+        Assert.Equal(sells ? [store.SellController!.CarriableToSellData!.Name] : [], citizen.StackHolder.StackedCarriableItemList.Select(i => i.AbstractCarriableDataSO!.Name));
+        Assert.Equal(sells ? meat - 1 : meat, store.Collector.GetResourceCount(Meat));
+    }
+
+    [Fact]
+    public void ASaleThePileHasNoRoomForWaitsWithOneItemAtTheCounterUntilThePlayerTakesMoney()
+    {
+        var (store, pile, citizen) = OpenSellingStore("HotDogStore");
+        for (var i = 0; i < store.CurrenctMaxStackLimit; i++)
+        {
+            pile.AddItem();
+        }
+
+        store.Collector!.UpdateResourceCurrency(Meat, 3);
+        citizen.TaskHandler!.EnterTaskStep(new Game.NPC.GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem());
+        _scene.Step(10 * 60);
+        var waiting = store.SellController!.ItemToSell;
+        var hotDogsOut = _scene.World.FindObjectsByType<FoodItem>().Count;
+        pile.CollectItem(_scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
+        _scene.Step((int)(store.CurrentProductionSpeed * 60) + 2);
+
+        Assert.NotNull(waiting);
+        Assert.Equal(1, hotDogsOut);
+        Assert.Same(waiting, citizen.StackHolder.StackedCarriableItemList.Single());
+        Assert.True(store.QueueController!.IsQueueEmpty);
+        Assert.Equal(2, store.Collector.GetResourceCount(Meat));
+    }
+
+    private (BuildingStore Store, MoneyStack Pile, GameplayPersonCitizen Citizen) OpenSellingStore(string data)
+    {
+        var pile = _scene.MoneyPile(new Vector3(0f, 0f, 8f));
+        var sold = StackScene.Asset<BuildingStoreData>(data).StoreType switch
+        {
+            StoreType.Pizza => "Pizza",
+            StoreType.Donut => "Donut",
+            _ => "HotDog",
+        };
+        var store = _scene.Building<BuildingStore, ItemCollector>(data, configure: s =>
+        {
+            s.ManufactureHandler = s.GameObject.AddComponent<BuildingStoreManufactureHandler>(h => h.Stack = pile);
+            s.QueueController = s.GameObject.AddComponent<BuildingQueueController>();
+            s.SellController = s.GameObject.AddComponent<BuildingSellController>(c => c.CarriableToSellData = StackScene.Asset<AbstractCarriableDataSO>(sold));
+            var bar = _scene.World.CreateObject("Sell Bar", s.Transform);
+            var graphic = bar.AddComponent<BarFillGraphic>();
+            s.SellFillBar = bar.AddComponent<FillBar>(b => b.FillImage = graphic);
+        });
+        var citizen = _scene.Characters.SpawnNPC<GameplayPersonCitizen>(GameplayPersonType.Citizen, new Vector3(-4f, 0f, 0f));
+        _scene.Step();
+        store.QueueController!.Enqueue(citizen);
+        return (store, pile, citizen);
+    }
+
     private (BuildingStore Store, MoneyStack Pile) OpenStoreWithCustomer(bool hasBoard = true)
     {
         var pile = _scene.MoneyPile(new Vector3(0f, 0f, 8f));
