@@ -41,7 +41,11 @@ internal sealed class CharacterFixture : IDisposable
         _items.Initialize();
         AudioSystem.For(World).Clips.Register(AudioClip.Silent("blip", AudioPoolScene.BlipLength));
         Audio = World.CreateObject("AudioPool").AddComponent<AudioPool>(p => p.Sounds = AudioPoolScene.Sounds());
-        Pools = World.CreateObject("Pools").AddComponent<GenericObjectPool>(p => p.scriptPools.AddRange(_items.CreateItemPools()));
+        Pools = World.CreateObject("Pools").AddComponent<GenericObjectPool>(p =>
+        {
+            p.scriptPools.AddRange(_items.CreateItemPools());
+            p.objectPools.Add(Game.Buildings.CollectedWheatTemplate.Pool());
+        });
 
         var camera = World.CreateObject("Main Camera");
         camera.Tag = RenderRegistry.MainCameraTag;

@@ -83,6 +83,42 @@ internal sealed class StackScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// A factory of the shipped data with handler THandler: its production animation on a machine whose clip event
+    /// calls the handler, its output pile and, when asked, an interaction zone the test drives.
+    /// </summary>
+    public (BuildingFactory Factory, THandler Handler) Factory<THandler>(string data, StackBase pile, InteractionZoneBase? zone = null, Action<THandler>? configure = null)
+        where THandler : BuildingManufactureHandler, new()
+    {
+        using (World.DeferActivation())
+        {
+            var root = World.CreateObject("Factory");
+            root.Transform.Position = new Vector3(6f, 0f, 0f);
+            var handler = root.AddComponent<THandler>(h =>
+            {
+                h.Stack = pile;
+                h.IsNeedInteract = zone is not null;
+                h.InteractionZone = zone;
+                configure?.Invoke(h);
+            });
+            var rig = World.CreateObject("Machine Rig", root.Transform);
+            World.CreateObject(FactoryProductionController.MachinePath, rig.Transform);
+            var animator = rig.AddComponent<Engine.Animation.Animator>(a => a.RuntimeController = FactoryProductionController.Controller);
+            rig.AddComponent<Essentials.Utilities.AnimationEventListenerMono>(l => l.AnimationEventAction = handler.TryAddProductToStack);
+            var factory = root.AddComponent<BuildingFactory>(b =>
+            {
+                b.BuildingData = Asset<BuildingData>(data);
+                b.ManufactureHandler = handler;
+                b.Animator = animator;
+            });
+            return (factory, handler);
+        }
+    }
+
+    /// <summary>The scene directory, knowing the player; what harvesting asks where the player stands.</summary>
+    public void Directory(Game.Characters.GameplayPersonPlayer player) =>
+        World.CreateObject("Common Spots").AddComponent<Game.City.CommonSpots>(c => c._gameplayPersonPlayer = player);
+
     /// <summary>A banknote bundle: one flat green box.</summary>
     private sealed class Bundle : GameObjectTemplate
     {
