@@ -37,7 +37,10 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
         component.ManufactureHandler = building.AddComponent<BuildingManufactureHandler>(h => h.Stack = pile);
         component.QueueController = building.AddComponent<BuildingQueueController>();
         component.SellController = building.AddComponent<BuildingSellController>();
-        component.SellFillBar = Point(building, "Sell Bar", new Vector3(-0.6f, 3.2f, 3.2f)).GameObject.AddComponent<FillBar>();
+        var sellBar = Point(building, "Sell Bar", new Vector3(-0.6f, 3.2f, 3.2f)).GameObject;
+        var sellBarGraphic = sellBar.AddComponent<BarFillGraphic>();
+        sellBarGraphic.Build(1.8f, 0.28f, Color4.FromHex("#1E2A36"), Color4.FromHex("#7BD36A"));
+        component.SellFillBar = sellBar.AddComponent<FillBar>(b => b.FillImage = sellBarGraphic);
         component.SalePriceText = CityParts.Label(building, "Sale Price", new Vector3(-0.6f, 2.2f, 3.4f), string.Empty, Color4.FromHex("#FFFFFF"), 24f);
         component.HasCollector = data.ResourceArrays.Count > 0;
         if (component.HasCollector)
