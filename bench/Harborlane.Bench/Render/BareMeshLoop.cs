@@ -99,16 +99,7 @@ public sealed unsafe class BareMeshLoop : IDisposable
 
         var projection = camera.GetProjectionMatrix((float)screenWidth / screenHeight);
         var view = camera.ViewMatrix;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
+        CameraPass.Begin(projection, view);
 
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -127,8 +118,7 @@ public sealed unsafe class BareMeshLoop : IDisposable
             DrawCalls++;
         }
 
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        CameraPass.End();
     }
 
     public void Dispose()

@@ -41,8 +41,8 @@ public static class FillableZoneControllers
             .Trigger("trigger_reveal_hidden").Trigger("trigger_reveal_locked")
             .State("Start", null)
             .State("Hidden", Gone("Hidden"))
-            .State("RevealHidden", Reveal())
-            .State("Locked", Shown("Locked"))
+            .State("RevealHidden", Reveal(withLock: false))
+            .State("Locked", Shown("Locked", withLock: false))
             .State("Unlock", Unlock())
             .State("Unlocked", Gone("Unlocked"))
             .DefaultState("Start")
@@ -74,9 +74,9 @@ public static class FillableZoneControllers
         builder.Trigger("trigger_reveal_hidden").Trigger("trigger_reveal_levelUp").Trigger("trigger_reveal_reachedMax")
             .State("Start", null)
             .State("Hidden", Gone("Hidden"))
-            .State("RevealHidden", Reveal())
-            .State("Upgradeable", Shown("Upgradeable"))
-            .State("LevelUp", LevelUp())
+            .State("RevealHidden", Reveal(withBlocked))
+            .State("Upgradeable", Shown("Upgradeable", withBlocked))
+            .State("LevelUp", LevelUp(withBlocked))
             .State("RevealReachedMax", ReachedMax())
             .State("ReachedMax", Gone("ReachedMax"))
             .DefaultState("Start");
@@ -119,12 +119,15 @@ public static class FillableZoneControllers
         new AnimationClip(name, 0.01f)
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f));
 
-    private static AnimationClip Shown(string name) =>
-        new AnimationClip(name, 0.01f)
+    private static AnimationClip Shown(string name, bool withLock) =>
+        HideLock(new AnimationClip(name, 0.01f)
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Constant(VisualPath, AnimationTrackKind.LocalScale, Vector3.One)
-            .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
-            .Float(LockPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f));
+            .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 1f)), withLock);
+
+    /// <summary>Only zones that can be padlocked have the padlock part.</summary>
+    private static AnimationClip HideLock(AnimationClip clip, bool withLock) =>
+        withLock ? clip.Float(LockPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f)) : clip;
 
     private static AnimationClip Blocked() =>
         new AnimationClip("Blocked", 0.01f)
@@ -133,12 +136,11 @@ public static class FillableZoneControllers
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 0f))
             .Float(LockPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f));
 
-    private static AnimationClip Reveal() =>
-        new AnimationClip("RevealHidden", RevealDuration)
+    private static AnimationClip Reveal(bool withLock) =>
+        HideLock(new AnimationClip("RevealHidden", RevealDuration)
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
-            .Float(LockPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f))
-            .LocalScale(VisualPath, AnimationKey.At(0f, Vector3.Zero), AnimationKey.At(RevealDuration, Vector3.One, Ease.OutBack));
+            .LocalScale(VisualPath, AnimationKey.At(0f, Vector3.Zero), AnimationKey.At(RevealDuration, Vector3.One, Ease.OutBack)), withLock);
 
     private static AnimationClip Unlock() =>
         new AnimationClip("Unlock", UnlockDuration)
@@ -149,10 +151,9 @@ public static class FillableZoneControllers
             .Event(0f, "_OnRevealLockedStart")
             .Event(UnlockDuration, "_OnZoneUnlockAnimationOver");
 
-    private static AnimationClip LevelUp() =>
-        new AnimationClip("LevelUp", LevelUpDuration)
+    private static AnimationClip LevelUp(bool withLock) =>
+        HideLock(new AnimationClip("LevelUp", LevelUpDuration), withLock)
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
-            .Float(LockPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f))
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 0f), AnimationKey.Step(LevelUpFadeOutTime + 0.15f, 1f))
             .LocalScale(VisualPath, AnimationKey.At(0f, Vector3.One), AnimationKey.At(LevelUpFadeOutTime, new Vector3(0.8f, 1f, 0.8f), Ease.OutQuad),
                 AnimationKey.At(LevelUpDuration, Vector3.One, Ease.OutBack))

@@ -21,6 +21,12 @@ public sealed class FillableZoneTemplate : CityTemplate
     public const float DefaultSize = 3f;
     public const int RingSegments = 28;
 
+    /// <summary>Height of the pad's slab; the pavements stand 0.12 m.</summary>
+    public const float SlabHeight = 0.16f;
+
+    /// <summary>The price's text height at the reference screen, big enough to read from the follow camera.</summary>
+    public const float PriceTextSize = 42f;
+
     private static readonly Color4 _unlockPad = Color4.FromHex("#2E5E8C");
     private static readonly Color4 _upgradePad = Color4.FromHex("#3C7D4A");
     private static readonly Color4 _edge = Color4.FromHex("#F4F1E6");
@@ -58,11 +64,12 @@ public sealed class FillableZoneTemplate : CityTemplate
 
         var upgrade = data is UpgradeableDataSO;
         var visual = world.CreateObject(FillableZoneControllers.VisualPath, zoneObject.Transform);
-        CityParts.Part(visual, "Edge", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(width, 0.04f, length), _edge);
-        CityParts.Part(visual, "Pad", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(width - 0.25f, 0.04f, length - 0.25f), upgrade ? _upgradePad : _unlockPad);
+        // A slab a little higher than the pavements, so a pad laid across a kerb is not swallowed by it.
+        CityParts.Part(visual, "Edge", PrimitiveShape.Box, new Vector3(0f, SlabHeight / 2f, 0f), new Vector3(width, SlabHeight, length), _edge);
+        CityParts.Part(visual, "Pad", PrimitiveShape.Box, new Vector3(0f, SlabHeight, 0f), new Vector3(width - 0.25f, 0.04f, length - 0.25f), upgrade ? _upgradePad : _unlockPad);
 
         var ringObject = world.CreateObject("Ring", visual.Transform);
-        ringObject.Transform.LocalPosition = new Vector3(0f, 0.056f, 0f);
+        ringObject.Transform.LocalPosition = new Vector3(0f, SlabHeight + 0.025f, 0f);
         var ring = ringObject.AddComponent<RadialFillGraphic>(r =>
         {
             r.EmptyColor = _ringEmpty;
@@ -71,14 +78,15 @@ public sealed class FillableZoneTemplate : CityTemplate
         var radius = (MathF.Min(width, length) / 2f) - 0.45f;
         ring.Build(RingSegments, radius, 0.32f);
 
-        CurrencyIcon(visual, data.CurrencyType, new Vector3(0f, 0.06f, 0.35f));
+        const float top = SlabHeight + 0.02f;
+        CurrencyIcon(visual, data.CurrencyType, new Vector3(0f, top, 0.35f));
         if (upgrade)
         {
-            Arrow(visual, new Vector3(0f, 0.06f, -0.45f));
+            Arrow(visual, new Vector3(0f, top, -0.45f));
             Padlock(visual);
         }
 
-        var price = CityParts.Label(visual, "Price", new Vector3(0f, 0.1f, -0.35f), string.Empty, Color4.White, 34f);
+        var price = CityParts.Label(visual, "Price", new Vector3(0f, top + 0.1f, -0.35f), string.Empty, Color4.White, PriceTextSize);
 
         var uiPoint = world.CreateObject("UIPoint", zoneObject.Transform);
         uiPoint.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -147,8 +155,8 @@ public sealed class FillableZoneTemplate : CityTemplate
     private static void Padlock(GameObject visual)
     {
         var padlock = visual.World.CreateObject("Lock", visual.Transform);
-        CityParts.Part(padlock, "Body", PrimitiveShape.Box, new Vector3(0f, 0.35f, -0.3f), new Vector3(0.7f, 0.55f, 0.3f), _lock);
-        CityParts.Part(padlock, "Shackle", PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, -0.3f), new Vector3(0.45f, 0.08f, 0.45f), new Vector3(90f, 0f, 0f), _lock);
+        CityParts.Part(padlock, "Body", PrimitiveShape.Box, new Vector3(0f, SlabHeight + 0.35f, -0.3f), new Vector3(0.7f, 0.55f, 0.3f), _lock);
+        CityParts.Part(padlock, "Shackle", PrimitiveShape.Cylinder, new Vector3(0f, SlabHeight + 0.75f, -0.3f), new Vector3(0.45f, 0.08f, 0.45f), new Vector3(90f, 0f, 0f), _lock);
         padlock.SetActive(false);
     }
 }
