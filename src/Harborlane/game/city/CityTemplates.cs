@@ -17,6 +17,7 @@ public static class CityTemplates
         new ButcherTemplate(),
         new StoreTemplate(),
         new HouseTemplate(),
+        new TrashBinTemplate(),
         new FillableZoneTemplate(),
     }.ToDictionary(t => t.Name, StringComparer.Ordinal);
 
