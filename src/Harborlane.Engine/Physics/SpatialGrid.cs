@@ -17,9 +17,13 @@ internal sealed class SpatialGrid
 
     private const int BucketCount = 8192;
 
-    // Spare buckets from the start: the first time more things move at once than ever before (a car more at a
-    // crossing) the grid fills more buckets than it has emptied so far, and that must not allocate mid-game.
-    private const int StartingSpareBuckets = 64;
+    // Spare buckets kept for movers from the start: the first time more things move at once than ever before (a
+    // car more at a crossing) the grid fills more buckets than it has emptied so far, and that must not allocate
+    // mid-game. Still colliders, filed while a scene is built, make buckets of their own and leave these alone.
+    private const int ReservedSpareBuckets = 64;
+
+    // Room in every bucket for what shares a cell at a busy moment: a few still colliders and the movers passing.
+    private const int BucketCapacity = 8;
 
     private readonly List<Collider>?[] _buckets = new List<Collider>?[BucketCount];
     private readonly List<Collider> _oversize = [];
@@ -29,9 +33,9 @@ internal sealed class SpatialGrid
     public SpatialGrid(float cellSize)
     {
         SetCellSize(cellSize);
-        for (var i = 0; i < StartingSpareBuckets; i++)
+        for (var i = 0; i < ReservedSpareBuckets; i++)
         {
-            _spareBuckets.Push(new List<Collider>(4));
+            _spareBuckets.Push(new List<Collider>(BucketCapacity));
         }
     }
 
@@ -95,7 +99,7 @@ internal sealed class SpatialGrid
             {
                 // Two of a collider's cells sharing a bucket file it there twice; queries skip repeats by stamp.
                 ref var bucket = ref _buckets[Bucket(x, z)];
-                bucket ??= _spareBuckets.Count > 0 ? _spareBuckets.Pop() : [];
+                bucket ??= TakeBucket(collider.IsMover);
                 bucket.Add(collider);
             }
         }
@@ -197,6 +201,9 @@ internal sealed class SpatialGrid
             results.Add(collider);
         }
     }
+
+    private List<Collider> TakeBucket(bool forMover) =>
+        _spareBuckets.Count > (forMover ? 0 : ReservedSpareBuckets) ? _spareBuckets.Pop() : new List<Collider>(BucketCapacity);
 
     private void AddOversize(Collider collider)
     {

@@ -28,6 +28,11 @@ internal sealed class TriggerContacts
     // before comes at any moment of play, and growing these then would allocate mid-game.
     private const int StartingCapacity = 64;
 
+    // Made with the class rather than on first use, so the first exit of a long run does not allocate.
+    private static readonly Action<Component, Collider> _enter = static (c, o) => c.CallOnTriggerEnter(o);
+    private static readonly Action<Component, Collider> _stay = static (c, o) => c.CallOnTriggerStay(o);
+    private static readonly Action<Component, Collider> _exit = static (c, o) => c.CallOnTriggerExit(o);
+
     private readonly World _world;
     private readonly List<Pair> _pairs = new(StartingCapacity);
     private readonly Dictionary<long, int> _index = new(StartingCapacity);
@@ -239,13 +244,13 @@ internal sealed class TriggerContacts
             switch (kind)
             {
                 case Kind.Enter:
-                    _world.Guard(component, "OnTriggerEnter", other, static (c, o) => c.CallOnTriggerEnter(o));
+                    _world.Guard(component, "OnTriggerEnter", other, _enter);
                     break;
                 case Kind.Stay:
-                    _world.Guard(component, "OnTriggerStay", other, static (c, o) => c.CallOnTriggerStay(o));
+                    _world.Guard(component, "OnTriggerStay", other, _stay);
                     break;
                 default:
-                    _world.Guard(component, "OnTriggerExit", other, static (c, o) => c.CallOnTriggerExit(o));
+                    _world.Guard(component, "OnTriggerExit", other, _exit);
                     break;
             }
         }

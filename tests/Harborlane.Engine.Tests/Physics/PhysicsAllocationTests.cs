@@ -120,14 +120,30 @@ public sealed class PhysicsAllocationTests
     [Fact]
     public void MoreMoversThanEverBeforeEachMeetingAZoneForTheFirstTimeAllocateNothing()
     {
-        // A dozen movers wait on one spot touching nothing, as parked cars do; then all drive off in the same step,
-        // each onto the corner of a zone of its own: every one's first contact, twelve pairs at once where there
-        // were none, and far more cells filled at once than the grid has ever emptied.
+        // A town of still colliders is built first: a hundred kerb stones, one per cell, and four posts beside each
+        // zone. A dozen movers wait on one spot touching nothing, as parked cars do; then all drive off in the same
+        // step, each onto the corner of a zone of its own: every one's first contact, twelve pairs at once where
+        // there were none, far more cells filled at once than the grid has ever emptied, and cells already
+        // holding a zone and its posts taking one more.
         using var scene = new PhysicsScene();
+        for (var i = 0; i < 100; i++)
+        {
+            var kerb = scene.World.CreateObject($"kerb{i}");
+            kerb.Transform.Position = new Vector3(i * 8f, 0f, 200f);
+            kerb.AddComponent<BoxCollider>();
+        }
+
         var movers = new List<SphereCollider>();
         for (var i = 0; i < 12; i++)
         {
             scene.Zone($"zone{i}", new Vector3((i * 20f) + 1f, 0f, 1f), new Vector3(2f, 2f, 2f), skipStays: true);
+            for (var post = 0; post < 4; post++)
+            {
+                var box = scene.World.CreateObject($"post{i}.{post}");
+                box.Transform.Position = new Vector3((i * 20f) + 0.5f + (post * 0.9f), 0.5f, 3.5f);
+                box.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.2f, 1f, 0.2f));
+            }
+
             movers.Add(scene.Mover($"car{i}", new Vector3(0f, 0f, -50f), 0.5f, skipStays: true));
         }
 
