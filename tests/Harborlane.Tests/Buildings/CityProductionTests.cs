@@ -1,0 +1,88 @@
+using System.Numerics;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Storage;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.City;
+using Harborlane.Game.Items;
+using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+
+namespace Harborlane.Tests.Buildings;
+
+/// <summary>The shipped city, booted for real: the player works at the butcher and in the wheat field and takes what piles up.</summary>
+public sealed class CityProductionTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly World _world = new(new MemoryKeyValueStore());
+
+    public CityProductionTests()
+    {
+        GameBootstrap.Start(_world);
+        Step(2f);
+    }
+
+    public void Dispose() => _world.Quit();
+
+    [Fact]
+    public void StandingOnTheButchersMatPilesMeatWhichThePlayerCarriesOffFromThePile()
+    {
+        var butcher = CommonSpots.Instance!.GetFactory(FactoryType.Butcher)!;
+        var pile = (ItemStack)butcher.ManufactureHandler!.Stack!;
+        var mat = butcher.ManufactureHandler.InteractionZone!;
+
+        StandAt(mat.Transform.Position, 5f);
+        var piled = pile.Count;
+        StandAt(new Vector3(0f, 0f, -2f), 3f);
+        var afterLeaving = pile.Count;
+        StandAt(pile.Transform.Position, 3f);
+        var carried = CommonSpots.Instance.Player!.StackHolder.StackedCarriableItemList;
+
+        // A cut already under way when the player walks off still lands; nothing is cut after it.
+        Assert.InRange(piled, 4, 5);
+        Assert.InRange(afterLeaving, piled, piled + 1);
+        Assert.Equal(afterLeaving, carried.Count);
+        Assert.Equal(0, pile.Count);
+        Assert.All(carried, item => Assert.Equal(FoodItemType.Meat, ((FoodItemSO)item.AbstractCarriableDataSO!).FoodItemType));
+    }
+
+    [Fact]
+    public void OnceTheMillIsOpenStandingInTheFieldHarvestsWheatThatFliesToTheMillAndPilesFlour()
+    {
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Meat, 10);
+        var unlock = _world.FindObjectsByType<UnlockableZone>(includeInactive: true).Single(z => z.FillableDataSo?.Name == "FlourFactoryUnlock");
+        StandAt(unlock.Transform.Position, 4f);
+        Step(3f);
+        var mill = CommonSpots.Instance!.GetFactory(FactoryType.Flour)!;
+        var handler = (BuildingFlourFactoryManufactureHandler)mill.ManufactureHandler!;
+        var pile = (ItemStack)handler.Stack!;
+        var stalk = handler.Soil!.Wheats[handler.Soil.Wheats.Length / 2];
+
+        StandAt(stalk.Position + new Vector3(0.1f, 0f, 0f), 4f);
+
+        // Sheaves still in the air when the player walks off land on the pile too.
+        StandAt(new Vector3(0f, 0f, -2f), 2f);
+        var piled = pile.Count;
+        StandAt(pile.Transform.Position, 3f);
+        var carried = CommonSpots.Instance.Player!.StackHolder.StackedCarriableItemList;
+
+        Assert.True(mill.GameObject.ActiveInHierarchy, "the mill opened once paid");
+        Assert.InRange(piled, 2, 4);
+        Assert.Equal(piled, carried.Count);
+        Assert.All(carried, item => Assert.Equal(FoodItemType.Flour, ((FoodItemSO)item.AbstractCarriableDataSO!).FoodItemType));
+    }
+
+    private void StandAt(Vector3 position, float seconds)
+    {
+        CommonSpots.Instance!.Player!.Transform.Position = position with { Y = 0f };
+        Step(seconds);
+    }
+
+    private void Step(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            _world.Step(Frame);
+        }
+    }
+}
