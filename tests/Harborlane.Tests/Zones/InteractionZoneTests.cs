@@ -1,5 +1,4 @@
 using System.Numerics;
-using Harborlane.Engine.Animation;
 using Harborlane.Engine.Core;
 using Harborlane.Game.City.Templates;
 using Harborlane.Game.Zones;
@@ -8,15 +7,6 @@ namespace Harborlane.Tests.Zones;
 
 public sealed class InteractionZoneTests : IDisposable
 {
-    private static readonly AnimatorController Controller =
-        new AnimatorControllerBuilder("WorkSpot")
-            .Trigger("trigger_onPlayerEnter").Trigger("trigger_onPlayerExit")
-            .State("Idle", null).State("Working", null)
-            .DefaultState("Idle")
-            .AnyStateTransition("Working", AnimatorCondition.If("trigger_onPlayerEnter"))
-            .AnyStateTransition("Idle", AnimatorCondition.If("trigger_onPlayerExit"))
-            .Build();
-
     private readonly World _world = new();
 
     public InteractionZoneTests() => _world.MakeCurrent();
@@ -24,10 +14,9 @@ public sealed class InteractionZoneTests : IDisposable
     public void Dispose() => _world.Quit();
 
     [Fact]
-    public void AWorkSpotWorksFromStartToEndAndAStaleEnterCannotRestartItAfterTheEnd()
+    public void TheMatWorksFromStartToEndAndAStaleEnterCannotRestartItAfterTheEnd()
     {
-        var zone = ZoneParts.WorkSpot(_world.CreateObject("Butcher"), new Vector3(0f, 0f, 4f), new Vector3(2f, 0f, 2f), InteractionZoneType.MeatCrafting);
-        zone.Animator = zone.GameObject.AddComponent<Animator>(a => a.RuntimeController = Controller);
+        var zone = InteractionZoneTemplate.Build(_world.CreateObject("Butcher"), new Vector3(0f, 0f, 4f), InteractionZoneType.MeatCrafting);
         var heard = new List<string>();
         zone.OnInteractStart += () => heard.Add("start");
         zone.OnInteract += () => heard.Add("work");
@@ -37,9 +26,9 @@ public sealed class InteractionZoneTests : IDisposable
         zone.InteractStart();
         zone.Interact();
         _world.Step(1f / 60f);
-        var working = zone.Animator.GetCurrentAnimatorStateInfo().Name;
+        var working = zone.Animator!.GetCurrentAnimatorStateInfo().Name;
 
-        // Both triggers set in one frame: the end clears the start, so the spot does not go on working.
+        // Both triggers set in one frame: the end clears the start, so the mat does not breathe on.
         zone.InteractStart();
         zone.InteractEnd();
         _world.Step(1f / 60f);

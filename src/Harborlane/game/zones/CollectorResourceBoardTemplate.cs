@@ -20,7 +20,7 @@ public sealed class CollectorResourceBoardTemplate : GameObjectTemplate
     public override void Build(GameObject root)
     {
         var count = Label(root, "Count", Vector3.Zero, _count, CountSize);
-        var name = Label(root, "Name", new Vector3(0f, -0.28f, 0f), _name, NameSize);
+        var name = Label(root, "Name", new Vector3(0f, -0.6f, 0f), _name, NameSize);
         root.AddComponent<CollectorResourceBoard>(b =>
         {
             b.ResourceCountText = count;

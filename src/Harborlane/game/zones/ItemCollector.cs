@@ -40,7 +40,7 @@ public class ItemCollector : Component
     public Transform? HolderLayout { get; set; }
 
     /// <summary>How far each board sits from the one before it under <see cref="HolderLayout"/>.</summary>
-    public Vector3 BoardSpacing { get; set; } = new(0f, 0.55f, 0f);
+    public Vector3 BoardSpacing { get; set; } = new(0f, 1.3f, 0f);
 
     public BuildingManufacturer? Owner => _buildingManufacturer;
 

@@ -9,7 +9,7 @@ using Harborlane.Game.Zones;
 namespace Harborlane.Game.City.Templates;
 
 /// <summary>
-/// The butcher: the player works on the yellow spot at its front, the block beside it cuts, and the pick-up named
+/// The butcher: the player works on the mat at its front, the block beside it cuts, and the pick-up named
 /// in "_items" piles up next to it.
 /// </summary>
 public sealed class ButcherTemplate : BuildingTemplate<BuildingFactory, BuildingFactoryData>
@@ -29,7 +29,7 @@ public sealed class ButcherTemplate : BuildingTemplate<BuildingFactory, Building
 
     protected override void Furnish(GameObject building, BuildingFactory component, CityLayoutEntry entry, BuildingFactoryData data)
     {
-        var zone = ZoneParts.WorkSpot(building, new Vector3(-1.6f, 0f, 4.4f), new Vector3(1.8f, 0f, 1.8f), InteractionZoneType.MeatCrafting);
+        var zone = InteractionZoneTemplate.Build(building, new Vector3(-1.8f, 0f, 4.6f), InteractionZoneType.MeatCrafting, 2f);
         var pile = ZoneParts.Pile<ItemStack>(building, "Output Pile", new Vector3(2.2f, 0f, 4.4f), new Vector3Int(2, 1, 2), new Vector3(0.6f, 0.32f, 0.5f),
             s => s.CollectableObjectData = (AbstractCollectableDataSO)entry.Items[0]);
         var handler = building.AddComponent<BuildingButcherFactoryManufactureHandler>(h =>

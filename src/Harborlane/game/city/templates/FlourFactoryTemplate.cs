@@ -9,13 +9,13 @@ using Harborlane.Game.Zones;
 namespace Harborlane.Game.City.Templates;
 
 /// <summary>
-/// The flour mill with its silos, the grinder whose hopper the harvested wheat flies into, and the pile of the
-/// pick-up named in "_items" beside it. Its wheat field is an entry of its own after it, which hooks itself up.
+/// The flour mill with its silos, the grinder on the field's side whose hopper the harvested wheat flies into, and
+/// the pile of the pick-up named in "_items" in front of the grinder. Its wheat field is an entry of its own after it, which hooks itself up.
 /// </summary>
 public sealed class FlourFactoryTemplate : BuildingTemplate<BuildingFactory, BuildingFactoryData>
 {
     /// <summary>Where, in the mill's space, harvested wheat flies to: the top of the grinder's hopper.</summary>
-    public static readonly Vector3 IntakePoint = new(-4.6f, 2.2f, 3.4f);
+    public static readonly Vector3 IntakePoint = new(-5.2f, 2.2f, -0.8f);
 
     public override string Name => "FlourFactory";
 
@@ -32,7 +32,7 @@ public sealed class FlourFactoryTemplate : BuildingTemplate<BuildingFactory, Bui
 
     protected override void Furnish(GameObject building, BuildingFactory component, CityLayoutEntry entry, BuildingFactoryData data)
     {
-        var pile = ZoneParts.Pile<ItemStack>(building, "Output Pile", new Vector3(-2f, 0f, 4.6f), new Vector3Int(2, 1, 2), new Vector3(0.55f, 0.38f, 0.45f),
+        var pile = ZoneParts.Pile<ItemStack>(building, "Output Pile", new Vector3(-5.2f, 0f, 1.6f), new Vector3Int(2, 1, 2), new Vector3(0.55f, 0.38f, 0.45f),
             s => s.CollectableObjectData = (AbstractCollectableDataSO)entry.Items[0]);
         var handler = building.AddComponent<BuildingFlourFactoryManufactureHandler>(h =>
         {
@@ -40,7 +40,7 @@ public sealed class FlourFactoryTemplate : BuildingTemplate<BuildingFactory, Bui
             h.IsNeedInteract = true;
         });
         component.ManufactureHandler = handler;
-        component.Animator = ZoneParts.Machine(building, new Vector3(-4.6f, 0f, 3.4f), handler, Grinder);
+        component.Animator = ZoneParts.Machine(building, IntakePoint with { Y = 0f }, handler, Grinder);
         Point(building, "Wheat Intake", IntakePoint);
     }
 

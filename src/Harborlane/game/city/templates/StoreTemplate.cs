@@ -14,6 +14,10 @@ namespace Harborlane.Game.City.Templates;
 /// </summary>
 public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStoreData>
 {
+    // Beside the front corners, clear of the biggest level's walls and of the pads in front of the store.
+    public static readonly Vector3 MoneyPilePoint = new(5.3f, 0f, 1f);
+    public static readonly Vector3 CollectorPoint = new(-5.1f, 0f, 1.2f);
+
     public override string Name => "Store";
 
     /// <summary>The words over each kind of store.</summary>
@@ -41,7 +45,7 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
     {
         Point(building, "Queue Start", new Vector3(-0.6f, 0f, 4.2f));
         var sellPoint = Point(building, "Sell Point", new Vector3(-0.6f, 1.1f, 3f));
-        var pile = ZoneParts.Pile<MoneyStack>(building, "Money Pile", new Vector3(2.8f, 0f, 4.4f), new Vector3Int(2, 1, 3), new Vector3(0.55f, 0.13f, 0.32f),
+        var pile = ZoneParts.Pile<MoneyStack>(building, "Money Pile", MoneyPilePoint, new Vector3Int(2, 1, 3), new Vector3(0.55f, 0.13f, 0.32f),
             s => s.MoneyObject = MoneyBundleTemplate.Instance);
         component.ManufactureHandler = building.AddComponent<BuildingStoreManufactureHandler>(h => h.Stack = pile);
         component.QueueController = building.AddComponent<BuildingQueueController>();
@@ -50,16 +54,18 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
             c.ProductSellPoint = sellPoint;
             c.CarriableToSellData = entry.Items.Count > 0 ? entry.Items[0] : null;
         });
-        var bar = Point(building, "Sell Bar", new Vector3(-0.6f, 3.2f, 3.2f)).GameObject;
-        var graphic = bar.AddComponent<BarFillGraphic>();
-        graphic.Build(1.6f, 0.22f, Color4.FromHex("#2B2B2B"), Color4.FromHex("#7CD35B"));
-        component.SellFillBar = bar.AddComponent<FillBar>(b => b.FillImage = graphic);
-        bar.SetActive(false);
+        var sellBar = Point(building, "Sell Bar", new Vector3(-0.6f, 3.2f, 3.2f)).GameObject;
+        var sellBarGraphic = sellBar.AddComponent<BarFillGraphic>();
+        sellBarGraphic.Build(1.8f, 0.28f, Color4.FromHex("#1E2A36"), Color4.FromHex("#7BD36A"));
+        component.SellFillBar = sellBar.AddComponent<FillBar>(b => b.FillImage = sellBarGraphic);
+
+        // Shown by the selling cycle only while the store is ready to sell.
+        sellBar.SetActive(false);
         component.SalePriceText = CityParts.Label(building, "Sale Price", new Vector3(-0.6f, 2.2f, 3.4f), string.Empty, Color4.FromHex("#FFFFFF"), 24f);
         component.HasCollector = data.ResourceArrays.Count > 0;
         if (component.HasCollector)
         {
-            component.Collector = ZoneParts.Collector<ItemCollector>(building, new Vector3(-4.4f, 0f, 2.6f), Color4.FromHex("#5FB85A"), entry.HasCollectorBoard);
+            component.Collector = ZoneParts.Collector<ItemCollector>(building, CollectorPoint, Color4.FromHex("#5FB85A"), entry.HasCollectorBoard);
         }
     }
 }

@@ -56,7 +56,7 @@ public sealed class WheatFieldTemplate : CityTemplate
             stalks[i] = stalk.Transform;
         }
 
-        var zone = ZoneParts.WorkSpot(root, Vector3.Zero, new Vector3(width, 0f, length), InteractionZoneType.WheatCollecting, drawPad: false);
+        var zone = ZoneParts.AreaZone(root, new Vector3(width, 0f, length), InteractionZoneType.WheatCollecting);
         var soil = root.AddComponent<Soil>(s => s.Wheats = stalks);
         if (LastFlourMill(context) is { } mill && mill.ManufactureHandler is BuildingFlourFactoryManufactureHandler handler)
         {

@@ -19,7 +19,6 @@ public static class ZoneParts
 {
     private static readonly Color4 _lid = Color4.FromHex("#3F4A5C");
     private static readonly Color4 _pad = Color4.FromHex("#D9D2BF");
-    private static readonly Color4 _workPad = Color4.FromHex("#F2C230");
 
     /// <summary>
     /// The intake the player drops goods into: a bin with a lid that opens while someone stands at it, its trigger,
@@ -83,18 +82,14 @@ public static class ZoneParts
         });
     }
 
-    /// <summary>A yellow pad where the player stands to work; the zone starts and ends the building's production.</summary>
-    public static InteractionZone WorkSpot(GameObject parent, Vector3 localPosition, Vector3 size, InteractionZoneType type, bool drawPad = true)
+    /// <summary>
+    /// A work zone over a whole area (a field), with no mat of its own: standing still anywhere in it starts the
+    /// work. Work spots in front of buildings are interaction mats instead.
+    /// </summary>
+    public static InteractionZone AreaZone(GameObject parent, Vector3 size, InteractionZoneType type)
     {
-        var zone = parent.World.CreateObject("Work Spot", parent.Transform);
-        zone.Transform.LocalPosition = localPosition;
+        var zone = parent.World.CreateObject("Work Area", parent.Transform);
         zone.Tag = Tags.InteractionZone;
-        if (drawPad)
-        {
-            CityParts.Part(zone, "Pad", PrimitiveShape.Box, new Vector3(0f, 0.025f, 0f), new Vector3(size.X, 0.05f, size.Z), _workPad);
-            CityParts.Part(zone, "Inner", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(size.X - 0.3f, 0.05f, size.Z - 0.3f), Color4.FromHex("#8C6D1F"));
-        }
-
         zone.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         zone.AddComponent<BoxCollider>(c =>
         {
