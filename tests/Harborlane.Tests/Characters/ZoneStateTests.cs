@@ -193,13 +193,14 @@ public sealed class ZoneStateTests : IDisposable
         Assert.Equal(GameplayPersonAnimatorController.HarvestState, _player.AnimationController.Animator!.GetCurrentAnimatorStateInfo().Name);
     }
 
-    // A zone that cannot be bought now takes nothing, however long the player stands on it.
+    // A zone that cannot be bought now takes nothing, however long the player stands on it; a pad that is gone
+    // (hidden, opened, at its maximum) has its trigger off, a padlocked one still catches the player.
     [Theory]
-    [InlineData("unlocked", "{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [50], \"_unlockableType\": \"House\", \"_setDefaultUnlocked\": true }")]
-    [InlineData("hidden", "{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [50], \"_unlockableType\": \"House\", \"_conditionDataArray\": [\"Never\"] }")]
-    [InlineData("at its maximum", "{ \"type\": \"UpgradeableDataSO\", \"_fillableUsingType\": \"Reusable\", \"_arrangedPriceList\": [50], \"_upgradeableType\": \"House\", \"_startLevel\": 2, \"_maxLevel\": 2 }")]
-    [InlineData("padlocked", "{ \"type\": \"UpgradeableDataSO\", \"_fillableUsingType\": \"Reusable\", \"_arrangedPriceList\": [50], \"_upgradeableType\": \"House\", \"_maxLevel\": 2, \"_extraLevelUpCondition\": [{ \"_targetLevel\": 0, \"_upgradeConditionDataSOArray\": [\"Never\"] }] }")]
-    public void StandingOnAZoneThatCannotBeBoughtNowTakesNoMoney(string why, string json)
+    [InlineData("unlocked", false, "{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [50], \"_unlockableType\": \"House\", \"_setDefaultUnlocked\": true }")]
+    [InlineData("hidden", false, "{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [50], \"_unlockableType\": \"House\", \"_conditionDataArray\": [\"Never\"] }")]
+    [InlineData("at its maximum", false, "{ \"type\": \"UpgradeableDataSO\", \"_fillableUsingType\": \"Reusable\", \"_arrangedPriceList\": [50], \"_upgradeableType\": \"House\", \"_startLevel\": 2, \"_maxLevel\": 2 }")]
+    [InlineData("padlocked", true, "{ \"type\": \"UpgradeableDataSO\", \"_fillableUsingType\": \"Reusable\", \"_arrangedPriceList\": [50], \"_upgradeableType\": \"House\", \"_maxLevel\": 2, \"_extraLevelUpCondition\": [{ \"_targetLevel\": 0, \"_upgradeConditionDataSOArray\": [\"Never\"] }] }")]
+    public void StandingOnAZoneThatCannotBeBoughtNowTakesNoMoney(string why, bool catchesThePlayer, string json)
     {
         using var content = new TempContent();
         content.Write("Shut.json", """{ "type": "UnlockableDataSO", "_playableNo": 7, "_fillableUsingType": "SingleTime", "_arrangedPriceList": [5], "_unlockableType": "Area" }""");
@@ -214,8 +215,8 @@ public sealed class ZoneStateTests : IDisposable
         _scene.Drag(new Vector2(0f, 1f), 40);
         _scene.Step(120);
 
-        Assert.True(_player.CurrentState is State_GameplayPerson_Player_ApproachingFillableZone, why);
-        Assert.Same(zone, _player.LastEnteredFillableZone);
+        Assert.True(catchesThePlayer == _player.CurrentState is State_GameplayPerson_Player_ApproachingFillableZone, why);
+        Assert.Same(catchesThePlayer ? zone : null, _player.LastEnteredFillableZone);
         Assert.Equal(1000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
     }
 

@@ -62,6 +62,7 @@ public sealed class FillableZoneTests : IDisposable
         Assert.Equal("Unlocked", State(zone));
         Assert.Equal(UnlockableStatusType.Unlocked, zone.CurrentZoneStatus);
         Assert.False(Visual(zone).ActiveSelf);
+        Assert.False(At(zone, FillableZoneControllers.TriggerPath).ActiveSelf, "an opened pad no longer catches the player");
         Assert.Equal(30, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
     }
 

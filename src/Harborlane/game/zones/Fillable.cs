@@ -128,8 +128,9 @@ public abstract class Fillable : BaseComponent
 
     /// <summary>"&lt;sprite=N&gt; " and the price, or "Free" with no price; N is the currency's icon.</summary>
     public static string PriceText(HyperCurrencyType currencyType, int? price) =>
-        "<sprite=" + CurrencySprites.For(currencyType) + "> " +
-        (price is { } value ? value.ToString(CultureInfo.InvariantCulture) : "Free");
+        price is { } value
+            ? string.Create(CultureInfo.InvariantCulture, $"<sprite={CurrencySprites.For(currencyType)}> {value}")
+            : "<sprite=" + CurrencySprites.For(currencyType) + "> Free";
 
     protected override void OnEnable() => Initialize();
 

@@ -20,6 +20,12 @@ public static class FillableZoneControllers
     /// <summary>The padlock an upgradeable zone shows while its extra condition holds it back.</summary>
     public const string LockPath = VisualPath + "/Lock";
 
+    /// <summary>
+    /// The zone's trigger: on while the pad can be stood on, off while it is hidden, opened or at its maximum, so
+    /// a pad that is gone neither catches the player nor pulls it out of the collector it stands at.
+    /// </summary>
+    public const string TriggerPath = "Trigger";
+
     public const float RevealDuration = 0.45f;
     public const float UnlockDuration = 0.6f;
     public const float LevelUpDuration = 0.7f;
@@ -117,10 +123,12 @@ public static class FillableZoneControllers
 
     private static AnimationClip Gone(string name) =>
         new AnimationClip(name, 0.01f)
-            .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f));
+            .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f))
+            .Float(TriggerPath, AnimationProperty.Active, AnimationKey.Step(0f, 0f));
 
     private static AnimationClip Shown(string name, bool withLock) =>
         HideLock(new AnimationClip(name, 0.01f)
+            .Float(TriggerPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Constant(VisualPath, AnimationTrackKind.LocalScale, Vector3.One)
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 1f)), withLock);
@@ -131,6 +139,7 @@ public static class FillableZoneControllers
 
     private static AnimationClip Blocked() =>
         new AnimationClip("Blocked", 0.01f)
+            .Float(TriggerPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Constant(VisualPath, AnimationTrackKind.LocalScale, Vector3.One)
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 0f))
@@ -138,12 +147,14 @@ public static class FillableZoneControllers
 
     private static AnimationClip Reveal(bool withLock) =>
         HideLock(new AnimationClip("RevealHidden", RevealDuration)
+            .Float(TriggerPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .LocalScale(VisualPath, AnimationKey.At(0f, Vector3.Zero), AnimationKey.At(RevealDuration, Vector3.One, Ease.OutBack)), withLock);
 
     private static AnimationClip Unlock() =>
         new AnimationClip("Unlock", UnlockDuration)
+            .Float(TriggerPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f), AnimationKey.Step(UnlockDuration, 0f))
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f), AnimationKey.Step(UnlockDuration, 0f))
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 0f))
             .LocalScale(VisualPath, AnimationKey.At(0f, Vector3.One), AnimationKey.At(0.18f, new Vector3(1.25f, 1f, 1.25f), Ease.OutQuad),
@@ -153,6 +164,7 @@ public static class FillableZoneControllers
 
     private static AnimationClip LevelUp(bool withLock) =>
         HideLock(new AnimationClip("LevelUp", LevelUpDuration), withLock)
+            .Float(TriggerPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f))
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 0f), AnimationKey.Step(LevelUpFadeOutTime + 0.15f, 1f))
             .LocalScale(VisualPath, AnimationKey.At(0f, Vector3.One), AnimationKey.At(LevelUpFadeOutTime, new Vector3(0.8f, 1f, 0.8f), Ease.OutQuad),
@@ -163,6 +175,7 @@ public static class FillableZoneControllers
 
     private static AnimationClip ReachedMax() =>
         new AnimationClip("RevealReachedMax", ReachedMaxDuration)
+            .Float(TriggerPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f), AnimationKey.Step(ReachedMaxDuration, 0f))
             .Float(VisualPath, AnimationProperty.Active, AnimationKey.Step(0f, 1f), AnimationKey.Step(ReachedMaxDuration, 0f))
             .Float(PricePath, AnimationProperty.Active, AnimationKey.Step(0f, 0f))
             .LocalScale(VisualPath, AnimationKey.At(0f, Vector3.One), AnimationKey.At(ReachedMaxDuration, Vector3.Zero, Ease.InBack))

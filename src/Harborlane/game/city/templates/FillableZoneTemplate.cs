@@ -53,9 +53,12 @@ public sealed class FillableZoneTemplate : CityTemplate
     {
         var world = parent.World;
         var zoneObject = world.CreateObject("Zone", parent.Transform);
-        zoneObject.Tag = Keys.Hyper.Gameplay.Tags.FillableZone;
         var body = zoneObject.AddComponent<Rigidbody>(b => b.IsKinematic = true);
-        zoneObject.AddComponent<BoxCollider>(c =>
+
+        // The trigger is a child the zone's clips switch off while the pad is gone; its body stays on the zone.
+        var trigger = world.CreateObject(FillableZoneControllers.TriggerPath, zoneObject.Transform);
+        trigger.Tag = Keys.Hyper.Gameplay.Tags.FillableZone;
+        trigger.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
             c.Center = new Vector3(0f, 0.75f, 0f);
