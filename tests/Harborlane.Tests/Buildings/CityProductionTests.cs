@@ -25,7 +25,7 @@ public sealed class CityProductionTests : IDisposable
     public void Dispose() => _world.Quit();
 
     [Fact]
-    public void StandingOnTheButchersMatPilesMeatWhichThePlayerCarriesOffFromThePile()
+    public void MeatCutOnTheButchersMatIsCarriedOffThePileAndBookedAsStockAtTheStorage()
     {
         var butcher = CommonSpots.Instance!.GetFactory(FactoryType.Butcher)!;
         var pile = (ItemStack)butcher.ManufactureHandler!.Stack!;
@@ -36,14 +36,21 @@ public sealed class CityProductionTests : IDisposable
         StandAt(new Vector3(0f, 0f, -2f), 3f);
         var afterLeaving = pile.Count;
         StandAt(pile.Transform.Position, 3f);
-        var carried = CommonSpots.Instance.Player!.StackHolder.StackedCarriableItemList;
+        var carried = CommonSpots.Instance.Player!.StackHolder.StackedCarriableItemList.Select(i => ((FoodItemSO)i.AbstractCarriableDataSO!).FoodItemType).ToList();
+        var storage = CommonSpots.Instance.Storage!.Collector!;
+        StandAt(storage.Transform.Position, 4f);
+        var meat = storage.CollectItemFilters.Single(f => f.Name == "Meat");
 
         // A cut already under way when the player walks off still lands; nothing is cut after it.
         Assert.InRange(piled, 4, 5);
         Assert.InRange(afterLeaving, piled, piled + 1);
         Assert.Equal(afterLeaving, carried.Count);
         Assert.Equal(0, pile.Count);
-        Assert.All(carried, item => Assert.Equal(FoodItemType.Meat, ((FoodItemSO)item.AbstractCarriableDataSO!).FoodItemType));
+        Assert.All(carried, type => Assert.Equal(FoodItemType.Meat, type));
+        Assert.True(CommonSpots.Instance.Player.StackHolder.IsStackEmpty);
+        Assert.Equal(carried.Count, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat));
+        Assert.Equal(carried.Count, storage.GetResourceCount(meat));
+        Assert.Equal($"{carried.Count}<size=.5><sprite=1>", storage.CollectorResourceBoards[0].ResourceCountText!.Text);
     }
 
     [Fact]
