@@ -79,6 +79,28 @@ public sealed class CityProductionTests : IDisposable
         Assert.All(carried, item => Assert.Equal(FoodItemType.Flour, ((FoodItemSO)item.AbstractCarriableDataSO!).FoodItemType));
     }
 
+    [Fact]
+    public void NoPileCollectorOrBinOfTheCityReachesIntoAnotherZone()
+    {
+        var goods = new List<Engine.Physics.Collider>();
+        goods.AddRange(_world.FindObjectsByType<StackBase>(includeInactive: true).Select(s => s.GetComponent<Engine.Physics.Collider>()!));
+        goods.AddRange(_world.FindObjectsByType<ItemCollector>(includeInactive: true).Select(c => c.GetComponent<Engine.Physics.Collider>()!));
+        goods.AddRange(_world.FindObjectsByType<TrashBin>(includeInactive: true).Select(b => b.GetComponent<Engine.Physics.Collider>()!));
+        var others = _world.FindObjectsByType<Engine.Physics.Collider>(includeInactive: true).Where(c => c.GameObject.CompareTag(Essentials.Utilities.Keys.Hyper.Gameplay.Tags.FillableZone))
+            .Concat(_world.FindObjectsByType<InteractionZoneBase>(includeInactive: true).Where(z => z.InteractionZoneType != InteractionZoneType.WheatCollecting).Select(z => z.GetComponent<Engine.Physics.Collider>()))
+            .Concat(goods)
+            .Where(c => c is not null)
+            .ToList();
+
+        // A player standing where two zones meet would be caught by both: a pile must never also pay into a pad.
+        var overlaps = from a in goods
+                       from b in others
+                       where !ReferenceEquals(a, b) && a.Bounds.Intersects(b!.Bounds)
+                       select $"{a.GameObject.Transform.Parent?.GameObject.Name}/{a.Name} and {b!.GameObject.Transform.Parent?.GameObject.Name}/{b.Name}";
+
+        Assert.Empty(overlaps);
+    }
+
     private void StandAt(Vector3 position, float seconds)
     {
         CommonSpots.Instance!.Player!.Transform.Position = position with { Y = 0f };
