@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Harborlane.Bench.Render;
@@ -76,7 +77,7 @@ public static partial class FirstFrameComparison
                 // Each launch gets a fresh data folder, so its log holds only its own run.
                 var dataHome = Path.Combine(folder, $"game{i}");
                 Launch(
-                    [Path.Combine(here, "Harborlane.Desktop.dll"), "--frames", "2", "--window", $"{width}x{height}", "--save", Path.Combine(dataHome, "save.db")],
+                    [DesktopProgram, "--frames", "2", "--window", $"{width}x{height}", "--save", Path.Combine(dataHome, "save.db")],
                     dataHome);
                 var log = Path.Combine(dataHome, "Harborlane", "harborlane.log");
                 game.Add((File.Exists(log) ? FindSeconds(File.ReadAllText(log)) : null) ??
@@ -90,6 +91,12 @@ public static partial class FirstFrameComparison
 
         return (game, bare);
     }
+
+    /// <summary>The program as built in its own folder (recorded when the bench is built).</summary>
+    private static string DesktopProgram =>
+        typeof(FirstFrameComparison).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "DesktopProgram")?.Value is { Length: > 0 } path
+            ? path
+            : Path.Combine(AppContext.BaseDirectory, "Harborlane.Desktop.dll");
 
     /// <summary>The one line both the render benchmark and the command on its own print.</summary>
     public static string Report(int runs, List<double> game, List<double> bare) => string.Create(
