@@ -51,6 +51,7 @@ public sealed class WindowHost : IGameHost
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("KD | Desktop | WindowHost | Message: Could not open a window (is the display usable?). Try --headless.");

@@ -25,7 +25,17 @@ public static class DisplayCheck
     /// Waits for a check started by <see cref="Prepare"/> that nobody will ask for: the process must not end while
     /// it is inside the graphics driver.
     /// </summary>
-    public static void Settle() => Interlocked.Exchange(ref _early, null)?.Wait();
+    public static void Settle()
+    {
+        Interlocked.Exchange(ref _early, null)?.Wait();
+        Release();
+    }
+
+    /// <summary>
+    /// Lets go of what a check that passed keeps open: its connection to the display holds the GL driver loaded, so
+    /// the window does not load it a second time. Call once the window is open (or will not be).
+    /// </summary>
+    public static void Release() => GlxProbe.Release();
 
     /// <summary>Null when a window can be opened; otherwise one message saying what is wrong and what to do.</summary>
     public static string? FindProblem() => Interlocked.Exchange(ref _early, null) is { } early ? early.GetAwaiter().GetResult() : Check();
