@@ -4,7 +4,9 @@ using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
+using Harborlane.Game.Buildings;
 using Harborlane.Game.City;
+using Harborlane.Game.Settings;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.UI;
@@ -32,8 +34,10 @@ public static class GameBootstrap
         world.GetOrAddSystem<PointerInput>().OverUITest = world.GetOrAddSystem<UISystem>().IsPointerOverUI;
         var sounds = content.Get<AudioPoolSoundsSO>(AudioPoolSoundsAsset);
         var layout = content.Get<CityLayoutSO>(CityBuilder.LayoutAsset);
-        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds));
-        world.SceneManager.AddToBuild("City", scene => CityBuilder.Build(world, layout));
+        var routes = content.Get<TrafficRoutesSO>(TrafficBuilder.RoutesAsset);
+        var items = content.TryGet<DataSettings>(nameof(DataSettings));
+        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds, items));
+        world.SceneManager.AddToBuild("City", scene => TrafficBuilder.Build(world, routes, CityBuilder.Build(world, layout)));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
     }
@@ -53,7 +57,7 @@ public static class GameBootstrap
     /// boot component announces the configuration, the audio pool must be ready before the boot component starts
     /// the music, and scene activation wakes components in creation order.
     /// </summary>
-    public static void BuildRootScene(World world, BrightmillConfigurationSettings configuration, AudioPoolSoundsSO? sounds = null)
+    public static void BuildRootScene(World world, BrightmillConfigurationSettings configuration, AudioPoolSoundsSO? sounds = null, DataSettings? items = null)
     {
         var ticker = world.CreateObject("GameTicker");
         ticker.AddComponent<BrightmillGameTicker>();
@@ -73,10 +77,19 @@ public static class GameBootstrap
             }
         });
 
-        // The general object pool; the currency window's thrown spend icons come from it.
+        // The general object pool: the currency window's thrown spend icons, every carriable item and the harvested wheat.
         var objectPool = world.CreateObject("ObjectPool");
         objectPool.AddComponent<PersistentRootMono>();
-        objectPool.AddComponent<GenericObjectPool>(pool => pool.scriptPools.AddRange(UICurrencySpendIconTemplate.Pools()));
+        objectPool.AddComponent<GenericObjectPool>(pool =>
+        {
+            pool.scriptPools.AddRange(UICurrencySpendIconTemplate.Pools());
+            if (items is not null)
+            {
+                pool.scriptPools.AddRange(items.CreateItemPools());
+            }
+
+            pool.objectPools.Add(CollectedWheatTemplate.Pool());
+        });
 
         var initializer = world.CreateObject("GameInitializer");
         initializer.AddComponent<PersistentRootMono>();

@@ -12,6 +12,7 @@ namespace Harborlane.Bench.Render;
 /// </summary>
 public sealed unsafe class BareMeshLoop : IDisposable
 {
+    // raylib's DrawMesh sets mvp, matModel, matNormal and colDiffuse for each mesh.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,60 +20,27 @@ public sealed unsafe class BareMeshLoop : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = colDiffuse;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 ambientColor;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform vec3 viewPosition;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 normal = normalize(fragNormal);
-            float lambert = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * lambert);
-            float fogAmount = fogDensity * length(viewPosition - fragPosition);
-            float fog = clamp(1.0 - exp(-fogAmount * fogAmount), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
-        }
-        """;
-
     private readonly PrimitiveMeshes _meshes = new(weld: false);
-    private readonly Shader _shader;
-    private readonly int _ambient;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _fogColor;
-    private readonly int _fogDensity;
-    private readonly int _viewPosition;
+    private readonly LightingShader _shader = new(VertexSource);
     private Material _material;
 
     public BareMeshLoop()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _ambient = Raylib.GetShaderLocation(_shader, "ambientColor");
-        _lightDirection = Raylib.GetShaderLocation(_shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogDensity = Raylib.GetShaderLocation(_shader, "fogDensity");
-        _viewPosition = Raylib.GetShaderLocation(_shader, "viewPosition");
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _material.Shader = _shader.Shader;
     }
 
     /// <summary>Draw calls of the last frame: one per visible mesh.</summary>
@@ -90,25 +58,11 @@ public sealed unsafe class BareMeshLoop : IDisposable
             return;
         }
 
-        SetVector(_ambient, Rgb(settings.AmbientColor));
-        SetVector(_lightDirection, settings.LightDirection);
-        SetVector(_lightColor, Rgb(settings.LightColor));
-        SetVector(_fogColor, Rgb(settings.FogColor));
-        Raylib.SetShaderValue(_shader, _fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
-        SetVector(_viewPosition, camera.Transform.Position);
+        _shader.Apply(settings, camera.Transform.Position);
 
         var projection = camera.GetProjectionMatrix((float)screenWidth / screenHeight);
         var view = camera.ViewMatrix;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
+        CameraPass.Begin(projection, view);
 
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -127,18 +81,13 @@ public sealed unsafe class BareMeshLoop : IDisposable
             DrawCalls++;
         }
 
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
+        CameraPass.End();
     }
 
     public void Dispose()
     {
         Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(_shader);
+        _shader.Dispose();
         _meshes.Dispose();
     }
-
-    private static Vector3 Rgb(Color4 color) => new(color.R, color.G, color.B);
-
-    private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
 }

@@ -61,10 +61,11 @@ public sealed class RaylibInputSource : IDisposable
 
         pointer.BeginFrame(position, screen);
         world.GetOrAddSystem<JoystickControl>().Feed(pointer, ReadVirtualStick());
+        // Presses come from the one queue the window host collects each frame, so a tap inside a frame still counts.
         var keyboard = world.GetOrAddSystem<KeyboardInput>();
         foreach (var (key, device) in _keys)
         {
-            keyboard.SetKey(key, Raylib.IsKeyDown(device));
+            keyboard.SetKey(key, Raylib.IsKeyDown(device), KeyPresses.WasPressedThisFrame(device));
         }
     }
 

@@ -75,9 +75,23 @@ public sealed unsafe class LightingShader : IDisposable
     private readonly int _viewPosition;
 
     public LightingShader()
+        : this(VertexSource, instanced: true)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (IsReady)
+    }
+
+    /// <summary>
+    /// The same light and fog over another vertex stage, one that writes fragPosition, fragNormal and fragColor
+    /// itself: for drawing a mesh at a time without instances.
+    /// </summary>
+    public LightingShader(string plainVertexSource)
+        : this(plainVertexSource, instanced: false)
+    {
+    }
+
+    private LightingShader(string vertexSource, bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+        if (instanced && IsReady)
         {
             // raylib's instanced draw binds the instance matrices to the model-matrix location.
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, InstanceAttribute);

@@ -106,7 +106,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     /// </summary>
     private Mesh Welded(Mesh loose)
     {
-        if (!_weld || loose.Indices != null || loose.VertexCount == 0)
+        if (!_weld || loose.Indices != null || loose.VertexCount == 0 || loose.VertexCount % 3 != 0)
         {
             return loose;
         }
@@ -134,15 +134,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         }
 
         var vertexCount = firsts.Count;
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = loose.VertexCount / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(loose.VertexCount * sizeof(ushort))),
-        };
+        var mesh = AllocateMesh(vertexCount, loose.VertexCount / 3);
         for (var v = 0; v < vertexCount; v++)
         {
             var from = firsts[v];
@@ -194,15 +186,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         var capVertices = (bottomCap ? segments + 1 : 0) + (topCap ? segments + 1 : 0);
         var vertexCount = (rows.Length * columns) + capVertices;
         var triangleCount = ((rows.Length - 1) * segments * 2) + (((bottomCap ? 1 : 0) + (topCap ? 1 : 0)) * segments);
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
+        var mesh = AllocateMesh(vertexCount, triangleCount);
 
         var v = 0;
         var i = 0;
@@ -261,6 +245,17 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         return mesh;
     }
 
+    /// <summary>A mesh with room for its vertices (position, normal, texture coordinate) and indexed triangles.</summary>
+    private static Mesh AllocateMesh(int vertexCount, int triangleCount) => new()
+    {
+        VertexCount = vertexCount,
+        TriangleCount = triangleCount,
+        Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+        Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+        TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
+        Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
+    };
+
     private static Vector3 Around(float radius, float y, int column, int segments)
     {
         var angle = 2f * MathF.PI * column / segments;
@@ -297,15 +292,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         var columns = segments + 1;
         var vertexCount = rows * columns;
         var triangleCount = (rows - 1) * segments * 2;
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = triangleCount,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
-            Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
-        };
+        var mesh = AllocateMesh(vertexCount, triangleCount);
 
         var v = 0;
         for (var row = 0; row < rows; row++)

@@ -16,9 +16,6 @@ namespace Harborlane.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private static readonly int _shapeCount = Enum.GetValues<PrimitiveShape>().Length;
     private static readonly int _batchCount = _shapeCount * PrimitiveMeshes.DetailLevels;
 
@@ -95,25 +92,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             _shader.Apply(settings, camera.Transform.Position);
         }
 
-        // What BeginMode3D does, with our own matrices so the camera's clip planes and projection hold.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
-        // The view keeps the engine's right on screen right, which mirrors the picture and so the winding.
-        Rlgl.SetCullFace(CullFront);
+        CameraPass.Begin(projection, view);
 
         LastFrame = _shader.IsReady
             ? DrawInstanced(registry.Renderers, frustum, new ScreenScale(camera, screenHeight))
             : DrawOneByOne(registry.Renderers, frustum);
 
-        Rlgl.SetCullFace(CullBack);
-        Raylib.EndMode3D();
+        CameraPass.End();
     }
 
     private RenderStats DrawInstanced(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, in ScreenScale scale)

@@ -492,7 +492,7 @@ public sealed class Animator : Component
             }
             catch (Exception ex)
             {
-                Log.Error($"KD | Engine | Animator | Message: Event '{animationEvent.FunctionName}' of clip '{clip.Name}' failed on '{GameObject.Name}': {ex}");
+                Log.Exception($"KD | Engine | Animator | Message: Event '{animationEvent.FunctionName}' of clip '{clip.Name}' failed on '{GameObject.Name}': ", ex);
             }
         }
     }

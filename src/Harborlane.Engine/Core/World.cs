@@ -357,25 +357,14 @@ public sealed class World
         Tweens.KillAll();
     }
 
-    internal void Guard(Component component, string hook, Action<Component> action)
-    {
-        if (RethrowComponentExceptions)
-        {
-            action(component);
-            return;
-        }
+    /// <summary>Runs a component's hook; with exceptions caught, a failure is logged and the frame goes on.</summary>
+    internal void Guard(Component component, string hook, Action<Component> action) =>
+        Guard(component, hook, action, static (c, a) => a(c));
 
-        try
-        {
-            action(component);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': ", ex);
-        }
-    }
-
-    /// <summary>As <see cref="Guard"/>, for hooks that take an argument, without a closure per call.</summary>
+    /// <summary>
+    /// As the plain guard, for hooks that take an argument, without a closure per call. A failure is one error
+    /// line; its stack goes only to the log file.
+    /// </summary>
     internal void Guard<TArgument>(Component component, string hook, TArgument argument, Action<Component, TArgument> action)
     {
         if (RethrowComponentExceptions)
@@ -390,7 +379,7 @@ public sealed class World
         }
         catch (Exception ex)
         {
-            Log.Error($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': {ex}");
+            Log.Exception($"KD | Engine | {component.GetType().Name} | Message: {hook} failed on '{component.GameObject?.Name}': ", ex);
         }
     }
 

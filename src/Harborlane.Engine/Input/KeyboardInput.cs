@@ -15,8 +15,12 @@ public sealed class KeyboardInput : IWorldSystem
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
 
-    /// <summary>Reports whether a key is down now; the change since the last report is this frame's press or release.</summary>
-    public void SetKey(KeyCode key, bool isDown)
+    /// <summary>
+    /// Reports whether a key is down now; the change since the last report is this frame's press or release.
+    /// <paramref name="wasPressed"/> says the host saw the key go down since its last report, which catches a tap
+    /// that went down and up again in between (it reads as pressed and released on this frame, never held).
+    /// </summary>
+    public void SetKey(KeyCode key, bool isDown, bool wasPressed = false)
     {
         var index = Index(key);
         if (index < 0)
@@ -24,8 +28,8 @@ public sealed class KeyboardInput : IWorldSystem
             return;
         }
 
-        _pressed[index] = isDown && !_held[index];
-        _released[index] = !isDown && _held[index];
+        _pressed[index] = (isDown && !_held[index]) || wasPressed;
+        _released[index] = !isDown && (_held[index] || wasPressed);
         _held[index] = isDown;
     }
 

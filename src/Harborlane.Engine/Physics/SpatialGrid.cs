@@ -6,8 +6,9 @@ namespace Harborlane.Engine.Physics;
 /// A uniform grid over the ground (X and Z) for the broad phase: each collider sits in every cell its bounds cover.
 /// Cells are hashed into a fixed table of buckets, so the grid needs no extent and a lookup is an array index; two
 /// cells that share a bucket only cost a few extra bounds checks. Colliders too big for a few dozen cells (a ground
-/// slab) or with bounds that are not finite go in one list that every query checks. Bucket lists are kept once
-/// made, so moving around allocates nothing.
+/// slab) or with bounds that are not finite go in one list that every query checks. A bucket that empties hands
+/// its list back to a pool that the next new bucket takes from, so a collider walking into ground nothing has
+/// used before reuses the list of the cells it left, and a long run through new areas allocates nothing.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -18,6 +19,7 @@ internal sealed class SpatialGrid
 
     private readonly List<Collider>?[] _buckets = new List<Collider>?[BucketCount];
     private readonly List<Collider> _oversize = [];
+    private readonly Stack<List<Collider>> _spareBuckets = new();
     private float _inverseCellSize;
 
     public SpatialGrid(float cellSize) => SetCellSize(cellSize);
@@ -43,7 +45,7 @@ internal sealed class SpatialGrid
         _inverseCellSize = 1f / CellSize;
     }
 
-    /// <summary>The bucket holding cell (x, z) (shared with other cells), or null when nothing was ever there.</summary>
+    /// <summary>The bucket holding cell (x, z) (shared with other cells), or null when nothing is there.</summary>
     public List<Collider>? Cell(int x, int z) => _buckets[Bucket(x, z)];
 
     public int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate * _inverseCellSize, -1e9f, 1e9f));
@@ -81,7 +83,9 @@ internal sealed class SpatialGrid
             for (var z = minZ; z <= maxZ; z++)
             {
                 // Two of a collider's cells sharing a bucket file it there twice; queries skip repeats by stamp.
-                (_buckets[Bucket(x, z)] ??= []).Add(collider);
+                ref var bucket = ref _buckets[Bucket(x, z)];
+                bucket ??= _spareBuckets.Count > 0 ? _spareBuckets.Pop() : [];
+                bucket.Add(collider);
             }
         }
     }
@@ -99,10 +103,11 @@ internal sealed class SpatialGrid
         {
             for (var z = collider.CellMinZ; z <= collider.CellMaxZ; z++)
             {
-                var cell = _buckets[Bucket(x, z)];
-                if (cell is not null)
+                ref var bucket = ref _buckets[Bucket(x, z)];
+                if (bucket is not null && SwapRemove(bucket, collider) && bucket.Count == 0)
                 {
-                    SwapRemove(cell, collider);
+                    _spareBuckets.Push(bucket);
+                    bucket = null;
                 }
             }
         }
@@ -188,17 +193,18 @@ internal sealed class SpatialGrid
         _oversize.Add(collider);
     }
 
-    private static void SwapRemove(List<Collider> list, Collider collider)
+    private static bool SwapRemove(List<Collider> list, Collider collider)
     {
         var index = list.IndexOf(collider);
         if (index < 0)
         {
-            return;
+            return false;
         }
 
         var last = list.Count - 1;
         list[index] = list[last];
         list.RemoveAt(last);
+        return true;
     }
 
     private static int Bucket(int x, int z) => (int)((uint)((x * 73856093) ^ (z * 19349663)) & (BucketCount - 1));

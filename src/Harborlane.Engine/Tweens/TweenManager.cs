@@ -298,7 +298,7 @@ public sealed class TweenManager
         {
             // A failing callback ends its own tween only; the rest of the frame goes on.
             tween.KillSilently();
-            Log.Error($"KD | Engine | TweenManager | Message: tween on '{tween.Target ?? tween.Id}' failed: {ex}");
+            Log.Exception($"KD | Engine | TweenManager | Message: tween on '{tween.Target ?? tween.Id}' failed: ", ex);
         }
     }
 

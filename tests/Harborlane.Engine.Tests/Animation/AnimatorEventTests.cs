@@ -96,6 +96,29 @@ public sealed class AnimatorEventTests
         Assert.Equal(90f, rig.Part.Transform.LocalEulerAngles.Y, 3);
     }
 
+    [Fact]
+    public void AFailingEventIsOneErrorLineAndItsStackGoesOnlyToTheFileLog()
+    {
+        var clip = new AnimationClip("Boom", 1f).Event(0.25f, "_OnBoom");
+        using var log = new LogCapture();
+        using var rig = new AnimatorRig(OneClip(clip), "BoomRig");
+        rig.World.RethrowComponentExceptions = false;
+        rig.Root.AddComponent<ThrowsOnBoom>();
+
+        rig.Step(3);
+
+        var lines = log.Lines.Where(l => l.Message.Contains("'BoomRig'", StringComparison.Ordinal)).ToList();
+        var error = Assert.Single(lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("KD | Engine | Animator | Message: Event '_OnBoom' of clip 'Boom' failed on 'BoomRig': InvalidOperationException: boom", error.Message);
+        var detail = Assert.Single(lines, l => l.Level == LogLevel.Info);
+        Assert.Contains(nameof(ThrowsOnBoom), detail.Message, StringComparison.Ordinal);
+    }
+
+    private sealed class ThrowsOnBoom : Harborlane.Engine.Scenes.Component
+    {
+        private void _OnBoom() => throw new InvalidOperationException("boom");
+    }
+
     private sealed class PlaysOnMiddle : Harborlane.Engine.Scenes.Component
     {
         private void _OnMiddle() => GetComponent<Animator>()!.Play("Other");

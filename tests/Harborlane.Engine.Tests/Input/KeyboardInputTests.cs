@@ -5,27 +5,43 @@ namespace Harborlane.Engine.Tests.Input;
 
 public sealed class KeyboardInputTests
 {
-    public static TheoryData<bool?[], string> Presses => new()
+    public static TheoryData<string, string> Presses => new()
     {
-        // what the host reports each frame (null: no report before that frame), what the game reads in it
-        { [true, true, false], "held+down held released" },
-        { [true, null, null], "held+down held held" },
-        { [false, true, null, false], "- held+down held released" },
-        { [true, false, true], "held+down released held+down" },
+        // what the host reports each frame (d down, u up, t a tap that went down and up since the last report,
+        // r released and pressed again while it looked held, - no report), what the game reads in that frame
+        { "d d u", "held+down held released" },
+        { "d - -", "held+down held held" },
+        { "u d - u", "- held+down held released" },
+        { "d u d", "held+down released held+down" },
+        { "u t u", "- down+released -" },
+        { "t - -", "down+released - -" },
+        { "d t d", "held+down down+released held+down" },
+        { "d r u", "held+down held+down released" },
     };
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void A_key_is_pressed_and_released_on_one_frame_only_and_held_in_between(bool?[] reports, string expected)
+    public void A_key_is_pressed_and_released_on_one_frame_only_and_held_in_between(string reports, string expected)
     {
         var world = new World();
         var keyboard = world.GetOrAddSystem<KeyboardInput>();
         var seen = new List<string>();
-        foreach (var report in reports)
+        foreach (var report in reports.Split(' '))
         {
-            if (report is { } down)
+            switch (report)
             {
-                keyboard.SetKey(KeyCode.J, down);
+                case "d":
+                    keyboard.SetKey(KeyCode.J, isDown: true);
+                    break;
+                case "u":
+                    keyboard.SetKey(KeyCode.J, isDown: false);
+                    break;
+                case "t":
+                    keyboard.SetKey(KeyCode.J, isDown: false, wasPressed: true);
+                    break;
+                case "r":
+                    keyboard.SetKey(KeyCode.J, isDown: true, wasPressed: true);
+                    break;
             }
 
             var parts = new List<string>();

@@ -160,10 +160,7 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void AnUnreachableDestinationIsWalkedAsNearAsItGets()
     {
-        _scene.Wall(0f, 3f, 7f, 1f);
-        _scene.Wall(0f, -3f, 7f, 1f);
-        _scene.Wall(3f, 0f, 1f, 7f);
-        _scene.Wall(-3f, 0f, 1f, 7f);
+        _scene.Pen();
         var walker = _scene.Walker(8f, 0f);
 
         Assert.True(walker.SetDestination(At(0f, 0f)));

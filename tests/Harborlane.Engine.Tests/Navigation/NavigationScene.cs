@@ -31,6 +31,15 @@ internal sealed class NavigationScene : IDisposable
         return wall.AddComponent<NavMeshObstacle>(o => o.Size = new Vector3(sizeX, 2f, sizeZ));
     }
 
+    /// <summary>A closed 6 x 6 m pen of 1 m thick walls around (0, 0): nothing outside can reach its middle.</summary>
+    public void Pen()
+    {
+        Wall(0f, 3f, 7f, 1f);
+        Wall(0f, -3f, 7f, 1f);
+        Wall(3f, 0f, 1f, 7f);
+        Wall(-3f, 0f, 1f, 7f);
+    }
+
     public NavMeshAgent Walker(float x, float z, Action<NavMeshAgent>? configure = null)
     {
         var walker = World.CreateObject("Walker");

@@ -166,11 +166,7 @@ public sealed class NavigationWorldTests : IDisposable
     [Fact]
     public void AnEnclosedDestinationGivesAPartialPathToTheNearestReachablePoint()
     {
-        // A closed 6 x 6 m pen of 1 m thick walls around (0, 0).
-        _scene.Wall(0f, 3f, 7f, 1f);
-        _scene.Wall(0f, -3f, 7f, 1f);
-        _scene.Wall(3f, 0f, 1f, 7f);
-        _scene.Wall(-3f, 0f, 1f, 7f);
+        _scene.Pen();
 
         var path = _scene.Path(At(8f, 0f), At(0f, 0f), out var status);
 

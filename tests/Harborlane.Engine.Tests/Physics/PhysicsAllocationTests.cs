@@ -78,4 +78,42 @@ public sealed class PhysicsAllocationTests
         Assert.True(listeners.Sum(l => l.Heard) > heard + 100);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void WalkingIntoGroundNothingHasUsedBeforeAllocatesNothing()
+    {
+        // Two walkers head off in a straight line, one small, one spanning several cells, past a trigger they
+        // started beside; every few steps they enter cells no collider has been in.
+        using var scene = new PhysicsScene();
+        scene.Zone("start", Vector3.Zero, new Vector3(3f, 2f, 3f), skipStays: true);
+        var walkers = new[] { scene.Mover("small", Vector3.Zero, 0.4f, skipStays: true), scene.Mover("wide", new Vector3(0f, 0f, 10f), 5f, skipStays: true) };
+        var frame = 0;
+        void Frame()
+        {
+            foreach (var walker in walkers)
+            {
+                var position = walker.Transform.Parent!.Position;
+                walker.Transform.Parent.Position = position with { X = frame * 0.5f };
+            }
+
+            scene.World.Step(PhysicsScene.Step);
+            frame++;
+        }
+
+        for (var i = 0; i < 50; i++)
+        {
+            Frame();
+        }
+
+        var listeners = scene.World.FindObjectsByType<TriggerLog>();
+        listeners.ForEach(l => l.CountOnly = true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(scene.Physics.CellSize * 10 < walkers[0].Transform.Position.X, "the walkers crossed many new cells");
+    }
 }

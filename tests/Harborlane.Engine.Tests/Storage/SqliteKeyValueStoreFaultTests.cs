@@ -7,8 +7,7 @@ namespace Harborlane.Engine.Tests.Storage;
 /// <summary>Saves that are refused, in use, partly unreadable or on a disk in trouble: nothing saved may be lost.</summary>
 public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 {
-    private const int OurApplicationId = 0x48424C4E;
-    private readonly TempFolder _folder = new();
+        private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -22,7 +21,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
     [InlineData("foreign database without an id", true, SaveRefusal.NotASave)]
     public void RefusedSaveIsLeftExactlyAsItWas(string kind, bool chosenByPlayer, SaveRefusal reason)
     {
-        MakeFile(kind, _folder.SavePath);
+        SaveFiles.Make(kind, _folder.SavePath);
         var before = Snapshot();
 
         var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath, chosenByPlayer));
@@ -36,7 +35,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
     [Fact]
     public void OurOwnDamagedSaveAtAChosenPathIsStillSetAside()
     {
-        MakeFile("truncated save", _folder.SavePath);
+        SaveFiles.Make("truncated save", _folder.SavePath);
 
         using var store = SqliteKeyValueStore.Open(_folder.SavePath, chosenByPlayer: true);
 
@@ -62,9 +61,9 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
     [Fact]
     public void UnreadableRowsAreSkippedOneLineEachAndStayInTheFileUntilTheGameWritesThatKey()
     {
-        Sql(_folder.SavePath, $"""
+        SaveFiles.Sql(_folder.SavePath, $"""
             CREATE TABLE kv (key TEXT PRIMARY KEY, kind INTEGER, value);
-            PRAGMA application_id = {OurApplicationId};
+            PRAGMA application_id = {SaveFiles.OurApplicationId};
             INSERT INTO kv VALUES ('good', 0, 5), ('no kind', NULL, 1), ('odd kind', 7, 1), ('text in an int', 0, 'ten'),
                                   ('blob in a string', 2, x'00ff'), ('too big', 0, 5000000000), (NULL, 0, 1);
             """);
@@ -168,9 +167,9 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
     [Fact]
     public void AnOlderUnstampedSaveOfOursLoadsAndIsStampedWithItsFirstWrite()
     {
-        Sql(_folder.SavePath, $"""
+        SaveFiles.Sql(_folder.SavePath, $"""
             CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);
-            PRAGMA application_id = {OurApplicationId};
+            PRAGMA application_id = {SaveFiles.OurApplicationId};
             INSERT INTO kv VALUES ('a', 0, 1);
             """);
 
@@ -261,73 +260,5 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         }
 
         return rows;
-    }
-
-    internal static void MakeFile(string kind, string path)
-    {
-        switch (kind)
-        {
-            case "random bytes":
-                var bytes = new byte[8192];
-                new Random(7).NextBytes(bytes);
-                File.WriteAllBytes(path, bytes);
-                break;
-            case "text file":
-                File.WriteAllText(path, "coins=100\n");
-                break;
-            case "truncated save":
-                using (var store = SqliteKeyValueStore.Open(path))
-                {
-                    for (var i = 0; i < 400; i++)
-                    {
-                        store.SetString($"key {i}", new string('x', 200));
-                    }
-                }
-
-                using (var file = new FileStream(path, FileMode.Open))
-                {
-                    file.SetLength(file.Length / 2);
-                }
-
-                break;
-            case "foreign database":
-                Sql(path, "PRAGMA application_id = 7; CREATE TABLE users (name TEXT); INSERT INTO users VALUES ('ada')");
-                break;
-            case "foreign database without an id":
-                Sql(path, "CREATE TABLE users (name TEXT); INSERT INTO users VALUES ('ada')");
-                break;
-            case "newer save":
-                SqliteKeyValueStore.Open(path).Dispose();
-                Sql(path, "PRAGMA user_version = 99");
-                break;
-            case "newer save in its log":
-                // The newer stamp sits in a log that was never folded into the main file, as after a crash.
-                SqliteKeyValueStore.Open(path).Dispose();
-                File.Delete(path + ".lock");
-                Sql(path, "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; PRAGMA user_version = 99", keepLog: true);
-                break;
-            default:
-                throw new ArgumentException(kind, nameof(kind));
-        }
-    }
-
-    internal static void Sql(string path, string sql, bool keepLog = false)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
-        }
-
-        if (keepLog)
-        {
-            // Closing the last connection would fold the log in; this keeps it as a crash would.
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA main.journal_mode";
-            command.ExecuteNonQuery();
-            _ = SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Harborlane.Engine.Tests.Storage;
 
@@ -15,7 +14,7 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     [InlineData("random bytes")]
     [InlineData("text file")]
     [InlineData("truncated save")]
-    [InlineData("foreign database")]
+    [InlineData("foreign database without an id")]
     [InlineData("empty foreign table")]
     [InlineData("value table without its primary key")]
     [InlineData("value table with the wrong columns")]
@@ -23,7 +22,7 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     [InlineData("our id but no value table")]
     public void UnusableFileIsMovedAsideUntouchedAndAFreshStoreStarts(string kind)
     {
-        MakeFile(kind, _folder.SavePath);
+        SaveFiles.Make(kind, _folder.SavePath);
         var original = File.ReadAllBytes(_folder.SavePath);
         using var capture = new LogCapture();
 
@@ -51,7 +50,7 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     public void CompanionFilesMoveAsideWithTheBrokenFile()
     {
         var wal = new byte[] { 1, 2, 3, 4 };
-        MakeFile("random bytes", _folder.SavePath);
+        SaveFiles.Make("random bytes", _folder.SavePath);
         File.WriteAllBytes(_folder.SavePath + "-wal", wal);
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
@@ -66,9 +65,9 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     [Fact]
     public void SecondRecoveryInTheSameSecondKeepsBothFiles()
     {
-        MakeFile("random bytes", _folder.SavePath);
+        SaveFiles.Make("random bytes", _folder.SavePath);
         SqliteKeyValueStore.Open(_folder.SavePath).Dispose();
-        MakeFile("text file", _folder.SavePath);
+        SaveFiles.Make("text file", _folder.SavePath);
         SqliteKeyValueStore.Open(_folder.SavePath).Dispose();
 
         Assert.Equal(2, _folder.FileNames().Count(n => AsideName().IsMatch(n)));
@@ -80,7 +79,7 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     [InlineData("empty database")]
     public void FreshFileIsUsedAsIs(string kind)
     {
-        MakeFile(kind, _folder.SavePath);
+        SaveFiles.Make(kind, _folder.SavePath);
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
@@ -91,78 +90,6 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
         Assert.DoesNotContain(_folder.FileNames(), n => n.Contains("broken", StringComparison.Ordinal));
         using var reopened = SqliteKeyValueStore.Open(_folder.SavePath);
         Assert.Equal("x", reopened.GetString("a"));
-    }
-
-    private static void MakeFile(string kind, string path)
-    {
-        switch (kind)
-        {
-            case "missing":
-                break;
-            case "zero bytes":
-                File.WriteAllBytes(path, []);
-                break;
-            case "random bytes":
-                var bytes = new byte[8192];
-                new Random(7).NextBytes(bytes);
-                File.WriteAllBytes(path, bytes);
-                break;
-            case "text file":
-                File.WriteAllText(path, "coins=100\n");
-                break;
-            case "truncated save":
-                using (var store = SqliteKeyValueStore.Open(path))
-                {
-                    for (var i = 0; i < 400; i++)
-                    {
-                        store.SetString($"key {i}", new string('x', 200));
-                    }
-                }
-
-                using (var file = new FileStream(path, FileMode.Open))
-                {
-                    file.SetLength(file.Length / 2);
-                }
-
-                break;
-            case "empty database":
-                Sql(path, "PRAGMA user_version = 0; VACUUM");
-                break;
-            case "foreign database":
-                Sql(path, "CREATE TABLE users (name TEXT); INSERT INTO users VALUES ('ada')");
-                break;
-            case "empty foreign table":
-                Sql(path, "CREATE TABLE kv (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)");
-                break;
-            // Built in the rollback journal, so a switch to the write-ahead log before the verdict shows in the bytes.
-            case "value table without its primary key":
-                Sql(path, $"CREATE TABLE kv (key TEXT, kind INTEGER NOT NULL, value); INSERT INTO kv VALUES ('a', 0, 1); PRAGMA application_id = {OurId}");
-                break;
-            case "value table with the wrong columns":
-                Sql(path, $"CREATE TABLE kv (key TEXT PRIMARY KEY, amount INTEGER); INSERT INTO kv VALUES ('a', 1); PRAGMA application_id = {OurId}");
-                break;
-            case "value table is a view":
-                Sql(path, $"CREATE VIEW kv AS SELECT 'a' AS key, 0 AS kind, 1 AS value; PRAGMA application_id = {OurId}");
-                break;
-            case "our id but no value table":
-                Sql(path, $"CREATE TABLE other (x); PRAGMA application_id = {OurId}");
-                break;
-            case "newer save":
-                SqliteKeyValueStore.Open(path).Dispose();
-                Sql(path, "PRAGMA user_version = 99");
-                break;
-        }
-    }
-
-    private const int OurId = 0x48424C4E;
-
-    private static void Sql(string path, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     [GeneratedRegex(@"^save\.db\.broken-\d{8}-\d{6}(-\d+)?$")]

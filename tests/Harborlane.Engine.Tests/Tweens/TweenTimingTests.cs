@@ -301,7 +301,10 @@ public class TweenTimingTests
         _world.StepFrames(30);
 
         Assert.Equal(1f, other);
-        Assert.Contains(capture.Messages, m => m.Contains("TweenManager") && m.Contains("boom"));
+        var lines = capture.Lines.Where(l => l.Message.Contains("TweenManager") && l.Message.Contains("boom")).ToList();
+        var error = Assert.Single(lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("KD | Engine | TweenManager | Message: tween on 'broken' failed: InvalidOperationException: boom", error.Message);
+        Assert.Contains(lines, l => l.Level == LogLevel.Info && l.Message.Contains(" at ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -27,7 +27,7 @@ internal sealed class CharacterFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private static readonly ContentLibrary Content = GameContent.Load();
+    internal static readonly ContentLibrary Content = GameContent.Load();
 
     private readonly PropertySettings _properties = Content.Get<PropertySettings>(nameof(PropertySettings));
     private readonly DataSettings _items = Content.Get<DataSettings>(nameof(DataSettings));
@@ -41,7 +41,11 @@ internal sealed class CharacterFixture : IDisposable
         _items.Initialize();
         AudioSystem.For(World).Clips.Register(AudioClip.Silent("blip", AudioPoolScene.BlipLength));
         Audio = World.CreateObject("AudioPool").AddComponent<AudioPool>(p => p.Sounds = AudioPoolScene.Sounds());
-        Pools = World.CreateObject("Pools").AddComponent<GenericObjectPool>(p => p.scriptPools.AddRange(_items.CreateItemPools()));
+        Pools = World.CreateObject("Pools").AddComponent<GenericObjectPool>(p =>
+        {
+            p.scriptPools.AddRange(_items.CreateItemPools());
+            p.objectPools.Add(Game.Buildings.CollectedWheatTemplate.Pool());
+        });
 
         var camera = World.CreateObject("Main Camera");
         camera.Tag = RenderRegistry.MainCameraTag;

@@ -33,16 +33,18 @@ public sealed class CharacterLookTests : IDisposable
         Assert.Equal(multiplier, _player.AnimationController.Animator!.GetFloat(GameplayPersonModuleAnimationController.FloatSpeedMovementName), 1e-4f);
     }
 
-    [Fact]
-    public void TheFigureWalksWhileTheStickIsHeldAndStandsWhenItIsLetGo()
+    [Theory]
+    [InlineData(1f, 34f)]
+    [InlineData(0.5f, 17f)]
+    public void TheFigureWalksWhileTheStickIsHeldWithStepsAsLongAsTheDeflectionAndStandsWhenItIsLetGo(float deflection, float legSwing)
     {
         var legs = new List<float>();
         var heights = new List<float>();
 
-        _scene.Drag(new Vector2(0f, 1f), 20, release: false);
+        _scene.Drag(new Vector2(0f, deflection), 20, release: false);
         for (var i = 0; i < 40; i++)
         {
-            _scene.Drag(new Vector2(0f, 1f), 1, release: false);
+            _scene.Drag(new Vector2(0f, deflection), 1, release: false);
             legs.Add(MathUtil.ToEulerDegrees(Figure.LegLeft!.LocalRotation).X);
             heights.Add(Figure.Rig!.LocalPosition.Y);
         }
@@ -51,8 +53,9 @@ public sealed class CharacterLookTests : IDisposable
         _scene.Step(30);
 
         var swing = legs.Select(a => a > 180f ? a - 360f : a).ToList();
-        Assert.True(swing.Max() > 20f && swing.Min() < -20f, "the legs swing forward and back");
-        Assert.True(heights.Max() - heights.Min() > 0.03f, "the body bobs at each step");
+        Assert.Equal(legSwing, swing.Max(), legSwing * 0.1f);
+        Assert.Equal(-legSwing, swing.Min(), legSwing * 0.1f);
+        Assert.True(heights.Max() - heights.Min() > 0.5f * deflection * GameplayPersonFigure.StepBob, "the body bobs at each step");
         Assert.Equal(0f, Figure.Stride, 1e-3f);
         Assert.True(MathUtil.Angle(Figure.LegLeft!.LocalRotation, Quaternion.Identity) < 0.5f, "standing, the legs are straight");
     }

@@ -144,5 +144,10 @@ public sealed class GameplayPersonTests : IDisposable
 
     private sealed class TestZone : InteractionZoneBase;
 
-    private sealed class TestFillable : Fillable;
+    private sealed class TestFillable : Fillable
+    {
+        public override void OnFillableFilled(Event_Gameplay_Fillable_Filled customEvent)
+        {
+        }
+    }
 }

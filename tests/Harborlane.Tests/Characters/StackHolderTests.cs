@@ -210,6 +210,28 @@ public sealed class StackHolderTests : IDisposable
     }
 
     [Fact]
+    public void AResetCarrierReturnsItsPileToThePoolsQuietlyAndWithoutPoolsJustLetsGo()
+    {
+        var donut = _scene.Item("Donut");
+        Stack.Push(donut);
+        Stack.Push(_scene.Item("Flour"));
+        var updates = _updated.Events.Count;
+
+        Stack.ResetComponent();
+        Stack.Push(_scene.Item("Pizza"));
+        _scene.World.Destroy(_scene.Pools.GameObject);
+        _scene.Step();
+        using var log = new Engine.Logging.LogCapture();
+        Stack.ResetComponent();
+
+        Assert.False(donut.GameObject.ActiveSelf);
+        Assert.Null(donut.AbstractCarriableDataSO);
+        Assert.Equal(updates + 1, _updated.Events.Count);
+        Assert.True(Stack.IsStackEmpty);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void TypeQueriesTakeDerivedTypesForListsButOnlyExactTypesForTheTest()
     {
         Stack.Push(_scene.Item("Donut"));

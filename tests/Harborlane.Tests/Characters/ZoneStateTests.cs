@@ -4,6 +4,8 @@ using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.States;
 using Harborlane.Game.City;
+using Harborlane.Game.City.Templates;
+using Harborlane.Game.Events;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
@@ -191,6 +193,33 @@ public sealed class ZoneStateTests : IDisposable
         Assert.Equal(GameplayPersonAnimatorController.HarvestState, _player.AnimationController.Animator!.GetCurrentAnimatorStateInfo().Name);
     }
 
+    // A zone that cannot be bought now takes nothing, however long the player stands on it; a pad that is gone
+    // (hidden, opened, at its maximum) has its trigger off, a padlocked one still catches the player.
+    [Theory]
+    [InlineData("unlocked", false, "{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [50], \"_unlockableType\": \"House\", \"_setDefaultUnlocked\": true }")]
+    [InlineData("hidden", false, "{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [50], \"_unlockableType\": \"House\", \"_conditionDataArray\": [\"Never\"] }")]
+    [InlineData("at its maximum", false, "{ \"type\": \"UpgradeableDataSO\", \"_fillableUsingType\": \"Reusable\", \"_arrangedPriceList\": [50], \"_upgradeableType\": \"House\", \"_startLevel\": 2, \"_maxLevel\": 2 }")]
+    [InlineData("padlocked", true, "{ \"type\": \"UpgradeableDataSO\", \"_fillableUsingType\": \"Reusable\", \"_arrangedPriceList\": [50], \"_upgradeableType\": \"House\", \"_maxLevel\": 2, \"_extraLevelUpCondition\": [{ \"_targetLevel\": 0, \"_upgradeConditionDataSOArray\": [\"Never\"] }] }")]
+    public void StandingOnAZoneThatCannotBeBoughtNowTakesNoMoney(string why, bool catchesThePlayer, string json)
+    {
+        using var content = new TempContent();
+        content.Write("Shut.json", """{ "type": "UnlockableDataSO", "_playableNo": 7, "_fillableUsingType": "SingleTime", "_arrangedPriceList": [5], "_unlockableType": "Area" }""");
+        content.Write("Never.json", """{ "type": "ConditionDataSO_Custom_Fillable_Unlockable_IsUnlocked", "_unlockableDataSO": "Shut" }""");
+        content.Write("Zone.json", json);
+        var data = content.Load().Get<FillableData>("Zone");
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
+        var root = _scene.World.CreateObject("Zone Root");
+        root.Transform.Position = ZoneCentre with { Y = 0f };
+        var zone = FillableZoneTemplate.Build(root, data, 3f, 3f);
+
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(120);
+
+        Assert.True(catchesThePlayer == _player.CurrentState is State_GameplayPerson_Player_ApproachingFillableZone, why);
+        Assert.Same(catchesThePlayer ? zone : null, _player.LastEnteredFillableZone);
+        Assert.Equal(1000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
     private float Step(FillableData data)
     {
         var before = data.RemainingValueToFill;
@@ -226,7 +255,12 @@ public sealed class ZoneStateTests : IDisposable
         return content.Load().Get<UnlockableDataSO>("Shop");
     }
 
-    private sealed class TestFillable : Fillable;
+    private sealed class TestFillable : Fillable
+    {
+        public override void OnFillableFilled(Event_Gameplay_Fillable_Filled customEvent)
+        {
+        }
+    }
 
     private sealed class CountingZone : InteractionZoneBase
     {

@@ -48,6 +48,9 @@ internal sealed class CityLayoutFixture : IDisposable
 
     public World World => _world ??= new World(Store);
 
+    /// <summary>Adds a content file before the content is loaded.</summary>
+    public void Write(string path, string json) => _content.Write(path, json);
+
     /// <summary>Writes a layout of these entries (JSON objects) and loads the content.</summary>
     public ContentLibrary Load(params string[] entries)
     {

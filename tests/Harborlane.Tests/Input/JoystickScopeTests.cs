@@ -1,5 +1,7 @@
 using System.Numerics;
 using Harborlane.Essentials.Input;
+using Harborlane.Essentials.Input.Events.Joystick;
+using Harborlane.Essentials.Patterns.Events;
 
 namespace Harborlane.Tests.Input;
 
@@ -52,6 +54,44 @@ public class JoystickScopeTests
 
         Assert.Equal(3, hiddenEvents); // StartDrag, Dragging, StopDrag: nothing while hidden
         Assert.Equal(["StartDrag", "Dragging 0,0", "StopDrag", "StartDrag", "Dragging 0,0"], events.Events);
+    }
+
+    [Fact]
+    public void AHeldStickAllocatesNothingPerFrameOnceWarm()
+    {
+        using var input = new InputFixture(JoystickInfo());
+        var ticks = 0;
+        var sum = Vector2.Zero;
+        CustomEventAction<Event_Essential_Input_Joystick_Global_Dragging> onDrag = e =>
+        {
+            ticks++;
+            sum += e.InputValue;
+        };
+        EventManager.Instance.Subscribe(onDrag);
+        try
+        {
+            // The stick moves on some frames and stands still on others, as a thumb does.
+            void Frame(int frame) => input.Frame(400 + (frame % 4 * 10), 600, down: true);
+
+            for (var i = 0; i < 20; i++)
+            {
+                Frame(i);
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                Frame(i);
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(120, ticks);
+            Assert.NotEqual(Vector2.Zero, sum);
+        }
+        finally
+        {
+            EventManager.Instance.Unsubscribe(onDrag);
+        }
     }
 
     internal static JoystickInputInfo JoystickInfo() =>

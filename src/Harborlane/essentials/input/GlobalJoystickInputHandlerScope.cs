@@ -15,6 +15,9 @@ public sealed class GlobalJoystickInputHandlerScope : IInputHandlerScope<IJoysti
 {
     private readonly JoystickInputInfoSettings _settings;
     private readonly JoystickControl? _joystick;
+
+    // Refilled for every tick of a drag, so a held stick allocates nothing (the record says it is not to be kept).
+    private readonly Event_Essential_Input_Joystick_Global_Dragging _dragging = Event_Essential_Input_Joystick_Global_Dragging.Create(Vector2.Zero);
     private Vector2 _lastJoystickValue;
     private bool _isHandling;
 
@@ -49,7 +52,8 @@ public sealed class GlobalJoystickInputHandlerScope : IInputHandlerScope<IJoysti
     {
         if (_isHandling)
         {
-            EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_Dragging.Create(_lastJoystickValue));
+            _dragging.InputValue = _lastJoystickValue;
+            EventManager.Instance.Publish(_dragging);
         }
     }
 

@@ -72,10 +72,19 @@ public abstract class GameplayPerson : StateMachine<GameplayPerson>
         ModelHolder?.ResetComponent();
     }
 
-    /// <summary>Notes the collector; opening and closing its lid comes with the collectors' own behaviour.</summary>
-    public virtual void EnterItemCollector(ItemCollector collector) => _lastEnteredItemCollector = collector;
+    /// <summary>Notes the collector and opens its lid.</summary>
+    public virtual void EnterItemCollector(ItemCollector collector)
+    {
+        _lastEnteredItemCollector = collector;
+        collector.OpenCollector();
+    }
 
-    public virtual void ExitItemCollector(ItemCollector collector) => _lastEnteredItemCollector = collector;
+    /// <summary>Notes the collector and closes its lid.</summary>
+    public virtual void ExitItemCollector(ItemCollector collector)
+    {
+        _lastEnteredItemCollector = collector;
+        collector.CloseCollector();
+    }
 
     public virtual void EnterElectricalBox(ElectricalBox box) => _lastEnteredElectricalBox = box;
 

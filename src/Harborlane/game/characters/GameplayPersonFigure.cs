@@ -30,6 +30,7 @@ public sealed class GameplayPersonFigure : Component
     private float _stride;
     private float _work;
     private float _breath;
+    private float _strideScale = 1f;
 
     /// <summary>Everything below the model's root; it bobs as a whole.</summary>
     public Transform? Rig { get; set; }
@@ -75,11 +76,21 @@ public sealed class GameplayPersonFigure : Component
         set => Set(ref _breath, value);
     }
 
+    /// <summary>
+    /// How long the steps are for the walk blend: a half-deflected stick walks at half the speed with shorter
+    /// steps at the same pace, so the feet do not slide over the ground.
+    /// </summary>
+    public float StrideScale
+    {
+        get => _strideScale;
+        set => Set(ref _strideScale, value);
+    }
+
     /// <summary>Writes the pose for the current numbers and hand weights.</summary>
     public void Pose()
     {
-        var swing = Math.Clamp(_swing, -1f, 1f) * Math.Clamp(_stride, 0f, 1f);
-        var stride = Math.Clamp(_stride, 0f, 1f);
+        var stride = Math.Clamp(_stride, 0f, 1f) * Math.Clamp(_strideScale, 0f, 1f);
+        var swing = Math.Clamp(_swing, -1f, 1f) * stride;
 
         if (LegLeft is not null)
         {

@@ -19,6 +19,9 @@ public class GameplayPersonModuleAnimationController : ComponentModule<GameplayP
     public const string FloatSpeedInputName = "float_speed_input";
     public const string FloatSpeedMovementName = "float_speed_movement";
 
+    /// <summary>Shortest steps, as a share of a full stride, however little the walk blend.</summary>
+    public const float MinimumStrideScale = 0.3f;
+
     protected static readonly int h_trigger_idle = Animator.StringToHash(TriggerIdleName);
     protected static readonly int h_trigger_harvest = Animator.StringToHash(TriggerHarvestName);
     protected static readonly int h_float_speed_input = Animator.StringToHash(FloatSpeedInputName);
@@ -27,6 +30,7 @@ public class GameplayPersonModuleAnimationController : ComponentModule<GameplayP
     private readonly CustomEventAction<Event_Gameplay_Property_Person_Upgraded> _onPropertyUpgraded;
     private readonly Action _onStackedUpdate;
     private GameplayPersonModuleStackHolder? _subscribedStack;
+    private GameplayPersonFigure? _figure;
     private bool _isSubscribed;
 
     public GameplayPersonModuleAnimationController()
@@ -53,6 +57,7 @@ public class GameplayPersonModuleAnimationController : ComponentModule<GameplayP
     public override void Initialize()
     {
         base.Initialize();
+        _figure = Animator?.GetComponent<GameplayPersonFigure>();
         SetMovementAnimSpeed(BaseComp.PropertyMovement);
         if (!_isSubscribed)
         {
@@ -102,7 +107,14 @@ public class GameplayPersonModuleAnimationController : ComponentModule<GameplayP
         }
     }
 
-    public void SetWalkingSpeed(float value) => SetFloat(h_float_speed_input, value);
+    public void SetWalkingSpeed(float value)
+    {
+        SetFloat(h_float_speed_input, value);
+        if (_figure is not null && value > 0f)
+        {
+            _figure.StrideScale = Math.Clamp(value, MinimumStrideScale, 1f);
+        }
+    }
 
     public void SetHarvestingTrigger()
     {

@@ -4,6 +4,7 @@ using Harborlane.Essentials.Patterns;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Items;
 using Harborlane.Game.Settings;
+using Harborlane.Hyper.Pools;
 
 namespace Harborlane.Game.Characters;
 
@@ -39,6 +40,13 @@ public class GameplayPersonModuleStackHolder : ComponentModule<GameplayPerson>
     public override void ResetComponent()
     {
         base.ResetComponent();
+        if (GenericObjectPool.Instance is null)
+        {
+            // The city is going away with its pools: the items go with it, there is nowhere to return them.
+            _stackedCarriableItemList.Clear();
+            return;
+        }
+
         for (var i = _stackedCarriableItemList.Count - 1; i >= 0; i--)
         {
             var item = _stackedCarriableItemList[i];

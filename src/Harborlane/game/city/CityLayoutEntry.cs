@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harborlane.Engine.Content;
+using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.City;
@@ -36,6 +37,12 @@ public sealed class CityLayoutEntry
 
     [Authored(Optional = true)]
     private Vector3[] _points = [];
+
+    [Authored(Optional = true)]
+    private AbstractCarriableDataSO[] _items = [];
+
+    [Authored(Optional = true)]
+    private bool _hasCollectorBoard = true;
 
     public CityLayoutEntry()
     {
@@ -77,4 +84,17 @@ public sealed class CityLayoutEntry
 
     /// <summary>Points in the object's own space: worker spawn points, wheat stalks.</summary>
     public IReadOnlyList<Vector3> Points => _points;
+
+    /// <summary>The items the object works with: the pick-up a factory piles, the food a store sells, what a trash bin takes.</summary>
+    public IReadOnlyList<AbstractCarriableDataSO> Items => _items;
+
+    /// <summary>Whether the building's collector shows (and so keeps) its counts; on unless the entry turns it off.</summary>
+    public bool HasCollectorBoard => _hasCollectorBoard;
+
+    /// <summary>Sets the items of an entry made in code.</summary>
+    public CityLayoutEntry WithItems(params AbstractCarriableDataSO[] items)
+    {
+        _items = items;
+        return this;
+    }
 }

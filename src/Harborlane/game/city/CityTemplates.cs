@@ -17,6 +17,8 @@ public static class CityTemplates
         new ButcherTemplate(),
         new StoreTemplate(),
         new HouseTemplate(),
+        new TrashBinTemplate(),
+        new FillableZoneTemplate(),
     }.ToDictionary(t => t.Name, StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => _templates.Keys;

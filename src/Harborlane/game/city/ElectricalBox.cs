@@ -8,9 +8,18 @@ public sealed class ElectricalBox : Component
     /// <summary>The level of the house it powers.</summary>
     public int CurrentLevel { get; set; }
 
+    /// <summary>Set in the scene: where handed-over spare parts fly to.</summary>
+    public Transform? ItemJumpPivot { get; set; }
+
+    /// <summary>Spare parts that have landed in the box.</summary>
+    public int ReceivedItemCount { get; private set; }
+
     public bool IsPowerOutageRoutineRunning { get; private set; }
 
     public void StartPowerOutageRoutine() => IsPowerOutageRoutineRunning = true;
 
     public void StopPowerOutageRoutine() => IsPowerOutageRoutineRunning = false;
+
+    /// <summary>A spare part has landed in the box; the repair itself comes with the outages.</summary>
+    public void OnElectricalItemAddedToBox() => ReceivedItemCount++;
 }

@@ -108,7 +108,8 @@ public sealed class CollectableItem : AbstractCarriableItem, IKDMarkable
         SetTriggerEnabled(true);
     }
 
-    private void SetTriggerEnabled(bool value)
+    /// <summary>Turns the pick-up trigger on or off; a pile keeps its items' triggers off, as it hands them out itself.</summary>
+    public void SetTriggerEnabled(bool value)
     {
         if (CollectableTrigger is not null)
         {

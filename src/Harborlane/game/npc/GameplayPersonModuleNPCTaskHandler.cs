@@ -18,6 +18,14 @@ public class GameplayPersonModuleNPCTaskHandler : ComponentModule<GameplayPerson
         _currentTaskStep = null;
     }
 
+    /// <summary>Leaves the current step and enters <paramref name="step"/>.</summary>
+    public void EnterTaskStep(AbstractGameplayPersonNPCTaskStep step)
+    {
+        _currentTaskStep?.TaskStepExit();
+        _currentTaskStep = step;
+        step.TaskStepEnter();
+    }
+
     /// <summary>One frame of the current step.</summary>
     public void Tick()
     {

@@ -1,8 +1,62 @@
+using System.Numerics;
+using Harborlane.Engine.Scenes;
+using Harborlane.Engine.Tweens;
+using Harborlane.Essentials.Utilities;
+using Harborlane.Game.Characters;
+using Harborlane.Hyper.AudioPool;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
+
 namespace Harborlane.Game.Zones;
 
-/// <summary>A store's pile of banknote bundles and the money it is worth.</summary>
+/// <summary>
+/// A store's pile of banknote bundles and the money it is worth. Each bundle taken pays the pile's worth divided
+/// by the bundles left, so the whole worth is paid by the time two bundles are left.
+/// </summary>
 public sealed class MoneyStack : StackBase
 {
+    public const float BundleJumpHeight = 0.5f;
+    public const float BundleJumpPower = 0.5f;
+    public const float BundleJumpDuration = 0.25f;
+
+    /// <summary>The template of one banknote bundle; set in the scene.</summary>
+    public GameObjectTemplate? MoneyObject { get; set; }
+
     /// <summary>Money the pile is worth.</summary>
     public int TotalStackCurrency { get; set; }
+
+    public override StackSpawnObjectType StackSpawnObjectType => StackSpawnObjectType.Gameobject;
+
+    /// <summary>Raised after a take that left the pile worth nothing.</summary>
+    public event Action? OnAllMoneyCollected;
+
+    /// <summary>What one take pays out of a pile worth <paramref name="total"/> with <paramref name="left"/> bundles left after it.</summary>
+    public static int PayoutOf(int total, int left) => total / (left < 2 ? 1 : left);
+
+    /// <summary>Banknotes are created and destroyed, not pooled.</summary>
+    public override GameObject? GetSpawnedObject() => MoneyObject is null ? null : World.Instantiate(MoneyObject, PileHolder);
+
+    public override void CollectItem(GameplayPerson player)
+    {
+        var bundle = PopTop();
+        if (bundle is null)
+        {
+            return;
+        }
+
+        var transform = bundle.Transform;
+        transform.DOComplete(withCallbacks: false);
+        transform.SetParent(null, worldPositionStays: true);
+        transform.DOJump(player.Transform.Position + new Vector3(0f, BundleJumpHeight, 0f), BundleJumpPower, 1, BundleJumpDuration)
+            .OnComplete(() => World.Destroy(bundle));
+
+        var amount = PayoutOf(TotalStackCurrency, Count);
+        TotalStackCurrency -= amount;
+        AudioPool.Instance?.SpawnSound(Keys.Hyper.Gameplay.AudioPool.TakeAndDrop, AudioType.OneTimePitchLoop);
+        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, amount, isAnimated: false);
+        if (TotalStackCurrency <= 0)
+        {
+            OnAllMoneyCollected?.Invoke();
+        }
+    }
 }

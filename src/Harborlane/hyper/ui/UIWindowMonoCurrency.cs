@@ -76,6 +76,20 @@ public sealed class UIWindowMonoCurrency : AbstractUIWindowMono
         }
     }
 
+    /// <summary>Adds through the live currency window, or straight to the economy where the game has no window.</summary>
+    public static void AddThroughWindow(HyperCurrencyType currencyType, int amount, bool isAnimated)
+    {
+        var window = UISettings.Instance?.GetWindow<UIWindowMonoCurrency>();
+        if (window is not null)
+        {
+            window.AddCurrency(currencyType, amount, isAnimated);
+        }
+        else
+        {
+            HyperGameEconomy.AddCurrency(currencyType, amount);
+        }
+    }
+
     private void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated, Vector2? fromScreenPoint)
     {
         if (currencyType == HyperCurrencyType.Soft)

@@ -4,13 +4,14 @@ using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
+using Harborlane.Game.Zones;
 
 namespace Harborlane.Hyper.UI;
 
 /// <summary>
 /// Builds the in-game HUD, bottom to top: the tap-to-start catcher with its pulsing hint, the level pill under
-/// the currency tabs with the round restart button at its right, the notification slot, and the success and fail
-/// panels over everything.
+/// the currency tabs with the round restart button at its right and the next-goal button under it, the notification
+/// slot, and the success and fail panels over everything.
 /// </summary>
 public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoInGame>
 {
@@ -35,6 +36,13 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
         UIBuilder.AddPanel(restart, _ink, cornerRadius: 52f);
         UIBuilder.AddIcon(UIBuilder.Stretch(restart, "Icon", 22f, 22f, 22f, 22f), "restart");
         window._restartLevelButton = restart.AddComponent<Button>();
+
+        // Under the restart button: flies the camera to the next zone worth paying into.
+        var navigate = UIBuilder.Child(topBar, "NavigationButton", new Vector2(1f, 0f), new Vector2(190f, 84f), new Vector2(-40f, RowTop + 114f));
+        UIBuilder.AddPanel(navigate, _gold, cornerRadius: 42f);
+        UIBuilder.AddLabel(UIBuilder.Stretch(navigate, "Text"), "NEXT", 46f, _ink, bold: true);
+        navigate.AddComponent<Button>();
+        navigate.AddComponent<NavigationButton>();
 
         window._notificationPanel = BuildNotificationPanel(root);
         window._levelSuccessPanel = BuildLevelOverPanel(root, UIWindowMonoInGameController.SuccessPanelPath, "Level Complete!", "Tap to continue", _gold);

@@ -7,8 +7,8 @@ namespace Harborlane.Game.Characters.States;
 /// <summary>
 /// The player stands still in a fillable zone and pays into it frame by frame: money zones at a pace that ramps
 /// up along the unlocking property's curves, each step a share of what was left on entry (at least 1); duration
-/// zones by the frame time. Walking restarts the ramp. A zone that is hidden, unlocked or at its maximum takes
-/// nothing.
+/// zones by the frame time. Walking restarts the ramp. A zone that is hidden, unlocked, at its maximum or held
+/// back by its extra condition takes nothing.
 /// </summary>
 public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseState<GameplayPerson>
 {
@@ -50,8 +50,9 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
 
     public override void ExecuteState()
     {
-        var data = _enteredFillableZone?.FillableDataSo;
-        if (data is null || IsClosed(data))
+        var zone = _enteredFillableZone;
+        var data = zone?.FillableDataSo;
+        if (zone is null || data is null || IsClosed(zone))
         {
             return;
         }
@@ -122,12 +123,14 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
         }
     }
 
-    // Hidden (0) and unlocked or at the maximum (2) take nothing. The zone's kind is told by the kind of its data.
-    private bool IsClosed(FillableData data) => data switch
+    // Hidden (0) and unlocked or at the maximum (2) take nothing; a zone of another kind is not gated. A padlocked
+    // upgradeable zone takes nothing either: its level cannot be bought yet, so money paid in would be held for
+    // a level-up that the zone itself refuses to show.
+    private bool IsClosed(Fillable zone) => zone switch
     {
-        UnlockableDataSO => _unlockableStatusType != UnlockableStatusType.Locked,
-        UpgradeableDataSO => _upgradeableZoneStatusType != UpgradeableZoneStatusType.Upgradeable,
-        SimpleFillableDataSO => _simpleFillableStatus != SimpleFillableStatusType.Upgradeable,
+        UnlockableZone => _unlockableStatusType != UnlockableStatusType.Locked,
+        UpgradeableZone upgradeable => _upgradeableZoneStatusType != UpgradeableZoneStatusType.Upgradeable || upgradeable.IsBlocked,
+        SimpleFillableZone => _simpleFillableStatus != SimpleFillableStatusType.Upgradeable,
         _ => false,
     };
 

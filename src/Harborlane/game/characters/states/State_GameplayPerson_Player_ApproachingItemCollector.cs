@@ -1,19 +1,51 @@
-using Harborlane.Essentials.Patterns.States;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Items;
 
 namespace Harborlane.Game.Characters.States;
 
-/// <summary>The player stands in a collector and hands over the food it accepts, one item at a time.</summary>
-public sealed class State_GameplayPerson_Player_ApproachingItemCollector : BaseState<GameplayPerson>
+/// <summary>
+/// The player stands in a collector and hands over the food it accepts, one item at a time; the collector counts
+/// each item as it leaves the pile. A top item the collector refuses, or has no room for, holds back the rest.
+/// </summary>
+public sealed class State_GameplayPerson_Player_ApproachingItemCollector : PlayerHandOverState
 {
-    public override void OnStateEnter()
+    protected override Transform? ZoneTransform => BaseComp.LastEnteredItemCollector?.Transform;
+
+    protected override Transform? ItemJumpPivot => BaseComp.LastEnteredItemCollector?.ItemJumpPivot;
+
+    protected override float PunchStrength => 0.05f;
+
+    protected override int PunchVibrato => 5;
+
+    protected override float PunchElasticity => 0.5f;
+
+    protected override List<AbstractCarriableItem> TakeSnapshot(GameplayPersonModuleStackHolder stack) =>
+        [.. stack.GetTargetCarriableItemList<FoodItem>()];
+
+    protected override bool Accepts(AbstractCarriableItem candidate) =>
+        BaseComp.LastEnteredItemCollector is { } collector
+        && candidate.AbstractCarriableDataSO is { } data
+        && Contains(collector.CollectItemFilters, data)
+        && collector.IsResourceLowerThanMax(data);
+
+    protected override void OnHandedOver(AbstractCarriableItem item)
     {
+        if (BaseComp.LastEnteredItemCollector is { } collector && item.AbstractCarriableDataSO is { } data)
+        {
+            collector.UpdateResourceCurrency(data, 1);
+        }
     }
 
-    public override void ExecuteState()
+    private static bool Contains(IReadOnlyList<AbstractCarriableDataSO> filters, AbstractCarriableDataSO data)
     {
-    }
+        for (var i = 0; i < filters.Count; i++)
+        {
+            if (ReferenceEquals(filters[i], data))
+            {
+                return true;
+            }
+        }
 
-    public override void OnStateExit()
-    {
+        return false;
     }
 }

@@ -41,6 +41,16 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
             return problem;
         }
 
+        if (CheckEntry(entry, data) is { } entryProblem)
+        {
+            return entryProblem;
+        }
+
+        if (!entry.HasCollectorBoard && HasReceivingCollector(data))
+        {
+            return $"field \"_hasCollectorBoard\" is false, but the {Name}'s collector receives goods; a collector without its board keeps no counts and would swallow what it is given";
+        }
+
         var upgradeable = entry.Upgradeable;
         if (upgradeable is null)
         {
@@ -108,6 +118,19 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
     /// <summary>Kind-specific checks of the data, naming the field; null when it fits.</summary>
     protected virtual string? CheckData(TData data) => null;
 
+    /// <summary>Kind-specific checks of the entry's other fields, naming the field; null when it fits.</summary>
+    protected virtual string? CheckEntry(CityLayoutEntry entry, TData data) => null;
+
+    /// <summary>The entry's one item of kind T, or a problem naming "_items" and what it is for.</summary>
+    protected string? CheckOneItem<T>(CityLayoutEntry entry, string purpose)
+        where T : Items.AbstractCarriableDataSO =>
+        entry.Items.Count == 1 && entry.Items[0] is T
+            ? null
+            : $"field \"_items\" needs exactly one {typeof(T).Name}: {purpose} ({(entry.Items.Count == 0 ? "none" : string.Join(", ", entry.Items.Select(i => $"\"{i.Name}\" ({i.GetType().Name})")))} given)";
+
+    /// <summary>Whether the building has a collector that characters drop goods into.</summary>
+    protected virtual bool HasReceivingCollector(TData data) => false;
+
     /// <summary>Builds one level's model into <paramref name="level"/> and returns its footprint.</summary>
     protected abstract BuildingFootprint BuildModel(GameObject level, TData data, int levelIndex);
 
@@ -129,16 +152,6 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
         var point = building.World.CreateObject(name, building.Transform);
         point.Transform.LocalPosition = localPosition;
         return point.Transform;
-    }
-
-    /// <summary>The intake the player drops goods into: a bin with a lid beside the front.</summary>
-    protected static ItemCollector Collector(GameObject building, Vector3 localPosition, Color4 colour)
-    {
-        var collector = building.World.CreateObject("Collector", building.Transform);
-        collector.Transform.LocalPosition = localPosition;
-        CityParts.Block(collector, "Bin", Vector3.Zero, new Vector3(1.4f, 0.9f, 1.4f), colour);
-        CityParts.Block(collector, "Lid", new Vector3(0f, 0.9f, 0f), new Vector3(1.5f, 0.12f, 1.5f), Color4.FromHex("#3F4A5C"));
-        return collector.AddComponent<ItemCollector>();
     }
 
     private int ModelLevels(CityLayoutEntry entry, TData data)

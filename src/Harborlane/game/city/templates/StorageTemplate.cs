@@ -2,13 +2,19 @@ using System.Numerics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.City.Templates;
 
-/// <summary>The warehouse: its collector at the front and the points where workers appear ("_points", else two by the doors).</summary>
+/// <summary>
+/// The warehouse: its collector at the front, booking what it receives as the meat and flour stock, and the points
+/// where workers appear ("_points", else two by the doors).
+/// </summary>
 public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, BuildingWarehouseData>
 {
     public override string Name => "Storage";
+
+    protected override bool HasReceivingCollector(BuildingWarehouseData data) => true;
 
     protected override BuildingFootprint BuildModel(GameObject level, BuildingWarehouseData data, int levelIndex) => BuildingLooks.Storage(level, levelIndex);
 
@@ -27,6 +33,6 @@ public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, Building
         component.WorkerSpawnPoints = spawnPoints;
         component.ManufactureHandler = building.AddComponent<BuildingManufactureHandler>();
         component.HasCollector = true;
-        component.Collector = Collector(building, new Vector3(5.6f, 0f, 3f), Color4.FromHex("#E8A33D"));
+        component.Collector = ZoneParts.Collector<ItemCollectorStorage>(building, new Vector3(5.6f, 0f, 3f), Color4.FromHex("#E8A33D"), entry.HasCollectorBoard);
     }
 }

@@ -1,17 +1,23 @@
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.City.Templates;
 
 /// <summary>
 /// A food store: its sign, the price of one sale over the counter, the line of customers out front, the money
-/// pile, the sell bar and the collector its inputs go into.
+/// pile, the sell bar, the food it hands its customers ("_items") and the collector its inputs go into.
 /// </summary>
 public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStoreData>
 {
+    // Beside the front corners, clear of the biggest level's walls and of the pads in front of the store.
+    public static readonly Vector3 MoneyPilePoint = new(5.3f, 0f, 1f);
+    public static readonly Vector3 CollectorPoint = new(-5.1f, 0f, 1.2f);
+
     public override string Name => "Store";
 
     /// <summary>The words over each kind of store.</summary>
@@ -23,6 +29,12 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
         _ => storeType.ToString().ToUpperInvariant(),
     };
 
+    /// <summary>A store naming no food still sells; its customers leave with nothing in their hands.</summary>
+    protected override string? CheckEntry(CityLayoutEntry entry, BuildingStoreData data) =>
+        entry.Items.Count == 0 ? null : CheckOneItem<FoodItemSO>(entry, "the food the store hands its customers");
+
+    protected override bool HasReceivingCollector(BuildingStoreData data) => data.ResourceArrays.Count > 0;
+
     protected override BuildingFootprint BuildModel(GameObject level, BuildingStoreData data, int levelIndex) =>
         BuildingLooks.Store(level, data.StoreType, levelIndex);
 
@@ -32,17 +44,28 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
     protected override void Furnish(GameObject building, BuildingStore component, CityLayoutEntry entry, BuildingStoreData data)
     {
         Point(building, "Queue Start", new Vector3(-0.6f, 0f, 4.2f));
-        Point(building, "Sell Point", new Vector3(-0.6f, 1.1f, 3f));
-        var pile = Point(building, "Money Pile", new Vector3(2.6f, 0f, 4.2f)).GameObject.AddComponent<MoneyStack>();
-        component.ManufactureHandler = building.AddComponent<BuildingManufactureHandler>(h => h.Stack = pile);
+        var sellPoint = Point(building, "Sell Point", new Vector3(-0.6f, 1.1f, 3f));
+        var pile = ZoneParts.Pile<MoneyStack>(building, "Money Pile", MoneyPilePoint, new Vector3Int(2, 1, 3), new Vector3(0.55f, 0.13f, 0.32f),
+            s => s.MoneyObject = MoneyBundleTemplate.Instance);
+        component.ManufactureHandler = building.AddComponent<BuildingStoreManufactureHandler>(h => h.Stack = pile);
         component.QueueController = building.AddComponent<BuildingQueueController>();
-        component.SellController = building.AddComponent<BuildingSellController>();
-        component.SellFillBar = Point(building, "Sell Bar", new Vector3(-0.6f, 3.2f, 3.2f)).GameObject.AddComponent<FillBar>();
+        component.SellController = building.AddComponent<BuildingSellController>(c =>
+        {
+            c.ProductSellPoint = sellPoint;
+            c.CarriableToSellData = entry.Items.Count > 0 ? entry.Items[0] : null;
+        });
+        var sellBar = Point(building, "Sell Bar", new Vector3(-0.6f, 3.2f, 3.2f)).GameObject;
+        var sellBarGraphic = sellBar.AddComponent<BarFillGraphic>();
+        sellBarGraphic.Build(1.8f, 0.28f, Color4.FromHex("#1E2A36"), Color4.FromHex("#7BD36A"));
+        component.SellFillBar = sellBar.AddComponent<FillBar>(b => b.FillImage = sellBarGraphic);
+
+        // Shown by the selling cycle only while the store is ready to sell.
+        sellBar.SetActive(false);
         component.SalePriceText = CityParts.Label(building, "Sale Price", new Vector3(-0.6f, 2.2f, 3.4f), string.Empty, Color4.FromHex("#FFFFFF"), 24f);
         component.HasCollector = data.ResourceArrays.Count > 0;
         if (component.HasCollector)
         {
-            component.Collector = Collector(building, new Vector3(-4.4f, 0f, 2.6f), Color4.FromHex("#5FB85A"));
+            component.Collector = ZoneParts.Collector<ItemCollector>(building, CollectorPoint, Color4.FromHex("#5FB85A"), entry.HasCollectorBoard);
         }
     }
 }

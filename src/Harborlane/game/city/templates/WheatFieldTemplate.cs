@@ -1,17 +1,23 @@
 using System.Numerics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.City.Templates;
 
 /// <summary>
 /// A field of wheat "_size" wide and long: a patch of tilled soil with a low fence and rows of stalks. The
 /// stalks stand at "_points" when given, else on a grid; they are the children named "Wheat" that harvesting uses.
+/// The whole field is the zone the player works in; it feeds the flour mill built last before it, whose wheat flies
+/// into the mill's intake.
 /// </summary>
 public sealed class WheatFieldTemplate : CityTemplate
 {
     public const string StalkName = "Wheat";
-    private const float StalkSpacing = 1.1f;
+
+    // Close enough that wherever the player stands in the field a stalk is within harvesting reach.
+    private const float StalkSpacing = 0.7f;
 
     private static readonly Color4 _soil = Color4.FromHex("#8A6240");
     private static readonly Color4 _furrow = Color4.FromHex("#74502F");
@@ -39,14 +45,39 @@ public sealed class WheatFieldTemplate : CityTemplate
             CityParts.Part(root, "Fence Rail", PrimitiveShape.Box, new Vector3(x, 0.45f, z), size, _fence);
         }
 
-        var stalks = entry.Points.Count > 0 ? entry.Points : GridPoints(width, length);
-        foreach (var point in stalks)
+        var points = entry.Points.Count > 0 ? entry.Points : GridPoints(width, length);
+        var stalks = new Transform[points.Count];
+        for (var i = 0; i < points.Count; i++)
         {
             var stalk = root.World.CreateObject(StalkName, root.Transform);
-            stalk.Transform.LocalPosition = point;
+            stalk.Transform.LocalPosition = points[i];
             CityParts.Part(stalk, "Stem", PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.12f, 0.9f, 0.12f), _stem);
             CityParts.Part(stalk, "Ear", PrimitiveShape.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.3f, 0.3f, 0.3f), _ear);
+            stalks[i] = stalk.Transform;
         }
+
+        var zone = ZoneParts.AreaZone(root, new Vector3(width, 0f, length), InteractionZoneType.WheatCollecting);
+        var soil = root.AddComponent<Soil>(s => s.Wheats = stalks);
+        if (LastFlourMill(context) is { } mill && mill.ManufactureHandler is BuildingFlourFactoryManufactureHandler handler)
+        {
+            handler.Soil = soil;
+            handler.InteractionZone = zone;
+            soil.MovePoint = mill.Transform.Find("Wheat Intake");
+        }
+    }
+
+    /// <summary>The flour mill built last before the field and not yet fed by another field.</summary>
+    private static BuildingFactory? LastFlourMill(CityBuildContext context)
+    {
+        for (var i = context.Buildings.Count - 1; i >= 0; i--)
+        {
+            if (context.Buildings[i] is BuildingFactory { ManufactureHandler: BuildingFlourFactoryManufactureHandler { Soil: null } } mill)
+            {
+                return mill;
+            }
+        }
+
+        return null;
     }
 
     private static List<Vector3> GridPoints(float width, float length)

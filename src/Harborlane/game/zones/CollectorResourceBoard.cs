@@ -1,0 +1,40 @@
+using System.Globalization;
+using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Game.Zones;
+
+/// <summary>One floating board over a collector: how many of one input it holds, and of how many.</summary>
+public sealed class CollectorResourceBoard : Component
+{
+    /// <summary>The count, as rich text with the item's sprite; set by the board's template.</summary>
+    public WorldLabel? ResourceCountText { get; set; }
+
+    /// <summary>The item's name under the count, for screens that draw no sprites; may be empty.</summary>
+    public WorldLabel? ResourceNameText { get; set; }
+
+    /// <summary>
+    /// The board's text: "12&lt;size=.3&gt;/20&lt;size=.5&gt;&lt;sprite=2&gt;" for a limited input; an input without a
+    /// limit shows its count and sprite, so the storage's stock can be read off its boards.
+    /// </summary>
+    public static string FormatText(int currentValue, int maxValue, int spriteAssetIconIndex, bool isUnlimited) =>
+        isUnlimited
+            ? string.Format(CultureInfo.InvariantCulture, "{0}<size=.5><sprite={1}>", currentValue, spriteAssetIconIndex)
+            : string.Format(CultureInfo.InvariantCulture, "{0}<size=.3>/{1}<size=.5><sprite={2}>", currentValue, maxValue, spriteAssetIconIndex);
+
+    public void UpdateText(int currentValue, int maxValue, int spriteAssetIconIndex, bool isUnlimited)
+    {
+        if (ResourceCountText is not null)
+        {
+            ResourceCountText.Text = FormatText(currentValue, maxValue, spriteAssetIconIndex, isUnlimited);
+        }
+    }
+
+    public void SetResourceName(string name)
+    {
+        if (ResourceNameText is not null)
+        {
+            ResourceNameText.Text = name;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Game.Zones;
+
+/// <summary>One bundle of banknotes on a store's money pile: a green stack with a paper band.</summary>
+public sealed class MoneyBundleTemplate : GameObjectTemplate
+{
+    public static MoneyBundleTemplate Instance { get; } = new();
+
+    public override string Name => "Money Bundle";
+
+    public override void Build(GameObject root)
+    {
+        Part(root, "Notes", new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.12f, 0.28f), Color4.FromHex("#4CAF50"));
+        Part(root, "Band", new Vector3(0f, 0.06f, 0f), new Vector3(0.1f, 0.13f, 0.29f), Color4.FromHex("#F4F1E6"));
+    }
+
+    private static void Part(GameObject root, string name, Vector3 position, Vector3 scale, Color4 color)
+    {
+        var part = root.World.CreateObject(name, root.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Shape = PrimitiveShape.Box;
+            r.Color = color;
+        });
+    }
+}

@@ -1,0 +1,311 @@
+using System.Numerics;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Items;
+using Harborlane.Game.Zones;
+using Harborlane.Tests.Zones;
+
+namespace Harborlane.Tests.Buildings;
+
+/// <summary>Production on a real world: the period, the inputs, the full pile, the wheat field and the butcher's block.</summary>
+public sealed class ProductionTests : IDisposable
+{
+    private static readonly FoodItemSO Meat = StackScene.Asset<FoodItemSO>("Meat");
+
+    private readonly StackScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Theory]
+    [InlineData("ButcherFactory", true)]
+    [InlineData("Storage", false)]
+    public void ABuildingWhoseDataDoesNotManufactureNeverStartsProducing(string data, bool producing)
+    {
+        var pile = _scene.FlourPile(new Vector3(0f, 0f, 8f));
+        var (_, handler) = _scene.Factory<BuildingManufactureHandler>(data, pile);
+        _scene.Step();
+        var before = handler.IsProducing;
+        handler.StartProductionRoutine();
+
+        Assert.Equal(producing, before);
+        Assert.Equal(producing, handler.IsProducing);
+    }
+
+    [Fact]
+    public void TheFirstProductComesOnePeriodAfterTheStartAndEachConsumesOneOfEveryInput()
+    {
+        var (store, pile) = OpenStoreWithCustomer();
+        store.Collector!.UpdateResourceCurrency(Meat, 2);
+
+        _scene.Characters.Step(119);
+        var beforeOnePeriod = pile.Count;
+        _scene.Characters.Step(2);
+        var afterOnePeriod = pile.Count;
+        _scene.Characters.Step(8 * 60);
+
+        Assert.Equal((0, 1), (beforeOnePeriod, afterOnePeriod));
+        Assert.Equal(2, pile.Count);
+        Assert.Equal(0, store.Collector.GetResourceCount(Meat));
+    }
+
+    [Fact]
+    public void AFullPileStopsOutputWithoutConsumingInputsAndOutputResumesOnceThePlayerTakesSome()
+    {
+        var (store, pile) = OpenStoreWithCustomer();
+        var limit = store.CurrenctMaxStackLimit;
+        for (var i = 0; i < limit; i++)
+        {
+            pile.AddItem();
+        }
+
+        store.Collector!.UpdateResourceCurrency(Meat, 5);
+        _scene.Characters.Step(10 * 60);
+        var whileFull = (pile.Count, store.Collector.GetResourceCount(Meat));
+
+        var player = _scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f));
+        pile.CollectItem(player);
+        pile.CollectItem(player);
+        _scene.Characters.Step(10 * 60);
+
+        Assert.Equal((limit, 5), whileFull);
+        Assert.Equal(limit, pile.Count);
+        Assert.Equal(3, store.Collector.GetResourceCount(Meat));
+    }
+
+    [Fact]
+    public void AStoreWhoseCollectorHasNoBoardNeverProduces()
+    {
+        var (store, pile) = OpenStoreWithCustomer(hasBoard: false);
+        store.Collector!.UpdateResourceCurrency(Meat, 5);
+        _scene.Characters.Step(10 * 60);
+
+        Assert.Equal(0, pile.Count);
+    }
+
+    [Fact]
+    public void WorkingInTheFieldHarvestsTheFirstStalkInReachEachPeriodAndEachSheafMakesOneFlour()
+    {
+        var player = _scene.Characters.SpawnPlayer();
+        _scene.Directory(player);
+        var (soil, stalks) = Field(new Vector3(3f, 0f, 0f), new Vector3(0.4f, 0f, 0f), new Vector3(0.1f, 0f, 0.1f));
+        soil.RespawnTime = 3f;
+        var zone = Zone();
+        var pile = _scene.FlourPile(new Vector3(0f, 0f, 8f));
+        _scene.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
+        _scene.Step();
+
+        zone.InteractStart();
+        _scene.Step(2);
+        var firstHarvest = soil.CollectedWheats.ToList();
+        _scene.Step(80);
+        var flourAfterFirst = pile.Count;
+        _scene.Step(30);
+        var secondHarvest = soil.CollectedWheats.ToList();
+        zone.InteractEnd();
+        _scene.Step(10 * 60);
+
+        // The nearer stalk comes second: the first in the field's order within reach is taken first.
+        Assert.Equal([stalks[1]], firstHarvest);
+        Assert.Equal(1, flourAfterFirst);
+        Assert.Equal([stalks[1], stalks[2]], secondHarvest);
+        Assert.Equal(2, pile.Count);
+        Assert.Empty(soil.CollectedWheats);
+        Assert.All(stalks, s => Assert.Equal(1f, s.LocalScale.Y, 3));
+    }
+
+    [Fact]
+    public void OnlyOneSearchRunsHoweverLongThePlayerWorksOutOfReachAndItEndsWithTheWork()
+    {
+        var player = _scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -5f));
+        _scene.Directory(player);
+        var (soil, _) = Field(new Vector3(0.1f, 0f, 0f), new Vector3(-0.1f, 0f, 0f), new Vector3(0f, 0f, 0.2f));
+        var zone = Zone();
+        var pile = _scene.FlourPile(new Vector3(0f, 0f, 8f));
+        _scene.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
+        _scene.Step();
+
+        zone.InteractStart();
+        _scene.Step(5 * 60);
+        player.Transform.Position = Vector3.Zero;
+        _scene.Step(2);
+        var harvestedAtOnce = soil.CollectedWheats.Count;
+        zone.InteractEnd();
+        player.Transform.Position = new Vector3(0f, 0f, -5f);
+        _scene.Step(3 * 60);
+        var searchingAfterEnd = soil.IsSearching;
+        zone.InteractStart();
+        zone.InteractEnd();
+        player.Transform.Position = Vector3.Zero;
+        _scene.Step(3 * 60);
+
+        Assert.Equal(1, harvestedAtOnce);
+        Assert.False(searchingAfterEnd);
+        Assert.False(soil.IsSearching);
+        Assert.Equal(1, pile.Count);
+    }
+
+    [Fact]
+    public void WithEveryStalkHarvestedNoSearchStarts()
+    {
+        var player = _scene.Characters.SpawnPlayer();
+        _scene.Directory(player);
+        var (soil, _) = Field(new Vector3(0.2f, 0f, 0f));
+        soil.RespawnTime = 60f;
+        _scene.Step();
+        soil.CollectWheat();
+        _scene.Step(2);
+
+        soil.CollectWheat();
+
+        Assert.Single(soil.CollectedWheats);
+        Assert.False(soil.IsSearching);
+    }
+
+    [Fact]
+    public void TheButchersBlockCutsOneMeatPerPeriodUntilThePileIsFullAndOnlyWhileThePlayerWorks()
+    {
+        var zone = Zone();
+        var pile = _scene.Pile<ItemStack>(new Vector3(0f, 0f, 8f), new Engine.Core.Vector3Int(2, 1, 2), new Vector3(0.5f, 0.3f, 0.5f),
+            s => s.CollectableObjectData = StackScene.Asset<AbstractCollectableDataSO>("CollectableMeat"));
+        var (butcher, _) = _scene.Factory<BuildingButcherFactoryManufactureHandler>("ButcherFactory", pile, zone);
+        _scene.Step();
+
+        _scene.Step(5 * 60);
+        var beforeWork = pile.Count;
+        zone.InteractStart();
+        // The first cut starts at once, the next one period later.
+        _scene.Step((int)(60 * (butcher.CurrentProductionSpeed + FactoryProductionController.ProductMoment)) + 2);
+        var afterTwoPeriods = pile.Count;
+        _scene.Step(30 * 60);
+        var full = pile.Count;
+        zone.InteractEnd();
+        pile.CollectItem(_scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
+        _scene.Step(5 * 60);
+
+        Assert.Equal(0, beforeWork);
+        Assert.Equal(2, afterTwoPeriods);
+        Assert.Equal(butcher.CurrenctMaxStackLimit, full);
+        Assert.Equal(butcher.CurrenctMaxStackLimit - 1, pile.Count);
+    }
+
+    [Theory]
+    // Meat and a customer at the counter: one sale, the hot dog to the customer, the bundle and the money to the pile.
+    [InlineData("HotDogStore", 1, 0, true, true, true)]
+    // A customer still walking up is not served, though the bar shows the store is ready.
+    [InlineData("HotDogStore", 1, 0, false, true, false)]
+    // Nothing to sell from: no bar, no sale.
+    [InlineData("HotDogStore", 0, 0, true, false, false)]
+    // Meat but no flour for a pizza: not ready, so no bar filling again and again without a sale.
+    [InlineData("PizzaStore", 2, 0, true, false, false)]
+    [InlineData("PizzaStore", 2, 1, true, true, true)]
+    public void AStoreSellsToTheCustomerAtTheCounterWhenItHoldsTheInputs(string data, int meat, int flour, bool atCounter, bool barShows, bool sells)
+    {
+        var (store, pile, citizen) = OpenSellingStore(data);
+        store.Collector!.UpdateResourceCurrency(Meat, meat);
+        store.Collector.UpdateResourceCurrency(StackScene.Asset<FoodItemSO>("Flour"), flour);
+        if (atCounter)
+        {
+            citizen.TaskHandler!.EnterTaskStep(new Game.NPC.GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem());
+        }
+
+        _scene.Step(2);
+        var barShown = store.SellFillBar!.GameObject.ActiveSelf;
+        _scene.Step((int)(store.CurrentProductionSpeed * 60) + 2);
+
+        Assert.Equal(barShows, barShown);
+        Assert.Equal(sells ? 1 : 0, pile.Count);
+        Assert.Equal(sells ? store.CurrentItemSaleValue : 0, pile.TotalStackCurrency);
+        Assert.Equal(sells ? 0 : 1, store.QueueController!.QueueCount);
+        Assert.Equal(sells ? [store.SellController!.CarriableToSellData!.Name] : [], citizen.StackHolder.StackedCarriableItemList.Select(i => i.AbstractCarriableDataSO!.Name));
+        Assert.Equal(sells ? meat - 1 : meat, store.Collector.GetResourceCount(Meat));
+    }
+
+    [Fact]
+    public void ASaleThePileHasNoRoomForWaitsWithOneItemAtTheCounterUntilThePlayerTakesMoney()
+    {
+        var (store, pile, citizen) = OpenSellingStore("HotDogStore");
+        for (var i = 0; i < store.CurrenctMaxStackLimit; i++)
+        {
+            pile.AddItem();
+        }
+
+        store.Collector!.UpdateResourceCurrency(Meat, 3);
+        citizen.TaskHandler!.EnterTaskStep(new Game.NPC.GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem());
+        _scene.Step(10 * 60);
+        var waiting = store.SellController!.ItemToSell;
+        var hotDogsOut = _scene.World.FindObjectsByType<FoodItem>().Count;
+        pile.CollectItem(_scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
+        _scene.Step((int)(store.CurrentProductionSpeed * 60) + 2);
+
+        Assert.NotNull(waiting);
+        Assert.Equal(1, hotDogsOut);
+        Assert.Same(waiting, citizen.StackHolder.StackedCarriableItemList.Single());
+        Assert.True(store.QueueController!.IsQueueEmpty);
+        Assert.Equal(2, store.Collector.GetResourceCount(Meat));
+    }
+
+    private (BuildingStore Store, MoneyStack Pile, GameplayPersonCitizen Citizen) OpenSellingStore(string data)
+    {
+        var pile = _scene.MoneyPile(new Vector3(0f, 0f, 8f));
+        var sold = StackScene.Asset<BuildingStoreData>(data).StoreType switch
+        {
+            StoreType.Pizza => "Pizza",
+            StoreType.Donut => "Donut",
+            _ => "HotDog",
+        };
+        var store = _scene.Building<BuildingStore, ItemCollector>(data, configure: s =>
+        {
+            s.ManufactureHandler = s.GameObject.AddComponent<BuildingStoreManufactureHandler>(h => h.Stack = pile);
+            s.QueueController = s.GameObject.AddComponent<BuildingQueueController>();
+            s.SellController = s.GameObject.AddComponent<BuildingSellController>(c => c.CarriableToSellData = StackScene.Asset<AbstractCarriableDataSO>(sold));
+            var bar = _scene.World.CreateObject("Sell Bar", s.Transform);
+            var graphic = bar.AddComponent<BarFillGraphic>();
+            s.SellFillBar = bar.AddComponent<FillBar>(b => b.FillImage = graphic);
+        });
+        var citizen = _scene.Characters.SpawnNPC<GameplayPersonCitizen>(GameplayPersonType.Citizen, new Vector3(-4f, 0f, 0f));
+        _scene.Step();
+        store.QueueController!.Enqueue(citizen);
+        return (store, pile, citizen);
+    }
+
+    private (BuildingStore Store, MoneyStack Pile) OpenStoreWithCustomer(bool hasBoard = true)
+    {
+        var pile = _scene.MoneyPile(new Vector3(0f, 0f, 8f));
+        var store = _scene.Building<BuildingStore, ItemCollector>("HotDogStore", hasBoard, s =>
+        {
+            s.ManufactureHandler = s.GameObject.AddComponent<BuildingManufactureHandler>(h => h.Stack = pile);
+            s.QueueController = s.GameObject.AddComponent<BuildingQueueController>();
+        });
+        var citizen = _scene.Characters.SpawnNPC<GameplayPersonCitizen>(GameplayPersonType.Citizen, new Vector3(-4f, 0f, 0f));
+        _scene.Step();
+        store.QueueController!.Enqueue(citizen);
+        return (store, pile);
+    }
+
+    /// <summary>A field whose stalks stand at the given places, listed in that order.</summary>
+    private (Soil Soil, Transform[] Stalks) Field(params Vector3[] places)
+    {
+        using (_scene.World.DeferActivation())
+        {
+            var field = _scene.World.CreateObject("Field");
+            var stalks = places.Select(p =>
+            {
+                var stalk = _scene.World.CreateObject("Wheat", field.Transform);
+                stalk.Transform.Position = p;
+                return stalk.Transform;
+            }).ToArray();
+            var intake = _scene.World.CreateObject("Intake");
+            intake.Transform.Position = new Vector3(6f, 1f, 0f);
+            return (field.AddComponent<Soil>(s =>
+            {
+                s.Wheats = stalks;
+                s.MovePoint = intake.Transform;
+            }), stalks);
+        }
+    }
+
+    private WorkZone Zone() => _scene.World.CreateObject("Work Zone").AddComponent<WorkZone>();
+
+    private sealed class WorkZone : InteractionZoneBase;
+}
