@@ -51,7 +51,6 @@ public sealed class WindowHost : IGameHost
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
-        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("KD | Desktop | WindowHost | Message: Could not open a window (is the display usable?). Try --headless.");
@@ -82,6 +81,7 @@ public sealed class WindowHost : IGameHost
 
     public void Close()
     {
+        DisplayCheck.Release();
         DesktopAudio.Stop();
         _input?.Dispose();
         _input = null;
@@ -188,6 +188,10 @@ public sealed class WindowHost : IGameHost
             if (frames == 0)
             {
                 LogFirstFrame();
+
+                // The display check's connection kept the GL driver loaded for the window; closing it takes
+                // milliseconds, better spent after the first picture than before it.
+                DisplayCheck.Release();
             }
 
             frames++;

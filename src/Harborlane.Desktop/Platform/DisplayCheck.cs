@@ -33,7 +33,7 @@ public static class DisplayCheck
 
     /// <summary>
     /// Lets go of what a check that passed keeps open: its connection to the display holds the GL driver loaded, so
-    /// the window does not load it a second time. Call once the window is open (or will not be).
+    /// the window does not load it a second time. Call once the window has drawn (or will not).
     /// </summary>
     public static void Release() => GlxProbe.Release();
 

@@ -69,7 +69,7 @@ internal static unsafe partial class GlxProbe
         return null;
     }
 
-    /// <summary>Closes the connection of a check that passed; call once the window has its own.</summary>
+    /// <summary>Closes the connection of a check that passed; call once the window has drawn with its own.</summary>
     public static void Release()
     {
         var held = Interlocked.Exchange(ref _held, IntPtr.Zero);
