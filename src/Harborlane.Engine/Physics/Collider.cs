@@ -36,7 +36,11 @@ public abstract class Collider : Component
     internal int Id { get; } = Interlocked.Increment(ref _nextId);
 
     /// <summary>Keys of the trigger contacts this collider is part of.</summary>
-    internal List<long> Contacts { get; } = [];
+    /// <remarks>
+    /// Room for a few from the start: a collider's first contact can come at any moment of play (a parked car's
+    /// first trip, a zone first stepped on), and growing the list then would allocate mid-game.
+    /// </remarks>
+    internal List<long> Contacts { get; } = new(4);
 
     /// <summary>A trigger reports overlaps instead of blocking; character controllers pass through it.</summary>
     public bool IsTrigger { get; set; }

@@ -17,12 +17,23 @@ internal sealed class SpatialGrid
 
     private const int BucketCount = 8192;
 
+    // Spare buckets from the start: the first time more things move at once than ever before (a car more at a
+    // crossing) the grid fills more buckets than it has emptied so far, and that must not allocate mid-game.
+    private const int StartingSpareBuckets = 64;
+
     private readonly List<Collider>?[] _buckets = new List<Collider>?[BucketCount];
     private readonly List<Collider> _oversize = [];
     private readonly Stack<List<Collider>> _spareBuckets = new();
     private float _inverseCellSize;
 
-    public SpatialGrid(float cellSize) => SetCellSize(cellSize);
+    public SpatialGrid(float cellSize)
+    {
+        SetCellSize(cellSize);
+        for (var i = 0; i < StartingSpareBuckets; i++)
+        {
+            _spareBuckets.Push(new List<Collider>(4));
+        }
+    }
 
     public float CellSize { get; private set; }
 

@@ -24,10 +24,14 @@ namespace Harborlane.Engine.Physics;
 /// </summary>
 internal sealed class TriggerContacts
 {
+    // Room for a busy street's contacts from the start: the first time more pairs touch at once than ever
+    // before comes at any moment of play, and growing these then would allocate mid-game.
+    private const int StartingCapacity = 64;
+
     private readonly World _world;
-    private readonly List<Pair> _pairs = [];
-    private readonly Dictionary<long, int> _index = [];
-    private readonly List<Message> _queue = [];
+    private readonly List<Pair> _pairs = new(StartingCapacity);
+    private readonly Dictionary<long, int> _index = new(StartingCapacity);
+    private readonly List<Message> _queue = new(StartingCapacity);
     private bool _delivering;
     private int _insertAt;
     private int _stamp;

@@ -22,12 +22,23 @@ public static class Wait
     public static WaitWhile Until(Func<bool> condition) => new(condition, expected: false);
 }
 
-/// <summary>Yielded by a routine to sleep for a span of scaled or unscaled seconds.</summary>
+/// <summary>
+/// Yielded by a routine to sleep for a span of scaled or unscaled seconds. The scheduler reads the span when the
+/// routine yields it, so a routine whose waits differ each time can keep one and re-aim it (<see cref="Reset"/>)
+/// rather than make a new one per wait.
+/// </summary>
 public sealed class WaitForSeconds(float seconds, bool realtime)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
 
     public bool Realtime { get; } = realtime;
+
+    /// <summary>Sets the span of the next wait; a wait already running keeps the span it began with.</summary>
+    public WaitForSeconds Reset(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Yielded by a routine to wait for a condition.</summary>

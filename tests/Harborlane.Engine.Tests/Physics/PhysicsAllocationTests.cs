@@ -116,4 +116,45 @@ public sealed class PhysicsAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(scene.Physics.CellSize * 10 < walkers[0].Transform.Position.X, "the walkers crossed many new cells");
     }
+
+    [Fact]
+    public void MoreMoversThanEverBeforeEachMeetingAZoneForTheFirstTimeAllocateNothing()
+    {
+        // A dozen movers wait on one spot touching nothing, as parked cars do; then all drive off in the same step,
+        // each onto the corner of a zone of its own: every one's first contact, twelve pairs at once where there
+        // were none, and far more cells filled at once than the grid has ever emptied.
+        using var scene = new PhysicsScene();
+        var movers = new List<SphereCollider>();
+        for (var i = 0; i < 12; i++)
+        {
+            scene.Zone($"zone{i}", new Vector3((i * 20f) + 1f, 0f, 1f), new Vector3(2f, 2f, 2f), skipStays: true);
+            movers.Add(scene.Mover($"car{i}", new Vector3(0f, 0f, -50f), 0.5f, skipStays: true));
+        }
+
+        // One more mover drives through a zone of its own first, so what a first enter and exit ever sets up
+        // in the process is behind us; the dozen have touched nothing.
+        scene.Zone("warm-up zone", new Vector3(0f, 0f, 50f), new Vector3(2f, 2f, 2f), skipStays: true);
+        var warmUp = scene.Mover("warm-up", new Vector3(0f, 0f, 50f), 0.5f, skipStays: true);
+        scene.Steps(2);
+        warmUp.Transform.Parent!.Position = new Vector3(0f, 0f, 80f);
+        scene.Steps(2);
+
+        var listeners = scene.World.FindObjectsByType<TriggerLog>();
+        listeners.ForEach(l => l.CountOnly = true);
+        var heard = listeners.Sum(l => l.Heard);
+        Assert.Equal(0, scene.Physics.ContactCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < movers.Count; i++)
+        {
+            movers[i].Transform.Parent!.Position = new Vector3((i * 20f) + 0.2f, 0f, 0.2f);
+        }
+
+        scene.Steps(3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(12, scene.Physics.ContactCount);
+        Assert.True(listeners.Sum(l => l.Heard) >= heard + 36, "every zone, mover and body heard its enter");
+        Assert.Equal(0, allocated);
+    }
 }

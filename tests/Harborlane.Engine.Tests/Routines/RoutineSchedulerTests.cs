@@ -80,6 +80,28 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
+    public void A_kept_wait_re_aimed_while_a_routine_sleeps_on_it_leaves_that_sleep_as_it_began()
+    {
+        // One object, yielded for 0.5 s, then re-aimed to 0.1 s while still asleep, then yielded again.
+        var wait = Wait.Seconds(0.5f);
+        var resumedOn = new List<int>();
+        IEnumerator Body()
+        {
+            yield return wait;
+            resumedOn.Add(Frame);
+            yield return wait.Reset(0.25f);
+            resumedOn.Add(Frame);
+        }
+
+        _world.Routines.Run(Body());
+        _world.StepFrames(10);
+        wait.Reset(0.1f);
+        _world.StepFrames(60);
+
+        Assert.Equal([30, 45], resumedOn);
+    }
+
+    [Fact]
     public void Wait_while_resumes_on_the_first_frame_the_condition_is_false()
     {
         var busy = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Physics;
+using Harborlane.Engine.Rendering;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.City;
 using static Harborlane.Tests.City.TrafficScene;
@@ -17,9 +18,9 @@ public sealed class CityTrafficTests
         var firstBatch = new List<int>();
         for (var frame = 1; frame <= 240; frame++)
         {
-            var before = scene.Seen.Count;
+            var before = scene.Departures;
             scene.Step();
-            if (scene.Seen.Count > before)
+            if (scene.Departures > before)
             {
                 firstBatch.Add(frame);
             }
@@ -38,16 +39,16 @@ public sealed class CityTrafficTests
             b.IsTrigger = true;
             b.Size = new Vector3(3f, 2f, 0.5f);
         });
-        Assert.True(scene.StepUntil(() => lead.IsDestroyed, limit: 10) > 0);
+        Assert.True(scene.StepUntil(() => !lead.GameObject.ActiveInHierarchy, limit: 10) > 0);
         scene.World.DestroyImmediate(zone);
         Assert.Equal(2, scene.Manager.SpawnedCarCount);
 
         var secondBatch = new List<int>();
         for (var frame = 1; frame <= 300; frame++)
         {
-            var before = scene.Seen.Count;
+            var before = scene.Departures;
             scene.Step();
-            if (scene.Seen.Count > before)
+            if (scene.Departures > before)
             {
                 secondBatch.Add(frame);
             }
@@ -63,7 +64,7 @@ public sealed class CityTrafficTests
     }
 
     [Fact]
-    public void ACarDrivesItsRouteAndIsRemovedAtTheReachZone()
+    public void ACarDrivesItsRouteLeavesAtTheReachZoneAndSetsOutAgainFromTheStart()
     {
         using var scene = new TrafficScene(Routes(delay: 0.25f, speed: 10f, spawnCount: 1, Route("Short", new(4, 0, 0), new(4, 0, 20))));
         scene.StepUntil(() => scene.LiveCars.Count == 1);
@@ -79,13 +80,21 @@ public sealed class CityTrafficTests
         Assert.Equal(4f, car.Transform.Position.X, 3);
 
         // The 2 m zone at the end begins 19 m along; the car's nose (1.8 m ahead of its middle) meets it 17.2 m along.
-        var frames = scene.StepUntil(() => car.IsDestroyed);
+        var frames = scene.StepUntil(() => !car.GameObject.ActiveInHierarchy);
         Assert.InRange(frames, 70, 76);
         Assert.Equal(0, scene.Manager.SpawnedCarCount);
         Assert.Empty(scene.LiveCars);
 
+        // The next car is this one again, parked meanwhile: it sets out from the start of its street and is
+        // taken by the zone once more, so nothing of the last trip stays with it.
         Assert.InRange(scene.StepUntil(() => scene.LiveCars.Count == 1), 14, 16);
         Assert.Equal(1, scene.Manager.SpawnedCarCount);
+        Assert.Same(car, scene.LiveCars[0]);
+        Assert.True(car.Transform.Position.Z < 0.5f, $"car at {car.Transform.Position}");
+        Assert.True(car.Transform.Forward.Z > 0.99f);
+        // The same drive as the first trip's 30 frames and then 70 to 76.
+        Assert.InRange(scene.StepUntil(() => !car.GameObject.ActiveInHierarchy), 100, 106);
+        Assert.Equal(0, scene.Manager.SpawnedCarCount);
     }
 
     [Fact]
@@ -106,36 +115,54 @@ public sealed class CityTrafficTests
     [Fact]
     public void FramesInWhichCarsOnlyDriveAllocateNothing()
     {
-        // Cars come and go all the time here; making or removing one may allocate, driving may not. A few cars drive
-        // the whole street before measuring, so the physics grid already knows every cell along it.
+        // Cars come and go all the time here; driving may not allocate. A few cars drive the whole street before
+        // measuring, so the physics grid already knows every cell along it.
         using var scene = new TrafficScene(Routes(delay: 1f, speed: 10f, spawnCount: 3, Route("Bend", new(0, 0, 0), new(0, 0, 30), new(20, 0, 50))));
-        Assert.True(scene.StepUntil(() => scene.Seen.Count(c => c.IsDestroyed) >= 5) > 0);
+        Assert.True(scene.StepUntil(() => scene.Arrivals >= 5) > 0);
 
         var quietFrames = 0;
-        var live = scene.LiveCars.Count;
         for (var frame = 0; frame < 1800; frame++)
         {
-            var seen = scene.Seen.Count;
+            var (departures, arrivals) = (scene.Departures, scene.Arrivals);
             var before = GC.GetAllocatedBytesForCurrentThread();
             scene.World.Step(Frame);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            var cars = scene.LiveCars;
-            foreach (var car in cars)
-            {
-                scene.Seen.Add(car);
-            }
-
-            var made = scene.Seen.Count - seen;
-            var removed = live + made - cars.Count;
-            live = cars.Count;
-            if (made == 0 && removed == 0)
+            scene.Track();
+            if (scene.Departures == departures && scene.Arrivals == arrivals)
             {
                 quietFrames++;
-                Assert.True(allocated == 0, $"frame {frame}: {allocated} bytes with {live} cars only driving");
+                Assert.True(allocated == 0, $"frame {frame}: {allocated} bytes with {scene.LiveCars.Count} cars only driving");
             }
         }
 
         Assert.True(quietFrames > 1200, $"only {quietFrames} frames without a car made or removed");
+    }
+
+    [Fact]
+    public void OnceWarmSendingCarsOutAndTakingThemOffTheStreetsAllocatesNothingAndBuildsNoNewCar()
+    {
+        // Two looks, so each has its own parked cars; the frames measured include every departure and arrival.
+        var routes = Routes(delay: 0.5f, speed: 12f, spawnCount: 3, Route("Bend", new(0, 0, 0), new(0, 0, 30), new(20, 0, 50)), Route("Straight", new(6, 0, 0), new(6, 0, 40)));
+        routes._carLooks = [.. routes._carLooks, new CarLook { _name = "Second", _bodyColor = Color4.White, _cabinColor = Color4.White, _size = new Vector3(2f, 1.9f, 4.4f) }];
+        using var scene = new TrafficScene(routes);
+        scene.Step();
+        var parkedAtStart = scene.World.FindObjectsByType<Car>(includeInactive: true).ToHashSet();
+        Assert.True(scene.StepUntil(() => scene.Arrivals >= 6) > 0);
+
+        var (departures, arrivals) = (scene.Departures, scene.Arrivals);
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.World.Step(Frame);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"frame {frame}: {allocated} bytes");
+            scene.Track();
+        }
+
+        Assert.True(scene.Departures - departures >= 30, $"only {scene.Departures - departures} cars set out in a minute");
+        Assert.True(scene.Arrivals - arrivals >= 30, $"only {scene.Arrivals - arrivals} cars left the streets in a minute");
+        Assert.Subset(parkedAtStart, scene.Seen);
+        Assert.Equal(2 * ((2 * 3) - 1), parkedAtStart.Count);
     }
 }

@@ -65,10 +65,9 @@ public sealed class TrafficContentTests
             most = Math.Max(most, live);
         }
 
-        var removed = scene.Seen.Count(c => c.IsDestroyed);
-        Assert.True(removed >= 20, $"only {removed} cars finished their route in three minutes");
+        Assert.True(scene.Arrivals >= 20, $"only {scene.Arrivals} cars finished their route in three minutes");
         Assert.InRange(most, scene.Manager.CarSpawnCount, (2 * scene.Manager.CarSpawnCount) - 1);
-        Assert.All(scene.Seen, c => Assert.True(c.IsDestroyed || !c.PathFollower!.HasArrived, $"{c.Name} arrived but was never removed"));
+        Assert.All(scene.Seen, c => Assert.True(!c.GameObject.ActiveInHierarchy || !c.PathFollower!.HasArrived, $"{c.Name} arrived but never left the streets"));
     }
 
     [Theory]

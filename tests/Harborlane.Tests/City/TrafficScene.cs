@@ -25,8 +25,16 @@ internal sealed class TrafficScene : IDisposable
 
     public CommonSpots Spots { get; }
 
-    /// <summary>Cars made since the start, each counted once.</summary>
+    private HashSet<Car> _driving = [];
+
+    /// <summary>Every car object that has driven since the start, each counted once however many trips it made.</summary>
     public HashSet<Car> Seen { get; } = [];
+
+    /// <summary>Cars sent out since the start; a parked car sent out again counts again.</summary>
+    public int Departures { get; private set; }
+
+    /// <summary>Cars that have left the streets since the start.</summary>
+    public int Arrivals { get; private set; }
 
     public List<Car> LiveCars => World.FindObjectsByType<Car>();
 
@@ -48,11 +56,25 @@ internal sealed class TrafficScene : IDisposable
         for (var i = 0; i < frames; i++)
         {
             World.Step(Frame);
-            foreach (var car in LiveCars)
+            Track();
+        }
+    }
+
+    /// <summary>Counts the cars that set out or left since the last look; call it after stepping the world by hand.</summary>
+    public void Track()
+    {
+        var driving = new HashSet<Car>(LiveCars);
+        foreach (var car in driving)
+        {
+            Seen.Add(car);
+            if (!_driving.Contains(car))
             {
-                Seen.Add(car);
+                Departures++;
             }
         }
+
+        Arrivals += _driving.Count(c => !driving.Contains(c));
+        _driving = driving;
     }
 
     /// <summary>Steps until the condition holds; the number of frames it took, or -1 past the limit.</summary>

@@ -5,7 +5,10 @@ using Harborlane.Essentials.Utilities;
 
 namespace Harborlane.Game.City;
 
-/// <summary>A decorative car: drives a random active car path and is removed when it reaches a "CarReachZone".</summary>
+/// <summary>
+/// A decorative car: drives a random active car path and leaves the streets when it reaches a "CarReachZone"; the
+/// city manager that sent it out parks it for its next trip.
+/// </summary>
 public sealed class Car : BaseComponent
 {
     internal PathFollower? _pathFollower;
@@ -14,9 +17,16 @@ public sealed class Car : BaseComponent
 
     public PathFollower? PathFollower => _pathFollower;
 
-    /// <summary>Puts the car on a random active path of the scene's common spots.</summary>
+    /// <summary>The city manager that built this car, which parks it when it leaves.</summary>
+    internal CityManager? Manager { get; set; }
+
+    /// <summary>Which of the manager's templates built this car.</summary>
+    internal int TemplateSlot { get; set; } = -1;
+
+    /// <summary>Puts the car on a random active path of the scene's common spots; a parked car starts a new trip.</summary>
     public void Initialize()
     {
+        _hasReachedZone = false;
         if (_pathFollower is null)
         {
             KDLog.Error("Gameplay", nameof(Car), $"'{Name}' has no path follower, so it cannot drive!");
@@ -42,12 +52,15 @@ public sealed class Car : BaseComponent
         }
 
         _hasReachedZone = true;
-        var cityManager = CityManager.Instance;
-        if (cityManager is not null)
+        // The manager that sent it out counts it; a car set down by hand reports to the scene's manager.
+        var cityManager = Manager is { IsDestroyed: false } ? Manager : CityManager.Instance;
+        if (cityManager is null)
         {
-            cityManager.SpawnedCarCount -= 1;
+            World.Destroy(GameObject);
+            return;
         }
 
-        World.Destroy(GameObject);
+        cityManager.SpawnedCarCount -= 1;
+        cityManager.Park(this);
     }
 }
