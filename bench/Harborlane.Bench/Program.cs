@@ -6,7 +6,7 @@ namespace Harborlane.Bench;
 
 /// <summary>
 /// Entry point: <c>frames</c> runs the frame-budget harness, <c>render</c> the windowed render benchmark
-/// (<c>render-bare-window</c> is the bare program it launches); anything else goes to BenchmarkDotNet
+/// (<c>render-bare-window</c> is the bare program it launches), <c>first-frame</c> only its first-frame comparison; anything else goes to BenchmarkDotNet
 /// (for example <c>--filter '*'</c> or <c>--list flat</c>).
 /// </summary>
 public static class Program
@@ -21,6 +21,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "render")
         {
             return RenderBenchmark.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == FirstFrameComparison.Mode)
+        {
+            return FirstFrameComparison.RunCommand(args[1..], Console.Out, Console.Error);
         }
 
         if (args.Length > 0 && args[0] == BareWindow.Mode)

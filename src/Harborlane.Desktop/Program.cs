@@ -1,5 +1,6 @@
 using System.Reflection;
 using Harborlane.Desktop.Hosting;
+using Harborlane.Desktop.Platform;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
 
@@ -36,7 +37,19 @@ public static class Program
 
     private static int Run(string[] args)
     {
+        // Asking the display whether a window can open takes a while (the graphics driver loads): ask while the
+        // command line is read. A run that turns out headless or never starts only waits for the answer.
+        if (!args.Contains("--headless"))
+        {
+            DisplayCheck.Prepare();
+        }
+
         var parse = LaunchCommandLine.Parse(args, Console.Out);
+        if (parse.Options is not { Headless: false })
+        {
+            DisplayCheck.Settle();
+        }
+
         if (parse.Options is not { } options)
         {
             if (parse.Error is not null)

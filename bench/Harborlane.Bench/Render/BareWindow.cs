@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Harborlane.Bench.Render;
@@ -10,7 +12,7 @@ public static class BareWindow
 {
     public const string Mode = "render-bare-window";
 
-    /// <summary>The line both programs print when their first frame is on screen.</summary>
+    /// <summary>How both programs begin the line that says when their first frame was on screen.</summary>
     public const string FirstFrameMarker = "First frame drawn";
 
     public static int Run(IReadOnlyList<string> args)
@@ -28,7 +30,13 @@ public static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
-        Console.WriteLine(FirstFrameMarker);
+        // Timed from the process's start, as the game times its own first frame.
+        using (var process = Process.GetCurrentProcess())
+        {
+            var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{FirstFrameMarker} {seconds:0.000} s after start."));
+        }
+
         Raylib.CloseWindow();
         return 0;
     }

@@ -68,9 +68,7 @@ public static class RenderBenchmark
             {
                 var (gameStarts, bareStarts) = FirstFrameComparison.Run(options.FirstFrameRuns, options.Width, options.Height);
                 output.WriteLine();
-                output.WriteLine(string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"first frame, launch to picture over {options.FirstFrameRuns} launches each (median, all): game {Median(gameStarts):0.000} s [{Join(gameStarts)}], bare raylib {Median(bareStarts):0.000} s [{Join(bareStarts)}], ratio {Median(gameStarts) / Median(bareStarts):0.00}."));
+                output.WriteLine(FirstFrameComparison.Report(options.FirstFrameRuns, gameStarts, bareStarts));
             }
         }
         catch (InvalidOperationException ex)
@@ -236,14 +234,6 @@ public static class RenderBenchmark
     }
 
     private static string Fixed(double value, string format) => value.ToString(format, CultureInfo.InvariantCulture);
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
-    }
-
-    private static string Join(List<double> values) => string.Join(", ", values.Select(v => v.ToString("0.000", CultureInfo.InvariantCulture)));
 
     private sealed class Row(string scene, Drawer drawer, FrameStats stats)
     {

@@ -35,61 +35,31 @@ public static class GameRunner
             return LaunchCommandLine.UsageExitCode;
         }
 
-        // Content first: broken content must stop the start before anything touches the save (--new-game wipes it).
-        ContentLibrary content;
-        try
-        {
-            content = GameContent.Load(contentRoot);
-        }
-        catch (ContentException ex)
-        {
-            Log.Error($"KD | Desktop | GameRunner | Message: The game content is broken: {ex.Message}");
-            return FailureExitCode;
-        }
-
-        var savePath = SavePathFor(options);
-        OpenedStore opened;
-        try
-        {
-            // Only the game's own default save may be set aside when it is not ours; a named file is the player's.
-            opened = SaveStoreFactory.Open(savePath, chosenByPlayer: options.SavePath is not null);
-        }
-        catch (SaveRefusedException ex)
-        {
-            Log.Error($"KD | Desktop | GameRunner | Message: {ex.Message}");
-            return ex.Reason == SaveRefusal.NotASave ? LaunchCommandLine.UsageExitCode : FailureExitCode;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"KD | Desktop | GameRunner | Message: Cannot open the save '{savePath}': {ex.Message}");
-            return FailureExitCode;
-        }
-
-        // The store has logged the recovery and any trouble already; the window shows them too, so the player is told.
-        var saveFile = opened.SaveFile;
-        var notice = new SaveNotices(opened.RecoveryMessage, saveFile is null ? null : () => saveFile.Status);
-
-        var store = opened.Store;
-        if (options.NewGame)
-        {
-            store.DeleteAll();
-            store.Save();
-            Log.Info("KD | Desktop | GameRunner | Message: New game: the save was cleared.");
-        }
-
-        if (options.Autoplay)
-        {
-            Log.Warning("KD | Desktop | GameRunner | Message: Autoplay is not available yet; the game runs without it.");
-        }
-
-        var world = new World(store) { RethrowComponentExceptions = false };
+        // Content, save and boot are got ready on a worker while the host opens (the window takes longest of all);
+        // then this thread takes the world over and steps it from then on.
+        var preparing = GameStart.Begin(options, contentRoot);
+        WindowHost? window = null;
+        host ??= options.Headless ? new HeadlessHost() : window = new WindowHost();
+        GameStart? start = null;
         var exitCode = FailureExitCode;
         try
         {
-            world.AddSystem(new StoreAutosave(store, AutosaveSeconds));
-            GameBootstrap.Start(world, content);
-            host ??= options.Headless ? new HeadlessHost() : new WindowHost { Notice = notice };
-            exitCode = host.Run(world, options, stop);
+            var open = host.Open(options);
+            start = preparing.GetAwaiter().GetResult();
+            if (start.ExitCode is { } failed)
+            {
+                exitCode = failed;
+            }
+            else if (open && start.World is { } world)
+            {
+                world.MakeCurrent();
+                if (window is not null)
+                {
+                    window.Notice = start.Notice;
+                }
+
+                exitCode = host.Run(world, options, stop);
+            }
         }
         catch (ContentException ex)
         {
@@ -104,13 +74,28 @@ public static class GameRunner
         }
         finally
         {
-            exitCode = Shutdown(world, opened, exitCode);
+            try
+            {
+                host.Close();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception("KD | Desktop | GameRunner | Message: Closing the window failed: ", ex);
+                exitCode = FailureExitCode;
+            }
+
+            // A host that failed to open still waits for the start, whose save must be closed properly.
+            start ??= preparing.GetAwaiter().GetResult();
+            if (start.Opened is { } opened)
+            {
+                exitCode = Shutdown(start.World, opened, exitCode);
+            }
         }
 
         if (exitCode == 0 && summary is not null)
         {
-            var ran = host?.Summary is { Length: > 0 } text ? text + " " : string.Empty;
-            summary.WriteLine($"{GameInfo.Title}: {ran}Progress saved to {savePath}.");
+            var ran = host.Summary is { Length: > 0 } text ? text + " " : string.Empty;
+            summary.WriteLine($"{GameInfo.Title}: {ran}Progress saved to {SavePathFor(options)}.");
         }
 
         return exitCode;
@@ -119,11 +104,11 @@ public static class GameRunner
     /// <summary>An exception in one line for the console: its kind and message; the stack goes to the log file.</summary>
     public static string Describe(Exception ex) => $"{ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}";
 
-    private static int Shutdown(World world, OpenedStore opened, int exitCode)
+    private static int Shutdown(World? world, OpenedStore opened, int exitCode)
     {
         try
         {
-            world.Quit();
+            world?.Quit();
         }
         catch (Exception ex)
         {

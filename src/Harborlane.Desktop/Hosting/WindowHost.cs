@@ -24,13 +24,20 @@ public sealed class WindowHost : IGameHost
     private string _raylibCaptureFolder = string.Empty;
     private bool _showFrameCounter;
     private int _raylibCaptureCount;
+    private SceneRenderer? _renderer;
+    private RaylibInputSource? _input;
+    private bool _windowOpen;
 
     /// <summary>What is drawn over the game about the save (set aside at the start, not being saved), if anything.</summary>
-    public SaveNotices? Notice { get; init; }
+    public SaveNotices? Notice { get; set; }
 
     public string Summary { get; private set; } = string.Empty;
 
-    public int Run(World world, LaunchOptions options, StopSignal stop)
+    /// <summary>
+    /// Opens the window, its renderer, input and font: the slowest part of the start, which is why it runs while the
+    /// world is still being booted on another thread.
+    /// </summary>
+    public bool Open(LaunchOptions options)
     {
         // The font's glyphs are drawn on a worker while the window opens.
         GameFont.Prepare();
@@ -47,25 +54,43 @@ public sealed class WindowHost : IGameHost
         if (!Raylib.IsWindowReady())
         {
             Log.Error("KD | Desktop | WindowHost | Message: Could not open a window (is the display usable?). Try --headless.");
-            return GameRunner.FailureExitCode;
+            return false;
         }
 
-        try
+        _windowOpen = true;
+        _raylibCaptureFolder = Directory.GetCurrentDirectory();
+        FitToMonitor(options.WindowWidth, options.WindowHeight);
+        Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
+        _renderer = new SceneRenderer();
+        _input = new RaylibInputSource();
+        Log.Info($"KD | Desktop | WindowHost | Message: {(_input.SeesEveryClick ? "Mouse buttons are read from the X server's raw events; quick clicks count." : "Mouse buttons are read once per frame.")}");
+        GameFont.Load();
+        return true;
+    }
+
+    public int Run(World world, LaunchOptions options, StopSignal stop)
+    {
+        if (_renderer is null || _input is null)
         {
-            _raylibCaptureFolder = Directory.GetCurrentDirectory();
-            FitToMonitor(options.WindowWidth, options.WindowHeight);
-            Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
-            using var renderer = new SceneRenderer();
-            using var input = new RaylibInputSource();
-            Log.Info($"KD | Desktop | WindowHost | Message: {(input.SeesEveryClick ? "Mouse buttons are read from the X server's raw events; quick clicks count." : "Mouse buttons are read once per frame.")}");
-            GameFont.Load();
-            DesktopAudio.Start(world);
-            return Loop(world, options, stop, renderer, input);
+            throw new InvalidOperationException("The window host runs only after it has opened its window.");
         }
-        finally
+
+        DesktopAudio.Start(world);
+        return Loop(world, options, stop, _renderer, _input);
+    }
+
+    public void Close()
+    {
+        DisplayCheck.Release();
+        DesktopAudio.Stop();
+        _input?.Dispose();
+        _input = null;
+        _renderer?.Dispose();
+        _renderer = null;
+        GameFont.Unload();
+        if (_windowOpen)
         {
-            DesktopAudio.Stop();
-            GameFont.Unload();
+            _windowOpen = false;
             Raylib.CloseWindow();
         }
     }
@@ -163,6 +188,10 @@ public sealed class WindowHost : IGameHost
             if (frames == 0)
             {
                 LogFirstFrame();
+
+                // The display check's connection kept the GL driver loaded for the window; closing it takes
+                // milliseconds, better spent after the first picture than before it.
+                DisplayCheck.Release();
             }
 
             frames++;

@@ -13,8 +13,34 @@ public static class DisplayCheck
     /// <summary>Said after every display problem: the two ways to run anyway.</summary>
     public const string Remedy = "Run with --headless, or under a virtual display: xvfb-run -a dotnet run --project src/Harborlane.Desktop";
 
+    private static Task<string?>? _early;
+
+    /// <summary>
+    /// Starts the check on a worker, so that it runs while the command line is read; <see cref="FindProblem"/>
+    /// takes its answer. A program that ends without asking calls <see cref="Settle"/>.
+    /// </summary>
+    public static void Prepare() => _early ??= Task.Run(Check);
+
+    /// <summary>
+    /// Waits for a check started by <see cref="Prepare"/> that nobody will ask for: the process must not end while
+    /// it is inside the graphics driver.
+    /// </summary>
+    public static void Settle()
+    {
+        Interlocked.Exchange(ref _early, null)?.Wait();
+        Release();
+    }
+
+    /// <summary>
+    /// Lets go of what a check that passed keeps open: its connection to the display holds the GL driver loaded, so
+    /// the window does not load it a second time. Call once the window has drawn (or will not).
+    /// </summary>
+    public static void Release() => GlxProbe.Release();
+
     /// <summary>Null when a window can be opened; otherwise one message saying what is wrong and what to do.</summary>
-    public static string? FindProblem()
+    public static string? FindProblem() => Interlocked.Exchange(ref _early, null) is { } early ? early.GetAwaiter().GetResult() : Check();
+
+    private static string? Check()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {

@@ -26,6 +26,8 @@ internal static unsafe partial class GlxProbe
     [ThreadStatic]
     private static bool _xErrorSeen;
 
+    private static IntPtr _held;
+
     /// <summary>Null when a window can be opened on <paramref name="display"/>; otherwise what is missing, for the user.</summary>
     public static string? FindProblem(string display)
     {
@@ -44,13 +46,36 @@ internal static unsafe partial class GlxProbe
             return $"DISPLAY is '{display}', but no X server answers there (is it running, and may this user connect?).";
         }
 
+        string? problem;
         try
         {
-            return FindGlProblem(connection, display);
+            problem = FindGlProblem(connection, display);
         }
-        finally
+        catch
         {
             XCloseDisplay(connection);
+            throw;
+        }
+
+        if (problem is not null)
+        {
+            XCloseDisplay(connection);
+            return problem;
+        }
+
+        // Closing our connection now would unload the GL driver that the window is about to load again.
+        Release();
+        _held = connection;
+        return null;
+    }
+
+    /// <summary>Closes the connection of a check that passed; call once the window has drawn with its own.</summary>
+    public static void Release()
+    {
+        var held = Interlocked.Exchange(ref _held, IntPtr.Zero);
+        if (held != IntPtr.Zero)
+        {
+            XCloseDisplay(held);
         }
     }
 

@@ -36,8 +36,8 @@ public static class GameFont
     public static bool IsSystemFont => _loaded is not null;
 
     /// <summary>
-    /// Starts reading the font file and drawing its glyphs into an atlas on a worker thread (plain CPU work),
-    /// so it runs while the window opens rather than after it; <see cref="Load"/> picks it up.
+    /// Starts reading the font file and drawing its glyphs into an atlas, with its mipmaps, on a worker thread
+    /// (plain CPU work), so it runs while the window opens rather than after it; <see cref="Load"/> picks it up.
     /// </summary>
     public static void Prepare() => _preparing ??= Task.Run(PrepareAtlas);
 
@@ -61,7 +61,10 @@ public static class GameFont
             return;
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _loaded = new Font
         {
@@ -113,6 +116,9 @@ public static class GameFont
                 continue;
             }
 
+            // The smaller levels are made here too: made on the GPU after the upload, they cost a software GL
+            // renderer (a virtual display) a good part of the start.
+            Raylib.ImageMipmaps(&atlas);
             return new PreparedFont(glyphs, recs, atlas);
         }
 

@@ -3,6 +3,7 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Storage;
+using Harborlane.Essentials.Utilities;
 
 namespace Harborlane.Desktop.Tests.Hosting;
 
@@ -123,6 +124,65 @@ public sealed class GameRunnerTests : IDisposable
         Assert.Contains(log.Messages, m => m.Contains("Autoplay is not available yet", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_host_opens_first_then_steps_the_world_on_the_calling_thread_with_that_world_current_and_is_closed_once()
+    {
+        var host = new ProbeHost(new HeadlessHost());
+
+        var exitCode = GameRunner.Run(Headless(frames: 3), new StopSignal(), host);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(["open", "run", "close"], host.Calls);
+        var thread = Environment.CurrentManagedThreadId;
+        Assert.Equal([thread, thread], host.Threads);
+        Assert.True(host.WorldWasCurrent, "the world booted on the start's thread must be the current one where it is stepped");
+        Assert.True(host.World!.IsQuitting);
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "unexpected error: InvalidOperationException: no window")]
+    public void A_host_that_cannot_open_never_runs_but_the_booted_game_still_quits_and_lets_go_of_its_save(bool openThrows, string logged)
+    {
+        using var log = new LogCapture();
+        var host = new ProbeHost(new HeadlessHost(), opens: false, openThrows: openThrows);
+
+        var exitCode = GameRunner.Run(Headless(frames: 3), new StopSignal(), host);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(["open", "close"], host.Calls);
+        Assert.Contains(log.Messages, m => m.Contains(logged, StringComparison.Ordinal));
+
+        // The quit time reaches the disk only when the world quits and the save is saved and closed.
+        using var reopened = SqliteKeyValueStore.Open(SavePath);
+        Assert.True(reopened.HasKey(Keys.Essentials.LastElapsedQuitTime));
+    }
+
+    [Theory]
+    [InlineData("broken content", 1)]
+    [InlineData("a file that is not a save", 2)]
+    public void A_start_that_fails_closes_the_opened_host_without_running_it(string trouble, int expected)
+    {
+        string? contentRoot = null;
+        if (trouble == "broken content")
+        {
+            contentRoot = _temp.File("content");
+            Directory.CreateDirectory(contentRoot);
+            File.WriteAllText(Path.Combine(contentRoot, "Broken.json"), "{ not json");
+        }
+        else
+        {
+            File.WriteAllText(SavePath, "my shopping list");
+        }
+
+        var host = new ProbeHost(new HeadlessHost());
+
+        var exitCode = GameRunner.Run(Headless(frames: 3), new StopSignal(), host, contentRoot: contentRoot);
+
+        Assert.Equal(expected, exitCode);
+        Assert.Equal(["open", "close"], host.Calls);
+    }
+
     private string SavePath => _temp.File("save.db");
 
     private LaunchOptions Headless(int frames) => new() { Headless = true, Frames = frames, SavePath = SavePath };
@@ -161,6 +221,36 @@ public sealed class GameRunnerTests : IDisposable
                 FrameCountAtEnd = world.Time.FrameCount;
             }
         }
+    }
+
+    /// <summary>Records what the runner asks of a host, and on which thread; can refuse to open or throw there.</summary>
+    private sealed class ProbeHost(IGameHost inner, bool opens = true, bool openThrows = false) : IGameHost
+    {
+        public List<string> Calls { get; } = [];
+
+        public List<int> Threads { get; } = [];
+
+        public World? World { get; private set; }
+
+        public bool WorldWasCurrent { get; private set; }
+
+        public bool Open(LaunchOptions options)
+        {
+            Calls.Add("open");
+            Threads.Add(Environment.CurrentManagedThreadId);
+            return openThrows ? throw new InvalidOperationException("no window") : opens;
+        }
+
+        public int Run(World world, LaunchOptions options, StopSignal stop)
+        {
+            Calls.Add("run");
+            Threads.Add(Environment.CurrentManagedThreadId);
+            World = world;
+            WorldWasCurrent = ReferenceEquals(World.Current, world);
+            return inner.Run(world, options, stop);
+        }
+
+        public void Close() => Calls.Add("close");
     }
 
     private sealed class ThrowingHost : IGameHost

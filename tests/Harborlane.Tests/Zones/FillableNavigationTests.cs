@@ -33,7 +33,7 @@ public sealed class FillableNavigationTests : IDisposable
     [InlineData("X:1:10 G:1:10 H:1:10", 100, 100, -1)]
     public void TheHintPicksByPriorityDurationFirstThenAffordableThenClosestToAffordable(string zones, int money, int flour, int expected)
     {
-        var built = zones.Split(' ').Select((spec, i) => Zone(spec, i)).ToArray();
+        var built = zones.Split(' ').Select((text, i) => Zone(text, i)).ToArray();
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, money);
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Flour, flour);
         _world.Step(1f / 60f);
@@ -44,9 +44,9 @@ public sealed class FillableNavigationTests : IDisposable
         Assert.Same(chosen?.ZoneUIPoint, FillableNavigation.GetNextAvailableFillableTransform(built));
     }
 
-    private Fillable Zone(string spec, int index)
+    private Fillable Zone(string text, int index)
     {
-        var parts = spec.Split(':');
+        var parts = text.Split(':');
         var (kind, priority, price) = (parts[0], parts[1], parts[2]);
         var name = "Zone" + index;
         var common = $"\"_cityZoneNo\": 1, \"_playableNo\": {index}, \"priority\": {priority}, \"_arrangedPriceList\": [{price}]";

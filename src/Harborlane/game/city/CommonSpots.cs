@@ -44,6 +44,9 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
 
     public IReadOnlyList<SplinePath> CarPaths => _carPaths;
 
+    /// <summary>Where the navigation button points the player: the next zone worth paying into, or none.</summary>
+    public Transform? GetNextAvailableFillableTransform() => FillableNavigation.GetNextAvailableFillableTransform(_fillables);
+
     public IReadOnlyList<TrashBin> TrashBins => _trashBins;
 
     /// <summary>The first factory of that kind; null when none makes it.</summary>

@@ -39,8 +39,8 @@ public class ItemCollector : Component
     /// <summary>The parent the boards are laid out under.</summary>
     public Transform? HolderLayout { get; set; }
 
-    /// <summary>How far each board sits from the one before it under <see cref="HolderLayout"/>.</summary>
-    public Vector3 BoardSpacing { get; set; } = new(0f, 1.3f, 0f);
+    /// <summary>How far each board sits from the one before it under <see cref="HolderLayout"/>; the row is centred on it.</summary>
+    public Vector3 BoardSpacing { get; set; } = new(1.2f, 0f, 0f);
 
     public BuildingManufacturer? Owner => _buildingManufacturer;
 
@@ -95,7 +95,7 @@ public class ItemCollector : Component
             for (var i = 0; i < _collectItemFilters.Count; i++)
             {
                 var board = World.Instantiate(template, holder);
-                board.Transform.LocalPosition = BoardSpacing * i;
+                board.Transform.LocalPosition = BoardSpacing * (i - ((_collectItemFilters.Count - 1) / 2f));
                 board.Transform.LocalScale = Vector3.One;
                 if (board.GetComponent<CollectorResourceBoard>() is { } component)
                 {

@@ -18,7 +18,7 @@ public sealed class NavigationButton : Component
     /// <summary>Asks for the next available zone and shows it; with none there is nothing to show, so nothing moves.</summary>
     public void OnClick()
     {
-        var target = FillableNavigation.GetNextAvailableFillableTransform(CommonSpots.Instance?.Fillables);
+        var target = CommonSpots.Instance?.GetNextAvailableFillableTransform();
         if (target is null)
         {
             return;

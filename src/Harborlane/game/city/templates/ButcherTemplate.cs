@@ -30,7 +30,7 @@ public sealed class ButcherTemplate : BuildingTemplate<BuildingFactory, Building
     protected override void Furnish(GameObject building, BuildingFactory component, CityLayoutEntry entry, BuildingFactoryData data)
     {
         var zone = InteractionZoneTemplate.Build(building, new Vector3(-1.8f, 0f, 4.6f), InteractionZoneType.MeatCrafting, 2f);
-        var pile = ZoneParts.Pile<ItemStack>(building, "Output Pile", new Vector3(2.2f, 0f, 4.4f), new Vector3Int(2, 1, 2), new Vector3(0.6f, 0.32f, 0.5f),
+        var pile = ZoneParts.Pile<ItemStack>(building, "Output Pile", new Vector3(1.9f, 0f, 4.4f), new Vector3Int(2, 1, 2), new Vector3(0.6f, 0.32f, 0.5f),
             s => s.CollectableObjectData = (AbstractCollectableDataSO)entry.Items[0]);
         var handler = building.AddComponent<BuildingButcherFactoryManufactureHandler>(h =>
         {
