@@ -36,8 +36,9 @@ public static class GameBootstrap
         var layout = content.Get<CityLayoutSO>(CityBuilder.LayoutAsset);
         var routes = content.Get<TrafficRoutesSO>(TrafficBuilder.RoutesAsset);
         var items = content.TryGet<DataSettings>(nameof(DataSettings));
+        var time = content.TryGet<TimeValuesSO>(CityBuilder.TimeAsset);
         world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds, items));
-        world.SceneManager.AddToBuild("City", scene => TrafficBuilder.Build(world, routes, CityBuilder.Build(world, layout)));
+        world.SceneManager.AddToBuild("City", scene => TrafficBuilder.Build(world, routes, CityBuilder.Build(world, layout, time)));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
     }

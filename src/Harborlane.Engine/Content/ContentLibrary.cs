@@ -6,6 +6,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using Harborlane.Engine.Animation;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Rendering;
 
 namespace Harborlane.Engine.Content;
@@ -24,6 +25,8 @@ public sealed class ContentLibrary
         [typeof(Vector3)] = (e, where) => ReadVector(e, where, 3) is var v ? new Vector3(v[0], v[1], v[2]) : default,
         [typeof(Color4)] = (e, where) => ReadColor(e, where),
         [typeof(AnimationCurve)] = (e, where) => ReadCurve(e, where),
+        [typeof(Gradient)] = (e, where) => ReadGradient(e, where),
+        [typeof(Vector2Int)] = (e, where) => ReadWholeVector(e, where) is var v ? new Vector2Int(v[0], v[1]) : default,
     };
 
     // Strict UTF-8: a file with broken bytes is refused instead of read with replacement characters.
@@ -408,6 +411,54 @@ public sealed class ContentLibrary
         return new AnimationCurve([.. keys]);
     }
 
+    private static Gradient ReadGradient(JsonElement e, string where)
+    {
+        const string expected = "expects a gradient: an array of [time, \"#RRGGBB\"] keys";
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() == 0)
+        {
+            throw new ContentException($"{where} {expected}");
+        }
+
+        var keys = new List<(float, Color4)>();
+        var index = 0;
+        foreach (var key in e.EnumerateArray())
+        {
+            var at = $"{where}[{index}]";
+            if (key.ValueKind != JsonValueKind.Array || key.GetArrayLength() != 2 || key[0].ValueKind != JsonValueKind.Number)
+            {
+                throw new ContentException($"{at} {expected}");
+            }
+
+            var time = key[0].GetSingle();
+            if (!float.IsFinite(time))
+            {
+                throw new ContentException($"{at}[0] is not a finite number");
+            }
+
+            keys.Add((time, ReadColor(key[1], $"{at}[1]")));
+            index++;
+        }
+
+        return new Gradient([.. keys]);
+    }
+
+    private static int[] ReadWholeVector(JsonElement e, string where)
+    {
+        var values = ReadVector(e, where, 2);
+        var whole = new int[2];
+        for (var i = 0; i < 2; i++)
+        {
+            if (values[i] != MathF.Round(values[i]) || Math.Abs(values[i]) > 1e9f)
+            {
+                throw new ContentException($"{where}[{i}] expects a whole number, found {values[i].ToString(CultureInfo.InvariantCulture)}");
+            }
+
+            whole[i] = (int)values[i];
+        }
+
+        return whole;
+    }
+
     /// <summary>A defined member, or for a flags enum any combination of defined bits.</summary>
     private static bool IsDefinedValue(Type type, long number)
     {
@@ -492,6 +543,7 @@ public sealed class ContentLibrary
         _ when typeof(DataAsset).IsAssignableFrom(type) => $"the name of a {type.Name}",
         _ when type == typeof(AnimationCurve) => "a curve",
         _ when type == typeof(Color4) => "a colour",
+        _ when type == typeof(Gradient) => "a gradient",
         _ when type.IsArray => "an array",
         _ => $"a {type.Name}",
     };

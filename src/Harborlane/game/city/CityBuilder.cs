@@ -9,7 +9,7 @@ using Harborlane.Hyper.Camera;
 namespace Harborlane.Game.City;
 
 /// <summary>
-/// Builds the level scene from the city layout: the sky and fog, every layout entry through its template, the
+/// Builds the level scene from the city layout: the sky and fog, the day and night clock, every layout entry through its template, the
 /// objects an unlockable reveals hidden until it is paid, and the camera rig following the player.
 /// </summary>
 public static class CityBuilder
@@ -17,9 +17,15 @@ public static class CityBuilder
     /// <summary>The content asset holding the city layout.</summary>
     public const string LayoutAsset = "CityLayout";
 
+    /// <summary>The content asset holding the day and night clock's values.</summary>
+    public const string TimeAsset = "TimeValues";
+
+    // Every start of the game begins the day here; the clock is never saved.
+    private const float StartHour = 7f;
+
     private static readonly Color4 _sky = Color4.FromHex("#9FD3F0");
 
-    public static CityBuildContext Build(World world, CityLayoutSO layout)
+    public static CityBuildContext Build(World world, CityLayoutSO layout, TimeValuesSO? time = null)
     {
         var context = new CityBuildContext(world);
         using (world.DeferActivation())
@@ -42,6 +48,11 @@ public static class CityBuilder
                 {
                     HideUntilUnlocked(root, unlockable);
                 }
+            }
+
+            if (time is not null)
+            {
+                TimeManager.Build(world, time, StartHour);
             }
 
             var follow = context.Player ?? city.Transform;
