@@ -204,6 +204,7 @@ public sealed class TimeManagerTests
             var clock = world.FindFirstObjectByType<TimeManager>()!;
             Assert.Equal("07:00", clock.TimeOfDayString);
             Assert.Equal(time.AmbientColor.Evaluate(clock.TimeOfDay / 24f), RenderSettings.Of(world).AmbientColor);
+            Assert.Equal(RenderSettings.Of(world).FogColor, Harborlane.Engine.Rendering.Camera.Main(world)!.BackgroundColor);
 
             // Play on for a while; the next start must not pick up where this one left.
             Step(world, 600);

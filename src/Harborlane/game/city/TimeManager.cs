@@ -130,6 +130,13 @@ public sealed class TimeManager : SingletonComponent<TimeManager>
         settings.AmbientColor = values.AmbientColor.Evaluate(timePercent);
         settings.FogColor = values.FogColor.Evaluate(timePercent);
         settings.LightColor = values.DirectionalColor.Evaluate(timePercent);
+
+        // The sky is the fog's colour, so the horizon never shows a daylight sky over a night-time city.
+        var camera = Camera.Main(World);
+        if (camera is not null)
+        {
+            camera.BackgroundColor = settings.FogColor;
+        }
     }
 
     /// <summary>Turns the working hours on once when the morning comes and off once when the evening does.</summary>
