@@ -55,6 +55,8 @@ public static class GameplayPersonFigureBuilder
         {
             f.Rig = rig.Transform;
             f.Torso = torso;
+            f.Head = head;
+            f.ShoulderRestPosition = new Vector3(ShoulderWidth, ShoulderHeight, 0f);
             f.LegLeft = legLeft;
             f.LegRight = legRight;
             f.ArmLeft = armLeft.Transform;
