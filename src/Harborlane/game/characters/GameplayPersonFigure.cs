@@ -71,6 +71,9 @@ public sealed class GameplayPersonFigure : Component
 
     public GameplayPersonHandConstraint? RightHand { get; set; }
 
+    /// <summary>The five dressed body parts, indexed by <see cref="GameplayPersonBodyPart"/>; set by the builder.</summary>
+    public IReadOnlyList<GameplayPersonBodyPartRenderer> BodyParts { get; set; } = [];
+
     /// <summary>The rig's rest height, captured by the template.</summary>
     public float RigRestHeight { get; set; }
 
@@ -115,6 +118,17 @@ public sealed class GameplayPersonFigure : Component
     {
         get => _strideScale;
         set => Set(ref _strideScale, value);
+    }
+
+    public GameplayPersonBodyPartRenderer? BodyPart(GameplayPersonBodyPart part) => (int)part < BodyParts.Count ? BodyParts[(int)part] : null;
+
+    /// <summary>Shows every body part in the look's shape and colour.</summary>
+    public void Dress(GameplayPersonLook look)
+    {
+        foreach (var part in BodyParts)
+        {
+            part.SetMeshAndMaterial(look[part.Part]);
+        }
     }
 
     /// <summary>Writes the pose for the current numbers and hand weights.</summary>
