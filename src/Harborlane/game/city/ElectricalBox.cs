@@ -36,6 +36,10 @@ public sealed class ElectricalBox : Component
     private bool _isPowerOutage;
     private int _currentPowerItemCount = PowerItemCountToRepair;
 
+    // One record of each kind per box, handed out again every time: outages come and go all game long.
+    private Event_Gameplay_House_OnPowerOutage? _powerOutageEvent;
+    private Event_Gameplay_House_OnPowerBack? _powerBackEvent;
+
     // Parts already flying into the box: they count against the two it takes, so a third is never thrown.
     private int _incomingPowerItemCount;
 
@@ -151,7 +155,7 @@ public sealed class ElectricalBox : Component
         _isPowerOutage = true;
         PowerOutageParticle?.Play();
         UpdateStatusLamp();
-        EventManager.Instance.Publish(Event_Gameplay_House_OnPowerOutage.Create(this));
+        EventManager.Instance.Publish(_powerOutageEvent ??= Event_Gameplay_House_OnPowerOutage.Create(this));
     }
 
     /// <summary>A spare part has been thrown towards the box and will land in it; it counts against what the box still takes.</summary>
@@ -190,7 +194,7 @@ public sealed class ElectricalBox : Component
         _isPowerOutage = false;
         PowerOutageParticle?.Stop();
         UpdateStatusLamp();
-        EventManager.Instance.Publish(Event_Gameplay_House_OnPowerBack.Create(this));
+        EventManager.Instance.Publish(_powerBackEvent ??= Event_Gameplay_House_OnPowerBack.Create(this));
     }
 
     protected override void Awake() => UpdateStatusLamp();
