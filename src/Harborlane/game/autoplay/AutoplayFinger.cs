@@ -85,6 +85,18 @@ public sealed class AutoplayFinger
     }
 
     /// <summary>
+    /// Forgets the finger without feeding a release: someone else (the player's own mouse) fed the pointer
+    /// meanwhile and has let go already.
+    /// </summary>
+    public void Reset()
+    {
+        _isDown = false;
+        _pressQueued = false;
+        _releaseQueued = false;
+        _dragging = false;
+    }
+
+    /// <summary>
     /// Feeds this frame's pointer into the world, before it steps: at most one press or release per frame, then
     /// the pointer's frame and the joystick, the order the desktop's mouse uses.
     /// </summary>

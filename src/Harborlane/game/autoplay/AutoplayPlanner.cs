@@ -79,6 +79,22 @@ public sealed class AutoplayPlanner
         _finger.Feed(world, screenSize);
     }
 
+    /// <summary>
+    /// The player took the controls for a while (the desktop's mouse or keys fed the input instead): the finger
+    /// is forgotten and the current goal walked to afresh from wherever the player was left.
+    /// </summary>
+    public void Interrupt()
+    {
+        _finger.Reset();
+        if (_goal is not null)
+        {
+            _phase = Phase.Travel;
+            _steering.SetDestination(_goal.Destination);
+            _goalStart = _now;
+            _lastProgress = _now;
+        }
+    }
+
     private void Think(World world, float deltaTime)
     {
         var spots = CommonSpots.Instance;
