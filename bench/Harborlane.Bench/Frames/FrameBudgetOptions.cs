@@ -3,18 +3,25 @@ using System.Globalization;
 namespace Harborlane.Bench.Frames;
 
 /// <summary>What the frame-budget run was asked for on the command line.</summary>
-public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress, int AutoplayFrames = FrameBudgetOptions.DefaultAutoplayFrames)
+public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress, int AutoplayFrames = FrameBudgetOptions.DefaultAutoplayFrames, int SoakMinutes = 0)
 {
-    public const int DefaultFrames = 3000;
+    public const int DefaultFrames = 10_000;
     public const int DefaultAutoplayFrames = 10_000;
     public const int DefaultWarmupFrames = 300;
+    public const int DefaultSoakMinutes = 30;
+    public const int MaxSoakMinutes = 24 * 60;
 
     public const string Usage =
-        "usage: frames [--frames N] [--autoplay-frames N] [--warmup N] [--stress]\n" +
-        "  --frames N   frames measured per city (default 3000)\n" +
+        "usage: frames [--frames N] [--autoplay-frames N] [--warmup N] [--stress] [--soak] [--soak-minutes N]\n" +
+        "  --frames N            frames measured per city (default 10000)\n" +
         "  --autoplay-frames N   frames measured of the default city under autoplay (default 10000)\n" +
-        "  --warmup N   frames run before measuring once the city is up, for 1 s at least (default 300)\n" +
-        "  --stress     also measure the stress city (2,000 extra props, tweens and routines)";
+        "  --warmup N            frames run before measuring once the city is up, for 1 s at least (default 300)\n" +
+        "  --stress              also measure the stress city (every building open, 500 citizens, 50 workers, 2,000 piled items)\n" +
+        "  --soak                run every city for 30 simulated minutes instead, to count the collections of a long session\n" +
+        "  --soak-minutes N      as --soak, for N simulated minutes";
+
+    /// <summary>Frames in a soak run: the simulated minutes at the headless frame time.</summary>
+    public int SoakFrames(float frameTime) => (int)Math.Round(SoakMinutes * 60.0 / frameTime);
 
     /// <summary>The options, or one message naming the argument that is wrong.</summary>
     public static (FrameBudgetOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -23,6 +30,7 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
         var warmup = DefaultWarmupFrames;
         var stress = false;
         var autoplay = DefaultAutoplayFrames;
+        var soak = 0;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -30,11 +38,15 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
                 case "--stress":
                     stress = true;
                     break;
-                case "--frames" or "--warmup" or "--autoplay-frames":
+                case "--soak":
+                    soak = DefaultSoakMinutes;
+                    break;
+                case "--frames" or "--warmup" or "--autoplay-frames" or "--soak-minutes":
                     var name = args[i];
+                    var unit = name == "--soak-minutes" ? "minutes" : "frames";
                     if (i + 1 >= args.Count)
                     {
-                        return (null, $"{name} needs a number of frames.");
+                        return (null, $"{name} needs a number of {unit}.");
                     }
 
                     var text = args[++i];
@@ -44,17 +56,25 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
                         return (null, $"{name} needs a whole number of at least {least}, not '{text}'.");
                     }
 
-                    if (name == "--frames")
+                    if (name == "--soak-minutes" && value > MaxSoakMinutes)
                     {
-                        frames = value;
+                        return (null, $"--soak-minutes is at most {MaxSoakMinutes} (a day of play), not {value}.");
                     }
-                    else if (name == "--autoplay-frames")
+
+                    switch (name)
                     {
-                        autoplay = value;
-                    }
-                    else
-                    {
-                        warmup = value;
+                        case "--frames":
+                            frames = value;
+                            break;
+                        case "--autoplay-frames":
+                            autoplay = value;
+                            break;
+                        case "--soak-minutes":
+                            soak = value;
+                            break;
+                        default:
+                            warmup = value;
+                            break;
                     }
 
                     break;
@@ -63,6 +83,6 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
             }
         }
 
-        return (new FrameBudgetOptions(frames, warmup, stress, autoplay), null);
+        return (new FrameBudgetOptions(frames, warmup, stress, autoplay, soak), null);
     }
 }
