@@ -126,19 +126,25 @@ internal sealed class CitizenScene : IDisposable
         return house;
     }
 
-    /// <summary>A shipped citizen out of its pool at the place, with its home set, started on its shopping.</summary>
-    public GameplayPersonCitizen Citizen(Vector3 position, BuildingHouse? home = null, GameplayPersonGender gender = GameplayPersonGender.Male)
+    /// <summary>
+    /// A shipped citizen out of its pool at the place, with its home set, started on its tasks: its own kind's
+    /// (shopping) or those of the data given.
+    /// </summary>
+    public GameplayPersonCitizen Citizen(Vector3 position, BuildingHouse? home = null, AbstractNPCDataSO? data = null, int seed = 11)
     {
-        var key = NPCSettings.GetObjectPoolKey(CitizenData(gender));
+        var key = NPCSettings.GetObjectPoolKey(CitizenData(GameplayPersonGender.Male));
         var citizen = Stacks.Characters.Pools.SpawnSc<GameplayPersonCitizen>(key, position, Quaternion.Identity);
         citizen.CitizenHome = home;
+        citizen.NpcDataSO = data ?? CitizenData(GameplayPersonGender.Male);
+        citizen.TaskHandler!.Random = new Random(seed);
         citizen.Initialize();
         return citizen;
     }
 
-    /// <summary>Fills the store's collector with meat for that many hot dogs.</summary>
-    public static void Stock(BuildingStore store, int hotDogs) =>
-        store.Collector!.UpdateResourceCurrency(StackScene.Asset<FoodItemSO>("Meat"), hotDogs);
+    /// <summary>Fills the store's collector with meat for that many hot dogs; the store must have woken (its collector starts empty).</summary>
+    public static void Stock(BuildingStore store, int hotDogs) => store.Collector!.UpdateResourceCurrency(Meat, hotDogs);
+
+    public static FoodItemSO Meat => StackScene.Asset<FoodItemSO>("Meat");
 
     /// <summary>Steps until the condition holds (true) or the seconds run out (false).</summary>
     public bool StepUntil(Func<bool> condition, float seconds)

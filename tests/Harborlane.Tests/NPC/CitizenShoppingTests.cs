@@ -1,0 +1,50 @@
+using System.Numerics;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Items;
+using Harborlane.Game.NPC;
+using Harborlane.Game.Zones;
+
+namespace Harborlane.Tests.NPC;
+
+/// <summary>Citizens out shopping on a real world: from the door to the line, the counter and home to the pool.</summary>
+public sealed class CitizenShoppingTests : IDisposable
+{
+    private readonly CitizenScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void ACitizenComesOutQueuesIsServedWalksHomeWithItsFoodAndGoesBackToThePool()
+    {
+        var store = _scene.Store(new Vector3(0f, 0f, 0f));
+        var house = _scene.House(new Vector3(-14f, 0f, 0f));
+        var spawner = house.CitizenSpawner!;
+        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == 2, 3f), "the house keeps two out at its first level");
+        CitizenScene.Stock(store, 2);
+        var (first, second) = (spawner.CitizensOut[0], spawner.CitizensOut[1]);
+        var task = CitizenScene.ShoppingTask;
+        var countWithBothOut = task.CurrentResponsibleCountAtTask;
+
+        Assert.True(_scene.StepUntil(() => store.QueueController!.IsInQueue(first), 10f), "never joined the line");
+        Assert.True(_scene.StepUntil(() => !first.StackHolder.IsStackEmpty, 10f), "never served");
+        var food = first.StackHolder.StackedCarriableItemList.Single().AbstractCarriableDataSO!.Name;
+        var servedAt = first.Transform.Position;
+        Assert.True(_scene.StepUntil(() => !first.GameObject.ActiveSelf, 15f), "never got home");
+        var homeAt = first.Transform.Position;
+        var countWithOneOut = task.CurrentResponsibleCountAtTask;
+        var outWithOneHome = spawner.CitizenSpawnCount;
+        Assert.True(_scene.StepUntil(() => !second.GameObject.ActiveSelf, 15f), "the second never got home");
+
+        Assert.Equal("HotDog", food);
+        Assert.True(Vector3.Distance(servedAt, store.QueueController!.CustomerQueueStartPivot!.Position) < 0.05f, $"served at {servedAt}");
+        Assert.True(Vector3.Distance(homeAt, house.GetHousePosition) <= GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToHome.HomeDistanceThreshold, $"home at {homeAt}");
+        Assert.Equal((2, 1, 0), (countWithBothOut, countWithOneOut, task.CurrentResponsibleCountAtTask));
+        Assert.Equal(1, outWithOneHome);
+        Assert.Equal(0, spawner.CitizenSpawnCount);
+        Assert.True(store.QueueController.IsQueueEmpty);
+        Assert.Empty(_scene.World.FindObjectsByType<FoodItem>());
+        Assert.Equal(2, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
+        Assert.Equal(0, store.Collector!.GetResourceCount(CitizenScene.Meat));
+    }
+}
