@@ -1,11 +1,14 @@
 using System.Numerics;
+using System.Reflection;
 using Harborlane.Engine;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Game.Characters;
 using Harborlane.Game.City;
+using Harborlane.Game.Events;
 using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Game.Settings;
@@ -160,6 +163,32 @@ internal sealed class CitizenScene : IDisposable
         }
 
         return condition();
+    }
+
+    /// <summary>
+    /// Puts the box into an outage at once, rather than waiting for it to fail on its own schedule: its outage
+    /// flag, whichever way the box keeps it.
+    /// </summary>
+    public static void CutPower(ElectricalBox box, bool isOutage = true)
+    {
+        const BindingFlags Instance = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        if (typeof(ElectricalBox).GetField("_isPowerOutage", Instance) is { } field)
+        {
+            field.SetValue(box, isOutage);
+        }
+        else
+        {
+            typeof(ElectricalBox).GetProperty(nameof(ElectricalBox.IsPowerOutage), Instance)!.SetValue(box, isOutage);
+        }
+
+        Assert.Equal(isOutage, box.IsPowerOutage);
+    }
+
+    /// <summary>Raises the house to the level, as a paid upgrade does: the level is stored and the zone announces it.</summary>
+    public static void Upgrade(BuildingHouse house, int level)
+    {
+        house.UpgradeableData!.CurrentLevel = level;
+        EventManager.Instance.Publish(Event_Gameplay_Fillable_Filled.Create(house.UpgradeableData.FillableID, house.UpgradeableData.FillableType, house.UpgradeableData.FillableUsingType));
     }
 
     /// <summary>Pooled citizens of every kind now out in the world.</summary>

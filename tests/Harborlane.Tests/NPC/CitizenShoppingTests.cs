@@ -47,4 +47,58 @@ public sealed class CitizenShoppingTests : IDisposable
         Assert.Equal(2, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
         Assert.Equal(0, store.Collector!.GetResourceCount(CitizenScene.Meat));
     }
+
+    [Fact]
+    public void ASaleWhoseCustomerIsPutAwayIsCalledOffItsFoodGoesBackAndTheNextCustomerGetsASaleOfItsOwn()
+    {
+        var store = _scene.Store(Vector3.Zero, capacity: 3);
+        _scene.Step();
+        var first = _scene.Citizen(new Vector3(-1f, 0f, 6f));
+        var second = _scene.Citizen(new Vector3(1f, 0f, 7f));
+        var handler = (BuildingStoreManufactureHandler)store.ManufactureHandler!;
+        Assert.True(_scene.StepUntil(() => store.QueueController!.QueueCount == 2 && handler.CustomerAtCounter == first, 10f));
+        CitizenScene.Stock(store, 5);
+        Assert.True(_scene.StepUntil(() => store.SellController!.ItemToSell is not null, 1f));
+
+        first.ResetComponent();
+        first.GameObject.SetActive(false);
+        var mostFoodAtOnce = 0;
+        var soldAfterOnePeriod = -1;
+        var frames = (int)(store.CurrentProductionSpeed * 60f);
+        for (var frame = 0; frame < frames * 3; frame++)
+        {
+            _scene.Step();
+            mostFoodAtOnce = Math.Max(mostFoodAtOnce, _scene.World.FindObjectsByType<FoodItem>().Count);
+            if (frame == frames + 1)
+            {
+                soldAfterOnePeriod = ((MoneyStack)handler.Stack!).Count;
+            }
+        }
+
+        Assert.Equal(0, soldAfterOnePeriod);
+        Assert.Equal(1, mostFoodAtOnce);
+        Assert.True(first.StackHolder.IsStackEmpty);
+        Assert.Equal("HotDog", second.StackHolder.StackedCarriableItemList.Single().AbstractCarriableDataSO!.Name);
+        Assert.Equal(1, ((MoneyStack)handler.Stack!).Count);
+        Assert.Equal(4, store.Collector!.GetResourceCount(CitizenScene.Meat));
+    }
+
+    [Fact]
+    public void AStoreResetMidSalePutsTheFoodAtItsCounterBackInThePool()
+    {
+        var store = _scene.Store(Vector3.Zero);
+        _scene.Step();
+        var citizen = _scene.Citizen(new Vector3(0f, 0f, 6f));
+        CitizenScene.Stock(store, 1);
+        Assert.True(_scene.StepUntil(() => store.SellController!.ItemToSell is not null, 10f));
+        var item = store.SellController!.ItemToSell!;
+
+        store.Terminate();
+        _scene.StepSeconds(store.CurrentProductionSpeed + 0.5f);
+
+        Assert.False(item.GameObject.ActiveSelf);
+        Assert.Null(store.SellController.ItemToSell);
+        Assert.True(citizen.StackHolder.IsStackEmpty);
+        Assert.Empty(_scene.World.FindObjectsByType<FoodItem>());
+    }
 }
