@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Harborlane.Engine;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Navigation;
@@ -166,19 +165,20 @@ internal sealed class CitizenScene : IDisposable
     }
 
     /// <summary>
-    /// Puts the box into an outage at once, rather than waiting for it to fail on its own schedule: its outage
-    /// flag, whichever way the box keeps it.
+    /// Fails the box at once, rather than waiting for its odds: its spare parts drop and it is in an outage. Given
+    /// false, both parts are delivered and the power is back.
     /// </summary>
     public static void CutPower(ElectricalBox box, bool isOutage = true)
     {
-        const BindingFlags Instance = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-        if (typeof(ElectricalBox).GetField("_isPowerOutage", Instance) is { } field)
+        box.ElectricalBoxData ??= StackScene.Asset<ElectricalBoxDataSO>("ElectricalBox");
+        if (isOutage)
         {
-            field.SetValue(box, isOutage);
+            box.SpawnPowerBatteryParts();
         }
         else
         {
-            typeof(ElectricalBox).GetProperty(nameof(ElectricalBox.IsPowerOutage), Instance)!.SetValue(box, isOutage);
+            box.OnElectricalItemAddedToBox();
+            box.OnElectricalItemAddedToBox();
         }
 
         Assert.Equal(isOutage, box.IsPowerOutage);
