@@ -5,6 +5,7 @@ using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.Settings;
 using Harborlane.Hyper.AudioPool;
@@ -78,7 +79,7 @@ public static class GameBootstrap
             }
         });
 
-        // The general object pool: the currency window's thrown spend icons, every carriable item and the harvested wheat.
+        // The general object pool: the currency window's thrown spend icons, every carriable item, the harvested wheat and the workers.
         var objectPool = world.CreateObject("ObjectPool");
         objectPool.AddComponent<PersistentRootMono>();
         objectPool.AddComponent<GenericObjectPool>(pool =>
@@ -90,6 +91,7 @@ public static class GameBootstrap
             }
 
             pool.objectPools.Add(CollectedWheatTemplate.Pool());
+            pool.scriptPools.Add(new GenericObjectPool.Pool<GameplayPersonWorker>(BuildingStorage.WorkerPoolKey, new GameplayPersonNPCTemplate(GameplayPersonType.Worker, GameplayPersonGender.Male), 5));
         });
 
         var initializer = world.CreateObject("GameInitializer");

@@ -3,10 +3,12 @@ using System.Numerics;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Events;
 using Harborlane.Game.Settings;
+using Harborlane.Hyper.Pools;
 
 namespace Harborlane.Game.Buildings;
 
@@ -19,6 +21,10 @@ public sealed class BuildingStorage : BuildingManufacturer
     /// <summary>Unscaled seconds between opening and sending out the hired workers.</summary>
     public const float FirstSpawnDelay = 0.15f;
 
+    /// <summary>The pool the storage takes its workers from: the storage hires men.</summary>
+    public static readonly string WorkerPoolKey = DataSettings.GetObjectPoolKey(GameplayPersonType.Worker, GameplayPersonGender.Male);
+
+    private readonly List<GameplayPersonWorker> _workers = [];
     private int _lastSpawnIndex = -1;
     private Routine? _firstSpawnRoutine;
 
@@ -52,15 +58,31 @@ public sealed class BuildingStorage : BuildingManufacturer
         StopRoutine(_firstSpawnRoutine);
         _firstSpawnRoutine = null;
         EventManager.Instance.Unsubscribe<Event_Gameplay_Property_Person_Upgraded>(OnPropertyUpgraded);
+        ReleaseWorkers();
     }
 
-    /// <summary>Sends out one worker at a spawn point (never the same point twice in a row).</summary>
+    /// <summary>The workers this storage has out in the city.</summary>
+    public IReadOnlyList<GameplayPersonWorker> Workers => _workers;
+
+    /// <summary>
+    /// Sends out one worker at a spawn point (never the same point twice in a row): a male worker from the object
+    /// pool, placed there facing the world's forward and started, so it sets off on its task at once.
+    /// </summary>
     public void SpawnWorker()
     {
         var point = GetRandomSpawnPoint();
         var position = point?.Position ?? Transform.Position;
         SpawnedWorkerCount++;
         OnWorkerSpawnRequested?.Invoke(this, position);
+        if (GenericObjectPool.Instance is not { } pool || !pool.HasScriptPool(WorkerPoolKey))
+        {
+            KDLog.Warning("Gameplay", nameof(BuildingStorage), $"No pool holds workers ({WorkerPoolKey}), so no worker is sent out!");
+            return;
+        }
+
+        var worker = pool.SpawnSc<GameplayPersonWorker>(WorkerPoolKey, position, Quaternion.Identity);
+        _workers.Add(worker);
+        worker.Initialize();
     }
 
     public Transform? GetRandomSpawnPoint()
@@ -107,6 +129,29 @@ public sealed class BuildingStorage : BuildingManufacturer
         _firstSpawnRoutine = null;
         var property = PropertySettings.Instance?.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount);
         TopUpWorkers(property?.CurrentLevel ?? 0);
+    }
+
+    // The workers live in the pool's lasting part of the scene: a storage that closes (the city reloading) takes
+    // its workers back there, rather than leaving them to walk a city that is gone.
+    private void ReleaseWorkers()
+    {
+        var pool = GenericObjectPool.Instance;
+        foreach (var worker in _workers)
+        {
+            if (worker.IsDestroyed)
+            {
+                continue;
+            }
+
+            worker.ResetComponent();
+            if (pool is not null && pool.HasScriptPool(WorkerPoolKey))
+            {
+                pool.ReleasePooledObject(WorkerPoolKey, worker);
+            }
+        }
+
+        _workers.Clear();
+        SpawnedWorkerCount = 0;
     }
 
     private void TopUpWorkers(int wanted)
