@@ -33,7 +33,7 @@ internal sealed class CharacterFixture : IDisposable
     private readonly DataSettings _items = Content.Get<DataSettings>(nameof(DataSettings));
     private readonly JoystickDriver _joystick;
 
-    public CharacterFixture(float cameraYaw = 40f, float cameraPitch = 52f)
+    public CharacterFixture(float cameraYaw = 40f, float cameraPitch = 52f, Action<GenericObjectPool>? addPools = null)
     {
         World = new World(new MemoryKeyValueStore());
         World.MakeCurrent();
@@ -45,6 +45,7 @@ internal sealed class CharacterFixture : IDisposable
         {
             p.scriptPools.AddRange(_items.CreateItemPools());
             p.objectPools.Add(Game.Buildings.CollectedWheatTemplate.Pool());
+            addPools?.Invoke(p);
         });
 
         var camera = World.CreateObject("Main Camera");

@@ -47,20 +47,20 @@ public sealed class State_GameplayPerson_Worker_ApproachingStorage : BaseState<G
             return false;
         }
 
-        // The item comes first: were there no pool to take it from, the stock must stay where it is.
+        if (!collector.TryTakeResource(item))
+        {
+            return false;
+        }
+
         var carried = settings.SpawnProperCarriableItem(item, storage.Transform.Position, Quaternion.Identity, null);
         if (carried is null)
         {
+            // No pool to take the item from: the unit goes back into the stock rather than vanish.
+            collector.UpdateResourceCurrency(item, 1);
             return false;
         }
 
         carried.Initialize(item);
-        if (!collector.TryTakeResource(item))
-        {
-            DataSettings.ReleaseCarriableItem(carried);
-            return false;
-        }
-
         BaseComp.StackHolder.Push(carried);
         return true;
     }

@@ -47,7 +47,7 @@ public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, Building
         component.Collector = ZoneParts.Collector<ItemCollectorStorage>(building, new Vector3(5.6f, 0f, 3f), Color4.FromHex("#E8A33D"), entry.HasCollectorBoard);
     }
 
-    private static void LoadingBay(GameObject building)
+    internal static void LoadingBay(GameObject building)
     {
         var bay = building.World.CreateObject("Loading Bay", building.Transform);
         bay.Tag = Tags.Storage;
