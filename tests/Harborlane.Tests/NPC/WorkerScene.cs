@@ -11,7 +11,7 @@ using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
-using Harborlane.Hyper.Pools;
+using Harborlane.Game.Settings;
 using Harborlane.Tests.Characters;
 
 namespace Harborlane.Tests.NPC;
@@ -19,23 +19,24 @@ namespace Harborlane.Tests.NPC;
 /// <summary>
 /// A little yard for workers on the character fixture: the shipped warehouse at (0, 0, -10) facing +Z, with its
 /// loading bay, its collector and two spawn points at (∓2, 0, -5); one hot-dog store whose collector stands at
-/// (0, 0, 10) and takes up to 10 meat; a trash bin at (8, 0, 0) and a farther one at (-14, 0, 0). The storage
-/// sends out no workers of its own unless asked (the worker-count level is stored as 0).
+/// (0, 0, 10) and takes up to 10 meat; a trash bin at (8, 0, 0) and a farther one at (-14, 0, 0); the shipped NPC
+/// kinds in the pool. The storage sends out no workers of its own unless asked (the worker-count level is stored
+/// as 0).
 /// </summary>
 internal sealed class WorkerScene : IDisposable
 {
     public static readonly Vector3 StoragePosition = new(0f, 0f, -10f);
     public static readonly Vector3 CollectorPosition = new(0f, 0f, 10f);
 
+    private static readonly NPCSettings _npcs = CharacterFixture.Content.Get<NPCSettings>(nameof(NPCSettings));
+
     private readonly CharacterFixture _scene;
+    private readonly List<AbstractGameplayPersonNPCTaskStep> _drivenSteps = [];
 
     public WorkerScene(int hiredWorkers = 0)
     {
-        _scene = new CharacterFixture(addPools: p => p.scriptPools.Add(new GenericObjectPool.Pool<GameplayPersonWorker>(
-            BuildingStorage.WorkerPoolKey, new GameplayPersonNPCTemplate(GameplayPersonType.Worker, GameplayPersonGender.Male), 2)));
-
-        // Another test may have taken the task rows away; they are put back as the game registers them.
-        GameplayPersonStateRows.Register();
+        _scene = new CharacterFixture(extraPools: _npcs.CreateNPCPools());
+        _npcs.Initialize();
         World.Store.SetInt(_scene.Properties.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount)!.SaveKey, hiredWorkers);
         NavigationWorld.Of(World).SetBounds(new Vector2(-30f, -30f), new Vector2(30f, 30f));
 
@@ -83,15 +84,40 @@ internal sealed class WorkerScene : IDisposable
     /// <summary>Sets the store collector's meat count as deliveries would leave it.</summary>
     public void SetStoreMeat(int count) => StoreCollector.UpdateResourceCurrency(Meat, count - StoreCollector.GetResourceCount(Meat));
 
-    /// <summary>A worker standing at <paramref name="position"/>, started but with no task yet.</summary>
+    /// <summary>A worker of no NPC kind standing at <paramref name="position"/>: started, but it has no task to take up.</summary>
     public GameplayPersonWorker Worker(Vector3 position) => _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, position);
 
-    /// <summary>A worker at a spawn point, running the collector-filling task in a loop.</summary>
-    public WorkerTaskLoop WorkingWorker(Vector3? position = null) => new(Worker(position ?? Storage.WorkerSpawnPoints[1].Position));
+    /// <summary>The shipped male worker out of its pool at a spawn point (or the given place), on its task at once.</summary>
+    public WorkerTaskLoop WorkingWorker(Vector3? position = null)
+    {
+        var key = NPCSettings.GetObjectPoolKey(_npcs.GetNPCData<NPCWorkerDataSO>(GameplayPersonGender.Male));
+        var worker = _scene.Pools.SpawnSc<GameplayPersonWorker>(key, position ?? Storage.WorkerSpawnPoints[1].Position, Quaternion.Identity);
+        var loop = new WorkerTaskLoop(worker);
+        worker.Initialize();
+        return loop;
+    }
+
+    /// <summary>Runs a step by hand on the worker of no kind: enters it now and ticks it after every frame.</summary>
+    public void Drive(AbstractGameplayPersonNPCTaskStep step, GameplayPersonWorker worker)
+    {
+        step.Initalize(worker);
+        step.TaskStepEnter();
+        _drivenSteps.Add(step);
+    }
 
     public AbstractCarriableItem Item(string asset) => _scene.Item(asset);
 
-    public void Step(int frames = 1) => _scene.Step(frames);
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _scene.Step();
+            foreach (var step in _drivenSteps)
+            {
+                step.ExecuteTask();
+            }
+        }
+    }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
 
@@ -111,7 +137,11 @@ internal sealed class WorkerScene : IDisposable
         return condition();
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _npcs.Terminate();
+    }
 
     private BuildingStorage BuildStorage()
     {

@@ -94,11 +94,12 @@ public sealed class WorkerTaskTests : IDisposable
         {
             var wait = new GameplayPersonNPC_Worker_Task_FillCollectorStep_WaitForCollector();
             wait.Initalize(worker);
-            worker.TaskHandler!.EnterTaskStep(wait);
+            wait.TaskStepEnter();
             destinations.Add(worker.Movement.NavigationAgent!.Destination);
             _scene.SetStoreMeat(i % 3);
             afterUpdates.Add(worker.Movement.NavigationAgent.Destination);
             _scene.Step();
+            wait.TaskStepExit();
         }
 
         Assert.All(destinations, d => Assert.Contains(_scene.Storage.WorkerSpawnPoints, p => p.Position == d));
@@ -174,9 +175,8 @@ public sealed class WorkerTaskTests : IDisposable
         var trash = new GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToTrashBin();
         var over = 0;
         trash.OnTaskStepOver += () => over++;
-        trash.Initalize(worker);
 
-        worker.TaskHandler!.EnterTaskStep(trash);
+        _scene.Drive(trash, worker);
         _scene.StepSeconds(8f);
         var waitedAt = worker.Transform.Position;
         var carriedWhileWaiting = worker.StackHolder.StackCount;

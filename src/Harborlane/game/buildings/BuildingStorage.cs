@@ -7,6 +7,7 @@ using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Events;
+using Harborlane.Game.NPC;
 using Harborlane.Game.Settings;
 using Harborlane.Hyper.Pools;
 
@@ -21,10 +22,8 @@ public sealed class BuildingStorage : BuildingManufacturer
     /// <summary>Unscaled seconds between opening and sending out the hired workers.</summary>
     public const float FirstSpawnDelay = 0.15f;
 
-    /// <summary>The pool the storage takes its workers from: the storage hires men.</summary>
-    public static readonly string WorkerPoolKey = DataSettings.GetObjectPoolKey(GameplayPersonType.Worker, GameplayPersonGender.Male);
-
-    private readonly List<GameplayPersonWorker> _workers = [];
+    // Each worker out with the pool it came from, to go back to when the storage closes.
+    private readonly List<(GameplayPersonWorker Worker, string PoolKey)> _workers = [];
     private int _lastSpawnIndex = -1;
     private Routine? _firstSpawnRoutine;
 
@@ -61,12 +60,16 @@ public sealed class BuildingStorage : BuildingManufacturer
         ReleaseWorkers();
     }
 
-    /// <summary>The workers this storage has out in the city.</summary>
-    public IReadOnlyList<GameplayPersonWorker> Workers => _workers;
+    /// <summary>How many workers this storage has out in the city now.</summary>
+    public int WorkerCount => _workers.Count;
+
+    /// <summary>One of the workers out in the city, in the order they were sent.</summary>
+    public GameplayPersonWorker GetWorker(int index) => _workers[index].Worker;
 
     /// <summary>
-    /// Sends out one worker at a spawn point (never the same point twice in a row): a male worker from the object
-    /// pool, placed there facing the world's forward and started, so it sets off on its task at once.
+    /// Sends out one worker at a spawn point (never the same point twice in a row): the male worker kind of the NPC
+    /// settings, taken from its pool, placed there facing the world's forward and started, so it sets off on its
+    /// task at once.
     /// </summary>
     public void SpawnWorker()
     {
@@ -74,14 +77,15 @@ public sealed class BuildingStorage : BuildingManufacturer
         var position = point?.Position ?? Transform.Position;
         SpawnedWorkerCount++;
         OnWorkerSpawnRequested?.Invoke(this, position);
-        if (GenericObjectPool.Instance is not { } pool || !pool.HasScriptPool(WorkerPoolKey))
+        var key = NPCSettings.GetObjectPoolKey(NPCSettings.Instance?.GetNPCData<NPCWorkerDataSO>(GameplayPersonGender.Male));
+        if (key.Length == 0 || GenericObjectPool.Instance is not { } pool || !pool.HasScriptPool(key))
         {
-            KDLog.Warning("Gameplay", nameof(BuildingStorage), $"No pool holds workers ({WorkerPoolKey}), so no worker is sent out!");
+            KDLog.Warning("Gameplay", nameof(BuildingStorage), "No male worker kind with a pool is set up, so no worker is sent out!");
             return;
         }
 
-        var worker = pool.SpawnSc<GameplayPersonWorker>(WorkerPoolKey, position, Quaternion.Identity);
-        _workers.Add(worker);
+        var worker = pool.SpawnSc<GameplayPersonWorker>(key, position, Quaternion.Identity);
+        _workers.Add((worker, key));
         worker.Initialize();
     }
 
@@ -136,7 +140,7 @@ public sealed class BuildingStorage : BuildingManufacturer
     private void ReleaseWorkers()
     {
         var pool = GenericObjectPool.Instance;
-        foreach (var worker in _workers)
+        foreach (var (worker, key) in _workers)
         {
             if (worker.IsDestroyed)
             {
@@ -144,9 +148,9 @@ public sealed class BuildingStorage : BuildingManufacturer
             }
 
             worker.ResetComponent();
-            if (pool is not null && pool.HasScriptPool(WorkerPoolKey))
+            if (pool is not null && pool.HasScriptPool(key))
             {
-                pool.ReleasePooledObject(WorkerPoolKey, worker);
+                pool.ReleasePooledObject(key, worker);
             }
         }
 

@@ -88,7 +88,9 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
             m.LeftHandIKConstraint = figure.LeftHand;
             m.RightHandIKConstraint = figure.RightHand;
         });
-        var taskHandler = root.AddComponent<GameplayPersonModuleNPCTaskHandler>();
+        GameplayPersonModuleNPCTaskHandler taskHandler = _personType == GameplayPersonType.Worker
+            ? root.AddComponent<GameplayPersonModuleWorkerTaskHandler>()
+            : root.AddComponent<GameplayPersonModuleCitizenTaskHandler>();
 
         GameplayPersonNPC person = _personType == GameplayPersonType.Worker
             ? root.AddComponent<GameplayPersonWorker>()

@@ -1,6 +1,5 @@
 using Harborlane.Essentials.Patterns.States;
 using Harborlane.Game.Characters.States;
-using Harborlane.Game.NPC;
 
 namespace Harborlane.Game.Characters;
 
@@ -27,6 +26,5 @@ public static class GameplayPersonStateRows
             () => new State_GameplayPerson_Worker_ApproachingStorage(),
             () => new State_GameplayPerson_Worker_ApproachingCollector(),
             () => new State_GameplayPerson_Worker_ApproachingTrashBin());
-        Game.NPC.TaskFactory.Register(TaskTypeWorker.FillCollectors, () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_WaitForCollector(), () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage(), () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToCollector(), () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToTrashBin());
     }
 }

@@ -14,6 +14,9 @@ public sealed class ElectricalBox : Component
     /// <summary>Spare parts that have landed in the box.</summary>
     public int ReceivedItemCount { get; private set; }
 
+    /// <summary>True while the box has failed and waits for its spare parts; the house sends no one out.</summary>
+    public bool IsPowerOutage { get; private set; }
+
     public bool IsPowerOutageRoutineRunning { get; private set; }
 
     public void StartPowerOutageRoutine() => IsPowerOutageRoutineRunning = true;

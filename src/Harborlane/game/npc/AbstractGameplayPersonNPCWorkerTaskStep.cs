@@ -7,8 +7,9 @@ using Transform = Harborlane.Engine.Scenes.Transform;
 namespace Harborlane.Game.NPC;
 
 /// <summary>
-/// A step of a worker's task. Besides its kind it gives the steps what they share: the worker and its storage,
-/// walks to a place facing the way that place faces, and an end that is announced only once per entry.
+/// A step of a worker task; its NPC is a <see cref="GameplayPersonWorker"/>. Besides its kind it gives the steps
+/// what they share: the storage, walks to a place facing the way that place faces, and an end that is announced
+/// only once per entry.
 /// </summary>
 public abstract class AbstractGameplayPersonNPCWorkerTaskStep : AbstractGameplayPersonNPCTaskStep
 {
@@ -18,8 +19,8 @@ public abstract class AbstractGameplayPersonNPCWorkerTaskStep : AbstractGameplay
 
     public abstract TaskTypeWorker TaskType { get; }
 
-    /// <summary>The worker running the step; null before the step is handed one.</summary>
-    protected GameplayPersonWorker? Worker => BaseComp as GameplayPersonWorker;
+    /// <summary>The worker doing the step.</summary>
+    public GameplayPersonWorker Worker => (GameplayPersonWorker)BaseComp;
 
     /// <summary>The city's one storage; null when the city has none.</summary>
     protected static BuildingStorage? Storage => CommonSpots.Instance?.Storage;
@@ -45,7 +46,7 @@ public abstract class AbstractGameplayPersonNPCWorkerTaskStep : AbstractGameplay
 
     /// <summary>Walks to the place and, on arrival, turns the way it faces.</summary>
     protected void WalkTo(Transform place) =>
-        Worker?.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(place.Position, place.Forward)));
+        Worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(place.Position, place.Forward)));
 
     /// <summary>Walks to one of the storage's spawn points (never the one chosen last); nowhere when it has none.</summary>
     protected void WalkToRandomSpawnPoint()

@@ -17,12 +17,12 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
 
     protected override void Furnish(GameObject building, BuildingHouse component, CityLayoutEntry entry, BuildingHouseData data)
     {
-        Point(building, "Citizen Spawn", new Vector3(0f, 0f, 3f));
+        var door = Point(building, "Citizen Spawn", new Vector3(0f, 0f, 3f));
         var box = building.World.CreateObject("Electrical Box", building.Transform);
         box.Transform.LocalPosition = new Vector3(-3.2f, 0f, 1.5f);
         CityParts.Block(box, "Cabinet", Vector3.Zero, new Vector3(0.7f, 1.2f, 0.45f), Color4.FromHex("#8A8F99"));
         CityParts.Block(box, "Bolt", new Vector3(0f, 0.5f, 0.23f), new Vector3(0.25f, 0.35f, 0.02f), Color4.FromHex("#F2C230"));
         component.ElectricalBox = box.AddComponent<City.ElectricalBox>();
-        component.CitizenSpawner = building.AddComponent<BuildingHouseCitizenSpawner>();
+        component.CitizenSpawner = building.AddComponent<BuildingHouseCitizenSpawner>(s => s.CitizenSpawnPoint = door);
     }
 }
