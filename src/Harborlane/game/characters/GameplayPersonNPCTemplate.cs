@@ -99,7 +99,9 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
             m.ShoeRenderer = figure.BodyPart(GameplayPersonBodyPart.Shoes);
             m.NpcApperanceData = appearance;
         });
-        var taskHandler = root.AddComponent<GameplayPersonModuleNPCTaskHandler>();
+        GameplayPersonModuleNPCTaskHandler taskHandler = _personType == GameplayPersonType.Worker
+            ? root.AddComponent<GameplayPersonModuleWorkerTaskHandler>()
+            : root.AddComponent<GameplayPersonModuleCitizenTaskHandler>();
 
         GameplayPersonNPC person = _personType == GameplayPersonType.Worker
             ? root.AddComponent<GameplayPersonWorker>()
