@@ -3,6 +3,7 @@ using System.Globalization;
 using Harborlane.Desktop.Hosting;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Content;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Storage;
 using Harborlane.Game.Autoplay;
 
@@ -53,13 +54,20 @@ public static class FrameBudgetHarness
         var rows = new List<Row>();
         try
         {
-            rows.Add(Measure(City.Default, frames, options));
-            if (options.Stress)
+            if (options.Measures("default"))
+            {
+                rows.Add(Measure(City.Default, frames, options));
+            }
+
+            if (options.Measures("stress"))
             {
                 rows.Add(Measure(City.Stress, frames, options));
             }
 
-            rows.Add(Measure(City.DefaultUnderAutoplay, autoplayFrames, options));
+            if (options.Measures("autoplay"))
+            {
+                rows.Add(Measure(City.DefaultUnderAutoplay, autoplayFrames, options));
+            }
         }
         catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException or ContentException)
         {
@@ -172,7 +180,7 @@ public static class FrameBudgetHarness
 
     private static void WriteTable(TextWriter output, List<Row> rows)
     {
-        string[] header = ["city", "objects", "citizens", "workers", "piled", "tweens", "routines", "median us", "p99 us", "max us", "bytes/frame", "max bytes", "alloc frames", "gen0 GCs", "gen1 GCs", "gen2 GCs", "sim x"];
+        string[] header = ["city", "objects", "citizens", "workers", "piled", "contacts", "tweens", "routines", "median us", "p99 us", "max us", "bytes/frame", "max bytes", "alloc frames", "gen0 GCs", "gen1 GCs", "gen2 GCs", "sim x"];
         var table = new List<string[]> { header };
         foreach (var row in rows)
         {
@@ -184,6 +192,7 @@ public static class FrameBudgetHarness
                 Number(counts.Citizens),
                 Number(counts.Workers),
                 Number(counts.Piled),
+                Number(counts.Contacts),
                 Number(counts.Tweens),
                 Number(counts.Routines),
                 Fixed(stats.MedianMicros),
@@ -272,12 +281,12 @@ public static class FrameBudgetHarness
     private sealed record Row(City City, CityCounts Counts, FrameStats Stats);
 
     /// <summary>What the city holds once it has settled, just before the measured frames.</summary>
-    private sealed record CityCounts(int Objects, int Citizens, int Workers, int Piled, int Tweens, int Routines)
+    private sealed record CityCounts(int Objects, int Citizens, int Workers, int Piled, int Contacts, int Tweens, int Routines)
     {
         public static CityCounts Of(World world)
         {
             var (citizens, workers, piled) = StressCity.Crowd(world);
-            return new(StressCity.CountObjects(world), citizens, workers, piled, world.Tweens.ActiveCount, world.Routines.Count);
+            return new(StressCity.CountObjects(world), citizens, workers, piled, PhysicsWorld.Of(world).ContactCount, world.Tweens.ActiveCount, world.Routines.Count);
         }
     }
 }
