@@ -11,9 +11,9 @@ internal sealed class ComponentLifecycle
 {
     private readonly World _world;
     private readonly List<Component?> _live = [];
-    private readonly HookList _fixedUpdates = new(FrameHooks.FixedUpdate);
-    private readonly HookList _updates = new(FrameHooks.Update);
-    private readonly HookList _lateUpdates = new(FrameHooks.LateUpdate);
+    private readonly HookList _fixedUpdates = new(ComponentHooks.FixedUpdate);
+    private readonly HookList _updates = new(ComponentHooks.Update);
+    private readonly HookList _lateUpdates = new(ComponentHooks.LateUpdate);
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _pendingStartSwap = [];
     private readonly List<object> _pendingDestroy = [];
@@ -426,18 +426,18 @@ internal sealed class ComponentLifecycle
 
     private void AddToHooks(Component component)
     {
-        var hooks = component.FrameHooks;
-        if ((hooks & FrameHooks.FixedUpdate) != 0)
+        var hooks = component.Hooks;
+        if ((hooks & ComponentHooks.FixedUpdate) != 0)
         {
             _fixedUpdates.Add(component);
         }
 
-        if ((hooks & FrameHooks.Update) != 0)
+        if ((hooks & ComponentHooks.Update) != 0)
         {
             _updates.Add(component);
         }
 
-        if ((hooks & FrameHooks.LateUpdate) != 0)
+        if ((hooks & ComponentHooks.LateUpdate) != 0)
         {
             _lateUpdates.Add(component);
         }
@@ -445,18 +445,18 @@ internal sealed class ComponentLifecycle
 
     private void RemoveFromHooks(Component component)
     {
-        var hooks = component.FrameHooks;
-        if ((hooks & FrameHooks.FixedUpdate) != 0)
+        var hooks = component.Hooks;
+        if ((hooks & ComponentHooks.FixedUpdate) != 0)
         {
             _fixedUpdates.Remove(component);
         }
 
-        if ((hooks & FrameHooks.Update) != 0)
+        if ((hooks & ComponentHooks.Update) != 0)
         {
             _updates.Remove(component);
         }
 
-        if ((hooks & FrameHooks.LateUpdate) != 0)
+        if ((hooks & ComponentHooks.LateUpdate) != 0)
         {
             _lateUpdates.Remove(component);
         }
@@ -467,7 +467,7 @@ internal sealed class ComponentLifecycle
         _fixedUpdates.Compact();
         _updates.Compact();
         _lateUpdates.Compact();
-        if (_holes == 0)
+        if (!HookList.IsWorthClosingUp(_holes, _live.Count, _live.Capacity))
         {
             return;
         }

@@ -9,11 +9,14 @@ namespace Harborlane.Engine.Core;
 /// </summary>
 internal sealed class HookList
 {
+    // Below this many, closing up is cheap enough to do at once.
+    private const int MinimumHoles = 64;
+
     private readonly List<Component?> _items = [];
-    private readonly FrameHooks _hook;
+    private readonly ComponentHooks _hook;
     private int _holes;
 
-    public HookList(FrameHooks hook) => _hook = hook;
+    public HookList(ComponentHooks hook) => _hook = hook;
 
     public int Count => _items.Count;
 
@@ -38,9 +41,18 @@ internal sealed class HookList
         slot = -1;
     }
 
+    /// <summary>
+    /// Whether a list with that many empty places is worth closing up now. A busy city empties a few places every
+    /// frame; closing up walks the whole list, so it waits until the empty places are a fair share of it, which
+    /// keeps both the walk and the skipped places small per frame. A list nearly at its capacity closes up at
+    /// once, so empty places never make it grow (a growth allocates mid-game).
+    /// </summary>
+    public static bool IsWorthClosingUp(int holes, int count, int capacity) =>
+        holes > 0 && (holes >= Math.Max(MinimumHoles, count / 8) || capacity - count < MinimumHoles);
+
     public void Compact()
     {
-        if (_holes == 0)
+        if (!IsWorthClosingUp(_holes, _items.Count, _items.Capacity))
         {
             return;
         }

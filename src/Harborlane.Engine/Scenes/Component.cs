@@ -19,7 +19,7 @@ public abstract class Component
     private int _updateSlot = -1;
     private int _lateUpdateSlot = -1;
 
-    protected Component() => FrameHooks = FrameHooksOf.Get(GetType());
+    protected Component() => Hooks = ComponentHooksOf.Get(GetType());
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -61,17 +61,17 @@ public abstract class Component
 
     internal int LiveSlot { get; set; } = -1;
 
-    /// <summary>The per-frame hooks this component's type overrides.</summary>
-    internal FrameHooks FrameHooks { get; }
+    /// <summary>The often-called hooks this component's type overrides.</summary>
+    internal ComponentHooks Hooks { get; }
 
     /// <summary>This component's place in the world's list of one per-frame hook; -1 when not in it.</summary>
-    internal ref int HookSlot(FrameHooks hook)
+    internal ref int HookSlot(ComponentHooks hook)
     {
         switch (hook)
         {
-            case FrameHooks.FixedUpdate:
+            case ComponentHooks.FixedUpdate:
                 return ref _fixedUpdateSlot;
-            case FrameHooks.Update:
+            case ComponentHooks.Update:
                 return ref _updateSlot;
             default:
                 return ref _lateUpdateSlot;
