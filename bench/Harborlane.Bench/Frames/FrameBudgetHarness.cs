@@ -99,6 +99,7 @@ public static class FrameBudgetHarness
             WaitForCity(world, planner);
             if (stress is not null)
             {
+                StressCity.WarmCitizenPools(world);
                 StressCity.FillPiles(world);
             }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
@@ -8,6 +9,9 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
+using Harborlane.Game.NPC;
+using Harborlane.Game.Settings;
+using Harborlane.Hyper.Pools;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 
@@ -139,6 +143,34 @@ public sealed class StressCity : IDisposable
             {
                 throw new InvalidOperationException($"the pile of {pile.GameObject.Name} took no item; nothing was measured.");
             }
+        }
+    }
+
+    /// <summary>
+    /// Fills the citizen pools with as many of each kind as the crowd could ever ask for at once, as a long game
+    /// would have by then: otherwise the crowd's random mix of men and women keeps reaching new highs of one kind
+    /// for minutes, and each high builds a new citizen in a measured frame.
+    /// </summary>
+    public static void WarmCitizenPools(World world)
+    {
+        if (GenericObjectPool.Instance is not { } pool || NPCSettings.Instance is not { } settings)
+        {
+            throw new InvalidOperationException("the stress city has no object pool or NPC settings; nothing was measured.");
+        }
+
+        var taken = new List<(string Key, GameplayPersonCitizen Citizen)>();
+        foreach (var gender in new[] { GameplayPersonGender.Male, GameplayPersonGender.Female })
+        {
+            var key = NPCSettings.GetObjectPoolKey(settings.GetNPCData<NPCCitizenDataSO>(gender));
+            for (var i = 0; i < Citizens; i++)
+            {
+                taken.Add((key, pool.SpawnSc<GameplayPersonCitizen>(key, Vector3.Zero, Quaternion.Identity)));
+            }
+        }
+
+        foreach (var (key, citizen) in taken)
+        {
+            pool.ReleasePooledObject(key, citizen);
         }
     }
 
