@@ -16,6 +16,9 @@ public static class FrameBudgetHarness
     public const int UsageExitCode = 2;
     public const int FailureExitCode = 1;
 
+    private const string WorkerCountKey = "Gameplay_Save_Data_Property_WorkerCount_Worker";
+    private const string MeatKey = "KD_Brightmill_Hyper_Economy_Currency_Meat";
+
     // Scene loads are simulated over a fraction of a second; a city that is not up after this never will be.
     private const int CityLoadFrameLimit = 600;
 
@@ -47,6 +50,11 @@ public static class FrameBudgetHarness
             {
                 rows.Add(Measure("stress", stress: true, options));
             }
+
+            if (options.Workers > 0)
+            {
+                rows.Add(Measure("workers", stress: false, options, options.Workers));
+            }
         }
         catch (InvalidOperationException ex)
         {
@@ -62,9 +70,9 @@ public static class FrameBudgetHarness
         return 0;
     }
 
-    private static (string, CityCounts, FrameStats) Measure(string city, bool stress, FrameBudgetOptions options)
+    private static (string, CityCounts, FrameStats) Measure(string city, bool stress, FrameBudgetOptions options, int workers = 0)
     {
-        var world = Boot();
+        var world = Boot(workers);
         try
         {
             WaitForCity(world);
@@ -104,10 +112,19 @@ public static class FrameBudgetHarness
         }
     }
 
-    /// <summary>The desktop's headless boot, over a store in memory so no file is touched.</summary>
-    private static World Boot()
+    /// <summary>
+    /// The desktop's headless boot, over a store in memory so no file is touched. With workers, the save has that
+    /// many hired and a storage stocked with more meat than they can carry in the run, so they keep walking.
+    /// </summary>
+    private static World Boot(int workers = 0)
     {
         var store = new MemoryKeyValueStore();
+        if (workers > 0)
+        {
+            store.SetInt(WorkerCountKey, workers);
+            store.SetInt(MeatKey, 100_000);
+        }
+
         var world = new World(store) { RethrowComponentExceptions = false };
         world.AddSystem(new StoreAutosave(store, GameRunner.AutosaveSeconds));
         GameBootstrap.Start(world);

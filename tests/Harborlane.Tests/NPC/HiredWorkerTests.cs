@@ -32,6 +32,23 @@ public sealed class HiredWorkerTests
     }
 
     [Fact]
+    public void AStorageThatClosesTakesItsWorkersBackIntoThePoolWithWhatTheyCarried()
+    {
+        using var scene = new WorkerScene(hiredWorkers: 2);
+        scene.SetStorageMeat(10);
+        Assert.True(scene.StepUntil(() => scene.Storage.WorkerCount == 2 && !scene.Storage.GetWorker(0).StackHolder.IsStackEmpty));
+        var workers = new[] { scene.Storage.GetWorker(0), scene.Storage.GetWorker(1) };
+        var carried = workers[0].StackHolder.StackedCarriableItemList.ToList();
+
+        scene.World.Destroy(scene.Storage.GameObject);
+        scene.Step(2);
+
+        Assert.All(workers, w => Assert.False(w.GameObject.ActiveSelf));
+        Assert.All(workers, w => Assert.Null(w.TaskHandler!.CurrentTaskSO));
+        Assert.All(carried, item => Assert.False(item.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void InTheShippedCityTheHiredWorkerStocksTheHotDogStoreFromTheStorageWithoutLosingMeat()
     {
         // The shipped trash bin stands between the storage and the streets: walking past it must cost no meat.
