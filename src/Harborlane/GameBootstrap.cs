@@ -79,13 +79,14 @@ public static class GameBootstrap
             }
         });
 
-        // The general object pool: the currency window's thrown spend icons, every carriable item, the citizens and
-        // workers, and the harvested wheat.
+        // The general object pool: the currency window's thrown spend icons, the upgrade cards' level tubes, every
+        // carriable item, the citizens and workers, and the harvested wheat.
         var objectPool = world.CreateObject("ObjectPool");
         objectPool.AddComponent<PersistentRootMono>();
         objectPool.AddComponent<GenericObjectPool>(pool =>
         {
             pool.scriptPools.AddRange(UICurrencySpendIconTemplate.Pools());
+            pool.scriptPools.Add(UIUpgradeCardLevelTubeTemplate.Pool());
             if (items is not null)
             {
                 pool.scriptPools.AddRange(items.CreateItemPools());

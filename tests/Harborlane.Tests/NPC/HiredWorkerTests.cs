@@ -52,7 +52,9 @@ public sealed class HiredWorkerTests
     public void InTheShippedCityTheHiredWorkerStocksTheHotDogStoreFromTheStorageWithoutLosingMeat()
     {
         // The shipped trash bin stands between the storage and the streets: walking past it must cost no meat.
-        var world = new World(new MemoryKeyValueStore());
+        var save = new MemoryKeyValueStore();
+        save.SetInt(Fixtures.NoHiredWorkers.WorkerCountKey, 1);
+        var world = new World(save);
         try
         {
             GameBootstrap.Start(world);
