@@ -83,6 +83,21 @@ public sealed class AnimationControllerTests : IDisposable
     }
 
     [Fact]
+    public void AHarvestingNPCPutAwayIsBackInIdleWhenItComesOut()
+    {
+        var worker = _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, Vector3.Zero);
+        worker.AnimationController.SetHarvestingTrigger();
+        _scene.Step(10);
+        var before = worker.AnimationController.Animator!.GetCurrentAnimatorStateInfo().Name;
+
+        worker.ResetComponent();
+        _scene.Step(20);
+
+        Assert.Equal(GameplayPersonAnimatorController.HarvestState, before);
+        Assert.Equal(GameplayPersonAnimatorController.IdleState, worker.AnimationController.Animator.GetCurrentAnimatorStateInfo().Name);
+    }
+
+    [Fact]
     public void StandingIdleTheChestAndShouldersRiseAndFallWithEachBreath()
     {
         var player = _scene.SpawnPlayer();
