@@ -71,6 +71,9 @@ internal static class UiSpritePainter
             case "icon_property_workers":
                 Worker(box, tint);
                 break;
+            case "power":
+                Bolt(box, tint);
+                break;
             default:
                 Raylib.DrawRectangleRounded(Rect(rect), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
                 break;
@@ -118,6 +121,23 @@ internal static class UiSpritePainter
         var head = s * 0.2f;
         Raylib.DrawTriangle(tip + (along * head), tip - (outward * head * 0.8f), tip + (outward * head * 0.8f), colour);
         Raylib.DrawTriangle(tip + (along * head), tip + (outward * head * 0.8f), tip - (outward * head * 0.8f), colour);
+    }
+
+    /// <summary>A lightning bolt: two slanted wedges meeting at a step in the middle.</summary>
+    private static void Bolt(UIRect box, UIColor tint)
+    {
+        var colour = UiColors.Tinted(255, 255, 255, tint);
+        // Raylib fills triangles given counter-clockwise on screen; each wedge is drawn both ways to be safe.
+        DoubleSided(At(box, 0.62f, 0.04f), At(box, 0.22f, 0.56f), At(box, 0.56f, 0.56f), colour);
+        DoubleSided(At(box, 0.62f, 0.04f), At(box, 0.56f, 0.56f), At(box, 0.5f, 0.44f), colour);
+        DoubleSided(At(box, 0.38f, 0.96f), At(box, 0.78f, 0.44f), At(box, 0.44f, 0.44f), colour);
+        DoubleSided(At(box, 0.38f, 0.96f), At(box, 0.44f, 0.44f), At(box, 0.5f, 0.56f), colour);
+    }
+
+    private static void DoubleSided(Vector2 a, Vector2 b, Vector2 c, Color colour)
+    {
+        Raylib.DrawTriangle(a, b, c, colour);
+        Raylib.DrawTriangle(a, c, b, colour);
     }
 
     private static void Meat(UIRect box, UIColor tint)

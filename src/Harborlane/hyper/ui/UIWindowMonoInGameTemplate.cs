@@ -68,17 +68,27 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
         });
     }
 
-    /// <summary>Left edge under the row; empty until the city has something to tell.</summary>
+    /// <summary>
+    /// Left edge under the row. Hidden notifications wait in a switched-on but invisible, untouchable list, so their
+    /// appear clips can run and bring them over to the shown list.
+    /// </summary>
     private static NotificationPanel BuildNotificationPanel(GameObject root)
     {
         var panel = UIBuilder.Child(root, "NotificationPanel", new Vector2(0f, 0f), new Vector2(420f, 600f), new Vector2(30f, RowTop + 110f));
         var active = UIBuilder.Stretch(panel, "ActiveNotifications");
         var layout = active.AddComponent<VerticalLayoutGroup>(l => l.Spacing = 16f);
         var inactive = UIBuilder.Stretch(panel, "InactiveNotifications");
-        inactive.SetActive(false);
+        inactive.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        var powerOutage = HousePowerOutageNotificationTemplate.Build(inactive);
         return panel.AddComponent<NotificationPanel>(n =>
         {
             n._verticalLayoutGroup = layout;
+            n._notificationPanelItemArray = [powerOutage];
             n._activeNotificationsPanel = active.GetComponent<RectTransform>();
             n._inactiveNotificationsPanel = inactive.GetComponent<RectTransform>();
         });
