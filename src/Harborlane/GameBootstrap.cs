@@ -36,8 +36,9 @@ public static class GameBootstrap
         var layout = content.Get<CityLayoutSO>(CityBuilder.LayoutAsset);
         var routes = content.Get<TrafficRoutesSO>(TrafficBuilder.RoutesAsset);
         var items = content.TryGet<DataSettings>(nameof(DataSettings));
+        var npcs = content.TryGet<NPCSettings>(nameof(NPCSettings));
         var time = content.TryGet<TimeValuesSO>(CityBuilder.TimeAsset);
-        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds, items));
+        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds, items, npcs));
         world.SceneManager.AddToBuild("City", scene => TrafficBuilder.Build(world, routes, CityBuilder.Build(world, layout, time)));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
@@ -58,7 +59,7 @@ public static class GameBootstrap
     /// boot component announces the configuration, the audio pool must be ready before the boot component starts
     /// the music, and scene activation wakes components in creation order.
     /// </summary>
-    public static void BuildRootScene(World world, BrightmillConfigurationSettings configuration, AudioPoolSoundsSO? sounds = null, DataSettings? items = null)
+    public static void BuildRootScene(World world, BrightmillConfigurationSettings configuration, AudioPoolSoundsSO? sounds = null, DataSettings? items = null, NPCSettings? npcs = null)
     {
         var ticker = world.CreateObject("GameTicker");
         ticker.AddComponent<BrightmillGameTicker>();
@@ -78,15 +79,22 @@ public static class GameBootstrap
             }
         });
 
-        // The general object pool: the currency window's thrown spend icons, every carriable item and the harvested wheat.
+        // The general object pool: the currency window's thrown spend icons, the upgrade cards' level tubes, every
+        // carriable item, the citizens and workers, and the harvested wheat.
         var objectPool = world.CreateObject("ObjectPool");
         objectPool.AddComponent<PersistentRootMono>();
         objectPool.AddComponent<GenericObjectPool>(pool =>
         {
             pool.scriptPools.AddRange(UICurrencySpendIconTemplate.Pools());
+            pool.scriptPools.Add(UIUpgradeCardLevelTubeTemplate.Pool());
             if (items is not null)
             {
                 pool.scriptPools.AddRange(items.CreateItemPools());
+            }
+
+            if (npcs is not null)
+            {
+                pool.scriptPools.AddRange(npcs.CreateNPCPools());
             }
 
             pool.objectPools.Add(CollectedWheatTemplate.Pool());

@@ -4,6 +4,7 @@ using Harborlane.Desktop.Hosting;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Storage;
+using Harborlane.Game.Autoplay;
 
 namespace Harborlane.Bench.Frames;
 
@@ -42,11 +43,13 @@ public static class FrameBudgetHarness
         var rows = new List<(string City, CityCounts Counts, FrameStats Stats)>();
         try
         {
-            rows.Add(Measure("default", stress: false, options));
+            rows.Add(Measure("default", stress: false, autoplay: false, options.Frames, options));
             if (options.Stress)
             {
-                rows.Add(Measure("stress", stress: true, options));
+                rows.Add(Measure("stress", stress: true, autoplay: false, options.Frames, options));
             }
+
+            rows.Add(Measure("default under autoplay", stress: false, autoplay: true, options.AutoplayFrames, options));
         }
         catch (InvalidOperationException ex)
         {
@@ -56,18 +59,22 @@ public static class FrameBudgetHarness
 
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{options.Frames} frames of {HeadlessHost.FrameTime * 1000f:0.###} ms after at least {options.WarmupFrames} warm-up frames and {MinimumWarmup.TotalSeconds:0.#} s; update time is World.Step, bytes are this thread's allocations."));
+            $"{options.Frames} frames of {HeadlessHost.FrameTime * 1000f:0.###} ms ({options.AutoplayFrames} under autoplay, from a fresh save) after at least {options.WarmupFrames} warm-up frames and {MinimumWarmup.TotalSeconds:0.#} s; update time is World.Step (with the autoplay's tick before it), bytes are this thread's allocations, sim x is game seconds per wall second."));
         output.WriteLine();
         WriteTable(output, rows);
         return 0;
     }
 
-    private static (string, CityCounts, FrameStats) Measure(string city, bool stress, FrameBudgetOptions options)
+    private static (string, CityCounts, FrameStats) Measure(string city, bool stress, bool autoplay, int frames, FrameBudgetOptions options)
     {
         var world = Boot();
+
+        // The autoplay plays from the first frame, as under --autoplay, so the measured frames are real play:
+        // walking, working, carrying, paying, the city opening up.
+        var planner = autoplay ? new AutoplayPlanner() : null;
         try
         {
-            WaitForCity(world);
+            WaitForCity(world, planner);
             if (stress)
             {
                 StressCity.Build(world);
@@ -76,26 +83,32 @@ public static class FrameBudgetHarness
             var warming = Stopwatch.StartNew();
             for (var i = 0; i < options.WarmupFrames || warming.Elapsed < MinimumWarmup; i++)
             {
+                planner?.Tick(world);
                 world.Step(HeadlessHost.FrameTime);
             }
 
             var counts = CityCounts.Of(world);
-            var stats = new FrameStats(options.Frames);
+            var stats = new FrameStats(frames);
             // Start from a clean heap so a collection owed to the boot does not land in the measured frames.
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            var collections = GC.CollectionCount(0);
-            for (var i = 0; i < options.Frames; i++)
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            var wall = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
+                planner?.Tick(world);
                 world.Step(HeadlessHost.FrameTime);
                 var end = Stopwatch.GetTimestamp();
                 stats.Add(start, end, GC.GetAllocatedBytesForCurrentThread() - bytes);
             }
 
-            stats.Collections = GC.CollectionCount(0) - collections;
+            stats.SimulatedSecondsPerSecond = frames * HeadlessHost.FrameTime / wall.Elapsed.TotalSeconds;
+            stats.Collections = GC.CollectionCount(0) - collections.Item1;
+            stats.Gen1Collections = GC.CollectionCount(1) - collections.Item2;
+            stats.Gen2Collections = GC.CollectionCount(2) - collections.Item3;
             return (city, counts, stats);
         }
         finally
@@ -114,10 +127,11 @@ public static class FrameBudgetHarness
         return world;
     }
 
-    private static void WaitForCity(World world)
+    private static void WaitForCity(World world, AutoplayPlanner? planner)
     {
         for (var i = 0; i < CityLoadFrameLimit; i++)
         {
+            planner?.Tick(world);
             world.Step(HeadlessHost.FrameTime);
             if (world.SceneManager.ActiveScene?.BuildIndex == GameBootstrap.CitySceneIndex && !world.SceneManager.IsLoading)
             {
@@ -130,7 +144,7 @@ public static class FrameBudgetHarness
 
     private static void WriteTable(TextWriter output, List<(string City, CityCounts Counts, FrameStats Stats)> rows)
     {
-        string[] header = ["city", "objects", "renderers", "tweens", "routines", "median us", "p99 us", "max us", "bytes/frame", "max bytes", "alloc frames", "gen0 GCs"];
+        string[] header = ["city", "objects", "renderers", "tweens", "routines", "median us", "p99 us", "max us", "bytes/frame", "max bytes", "alloc frames", "gen0 GCs", "gen1 GCs", "gen2 GCs", "sim x"];
         var table = new List<string[]> { header };
         foreach (var (city, counts, stats) in rows)
         {
@@ -148,6 +162,9 @@ public static class FrameBudgetHarness
                 Number(stats.MaxBytes),
                 Number(stats.AllocatingFrames),
                 Number(stats.Collections),
+                Number(stats.Gen1Collections),
+                Number(stats.Gen2Collections),
+                Fixed(stats.SimulatedSecondsPerSecond),
             ]);
         }
 

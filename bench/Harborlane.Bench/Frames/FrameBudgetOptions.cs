@@ -3,14 +3,16 @@ using System.Globalization;
 namespace Harborlane.Bench.Frames;
 
 /// <summary>What the frame-budget run was asked for on the command line.</summary>
-public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress)
+public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress, int AutoplayFrames = FrameBudgetOptions.DefaultAutoplayFrames)
 {
     public const int DefaultFrames = 3000;
+    public const int DefaultAutoplayFrames = 10_000;
     public const int DefaultWarmupFrames = 300;
 
     public const string Usage =
-        "usage: frames [--frames N] [--warmup N] [--stress]\n" +
+        "usage: frames [--frames N] [--autoplay-frames N] [--warmup N] [--stress]\n" +
         "  --frames N   frames measured per city (default 3000)\n" +
+        "  --autoplay-frames N   frames measured of the default city under autoplay (default 10000)\n" +
         "  --warmup N   frames run before measuring once the city is up, for 1 s at least (default 300)\n" +
         "  --stress     also measure the stress city (2,000 extra props, tweens and routines)";
 
@@ -20,6 +22,7 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
         var frames = DefaultFrames;
         var warmup = DefaultWarmupFrames;
         var stress = false;
+        var autoplay = DefaultAutoplayFrames;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -27,7 +30,7 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
                 case "--stress":
                     stress = true;
                     break;
-                case "--frames" or "--warmup":
+                case "--frames" or "--warmup" or "--autoplay-frames":
                     var name = args[i];
                     if (i + 1 >= args.Count)
                     {
@@ -35,7 +38,7 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
                     }
 
                     var text = args[++i];
-                    var least = name == "--frames" ? 1 : 0;
+                    var least = name == "--warmup" ? 0 : 1;
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < least)
                     {
                         return (null, $"{name} needs a whole number of at least {least}, not '{text}'.");
@@ -44,6 +47,10 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
                     if (name == "--frames")
                     {
                         frames = value;
+                    }
+                    else if (name == "--autoplay-frames")
+                    {
+                        autoplay = value;
                     }
                     else
                     {
@@ -56,6 +63,6 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
             }
         }
 
-        return (new FrameBudgetOptions(frames, warmup, stress), null);
+        return (new FrameBudgetOptions(frames, warmup, stress, autoplay), null);
     }
 }

@@ -20,6 +20,15 @@ public sealed class FrameStats
     /// <summary>Gen-0 collections during the measured frames.</summary>
     public int Collections { get; set; }
 
+    /// <summary>Gen-1 collections during the measured frames.</summary>
+    public int Gen1Collections { get; set; }
+
+    /// <summary>Gen-2 collections during the measured frames.</summary>
+    public int Gen2Collections { get; set; }
+
+    /// <summary>Game seconds the measured frames covered per second of wall clock, from start to end of the run.</summary>
+    public double SimulatedSecondsPerSecond { get; set; }
+
     public double MedianMicros => Percentile(_micros, 0.50);
 
     public double P99Micros => Percentile(_micros, 0.99);

@@ -109,7 +109,7 @@ internal sealed class GameStart
 
         if (options.Autoplay)
         {
-            Log.Warning("KD | Desktop | GameRunner | Message: Autoplay is not available yet; the game runs without it.");
+            Log.Info("KD | Desktop | GameRunner | Message: Autoplay: the game plays itself through the joystick.");
         }
 
         World = new World(store) { RethrowComponentExceptions = false };

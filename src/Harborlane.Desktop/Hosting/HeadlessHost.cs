@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Harborlane.Engine.Core;
+using Harborlane.Game.Autoplay;
 using Harborlane.Engine.Logging;
 
 namespace Harborlane.Desktop.Hosting;
@@ -26,10 +27,13 @@ public sealed class HeadlessHost : IGameHost
             limit = (int)Math.Min(limit, secondFrames);
         }
 
+        // The autoplay's finger stands in for the mouse: it feeds the input before each frame, as a device would.
+        var autoplay = options.Autoplay ? new AutoplayPlanner() : null;
         var clock = Stopwatch.StartNew();
         FramesRun = 0;
         while (FramesRun < limit && !stop.IsRaised && !world.QuitRequested)
         {
+            autoplay?.Tick(world);
             world.Step(FrameTime);
             FramesRun++;
         }

@@ -7,6 +7,7 @@ using Harborlane.Desktop.Rendering;
 using Harborlane.Desktop.UI;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
+using Harborlane.Game.Autoplay;
 using Harborlane.Hyper.AudioPool;
 using Raylib_cs;
 
@@ -16,6 +17,9 @@ namespace Harborlane.Desktop.Hosting;
 public sealed class WindowHost : IGameHost
 {
     private const int MinimumWindowSide = 160;
+
+    /// <summary>How long the autoplay leaves the controls to a player who touched them.</summary>
+    private const double TakeOverSeconds = 5;
 
     /// <summary>How much of the monitor a window that does not fit is shrunk to.</summary>
     private const float MonitorShare = 0.9f;
@@ -101,6 +105,11 @@ public sealed class WindowHost : IGameHost
         var frames = 0;
         var appliedFrameRate = int.MinValue;
         var screenshotTaken = false;
+
+        // Under autoplay the game plays itself, watchable; touching the mouse, the keys or the stick takes over
+        // until the controls have been left alone for a few seconds.
+        var autoplay = options.Autoplay ? new AutoplayPlanner() : null;
+        var userUntil = double.NegativeInfinity;
         while (!Raylib.WindowShouldClose() && !stop.IsRaised && !world.QuitRequested)
         {
             var frameRate = options.Fps ?? world.Time.TargetFrameRate;
@@ -144,7 +153,26 @@ public sealed class WindowHost : IGameHost
             // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
             if (!world.IsPaused)
             {
-                input.Poll(world);
+                if (autoplay is not null && input.IsUserActive())
+                {
+                    if (clock.Elapsed.TotalSeconds >= userUntil)
+                    {
+                        autoplay.Interrupt();
+                    }
+
+                    userUntil = clock.Elapsed.TotalSeconds + TakeOverSeconds;
+                }
+
+                if (autoplay is not null && clock.Elapsed.TotalSeconds >= userUntil)
+                {
+                    input.Skip();
+                    autoplay.Tick(world, new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                }
+                else
+                {
+                    input.Poll(world);
+                }
+
                 world.Step(Math.Min(Raylib.GetFrameTime(), world.Time.MaximumDeltaTime));
             }
             else

@@ -69,6 +69,9 @@ public sealed class RaylibInputSource : IDisposable
         }
     }
 
+    /// <summary>Whether the player is using the mouse, the movement keys or the gamepad's stick right now.</summary>
+    public bool IsUserActive() => _buttons.IsDown || Raylib.IsMouseButtonDown(MouseButton.Left) || ReadVirtualStick() != Vector2.Zero;
+
     /// <summary>Drops what the devices did while the game was paused.</summary>
     public void Skip() => _buttons.Discard();
 

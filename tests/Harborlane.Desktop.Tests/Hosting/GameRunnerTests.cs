@@ -114,14 +114,18 @@ public sealed class GameRunnerTests : IDisposable
 
 
     [Fact]
-    public void Autoplay_is_accepted_and_says_it_is_not_there_yet()
+    public void A_headless_autoplay_run_works_at_the_butcher_and_carries_the_meat_off_logging_each_goal_once()
     {
         using var log = new LogCapture();
 
-        var exitCode = GameRunner.Run(Headless(frames: 2) with { Autoplay = true }, new StopSignal());
+        var exitCode = GameRunner.Run(Headless(frames: 1800) with { Autoplay = true }, new StopSignal());
 
+        var goals = log.Messages.Where(m => m.StartsWith("KD | Autoplay | Planner | Message: Goal -> ", StringComparison.Ordinal)).ToList();
         Assert.Equal(0, exitCode);
-        Assert.Contains(log.Messages, m => m.Contains("Autoplay is not available yet", StringComparison.Ordinal));
+        Assert.Contains(goals, m => m.Contains("Goal -> work at the Butcher factory", StringComparison.Ordinal));
+        Assert.Contains(goals, m => m.Contains("Goal -> deliver Meat to", StringComparison.Ordinal));
+        Assert.InRange(goals.Count, 3, 60);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("Gave up", StringComparison.Ordinal));
     }
 
     [Fact]

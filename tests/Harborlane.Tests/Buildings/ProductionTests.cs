@@ -4,6 +4,7 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
+using Harborlane.Tests.NPC;
 using Harborlane.Tests.Zones;
 
 namespace Harborlane.Tests.Buildings;
@@ -13,9 +14,11 @@ public sealed class ProductionTests : IDisposable
 {
     private static readonly FoodItemSO Meat = StackScene.Asset<FoodItemSO>("Meat");
 
-    private readonly StackScene _scene = new();
+    private readonly CitizenScene _citizens = new();
 
-    public void Dispose() => _scene.Dispose();
+    private StackScene _scene => _citizens.Stacks;
+
+    public void Dispose() => _citizens.Dispose();
 
     [Theory]
     [InlineData("ButcherFactory", true)]
@@ -192,7 +195,7 @@ public sealed class ProductionTests : IDisposable
     [Theory]
     // Meat and a customer at the counter: one sale, the hot dog to the customer, the bundle and the money to the pile.
     [InlineData("HotDogStore", 1, 0, true, true, true)]
-    // A customer still walking up is not served, though the bar shows the store is ready.
+    // A customer in line but still walking up is not served, though the bar shows the store is ready.
     [InlineData("HotDogStore", 1, 0, false, true, false)]
     // Nothing to sell from: no bar, no sale.
     [InlineData("HotDogStore", 0, 0, true, false, false)]
@@ -201,13 +204,9 @@ public sealed class ProductionTests : IDisposable
     [InlineData("PizzaStore", 2, 1, true, true, true)]
     public void AStoreSellsToTheCustomerAtTheCounterWhenItHoldsTheInputs(string data, int meat, int flour, bool atCounter, bool barShows, bool sells)
     {
-        var (store, pile, citizen) = OpenSellingStore(data);
+        var (store, pile, citizen) = OpenSellingStore(data, atCounter);
         store.Collector!.UpdateResourceCurrency(Meat, meat);
         store.Collector.UpdateResourceCurrency(StackScene.Asset<FoodItemSO>("Flour"), flour);
-        if (atCounter)
-        {
-            citizen.TaskHandler!.EnterTaskStep(new Game.NPC.GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem());
-        }
 
         _scene.Step(2);
         var barShown = store.SellFillBar!.GameObject.ActiveSelf;
@@ -222,51 +221,48 @@ public sealed class ProductionTests : IDisposable
     }
 
     [Fact]
-    public void ASaleThePileHasNoRoomForWaitsWithOneItemAtTheCounterUntilThePlayerTakesMoney()
+    public void AFullMoneyPileHoldsTheSaleBackWithNoItemAtTheCounterUntilThePlayerTakesMoney()
     {
-        var (store, pile, citizen) = OpenSellingStore("HotDogStore");
+        var (store, pile, citizen) = OpenSellingStore("HotDogStore", atCounter: true);
         for (var i = 0; i < store.CurrenctMaxStackLimit; i++)
         {
             pile.AddItem();
         }
 
         store.Collector!.UpdateResourceCurrency(Meat, 3);
-        citizen.TaskHandler!.EnterTaskStep(new Game.NPC.GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem());
         _scene.Step(10 * 60);
-        var waiting = store.SellController!.ItemToSell;
+        var barWhileFull = store.SellFillBar!.GameObject.ActiveSelf;
         var hotDogsOut = _scene.World.FindObjectsByType<FoodItem>().Count;
         pile.CollectItem(_scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
         _scene.Step((int)(store.CurrentProductionSpeed * 60) + 2);
 
-        Assert.NotNull(waiting);
-        Assert.Equal(1, hotDogsOut);
-        Assert.Same(waiting, citizen.StackHolder.StackedCarriableItemList.Single());
+        Assert.False(barWhileFull);
+        Assert.Equal(0, hotDogsOut);
+        Assert.Equal("HotDog", citizen.StackHolder.StackedCarriableItemList.Single().AbstractCarriableDataSO!.Name);
         Assert.True(store.QueueController!.IsQueueEmpty);
         Assert.Equal(2, store.Collector.GetResourceCount(Meat));
     }
 
-    private (BuildingStore Store, MoneyStack Pile, GameplayPersonCitizen Citizen) OpenSellingStore(string data)
+    /// <summary>
+    /// A store with one shopper who has joined its line, standing at the counter or, when not, held still on its
+    /// way there.
+    /// </summary>
+    private (BuildingStore Store, MoneyStack Pile, GameplayPersonCitizen Citizen) OpenSellingStore(string data, bool atCounter)
     {
-        var pile = _scene.MoneyPile(new Vector3(0f, 0f, 8f));
-        var sold = StackScene.Asset<BuildingStoreData>(data).StoreType switch
-        {
-            StoreType.Pizza => "Pizza",
-            StoreType.Donut => "Donut",
-            _ => "HotDog",
-        };
-        var store = _scene.Building<BuildingStore, ItemCollector>(data, configure: s =>
-        {
-            s.ManufactureHandler = s.GameObject.AddComponent<BuildingStoreManufactureHandler>(h => h.Stack = pile);
-            s.QueueController = s.GameObject.AddComponent<BuildingQueueController>();
-            s.SellController = s.GameObject.AddComponent<BuildingSellController>(c => c.CarriableToSellData = StackScene.Asset<AbstractCarriableDataSO>(sold));
-            var bar = _scene.World.CreateObject("Sell Bar", s.Transform);
-            var graphic = bar.AddComponent<BarFillGraphic>();
-            s.SellFillBar = bar.AddComponent<FillBar>(b => b.FillImage = graphic);
-        });
-        var citizen = _scene.Characters.SpawnNPC<GameplayPersonCitizen>(GameplayPersonType.Citizen, new Vector3(-4f, 0f, 0f));
+        var store = _citizens.Store(new Vector3(0f, 0f, 8f), data: data);
         _scene.Step();
-        store.QueueController!.Enqueue(citizen);
-        return (store, pile, citizen);
+        var citizen = _citizens.Citizen(store.QueueController!.CustomerQueueStartPivot!.Position + new Vector3(2f, 0f, 0f));
+        Assert.True(_citizens.StepUntil(() => store.QueueController.IsInQueue(citizen), 1f));
+        if (atCounter)
+        {
+            Assert.True(_citizens.StepUntil(() => store.ManufactureHandler is BuildingStoreManufactureHandler { CustomerAtCounter: not null }, 3f));
+        }
+        else
+        {
+            citizen.Movement.NavigationAgent!.IsStopped = true;
+        }
+
+        return (store, (MoneyStack)store.ManufactureHandler!.Stack!, citizen);
     }
 
     private (BuildingStore Store, MoneyStack Pile) OpenStoreWithCustomer(bool hasBoard = true)

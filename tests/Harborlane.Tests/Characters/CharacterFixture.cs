@@ -33,7 +33,7 @@ internal sealed class CharacterFixture : IDisposable
     private readonly DataSettings _items = Content.Get<DataSettings>(nameof(DataSettings));
     private readonly JoystickDriver _joystick;
 
-    public CharacterFixture(float cameraYaw = 40f, float cameraPitch = 52f)
+    public CharacterFixture(float cameraYaw = 40f, float cameraPitch = 52f, IEnumerable<GenericObjectPool.ScriptPool>? extraPools = null)
     {
         World = new World(new MemoryKeyValueStore());
         World.MakeCurrent();
@@ -44,7 +44,9 @@ internal sealed class CharacterFixture : IDisposable
         Pools = World.CreateObject("Pools").AddComponent<GenericObjectPool>(p =>
         {
             p.scriptPools.AddRange(_items.CreateItemPools());
+            p.scriptPools.AddRange(extraPools ?? []);
             p.objectPools.Add(Game.Buildings.CollectedWheatTemplate.Pool());
+            p.scriptPools.Add(Hyper.UI.UIUpgradeCardLevelTubeTemplate.Pool());
         });
 
         var camera = World.CreateObject("Main Camera");

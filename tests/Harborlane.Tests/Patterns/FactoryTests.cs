@@ -11,8 +11,11 @@ public sealed class FactoryTests : IDisposable
     public void Dispose()
     {
         StateFactory.Unregister(typeof(PlayerLikeMachine));
+
+        // The rows are process-wide: put the game's own back for the tests that follow.
         TaskFactory.Unregister(TaskTypeCitizen.BuyFromStores);
         TaskFactory.Unregister(TaskTypeWorker.FillCollectors);
+        NPCTaskRows.RegisterAll();
     }
 
     [Fact]

@@ -17,7 +17,8 @@ namespace Harborlane.Tests.Zones;
 /// </summary>
 internal sealed class StackScene : IDisposable
 {
-    public StackScene() => Characters = new CharacterFixture(cameraYaw: 0f);
+    public StackScene(IEnumerable<Hyper.Pools.GenericObjectPool.ScriptPool>? extraPools = null) =>
+        Characters = new CharacterFixture(cameraYaw: 0f, extraPools: extraPools);
 
     public CharacterFixture Characters { get; }
 
@@ -116,8 +117,16 @@ internal sealed class StackScene : IDisposable
     }
 
     /// <summary>The scene directory, knowing the player; what harvesting asks where the player stands.</summary>
-    public void Directory(Game.Characters.GameplayPersonPlayer player) =>
+    public void Directory(Game.Characters.GameplayPersonPlayer player)
+    {
+        if (Game.City.CommonSpots.Instance is { } spots)
+        {
+            spots._gameplayPersonPlayer = player;
+            return;
+        }
+
         World.CreateObject("Common Spots").AddComponent<Game.City.CommonSpots>(c => c._gameplayPersonPlayer = player);
+    }
 
     /// <summary>A banknote bundle: one flat green box.</summary>
     private sealed class Bundle : GameObjectTemplate

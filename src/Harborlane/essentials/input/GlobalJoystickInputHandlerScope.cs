@@ -18,6 +18,11 @@ public sealed class GlobalJoystickInputHandlerScope : IInputHandlerScope<IJoysti
 
     // Refilled for every tick of a drag, so a held stick allocates nothing (the record says it is not to be kept).
     private readonly Event_Essential_Input_Joystick_Global_Dragging _dragging = Event_Essential_Input_Joystick_Global_Dragging.Create(Vector2.Zero);
+
+    // The start and stop records carry nothing, so one of each serves every drag (a tap-happy player, or the
+    // autoplay, starts and stops drags all the time).
+    private readonly Event_Essential_Input_Joystick_Global_StartDrag _startDrag = Event_Essential_Input_Joystick_Global_StartDrag.Create();
+    private readonly Event_Essential_Input_Joystick_Global_StopDrag _stopDrag = Event_Essential_Input_Joystick_Global_StopDrag.Create();
     private Vector2 _lastJoystickValue;
     private bool _isHandling;
 
@@ -82,7 +87,7 @@ public sealed class GlobalJoystickInputHandlerScope : IInputHandlerScope<IJoysti
     private void OnDragStarted()
     {
         _isHandling = true;
-        EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StartDrag.Create());
+        EventManager.Instance.Publish(_startDrag);
     }
 
     private void OnDragValue(Vector2 value)
@@ -96,6 +101,6 @@ public sealed class GlobalJoystickInputHandlerScope : IInputHandlerScope<IJoysti
     private void OnDragStopped()
     {
         _isHandling = false;
-        EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StopDrag.Create());
+        EventManager.Instance.Publish(_stopDrag);
     }
 }

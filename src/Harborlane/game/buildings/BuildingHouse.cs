@@ -13,8 +13,11 @@ public sealed class BuildingHouse : BuildingBase
 
     public ElectricalBox? ElectricalBox { get; set; }
 
-    /// <summary>Where citizens come home to.</summary>
-    public Vector3 GetHousePosition => Transform.Position;
+    /// <summary>
+    /// Where citizens come home to: the front door they came out of. The middle of the house is inside its walls,
+    /// where no walk can end.
+    /// </summary>
+    public Vector3 GetHousePosition => CitizenSpawner?.CitizenSpawnPoint?.Position ?? Transform.Position;
 
     public override void Initialize()
     {
@@ -56,8 +59,6 @@ public sealed class BuildingHouse : BuildingBase
             {
                 ElectricalBox.CurrentLevel = CurrentLevel;
             }
-
-            CitizenSpawner?.RefreshCitizenCount();
         }
     }
 }

@@ -4,6 +4,7 @@ using Harborlane.Engine.Tweens;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Game.Items;
 using Harborlane.Game.Settings;
+using Harborlane.Hyper.Pools;
 
 namespace Harborlane.Game.Buildings;
 
@@ -42,6 +43,7 @@ public sealed class BuildingSellController : ComponentModule<BuildingStore>
         }
     }
 
+    /// <summary>Stops listening; an item of a sale still in progress goes back to its pool.</summary>
     public override void ResetComponent()
     {
         base.ResetComponent();
@@ -50,12 +52,11 @@ public sealed class BuildingSellController : ComponentModule<BuildingStore>
             handler.OnItemSpawned -= _sellItem;
             _subscribedHandler = null;
         }
+
+        ReleaseItemToSell();
     }
 
-    /// <summary>
-    /// The sold item pops up at the counter. An item still waiting there from a sale that could not complete (the
-    /// money pile was full) is offered again rather than a second one made beside it.
-    /// </summary>
+    /// <summary>The sold item pops up at the counter; one item per sale, so an item already there is kept.</summary>
     public void StartProcess()
     {
         if (_itemToSell is { IsAlive: true } || CarriableToSellData is not { } data)
@@ -92,5 +93,17 @@ public sealed class BuildingSellController : ComponentModule<BuildingStore>
 
         _itemToSell = null;
         queue.Dequeue(customer);
+    }
+
+    /// <summary>A sale that could not complete (its customer left): its item goes back to the pool.</summary>
+    public void ReleaseItemToSell()
+    {
+        var item = _itemToSell;
+        _itemToSell = null;
+        if (item is { IsAlive: true } && GenericObjectPool.Instance is not null)
+        {
+            item.Transform.DOKill();
+            DataSettings.ReleaseCarriableItem(item);
+        }
     }
 }

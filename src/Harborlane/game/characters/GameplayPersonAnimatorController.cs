@@ -6,7 +6,8 @@ namespace Harborlane.Game.Characters;
 /// <summary>
 /// The characters' animation controller. "Idle" breathes; "Walk" loops a step cycle and plays faster with the
 /// "float_speed_movement" multiplier; the two cross-fade on the walk blend "float_speed_input". "trigger_harvest"
-/// plays a few work strokes and returns to idle; "trigger_idle" returns to idle from anything.
+/// stoops and swings at the wheat, stroke after stroke, until the character walks off; "trigger_idle" returns to
+/// idle from anything.
 /// </summary>
 public static class GameplayPersonAnimatorController
 {
@@ -21,6 +22,12 @@ public static class GameplayPersonAnimatorController
     public const float StepCycle = 0.5f;
 
     public const float BlendDuration = 0.12f;
+
+    /// <summary>One harvest stroke: a slow lift and a quick sweep down through the stalks, in seconds.</summary>
+    public const float HarvestStroke = 0.75f;
+
+    /// <summary>One breath while standing, in seconds.</summary>
+    public const float BreathCycle = 2.4f;
 
     public static AnimatorController Controller { get; } = Build();
 
@@ -39,15 +46,20 @@ public static class GameplayPersonAnimatorController
             .Transition(IdleState, WalkState, AnimatorCondition.Greater(GameplayPersonModuleAnimationController.FloatSpeedInputName, WalkThreshold), duration: BlendDuration)
             .Transition(WalkState, IdleState, AnimatorCondition.Less(GameplayPersonModuleAnimationController.FloatSpeedInputName, WalkThreshold), duration: BlendDuration)
             .Transition(HarvestState, WalkState, AnimatorCondition.Greater(GameplayPersonModuleAnimationController.FloatSpeedInputName, WalkThreshold), duration: BlendDuration)
-            .Transition(HarvestState, IdleState, exitTime: 1f, duration: BlendDuration)
             .Build();
 
     private static AnimationClip IdleClip() =>
-        new AnimationClip(IdleState, 2.4f, loop: true)
+        new AnimationClip(IdleState, BreathCycle, loop: true)
             .Constant(string.Empty, GameplayPersonFigure.SwingProperty, 0f)
             .Constant(string.Empty, GameplayPersonFigure.StrideProperty, 0f)
             .Constant(string.Empty, GameplayPersonFigure.WorkProperty, 0f)
-            .Float(string.Empty, GameplayPersonFigure.BreathProperty, AnimationKey.At(0f, 0f), AnimationKey.At(1.2f, 1f, Ease.InOutSine), AnimationKey.At(2.4f, 0f, Ease.InOutSine));
+            .Constant(string.Empty, GameplayPersonFigure.BendProperty, 0f)
+            .Float(
+                string.Empty,
+                GameplayPersonFigure.BreathProperty,
+                AnimationKey.At(0f, 0f),
+                AnimationKey.At(BreathCycle * 0.45f, 1f, Ease.InOutSine),
+                AnimationKey.At(BreathCycle, 0f, Ease.InOutSine));
 
     // The swing passes through zero (feet together, body up) twice per cycle: two steps.
     private static AnimationClip WalkClip()
@@ -64,20 +76,22 @@ public static class GameplayPersonAnimatorController
                 AnimationKey.At(4f * q, 0f, Ease.InSine))
             .Constant(string.Empty, GameplayPersonFigure.StrideProperty, 1f)
             .Constant(string.Empty, GameplayPersonFigure.WorkProperty, 0f)
+            .Constant(string.Empty, GameplayPersonFigure.BendProperty, 0f)
             .Constant(string.Empty, GameplayPersonFigure.BreathProperty, 0f);
     }
 
+    // Lift slowly to the top of the stroke, hold a beat, sweep down quickly through the stalks.
     private static AnimationClip HarvestClip() =>
-        new AnimationClip(HarvestState, 0.9f)
+        new AnimationClip(HarvestState, HarvestStroke, loop: true)
             .Constant(string.Empty, GameplayPersonFigure.SwingProperty, 0f)
             .Constant(string.Empty, GameplayPersonFigure.StrideProperty, 0f)
+            .Constant(string.Empty, GameplayPersonFigure.BendProperty, 1f)
+            .Constant(string.Empty, GameplayPersonFigure.BreathProperty, 0f)
             .Float(
                 string.Empty,
                 GameplayPersonFigure.WorkProperty,
                 AnimationKey.At(0f, 0f),
-                AnimationKey.At(0.15f, 1f, Ease.OutQuad),
-                AnimationKey.At(0.3f, 0.2f, Ease.InQuad),
-                AnimationKey.At(0.45f, 1f, Ease.OutQuad),
-                AnimationKey.At(0.6f, 0.2f, Ease.InQuad),
-                AnimationKey.At(0.9f, 0f, Ease.InOutSine));
+                AnimationKey.At(HarvestStroke * 0.55f, 1f, Ease.InOutSine),
+                AnimationKey.At(HarvestStroke * 0.65f, 1f),
+                AnimationKey.At(HarvestStroke, 0f, Ease.InQuad));
 }

@@ -19,4 +19,12 @@ public sealed class GameplayPersonCitizen : GameplayPersonNPC
         base.Initialize();
         SetupOwnStates(typeof(State_GameplayPerson_Citizen_WalkAround));
     }
+
+    /// <summary>A citizen put away while in a line leaves it first, so the store never waits on someone gone.</summary>
+    public override void ResetComponent()
+    {
+        TargetStore?.QueueController?.Dequeue(this);
+        TargetStore = null;
+        base.ResetComponent();
+    }
 }

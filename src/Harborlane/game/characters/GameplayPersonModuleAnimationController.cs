@@ -147,8 +147,14 @@ public class GameplayPersonModuleAnimationController : ComponentModule<GameplayP
         var lowest = property.MinAnimationSpeed;
         var highest = property.MaxAnimationSpeed;
         var t = highest == lowest ? 0f : Math.Clamp((property.CurrentMovementSpeed - lowest) / (highest - lowest), 0f, 1f);
-        return MinMovementSpeedForAnimationSync + ((MaxMovementSpeedForAnimationMultiplier - MinMovementSpeedForAnimationSync) * t);
+        return Between(MinMovementSpeedForAnimationSync, MaxMovementSpeedForAnimationMultiplier, t);
     }
+
+    /// <summary>
+    /// From <paramref name="from"/> at 0 to <paramref name="to"/> at 1, landing on both ends exactly: the plain
+    /// from + (to - from) * t can miss the top value by a rounding step.
+    /// </summary>
+    protected static float Between(float from, float to, float t) => (from * (1f - t)) + (to * t);
 
     protected void SetFloat(int id, float value)
     {

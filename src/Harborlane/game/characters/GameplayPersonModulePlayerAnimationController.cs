@@ -60,7 +60,7 @@ public sealed class GameplayPersonModulePlayerAnimationController : GameplayPers
         var level = property?.CurrentLevel ?? 0;
         var maxLevel = property?.MaxLevel ?? 0;
         var share = maxLevel == 0 ? 0f : Math.Clamp((float)level / maxLevel, 0f, 1f);
-        var scale = LowestMovementAnimationBlendMultiplier + ((HighestMovementAnimationBlendMultiplier - LowestMovementAnimationBlendMultiplier) * share);
+        var scale = Between(LowestMovementAnimationBlendMultiplier, HighestMovementAnimationBlendMultiplier, share);
         SetWalkingSpeed(e.InputValue.Length() * scale);
     }
 }

@@ -10,8 +10,9 @@ namespace Harborlane.Game.Characters;
 
 /// <summary>
 /// Builds a pooled citizen or worker, named by its pool key: a navigation agent, a kinematic body with a trigger
-/// capsule (so it meets zones without pushing anyone), the NPC modules, the figure in the kind's colours and a
-/// pile pivot. The spawner initializes it after taking it from the pool.
+/// capsule (so it meets zones without pushing anyone), the NPC modules, the figure in the kind's look, the looks
+/// its model holder draws from at each initialization, and a pile pivot. The spawner initializes it after taking it
+/// from the pool.
 /// </summary>
 public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
 {
@@ -41,6 +42,9 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
 
     public AbstractNPCDataSO? NpcData { get; init; }
 
+    /// <summary>Left out, the kind and gender's looks in the appearance settings, looked up when built; none keeps <see cref="Look"/>.</summary>
+    public NPCAppearanceDataSO? Appearance { get; init; }
+
     /// <summary>Left out, the kind's movement and stack properties in the property settings, looked up when built.</summary>
     public GameplayPersonProperty_Movement? MovementProperty { get; init; }
 
@@ -51,6 +55,7 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
         var settings = PropertySettings.Instance;
         var movement = MovementProperty ?? settings?.GetRelativeGameplayPersonProperty(_personType, GameplayPersonPropertyType.Movement) as GameplayPersonProperty_Movement;
         var stack = StackProperty ?? settings?.GetRelativeGameplayPersonProperty(_personType, GameplayPersonPropertyType.Stack) as GameplayPersonProperty_Stack;
+        var appearance = Appearance ?? NPCAppearanceSettings.Instance?.GetAppearanceData(_personType, _gender);
 
         root.AddComponent<NavMeshAgent>(a =>
         {
@@ -87,8 +92,16 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
             m.PlayerModelTransform = figure.Transform;
             m.LeftHandIKConstraint = figure.LeftHand;
             m.RightHandIKConstraint = figure.RightHand;
+            m.SkinRenderer = figure.BodyPart(GameplayPersonBodyPart.Skin);
+            m.HairRenderer = figure.BodyPart(GameplayPersonBodyPart.Hair);
+            m.TopRenderer = figure.BodyPart(GameplayPersonBodyPart.Top);
+            m.BottomRenderer = figure.BodyPart(GameplayPersonBodyPart.Bottom);
+            m.ShoeRenderer = figure.BodyPart(GameplayPersonBodyPart.Shoes);
+            m.NpcApperanceData = appearance;
         });
-        var taskHandler = root.AddComponent<GameplayPersonModuleNPCTaskHandler>();
+        GameplayPersonModuleNPCTaskHandler taskHandler = _personType == GameplayPersonType.Worker
+            ? root.AddComponent<GameplayPersonModuleWorkerTaskHandler>()
+            : root.AddComponent<GameplayPersonModuleCitizenTaskHandler>();
 
         GameplayPersonNPC person = _personType == GameplayPersonType.Worker
             ? root.AddComponent<GameplayPersonWorker>()

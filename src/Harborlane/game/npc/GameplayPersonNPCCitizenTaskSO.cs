@@ -1,4 +1,5 @@
 using Harborlane.Engine.Content;
+using Harborlane.Essentials.Patterns.Conditions;
 using Harborlane.Game.Characters;
 
 namespace Harborlane.Game.NPC;
@@ -14,6 +15,10 @@ public class GameplayPersonNPCCitizenTaskSO : AbstractGameplayPersonNPCTaskSO
     }
 
     public GameplayPersonNPCCitizenTaskSO(TaskTypeCitizen taskType) => _taskTypeCitizen = taskType;
+
+    /// <summary>A task made in code: its weight, its limit (none when null) and its conditions.</summary>
+    public GameplayPersonNPCCitizenTaskSO(TaskTypeCitizen taskType, int coefficient, int? limit = null, params ConditionDataSO[] conditions)
+        : base(coefficient, limit, conditions) => _taskTypeCitizen = taskType;
 
     public TaskTypeCitizen TaskType => _taskTypeCitizen;
 

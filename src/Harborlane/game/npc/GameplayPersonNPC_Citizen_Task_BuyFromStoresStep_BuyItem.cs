@@ -1,12 +1,48 @@
-using Harborlane.Game.Characters;
-
 namespace Harborlane.Game.NPC;
 
 /// <summary>
-/// The citizen at the counter, first in line: the store serves only a customer in this step, and the sale hands it
-/// the food. What the citizen does meanwhile comes with the citizens' shopping.
+/// The citizen waits in line until the store hands it its food. The store serves only the first customer in
+/// this step, and only once it stands at its place.
 /// </summary>
-public sealed class GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem : AbstractGameplayPersonNPCTaskStep
+public sealed class GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem : AbstractGameplayPersonNPCCitizenTaskStep
 {
-    public override GameplayPersonType TaskStepResponsibleType => GameplayPersonType.Citizen;
+    private readonly Action _checkIsItemPurchased;
+    private bool _isSubscribed;
+
+    public GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem() => _checkIsItemPurchased = CheckIsItemPurchased;
+
+    public override TaskTypeCitizen TaskType => TaskTypeCitizen.BuyFromStores;
+
+    /// <summary>Whether the store may serve the citizen now: it has walked to its place in line.</summary>
+    public bool IsAtItsPlace => HasArrived;
+
+    /// <summary>A citizen that gave up on its store has nothing to wait for.</summary>
+    public override void TaskStepEnter()
+    {
+        if (Citizen.TargetStore is null || Citizen.StackHolder is not { } stack)
+        {
+            RaiseTaskStepOver();
+            return;
+        }
+
+        stack.OnStackUpdated += _checkIsItemPurchased;
+        _isSubscribed = true;
+    }
+
+    public override void TaskStepExit()
+    {
+        if (_isSubscribed)
+        {
+            Citizen.StackHolder.OnStackUpdated -= _checkIsItemPurchased;
+            _isSubscribed = false;
+        }
+    }
+
+    private void CheckIsItemPurchased()
+    {
+        if (!Citizen.StackHolder.IsStackEmpty)
+        {
+            RaiseTaskStepOver();
+        }
+    }
 }

@@ -46,9 +46,9 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
 
     protected override void Furnish(GameObject building, BuildingHouse component, CityLayoutEntry entry, BuildingHouseData data)
     {
-        Point(building, "Citizen Spawn", new Vector3(0f, 0f, 3f));
+        var door = Point(building, "Citizen Spawn", new Vector3(0f, 0f, 3f));
         component.ElectricalBox = BuildElectricalBox(building, entry.ElectricalBoxData);
-        component.CitizenSpawner = building.AddComponent<BuildingHouseCitizenSpawner>();
+        component.CitizenSpawner = building.AddComponent<BuildingHouseCitizenSpawner>(s => s.CitizenSpawnPoint = door);
     }
 
     /// <summary>The cabinet with its lamp and bolt, the trigger the player walks into, the drop zone and the sparks.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
@@ -17,6 +18,12 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
     // Beside the front corners, clear of the biggest level's walls and of the pads in front of the store.
     public static readonly Vector3 MoneyPilePoint = new(5.3f, 0f, 1f);
     public static readonly Vector3 CollectorPoint = new(-5.1f, 0f, 1.2f);
+
+    // The line runs along the pavement past the counter, the first place at the counter's door end: the strip
+    // between the counter and the road is too shallow for a line straight out.
+    public static readonly Vector3 QueueStartPoint = new(0.9f, 0f, 4.1f);
+    public const int QueueCapacity = 5;
+    public const float QueueSpacing = 1.1f;
 
     public override string Name => "Store";
 
@@ -43,12 +50,19 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
 
     protected override void Furnish(GameObject building, BuildingStore component, CityLayoutEntry entry, BuildingStoreData data)
     {
-        Point(building, "Queue Start", new Vector3(-0.6f, 0f, 4.2f));
+        // Facing along the line towards its head, so customers look at the one in front of them.
+        var queueStart = Point(building, "Queue Start", QueueStartPoint);
+        queueStart.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f));
         var sellPoint = Point(building, "Sell Point", new Vector3(-0.6f, 1.1f, 3f));
         var pile = ZoneParts.Pile<MoneyStack>(building, "Money Pile", MoneyPilePoint, new Vector3Int(2, 1, 3), new Vector3(0.55f, 0.13f, 0.32f),
             s => s.MoneyObject = MoneyBundleTemplate.Instance);
         component.ManufactureHandler = building.AddComponent<BuildingStoreManufactureHandler>(h => h.Stack = pile);
-        component.QueueController = building.AddComponent<BuildingQueueController>();
+        component.QueueController = building.AddComponent<BuildingQueueController>(q =>
+        {
+            q.CustomerQueueStartPivot = queueStart;
+            q.CustomerCapacity = QueueCapacity;
+            q.SpaceBetweenCustomersInQueue = QueueSpacing;
+        });
         component.SellController = building.AddComponent<BuildingSellController>(c =>
         {
             c.ProductSellPoint = sellPoint;

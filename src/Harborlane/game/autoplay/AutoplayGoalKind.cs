@@ -1,0 +1,29 @@
+namespace Harborlane.Game.Autoplay;
+
+/// <summary>What the autoplay is doing: each kind is one thing a player does by walking somewhere and standing.</summary>
+public enum AutoplayGoalKind
+{
+    /// <summary>Nothing worth doing right now; stand and look again shortly.</summary>
+    Idle = 0,
+
+    /// <summary>Stand on a factory's work mat until its pile holds a stackful.</summary>
+    Work = 1,
+
+    /// <summary>Stand by a wheat stalk in the field until the mill's pile holds a stackful.</summary>
+    Harvest = 2,
+
+    /// <summary>Stand on a factory's pile until the stack is full or the pile empty.</summary>
+    PickUp = 3,
+
+    /// <summary>Stand at a collector until it takes nothing more of what is carried.</summary>
+    Deliver = 4,
+
+    /// <summary>Stand on a store's money pile until it is empty.</summary>
+    CollectMoney = 5,
+
+    /// <summary>Stand still on a fillable zone until it is paid.</summary>
+    Pay = 6,
+
+    /// <summary>Stand at a trash bin until the stack is empty.</summary>
+    Trash = 7,
+}

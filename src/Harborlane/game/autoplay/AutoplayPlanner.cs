@@ -1,0 +1,772 @@
+using System.Globalization;
+using System.Numerics;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Input;
+using Harborlane.Engine.Physics;
+using Harborlane.Engine.Scenes;
+using Harborlane.Essentials.Utilities;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
+using Harborlane.Game.City;
+using Harborlane.Game.Items;
+using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+
+namespace Harborlane.Game.Autoplay;
+
+/// <summary>
+/// Plays the city the way a simple player would, through the real input only: it reads the city to decide (where
+/// the goods, the money and the zones are, what the collectors need, what the balances allow) and then walks
+/// there with joystick drags of its pretend finger. One goal at a time: pay into the cheapest zone it can afford,
+/// deliver what it carries to whoever needs it, collect money, pick up a pile, or make more goods; a new goal is
+/// chosen when the current one is done or turns out pointless. Each change of goal is one log line.
+/// </summary>
+/// <remarks>The host calls <see cref="Tick"/> once per frame before the world steps. Deciding allocates a little;
+/// the frames between decisions allocate nothing.</remarks>
+public sealed class AutoplayPlanner
+{
+    /// <summary>A goal not finished in this many seconds is given up.</summary>
+    public const float GoalTimeout = 90f;
+
+    /// <summary>Times the walk may stall before the goal is given up.</summary>
+    public const int StuckLimit = 5;
+
+    /// <summary>How long a target that failed is left alone.</summary>
+    public const float AvoidSeconds = 20f;
+
+    /// <summary>How far inside a trigger's edge standing counts as being in it.</summary>
+    public const float TriggerMargin = 0.3f;
+
+    private readonly AutoplayFinger _finger = new();
+    private readonly AutoplaySteering _steering = new();
+    private readonly List<(object Target, double Until)> _avoided = new(16);
+    private AutoplayGoal? _goal;
+    private Phase _phase;
+    private double _now;
+    private double _goalStart;
+    private double _lastProgress;
+    private int _countMark;
+    private float _valueMark;
+    private string? _lastLogged;
+
+    private enum Phase
+    {
+        Leave,
+        Travel,
+        Act,
+    }
+
+    /// <summary>What the planner is doing now; null before the city is up.</summary>
+    public AutoplayGoal? CurrentGoal => _goal;
+
+    /// <summary>Goals chosen so far.</summary>
+    public int Decisions { get; private set; }
+
+    /// <summary>Goals given up (stuck, stalled or too slow).</summary>
+    public int GivenUp { get; private set; }
+
+    /// <summary>The pretend finger, for a host that draws it.</summary>
+    public AutoplayFinger Finger => _finger;
+
+    /// <summary>Heard on every change of goal, after its log line.</summary>
+    public event Action<AutoplayGoal>? GoalChanged;
+
+    /// <summary>Decides and feeds this frame's input; call once per frame before the world steps.</summary>
+    public void Tick(World world, Vector2 screenSize = default)
+    {
+        _now = world.Time.Time;
+        Think(world, world.Time.DeltaTime);
+        _finger.Feed(world, screenSize);
+    }
+
+    /// <summary>
+    /// The player took the controls for a while (the desktop's mouse or keys fed the input instead): the finger
+    /// is forgotten and the current goal walked to afresh from wherever the player was left.
+    /// </summary>
+    public void Interrupt()
+    {
+        _finger.Reset();
+        if (_goal is not null)
+        {
+            _phase = Phase.Travel;
+            _steering.SetDestination(_goal.Destination);
+            _goalStart = _now;
+            _lastProgress = _now;
+        }
+    }
+
+    private void Think(World world, float deltaTime)
+    {
+        var spots = CommonSpots.Instance;
+        var player = spots?.Player;
+        var joystick = world.GetOrAddSystem<JoystickControl>();
+        if (spots is null || player is null || player.IsDestroyed || !player.GameObject.ActiveInHierarchy || !joystick.IsVisible)
+        {
+            // Nothing to steer yet (still loading), or the game has the joystick hidden while it shows something.
+            _finger.Lift();
+            return;
+        }
+
+        if (_finger.IsDragging && _finger.IsDown && !joystick.IsDragging)
+        {
+            // The press landed on the screen UI (a splash, a window), so no drag began: let go and try again later.
+            _finger.Lift();
+            _steering.Restart();
+            return;
+        }
+
+        var position = player.Transform.Position with { Y = 0f };
+        if (_goal is null || IsFinished(_goal, player))
+        {
+            Choose(spots, player, position);
+        }
+
+        var goal = _goal!;
+        switch (_phase)
+        {
+            case Phase.Leave:
+                if (goal.Trigger is null || !IsInside(goal.Trigger, position, 0f))
+                {
+                    _phase = Phase.Travel;
+                    _steering.SetDestination(goal.Destination);
+                }
+                else
+                {
+                    Walk(world, player, position, 0.2f, deltaTime, joystick);
+                }
+
+                break;
+            case Phase.Travel:
+                if (HasArrived(goal, position))
+                {
+                    _finger.Lift();
+                    _phase = Phase.Act;
+                    _lastProgress = _now;
+                    MarkProgress(goal, player);
+                }
+                else if (!Walk(world, player, position, goal.ArriveRadius, deltaTime, joystick))
+                {
+                    GiveUp(goal, "the way there is blocked");
+                }
+
+                break;
+            case Phase.Act:
+                _finger.Lift();
+                if (!IsStillThere(goal, position))
+                {
+                    // Pushed off the spot (a crowd at a counter): walk back.
+                    _phase = Phase.Travel;
+                    _steering.SetDestination(goal.Destination);
+                }
+                else if (TrackProgress(goal, player))
+                {
+                    _lastProgress = _now;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>One frame of walking; false once the walk has stalled too often.</summary>
+    private bool Walk(World world, GameplayPersonPlayer player, Vector3 position, float arriveRadius, float deltaTime, JoystickControl joystick)
+    {
+        var direction = _steering.Step(world, position, arriveRadius, deltaTime);
+        if (_steering.StuckCount >= StuckLimit)
+        {
+            _finger.Lift();
+            return false;
+        }
+
+        if (direction == Vector3.Zero)
+        {
+            _finger.Lift();
+            return true;
+        }
+
+        _finger.Drag(StickFor(player, direction), joystick.Radius);
+        return true;
+    }
+
+    /// <summary>The stick value that walks the player along a ground direction, as the camera sees the ground.</summary>
+    public static Vector2 StickFor(GameplayPerson player, Vector3 direction)
+    {
+        var forward = player.Movement.GetDirectionRelativeToCamera(Vector2.UnitY);
+        var right = player.Movement.GetDirectionRelativeToCamera(Vector2.UnitX);
+        var stick = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+        var wanted = new Vector2(direction.X, direction.Z).Length();
+        var length = stick.Length();
+        return length > 1e-5f ? stick * (MathF.Min(1f, wanted) / length) : Vector2.Zero;
+    }
+
+    private void Choose(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
+    {
+        ForgetOldFailures();
+        var goal = PayGoal(spots, position)
+            ?? DeliverGoal(spots, player, position)
+            ?? MoneyGoal(spots, position)
+            ?? PickUpGoal(spots, player, position)
+            ?? ProduceGoal(spots, player, position)
+            ?? new AutoplayGoal(AutoplayGoalKind.Idle, "wait", position);
+
+        _goal = goal;
+        _goalStart = _now;
+        _lastProgress = _now;
+        Decisions++;
+        _steering.SetDestination(goal.Destination);
+        _phase = goal.NeedsEntry && goal.Trigger is not null && IsInside(goal.Trigger, position, 0f) ? Phase.Leave : Phase.Travel;
+        if (_phase == Phase.Leave)
+        {
+            _steering.SetDestination(ExitPoint(goal.Trigger!, position));
+        }
+
+        if (goal.Description != _lastLogged)
+        {
+            _lastLogged = goal.Description;
+            KDLog.Info("Autoplay", "Planner", string.Create(CultureInfo.InvariantCulture, $"Goal -> {goal.Description} (at {_now:0.0} s)"));
+            GoalChanged?.Invoke(goal);
+        }
+    }
+
+    private bool IsFinished(AutoplayGoal goal, GameplayPersonPlayer player)
+    {
+        if (_now - _goalStart > GoalTimeout)
+        {
+            GiveUp(goal, "it took too long");
+            return true;
+        }
+
+        if (IsDoneOrPointless(goal, player))
+        {
+            return true;
+        }
+
+        if (_phase == Phase.Act && _now - _lastProgress > StallSeconds(goal.Kind))
+        {
+            // Standing there changes nothing (a zone that did not notice the entry, a stack it will not take).
+            if (goal.Kind is AutoplayGoalKind.Pay or AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.Trash)
+            {
+                GiveUp(goal, "nothing happened there");
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player)
+    {
+        var stack = player.StackHolder;
+        switch (goal.Kind)
+        {
+            case AutoplayGoalKind.Idle:
+                return true;
+            case AutoplayGoalKind.Work:
+            case AutoplayGoalKind.Harvest:
+                return goal.Factory is not { } factory || !IsOpen(factory) || goal.Pile is not { } made
+                    || stack.IsStackFull || made.Count >= Math.Max(1, FreeRoom(player)) || made.IsStackFull(factory.CurrenctMaxStackLimit);
+            case AutoplayGoalKind.PickUp:
+                return stack.IsStackFull || goal.Pile is not { } pile || pile.Count == 0 || !pile.GameObject.ActiveInHierarchy;
+            case AutoplayGoalKind.Deliver:
+                return stack.IsStackEmpty || goal.Collector is not { } collector || !Accepts(collector, TopItem(player));
+            case AutoplayGoalKind.CollectMoney:
+                return goal.Pile is not { } money || money.Count == 0 || !money.GameObject.ActiveInHierarchy;
+            case AutoplayGoalKind.Pay:
+                return goal.Zone is not { } zone || !FillableNavigation.IsCandidate(zone) || !CanAfford(zone.FillableDataSo!);
+            case AutoplayGoalKind.Trash:
+                return stack.IsStackEmpty;
+            default:
+                return true;
+        }
+    }
+
+    private static float StallSeconds(AutoplayGoalKind kind) => kind switch
+    {
+        AutoplayGoalKind.Work or AutoplayGoalKind.Harvest => 8f,
+        AutoplayGoalKind.Deliver or AutoplayGoalKind.Trash => 2.5f,
+        _ => 3f,
+    };
+
+    private void MarkProgress(AutoplayGoal goal, GameplayPersonPlayer player)
+    {
+        _countMark = ProgressCount(goal, player);
+        _valueMark = goal.Zone?.FillableDataSo?.RemainingValueToFill ?? 0f;
+    }
+
+    /// <summary>True when something moved since the last look: items, banknotes or money paid.</summary>
+    private bool TrackProgress(AutoplayGoal goal, GameplayPersonPlayer player)
+    {
+        var count = ProgressCount(goal, player);
+        var value = goal.Zone?.FillableDataSo?.RemainingValueToFill ?? 0f;
+        if (count == _countMark && value == _valueMark)
+        {
+            return false;
+        }
+
+        _countMark = count;
+        _valueMark = value;
+        return true;
+    }
+
+    private static int ProgressCount(AutoplayGoal goal, GameplayPersonPlayer player) => goal.Kind switch
+    {
+        AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.CollectMoney => goal.Pile?.Count ?? 0,
+        _ => player.StackHolder.StackCount,
+    };
+
+    private void GiveUp(AutoplayGoal goal, string why)
+    {
+        GivenUp++;
+        if (goal.Target is { } target)
+        {
+            _avoided.Add((target, _now + AvoidSeconds));
+        }
+
+        KDLog.Info("Autoplay", "Planner", string.Create(CultureInfo.InvariantCulture, $"Gave up: {goal.Description}: {why} (at {_now:0.0} s)"));
+        _lastLogged = null;
+        _goal = null;
+        _finger.Lift();
+    }
+
+    private bool IsAvoided(object target)
+    {
+        foreach (var (avoided, _) in _avoided)
+        {
+            if (ReferenceEquals(avoided, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ForgetOldFailures() => _avoided.RemoveAll(a => a.Until <= _now);
+
+    // ---- Choosing -------------------------------------------------------------------------------------------
+
+    /// <summary>The cheapest zone the balance pays off in full; standing-time zones cost nothing to try.</summary>
+    private AutoplayGoal? PayGoal(CommonSpots spots, Vector3 position)
+    {
+        Fillable? best = null;
+        var bestCost = float.PositiveInfinity;
+        foreach (var zone in spots.Fillables)
+        {
+            if (!FillableNavigation.IsCandidate(zone) || IsAvoided(zone) || !CanAfford(zone.FillableDataSo!))
+            {
+                continue;
+            }
+
+            var data = zone.FillableDataSo!;
+            var cost = data.FillableCurrencyType == FillableCurrencyType.Duration ? 0f : data.RemainingValueToFill;
+            if (cost < bestCost || (cost == bestCost && data.Priority < best!.FillableDataSo!.Priority))
+            {
+                best = zone;
+                bestCost = cost;
+            }
+        }
+
+        if (best is null)
+        {
+            return null;
+        }
+
+        var paid = best.FillableDataSo!;
+        var price = paid.FillableCurrencyType == FillableCurrencyType.Duration
+            ? $"{Fillable.RoundedPrice(paid.RemainingValueToFill)} s"
+            : $"{Fillable.RoundedPrice(paid.RemainingValueToFill)} {paid.CurrencyType}";
+        return new AutoplayGoal(AutoplayGoalKind.Pay, $"pay {price} into {paid.Name}", best.Transform.Position)
+        {
+            Trigger = TriggerOf(best.GameObject),
+            NeedsEntry = true,
+            Target = best,
+            Zone = best,
+        };
+    }
+
+    /// <summary>What is carried goes where it is needed: the storage when it is saving up that stock, else a store.</summary>
+    private AutoplayGoal? DeliverGoal(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
+    {
+        var item = TopItem(player);
+        if (item is null)
+        {
+            return null;
+        }
+
+        var storage = spots.Storage?.Collector;
+        var savingFor = SavingCurrency(spots);
+        ItemCollector? chosen = null;
+        if (savingFor is { } currency && CurrencyOf(item) == currency && storage is not null && Accepts(storage, item) && !IsAvoided(storage))
+        {
+            chosen = storage;
+        }
+
+        if (chosen is null)
+        {
+            var best = float.PositiveInfinity;
+            foreach (var store in spots.Stores)
+            {
+                if (store?.Collector is not { } collector || !IsOpen(store) || !Accepts(collector, item) || IsAvoided(collector))
+                {
+                    continue;
+                }
+
+                var distance = Vector3.Distance(collector.Transform.Position with { Y = 0f }, position);
+                if (distance < best)
+                {
+                    best = distance;
+                    chosen = collector;
+                }
+            }
+        }
+
+        if (chosen is null && storage is not null && Accepts(storage, item) && !IsAvoided(storage))
+        {
+            chosen = storage;
+        }
+
+        if (chosen is not null)
+        {
+            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {item.Name} to {NameOf(chosen.Owner)}", chosen.Transform.Position)
+            {
+                Trigger = TriggerOf(chosen.GameObject),
+                NeedsEntry = true,
+                Target = chosen,
+                Collector = chosen,
+                Item = item,
+            };
+        }
+
+        // Nobody wants it: the bin.
+        var bin = spots.GetAvailableClosestTrashBin(position);
+        if (bin is null || IsAvoided(bin))
+        {
+            return null;
+        }
+
+        return new AutoplayGoal(AutoplayGoalKind.Trash, $"throw {item.Name} away", bin.Transform.Position)
+        {
+            Trigger = TriggerOf(bin.GameObject),
+            NeedsEntry = true,
+            Target = bin,
+            Item = item,
+        };
+    }
+
+    private AutoplayGoal? MoneyGoal(CommonSpots spots, Vector3 position)
+    {
+        BuildingStore? chosen = null;
+        StackBase? chosenPile = null;
+        var best = float.PositiveInfinity;
+        foreach (var store in spots.Stores)
+        {
+            if (store?.ManufactureHandler?.Stack is not MoneyStack pile || !IsOpen(store) || pile.Count == 0 || IsAvoided(pile))
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(pile.Transform.Position with { Y = 0f }, position);
+            if (distance < best)
+            {
+                best = distance;
+                chosen = store;
+                chosenPile = pile;
+            }
+        }
+
+        if (chosen is null || chosenPile is null)
+        {
+            return null;
+        }
+
+        return new AutoplayGoal(AutoplayGoalKind.CollectMoney, $"collect money at {NameOf(chosen)}", chosenPile.Transform.Position)
+        {
+            Trigger = TriggerOf(chosenPile.GameObject),
+            Target = chosenPile,
+            Pile = chosenPile,
+        };
+    }
+
+    /// <summary>A factory pile holding a stackful (or as much as it ever holds), the wanted goods first.</summary>
+    private AutoplayGoal? PickUpGoal(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
+    {
+        var room = FreeRoom(player);
+        if (room <= 0)
+        {
+            return null;
+        }
+
+        var wanted = WantedFactory(spots);
+        BuildingFactory? chosen = null;
+        foreach (var factory in spots.Factories)
+        {
+            if (factory?.ManufactureHandler?.Stack is not ItemStack pile || !IsOpen(factory) || pile.Count == 0 || IsAvoided(pile))
+            {
+                continue;
+            }
+
+            var enough = pile.Count >= Math.Min(room, Math.Max(1, factory.CurrenctMaxStackLimit));
+            if (enough && (chosen is null || factory == wanted))
+            {
+                chosen = factory;
+            }
+        }
+
+        if (chosen?.ManufactureHandler?.Stack is not ItemStack chosenPile)
+        {
+            return null;
+        }
+
+        return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {ProductName(chosen)} from the {NameOf(chosen)} pile", chosenPile.Transform.Position)
+        {
+            Trigger = TriggerOf(chosenPile.GameObject),
+            Target = chosenPile,
+            Pile = chosenPile,
+            Factory = chosen,
+        };
+    }
+
+    /// <summary>Work where the wanted goods are made: the butcher's mat, or a stalk of the mill's field.</summary>
+    private AutoplayGoal? ProduceGoal(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
+    {
+        if (FreeRoom(player) <= 0)
+        {
+            return null;
+        }
+
+        var factory = WantedFactory(spots);
+        if (factory?.ManufactureHandler is not { } handler || handler.Stack is not ItemStack pile)
+        {
+            return null;
+        }
+
+        if (handler is BuildingFlourFactoryManufactureHandler { Soil: { } soil } && soil.Wheats.Length > 0)
+        {
+            var stalk = NearestStalk(soil, position);
+            return new AutoplayGoal(AutoplayGoalKind.Harvest, $"harvest wheat for the {NameOf(factory)}", stalk.Position)
+            {
+                ArriveRadius = 0.15f,
+                Target = factory,
+                Pile = pile,
+                Factory = factory,
+            };
+        }
+
+        if (handler.InteractionZone is not { } mat || IsAvoided(factory))
+        {
+            return null;
+        }
+
+        return new AutoplayGoal(AutoplayGoalKind.Work, $"work at the {NameOf(factory)}", mat.Transform.Position)
+        {
+            Trigger = TriggerOf(mat.GameObject),
+            NeedsEntry = true,
+            Target = factory,
+            Pile = pile,
+            Factory = factory,
+        };
+    }
+
+    /// <summary>
+    /// Which factory to work at: the one whose goods the next zone is priced in, else the one whose goods the open
+    /// stores lack most, else the one whose stock in the storage is lower.
+    /// </summary>
+    private BuildingFactory? WantedFactory(CommonSpots spots)
+    {
+        var butcher = Usable(spots.GetFactory(FactoryType.Butcher));
+        var mill = Usable(spots.GetFactory(FactoryType.Flour));
+        if (mill is null || butcher is null)
+        {
+            return butcher ?? mill;
+        }
+
+        switch (SavingCurrency(spots))
+        {
+            case HyperCurrencyType.Meat:
+                return butcher;
+            case HyperCurrencyType.Flour:
+                return mill;
+        }
+
+        var meatShort = 0;
+        var flourShort = 0;
+        foreach (var store in spots.Stores)
+        {
+            if (store?.Collector is not { } collector || !IsOpen(store))
+            {
+                continue;
+            }
+
+            foreach (var input in collector.CollectItemFilters)
+            {
+                var level = store.CurrentLevel;
+                var data = store.ManufacturerData;
+                if (data is null || data.GetResourceHasLimit(input, level))
+                {
+                    continue;
+                }
+
+                var missing = Math.Max(0, data.GetMaxValueOfResource(input, level) - collector.GetResourceCount(input));
+                switch (CurrencyOf(input))
+                {
+                    case HyperCurrencyType.Meat:
+                        meatShort += missing;
+                        break;
+                    case HyperCurrencyType.Flour:
+                        flourShort += missing;
+                        break;
+                }
+            }
+        }
+
+        if (meatShort != flourShort)
+        {
+            return flourShort > meatShort ? mill : butcher;
+        }
+
+        return HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour) < HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) ? mill : butcher;
+
+        BuildingFactory? Usable(BuildingFactory? factory) => factory is not null && IsOpen(factory) && !IsAvoided(factory) ? factory : null;
+    }
+
+    /// <summary>The currency of the zone the navigation hint points at, when the balance does not pay it yet.</summary>
+    private static HyperCurrencyType? SavingCurrency(CommonSpots spots)
+    {
+        var next = FillableNavigation.GetNextAvailableFillable(spots.Fillables);
+        if (next?.FillableDataSo is not { } data || data.FillableCurrencyType != FillableCurrencyType.Money || CanAfford(data))
+        {
+            return null;
+        }
+
+        return data.CurrencyType;
+    }
+
+    // ---- Reading the city -----------------------------------------------------------------------------------
+
+    private static bool CanAfford(FillableData data)
+    {
+        if (data.FillableCurrencyType == FillableCurrencyType.Duration)
+        {
+            return true;
+        }
+
+        var remaining = data.RemainingValueToFill;
+        return remaining > 0f && HyperGameEconomy.GetCurrency(data.CurrencyType) >= MathF.Ceiling(remaining);
+    }
+
+    /// <summary>Whether a collector takes one more of the item now (the hand-over only looks at the top item).</summary>
+    private static bool Accepts(ItemCollector collector, AbstractCarriableDataSO? item)
+    {
+        if (item is null || collector.IsDestroyed || !collector.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var filters = collector.CollectItemFilters;
+        for (var i = 0; i < filters.Count; i++)
+        {
+            if (ReferenceEquals(filters[i], item))
+            {
+                return collector.IsResourceLowerThanMax(item);
+            }
+        }
+
+        return false;
+    }
+
+    private static AbstractCarriableDataSO? TopItem(GameplayPersonPlayer player)
+    {
+        var items = player.StackHolder.StackedCarriableItemList;
+        return items.Count == 0 ? null : items[^1].AbstractCarriableDataSO;
+    }
+
+    private static int FreeRoom(GameplayPersonPlayer player) =>
+        (player.StackHolder.StackProperty?.StackCarryLimit ?? 0) - player.StackHolder.StackCount;
+
+    private static HyperCurrencyType? CurrencyOf(AbstractCarriableDataSO? item) => (item as FoodItemSO)?.FoodItemType switch
+    {
+        FoodItemType.Meat => HyperCurrencyType.Meat,
+        FoodItemType.Flour => HyperCurrencyType.Flour,
+        _ => null,
+    };
+
+    private static bool IsOpen(BuildingBase building) => !building.IsDestroyed && building.GameObject.ActiveInHierarchy;
+
+    private static string NameOf(BuildingBase? building) => building switch
+    {
+        BuildingStore store => $"{store.StoreType} store",
+        BuildingFactory factory => $"{factory.FactoryType} factory",
+        BuildingStorage => "storage",
+        null => "nowhere",
+        _ => building.GameObject.Name,
+    };
+
+    private static string ProductName(BuildingFactory factory) =>
+        (factory.ManufactureHandler?.Stack as ItemStack)?.CollectableObjectData?.GetConvertedData()?.Name ?? factory.FactoryType.ToString();
+
+    private static Transform NearestStalk(Soil soil, Vector3 position)
+    {
+        var best = soil.Wheats[0];
+        var bestDistance = float.PositiveInfinity;
+        foreach (var stalk in soil.Wheats)
+        {
+            var distance = Vector3.DistanceSquared(stalk.Position with { Y = 0f }, position);
+            if (distance < bestDistance)
+            {
+                best = stalk;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The trigger the zone's object (or the first of its children) carries; null without one.</summary>
+    private static Collider? TriggerOf(GameObject zone)
+    {
+        var collider = zone.GetComponent<Collider>();
+        if (collider is { IsTrigger: true })
+        {
+            return collider;
+        }
+
+        collider = zone.GetComponentInChildren<Collider>();
+        return collider is { IsTrigger: true } ? collider : null;
+    }
+
+    private static bool HasArrived(AutoplayGoal goal, Vector3 position) =>
+        (goal.Trigger is { } trigger && IsInside(trigger, position, TriggerMargin))
+        || Vector3.Distance(goal.Destination, position) <= goal.ArriveRadius;
+
+    // Standing is checked more loosely than arriving, so a nudge at the edge does not start a walk back.
+    private static bool IsStillThere(AutoplayGoal goal, Vector3 position) =>
+        (goal.Trigger is { } trigger && IsInside(trigger, position, 0.05f))
+        || Vector3.Distance(goal.Destination, position) <= goal.ArriveRadius * 2.5f;
+
+    /// <summary>Inside the trigger's ground rectangle, at least <paramref name="margin"/> from its edge (less for a small one).</summary>
+    private static bool IsInside(Collider trigger, Vector3 position, float margin)
+    {
+        var bounds = trigger.Bounds;
+        var marginX = MathF.Min(margin, bounds.Extents.X * 0.5f);
+        var marginZ = MathF.Min(margin, bounds.Extents.Z * 0.5f);
+        return position.X >= bounds.Min.X + marginX && position.X <= bounds.Max.X - marginX
+            && position.Z >= bounds.Min.Z + marginZ && position.Z <= bounds.Max.Z - marginZ;
+    }
+
+    /// <summary>A point just outside the trigger, on the player's side of it.</summary>
+    private static Vector3 ExitPoint(Collider trigger, Vector3 position)
+    {
+        var bounds = trigger.Bounds;
+        var center = bounds.Center with { Y = 0f };
+        var away = position - center;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-4f)
+        {
+            away = Vector3.UnitZ;
+        }
+
+        away = Vector3.Normalize(away);
+        var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + 1f;
+        return center + (away * reach);
+    }
+}

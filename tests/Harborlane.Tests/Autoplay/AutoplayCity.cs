@@ -1,0 +1,84 @@
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Storage;
+using Harborlane.Game.Autoplay;
+using Harborlane.Game.City;
+using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+
+namespace Harborlane.Tests.Autoplay;
+
+/// <summary>
+/// The shipped city booted on a save, played by the autoplay at the headless host's fixed frame: the planner feeds
+/// its finger, then the world steps. Reads progress the way a player would see it.
+/// </summary>
+internal sealed class AutoplayCity : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public AutoplayCity(IKeyValueStore store)
+    {
+        Store = store;
+        World = new World(store) { RethrowComponentExceptions = false };
+        GameBootstrap.Start(World);
+    }
+
+    public IKeyValueStore Store { get; }
+
+    public World World { get; }
+
+    public AutoplayPlanner Planner { get; } = new();
+
+    /// <summary>Game seconds played so far.</summary>
+    public double Seconds => World.Time.Time;
+
+    public static IReadOnlyList<Fillable> Zones => CommonSpots.Instance?.Fillables ?? [];
+
+    /// <summary>Zones paid with money or goods (not those open from the start), by data name.</summary>
+    public static List<string> PaidZones() =>
+        [.. Zones.Where(z => z.FillableDataSo is { } d && IsPaid(d)).Select(z => z.FillableDataSo!.Name)];
+
+    /// <summary>What a restart must keep: every zone's state and level, and the balances.</summary>
+    public static List<string> Progress()
+    {
+        var lines = Zones.Select(z => z.FillableDataSo!).Select(d => d switch
+        {
+            UnlockableDataSO u => $"{u.Name}: unlocked {u.IsUnlocked}, left {u.RemainingValueToFill}",
+            UpgradeableDataSO u => $"{u.Name}: level {u.CurrentLevel}, left {u.RemainingValueToFill}",
+            _ => $"{d.Name}: left {d.RemainingValueToFill}",
+        }).ToList();
+        lines.AddRange(Enum.GetValues<HyperCurrencyType>().Select(c => $"{c}: {HyperGameEconomy.GetCurrency(c)}"));
+        return lines;
+    }
+
+    /// <summary>Plays until the condition holds or the time is up; returns the game time it first held, or null.</summary>
+    public double? PlayUntil(Func<bool> condition, double seconds)
+    {
+        var end = Seconds + seconds;
+        while (Seconds < end)
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                Planner.Tick(World);
+                World.Step(Frame);
+            }
+
+            if (condition())
+            {
+                return Seconds;
+            }
+        }
+
+        return null;
+    }
+
+    public void Play(double seconds) => PlayUntil(static () => false, seconds);
+
+    public void Dispose() => World.Quit();
+
+    private static bool IsPaid(FillableData data) => data switch
+    {
+        UnlockableDataSO u => u.IsFilled && !u.SetDefaultUnlocked,
+        UpgradeableDataSO u => u.CurrentLevel > u.StartLevel,
+        _ => false,
+    };
+}
