@@ -86,10 +86,9 @@ public sealed class HandOverTests : IDisposable
     }
 
     [Fact]
-    public void AnElectricalBoxTakesTheSparePartsAndLeavesTheFood()
+    public void AFailedElectricalBoxTakesTheTwoSparePartsAndLeavesTheFood()
     {
-        var boxObject = Zone(Tags.ElectricalBox);
-        var box = boxObject.AddComponent<ElectricalBox>(b => b.ItemJumpPivot = boxObject.Transform);
+        var box = Box(outage: true);
         _player.StackHolder.Push(_scene.Characters.Item("SparePart"));
         _player.StackHolder.Push(_scene.Characters.Item("Donut"));
         _player.StackHolder.Push(_scene.Characters.Item("SparePart"));
@@ -99,7 +98,49 @@ public sealed class HandOverTests : IDisposable
 
         var left = Assert.Single(_player.StackHolder.StackedCarriableItemList);
         Assert.IsType<FoodItem>(left);
-        Assert.Equal(2, box.ReceivedItemCount);
+        Assert.False(box.IsPowerOutage);
+        Assert.Equal(ElectricalBox.PowerItemCountToRepair, box.CurrentPowerItemCount);
+    }
+
+    // A powered box has nothing to repair, and a failed one takes two parts at most; the rest stay carried.
+    [Theory]
+    [InlineData(false, 2, 2)]
+    [InlineData(true, 3, 1)]
+    public void AnElectricalBoxRefusesPartsItDoesNotNeed(bool outage, int carried, int left)
+    {
+        var box = Box(outage);
+        for (var i = 0; i < carried; i++)
+        {
+            _player.StackHolder.Push(_scene.Characters.Item("SparePart"));
+        }
+
+        _scene.Characters.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(Pace * (carried + 2) + 60);
+
+        Assert.IsType<State_GameplayPerson_Player_ApproachingElectricalBox>(_player.CurrentState);
+        Assert.Equal(left, _player.StackHolder.StackCount);
+        Assert.All(_player.StackHolder.StackedCarriableItemList, item => Assert.IsType<ElectricalItem>(item));
+        Assert.False(box.IsPowerOutage);
+    }
+
+    private ElectricalBox Box(bool outage)
+    {
+        var boxObject = Zone(Tags.ElectricalBox);
+        var part = CharacterFixture.Data("CollectableSparePart");
+        var box = boxObject.AddComponent<ElectricalBox>(b =>
+        {
+            b.ItemJumpPivot = boxObject.Transform;
+            b.ElectricalBoxData = new ElectricalBoxDataSO(part, part, new PowerOutageChanceData(1000f, 0));
+        });
+        if (outage)
+        {
+            // The parts land far behind the player, out of the way.
+            boxObject.Transform.Position = new Vector3(0f, 0.5f, -20f);
+            box.SpawnPowerBatteryParts();
+            boxObject.Transform.Position = ZoneCentre;
+        }
+
+        return box;
     }
 
     private ItemCollector Collector(string store)

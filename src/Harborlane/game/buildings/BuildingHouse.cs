@@ -32,6 +32,7 @@ public sealed class BuildingHouse : BuildingBase
         if (ElectricalBox is not null)
         {
             ElectricalBox.CurrentLevel = CurrentLevel;
+            ElectricalBox.HouseUnlockable = UnlockableDataSo;
             ElectricalBox.StartPowerOutageRoutine();
         }
 

@@ -44,6 +44,9 @@ public sealed class CityLayoutEntry
     [Authored(Optional = true)]
     private bool _hasCollectorBoard = true;
 
+    [Authored(Optional = true)]
+    private ElectricalBoxDataSO? _electricalBoxData;
+
     public CityLayoutEntry()
     {
     }
@@ -91,10 +94,20 @@ public sealed class CityLayoutEntry
     /// <summary>Whether the building's collector shows (and so keeps) its counts; on unless the entry turns it off.</summary>
     public bool HasCollectorBoard => _hasCollectorBoard;
 
+    /// <summary>A house's electrical box: its outage odds and spare parts. A house without one never loses power.</summary>
+    public ElectricalBoxDataSO? ElectricalBoxData => _electricalBoxData;
+
     /// <summary>Sets the items of an entry made in code.</summary>
     public CityLayoutEntry WithItems(params AbstractCarriableDataSO[] items)
     {
         _items = items;
+        return this;
+    }
+
+    /// <summary>Sets the electrical box data of a house entry made in code.</summary>
+    public CityLayoutEntry WithElectricalBoxData(ElectricalBoxDataSO data)
+    {
+        _electricalBoxData = data;
         return this;
     }
 }
