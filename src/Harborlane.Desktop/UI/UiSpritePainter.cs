@@ -7,12 +7,27 @@ namespace Harborlane.Desktop.UI;
 
 /// <summary>
 /// Draws the game's sprites as small vector pictures, so the UI needs no image files. Names "0", "1" and "2" are
-/// the currency icons (banknote, meat, flour sack), the same numbers as the inline sprite tags.
+/// the currency icons (banknote, meat, flour sack), the same numbers as the inline sprite tags. Card backgrounds
+/// and buttons ("card_background_...", "button_...") fill their whole rect in the tint; the rest are square icons.
 /// </summary>
 internal static class UiSpritePainter
 {
+    private const int Segments = 12;
+
     public static void Draw(string sprite, UIRect rect, UIColor tint)
     {
+        if (sprite.StartsWith("card_background", StringComparison.Ordinal))
+        {
+            CardBackground(rect, tint);
+            return;
+        }
+
+        if (sprite.StartsWith("button_", StringComparison.Ordinal))
+        {
+            RaisedButton(rect, tint);
+            return;
+        }
+
         var size = MathF.Min(rect.Width, rect.Height);
         var box = new UIRect(rect.Center.X - (size * 0.5f), rect.Center.Y - (size * 0.5f), size, size);
         switch (sprite)
@@ -46,6 +61,18 @@ internal static class UiSpritePainter
                 break;
             case "power":
                 Bolt(box, tint);
+                break;
+            case "icon_property_speed":
+                Speed(box, tint);
+                break;
+            case "icon_property_capacity":
+                Capacity(box, tint);
+                break;
+            case "icon_property_paying":
+                Paying(box, tint);
+                break;
+            case "icon_property_workers":
+                Worker(box, tint);
                 break;
             default:
                 Raylib.DrawRectangleRounded(Rect(rect), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
@@ -180,5 +207,103 @@ internal static class UiSpritePainter
         var centre = At(box, 0.5f, 0.5f);
         Raylib.DrawRing(centre, s * 0.16f, s * 0.44f, 0f, 360f, 32, UiColors.Tinted(210, 150, 90, tint));
         Raylib.DrawRing(centre, s * 0.18f, s * 0.38f, 0f, 360f, 32, UiColors.Tinted(240, 98, 146, tint));
+    }
+
+    /// <summary>A card in the tint with a soft sheen over its top half and a darker lip along its bottom.</summary>
+    private static void CardBackground(UIRect rect, UIColor tint)
+    {
+        const float roundness = 0.3f;
+        var lip = rect.Height * 0.05f;
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height - lip), roundness, Segments, UiColors.Tinted(170, 170, 170, tint));
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), roundness, Segments, UiColors.Tinted(255, 255, 255, tint));
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X + (rect.Width * 0.02f), rect.Y + (rect.Height * 0.04f), rect.Width * 0.96f, rect.Height * 0.42f), roundness, Segments, Sheen(tint, 34));
+    }
+
+    /// <summary>A pressable slab: a darker edge under a face in the tint, with a highlight near its top.</summary>
+    private static void RaisedButton(UIRect rect, UIColor tint)
+    {
+        const float roundness = 0.45f;
+        var edge = rect.Height * 0.1f;
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y + edge, rect.Width, rect.Height - edge), roundness, Segments, UiColors.Tinted(150, 150, 150, tint));
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - edge), roundness, Segments, UiColors.Tinted(255, 255, 255, tint));
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X + (rect.Width * 0.08f), rect.Y + (rect.Height * 0.08f), rect.Width * 0.84f, rect.Height * 0.22f), 1f, Segments, Sheen(tint, 60));
+    }
+
+    /// <summary>White at a low alpha, fading with the item's own alpha.</summary>
+    private static Color Sheen(UIColor tint, int alpha) => new(255, 255, 255, (int)MathF.Round(alpha * Math.Clamp(tint.A, 0f, 1f)));
+
+    /// <summary>A lightning bolt with three speed streaks behind it.</summary>
+    private static void Speed(UIRect box, UIColor tint)
+    {
+        var s = box.Width;
+        var streak = UiColors.Tinted(255, 255, 255, tint, 170);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 0.32f + (i * 0.18f);
+            Raylib.DrawLineEx(At(box, 0.04f + (i * 0.04f), y), At(box, 0.3f, y), MathF.Max(1f, s * 0.06f), streak);
+        }
+
+        var bolt = UiColors.Tinted(255, 224, 102, tint);
+        Triangle(At(box, 0.62f, 0.04f), At(box, 0.32f, 0.56f), At(box, 0.56f, 0.56f), bolt);
+        Triangle(At(box, 0.56f, 0.56f), At(box, 0.56f, 0.4f), At(box, 0.32f, 0.56f), bolt);
+        Triangle(At(box, 0.46f, 0.4f), At(box, 0.78f, 0.4f), At(box, 0.44f, 0.96f), bolt);
+    }
+
+    /// <summary>Three crates stacked two over one.</summary>
+    private static void Capacity(UIRect box, UIColor tint)
+    {
+        var wood = UiColors.Tinted(255, 214, 150, tint);
+        var slat = UiColors.Tinted(170, 110, 50, tint);
+        void Crate(float x, float y, float w)
+        {
+            var rect = Part(box, x, y, w, w * 0.8f);
+            Raylib.DrawRectangleRounded(rect, 0.15f, 4, wood);
+            Raylib.DrawRectangleRoundedLines(rect, 0.15f, 4, slat);
+            Raylib.DrawLineEx(new Vector2(rect.X, rect.Y), new Vector2(rect.X + rect.Width, rect.Y + rect.Height), MathF.Max(1f, box.Width * 0.035f), slat);
+        }
+
+        Crate(0.06f, 0.56f, 0.44f);
+        Crate(0.5f, 0.56f, 0.44f);
+        Crate(0.28f, 0.2f, 0.44f);
+    }
+
+    /// <summary>A stack of gold coins with one standing on its edge.</summary>
+    private static void Paying(UIRect box, UIColor tint)
+    {
+        var s = box.Width;
+        var rim = UiColors.Tinted(200, 140, 20, tint);
+        var face = UiColors.Tinted(255, 206, 64, tint);
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 0.8f - (i * 0.13f);
+            Raylib.DrawEllipse((int)At(box, 0.36f, y + 0.04f).X, (int)At(box, 0.36f, y + 0.04f).Y, s * 0.28f, s * 0.09f, rim);
+            Raylib.DrawEllipse((int)At(box, 0.36f, y).X, (int)At(box, 0.36f, y).Y, s * 0.28f, s * 0.09f, face);
+        }
+
+        var centre = At(box, 0.72f, 0.56f);
+        Raylib.DrawCircleV(centre, s * 0.22f, rim);
+        Raylib.DrawCircleV(centre, s * 0.18f, face);
+        var font = GameFont.Current;
+        var fontSize = MathF.Max(10f, s * 0.26f);
+        var textSize = Raylib.MeasureTextEx(font, "$", fontSize, GameFont.Spacing(fontSize));
+        Raylib.DrawTextEx(font, "$", centre - (textSize * 0.5f), fontSize, GameFont.Spacing(fontSize), rim);
+    }
+
+    /// <summary>A helper in a hard hat: head, shoulders and a yellow helmet.</summary>
+    private static void Worker(UIRect box, UIColor tint)
+    {
+        var s = box.Width;
+        var body = UiColors.Tinted(255, 255, 255, tint);
+        Raylib.DrawRectangleRounded(Part(box, 0.18f, 0.58f, 0.64f, 0.4f), 0.6f, 8, body);
+        Raylib.DrawCircleV(At(box, 0.5f, 0.4f), s * 0.19f, UiColors.Tinted(255, 224, 189, tint));
+        Raylib.DrawCircleSector(At(box, 0.5f, 0.34f), s * 0.22f, 180f, 360f, 16, UiColors.Tinted(255, 196, 0, tint));
+        Raylib.DrawRectangleRounded(Part(box, 0.24f, 0.31f, 0.52f, 0.06f), 1f, 6, UiColors.Tinted(230, 160, 0, tint));
+    }
+
+    /// <summary>A filled triangle whatever the winding of its corners.</summary>
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        Raylib.DrawTriangle(a, b, c, color);
+        Raylib.DrawTriangle(a, c, b, color);
     }
 }

@@ -19,6 +19,8 @@ public static class CityTemplates
         new HouseTemplate(),
         new TrashBinTemplate(),
         new FillableZoneTemplate(),
+        new UpgradeButtonTemplate(Zones.UpgradeWindowType.PlayerUpgradeWindow),
+        new UpgradeButtonTemplate(Zones.UpgradeWindowType.HelperUpgradeWindow),
     }.ToDictionary(t => t.Name, StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => _templates.Keys;

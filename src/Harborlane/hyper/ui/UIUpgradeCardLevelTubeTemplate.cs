@@ -13,7 +13,7 @@ public sealed class UIUpgradeCardLevelTubeTemplate : GameObjectTemplate
     /// <summary>Tubes made room for up front: two panels of three cards with five or six levels each.</summary>
     public const int DefaultCap = 36;
 
-    public static readonly Vector2 Size = new(64f, 26f);
+    public static readonly Vector2 Size = new(46f, 26f);
 
     public override string Name => "LevelTube";
 

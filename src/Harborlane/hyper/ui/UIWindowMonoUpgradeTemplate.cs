@@ -24,6 +24,16 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
 
     public static readonly Vector2 CardSize = new(900f, 300f);
 
+    public const float CardSpacing = 36f;
+
+    /// <summary>Room for a card's title and its row of tubes, between the picture and the buy button.</summary>
+    public const float TitleWidth = 370f;
+
+    public const float ButtonWidth = 240f;
+
+    /// <summary>Space kept clear on each side of the price inside the buy button.</summary>
+    public const float PriceInset = 12f;
+
     private static readonly UIColor _ink = UIColor.FromHex("#1B2A3A");
     private static readonly UIColor _frame = UIColor.FromHex("#20354A");
 
@@ -72,20 +82,16 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
         var titleObject = UIBuilder.Child(panel, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 10f));
         UIBuilder.AddLabel(titleObject, title, 84f, UIColor.White, bold: true);
 
+        // Cards are placed here rather than by a layout group, so their buttons have their screen rects from the
+        // first frame on, before anything has walked the UI.
         var list = UIBuilder.Stretch(panel, "Cards", top: 150f);
-        list.AddComponent<VerticalLayoutGroup>(l =>
-        {
-            l.Spacing = 36f;
-            l.ChildAlignment = TextAnchor.UpperCenter;
-        });
-
         var cards = new List<UIUpgradeCard>();
         var person = AudienceOf(type);
         foreach (var property in PropertySettings.Instance?.AllGameplayPersonPropertyList ?? [])
         {
             if (property.IsUpgradeable && property.PersonType == person)
             {
-                cards.Add(BuildCard(list, property));
+                cards.Add(BuildCard(list, property, new Vector2(0f, cards.Count * (CardSize.Y + CardSpacing))));
             }
         }
 
@@ -97,33 +103,33 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
         });
     }
 
-    private static UIUpgradeCard BuildCard(GameObject list, GameplayPersonProperty property)
+    private static UIUpgradeCard BuildCard(GameObject list, GameplayPersonProperty property, Vector2 position)
     {
-        var card = UIBuilder.Child(list, CardNamePrefix + property.Name, Vector2.Zero, CardSize);
+        var card = UIBuilder.Child(list, CardNamePrefix + property.Name, new Vector2(0.5f, 0f), CardSize, position);
         var content = UIBuilder.Stretch(card, "Content");
         var color = property.PropertyColor;
         var background = UIBuilder.AddPanel(content, new UIColor(color.R, color.G, color.B), cornerRadius: 40f, raycastTarget: false);
 
-        var iconHolder = UIBuilder.Child(content, "Icon", new Vector2(0f, 0.5f), new Vector2(220f, 220f), new Vector2(150f, 0f), new Vector2(0.5f, 0.5f));
-        UIBuilder.AddPanel(iconHolder, UIColor.White.WithAlpha(0.25f), cornerRadius: 110f, raycastTarget: false);
-        var icon = UIBuilder.AddIcon(UIBuilder.Stretch(iconHolder, "Picture", 28f, 28f, 28f, 28f), string.Empty);
+        var iconHolder = UIBuilder.Child(content, "Icon", new Vector2(0f, 0.5f), new Vector2(200f, 200f), new Vector2(135f, 0f), new Vector2(0.5f, 0.5f));
+        UIBuilder.AddPanel(iconHolder, UIColor.White.WithAlpha(0.25f), cornerRadius: 400f, raycastTarget: false);
+        var icon = UIBuilder.AddIcon(UIBuilder.Stretch(iconHolder, "Picture", 26f, 26f, 26f, 26f), string.Empty);
 
-        var nameObject = UIBuilder.Child(content, "Title", Vector2.Zero, new Vector2(330f, 90f), new Vector2(285f, 52f));
-        var name = UIBuilder.AddLabel(nameObject, string.Empty, 58f, UIColor.White, TextAnchor.MiddleLeft, bold: true);
+        var nameObject = UIBuilder.Child(content, "Title", Vector2.Zero, new Vector2(TitleWidth, 90f), new Vector2(260f, 52f));
+        var name = UIBuilder.AddLabel(nameObject, string.Empty, 52f, UIColor.White, TextAnchor.MiddleLeft, bold: true);
 
-        var tubes = UIBuilder.Child(content, "LevelTubes", Vector2.Zero, new Vector2(330f, 40f), new Vector2(285f, 190f));
+        var tubes = UIBuilder.Child(content, "LevelTubes", Vector2.Zero, new Vector2(TitleWidth, 40f), new Vector2(260f, 190f));
         tubes.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.Spacing = 8f;
             l.ChildAlignment = TextAnchor.MiddleLeft;
         });
 
-        var buttonObject = UIBuilder.Child(content, UpgradeButtonName, new Vector2(1f, 0.5f), new Vector2(250f, 150f), new Vector2(-30f, 0f));
+        var buttonObject = UIBuilder.Child(content, UpgradeButtonName, new Vector2(1f, 0.5f), new Vector2(ButtonWidth, 150f), new Vector2(-30f, 0f));
         var buttonImage = UIBuilder.AddPanel(buttonObject, UIColor.White, cornerRadius: 36f);
         var button = buttonObject.AddComponent<Button>();
-        var price = UIBuilder.AddLabel(UIBuilder.Stretch(buttonObject, "Price", 12f, 0f, 12f, 0f), string.Empty, 50f, UIColor.White, bold: true);
+        var price = UIBuilder.AddLabel(UIBuilder.Stretch(buttonObject, "Price", PriceInset, 0f, PriceInset, 16f), string.Empty, 48f, UIColor.White, bold: true);
         var max = UIBuilder.Stretch(buttonObject, "Max");
-        UIBuilder.AddLabel(max, "MAX", 60f, _ink, bold: true);
+        UIBuilder.AddLabel(UIBuilder.Stretch(max, "Text", bottom: 16f), "MAX", 60f, _ink, bold: true);
         max.SetActive(false);
 
         UIBuilder.AddPanel(UIBuilder.Stretch(content, "Flash"), UIColor.FromHex("#FF3B30").WithAlpha(0f), cornerRadius: 40f, raycastTarget: false);

@@ -1,3 +1,4 @@
+using Harborlane.Engine.UI;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.Events;
@@ -133,6 +134,29 @@ public sealed class UpgradeWindowTests : IDisposable
         Assert.Empty(spent.Events);
         Assert.False(_scene.Sounded("MoneySpend") || _scene.Sounded("LevelUp"));
         Assert.True(card._animator!.GetCurrentAnimatorStateInfo().IsName(look));
+    }
+
+    [Fact]
+    public void ARefusalShakesTheCardUnderARedFlashAndAPurchasePopsThePictureUnderAGlow()
+    {
+        UpgradeWindowFixture.SetBalance(_scene.Speed.CurrentUpgradeCost - 1);
+        _scene.Open();
+        var card = _scene.Card(_scene.Speed).Transform;
+        var content = card.Find("Content")!;
+
+        _scene.Buy(_scene.Speed);
+        _scene.Step(2);
+        Assert.NotEqual(0f, content.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        Assert.InRange(content.Find("Flash")!.GameObject.GetComponent<Image>()!.Alpha, 0.2f, 1f);
+        _scene.StepSeconds(UIUpgradeCardController.FailDuration);
+        Assert.Equal(0f, content.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        Assert.Equal(0f, content.Find("Flash")!.GameObject.GetComponent<Image>()!.Alpha);
+
+        UpgradeWindowFixture.SetBalance(10_000);
+        _scene.Buy(_scene.Speed);
+        _scene.Step(3);
+        Assert.True(content.Find("Icon")!.LocalScale.X > 1.1f);
+        Assert.InRange(content.Find("Glow")!.GameObject.GetComponent<Image>()!.Alpha, 0.2f, 1f);
     }
 
     [Fact]

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Storage;
+using Harborlane.Engine.UI;
+using Harborlane.Essentials.UI;
+using Harborlane.Game.City;
+using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
+
+namespace Harborlane.Tests.UI.Upgrade;
+
+/// <summary>The shipped city, booted for real: its upgrade buttons open the window through a tap on the screen.</summary>
+public sealed class CityUpgradeButtonsTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly World _world = new(new MemoryKeyValueStore());
+
+    public CityUpgradeButtonsTests()
+    {
+        GameBootstrap.Start(_world);
+        Step(2f);
+        Assert.NotNull(CommonSpots.Instance?.Player);
+    }
+
+    public void Dispose() => _world.Quit();
+
+    private UISystem UI => _world.GetOrAddSystem<UISystem>();
+
+    [Fact]
+    public void TheCityHasAPlayerButtonInSightAtTheStartAndAHelperButtonByTheStorage()
+    {
+        var buttons = _world.FindObjectsByType<UpgradeWindowTriggerButton>();
+
+        Assert.Equal(
+            ["UpgradeWindowButton_HelperUpgradeWindow", "UpgradeWindowButton_PlayerUpgradeWindow"],
+            buttons.Select(b => b.GameObject.Name).Order());
+        var player = buttons.Single(b => b.UpgradeWindowType == UpgradeWindowType.PlayerUpgradeWindow);
+        var helpers = buttons.Single(b => b.UpgradeWindowType == UpgradeWindowType.HelperUpgradeWindow);
+        Assert.True(player.GetComponent<WorldAnchoredRect>()!.IsOnScreen);
+        var storage = CommonSpots.Instance!.Storage!.Transform.Position;
+        Assert.InRange(Vector3.Distance(storage, helpers.GetComponent<WorldAnchoredRect>()!.Target!.Position), 0f, 10f);
+    }
+
+    [Fact]
+    public void TapsOnThePlayersButtonACardAndTheCloseButtonOpenThePageBuyALevelAndCloseIt()
+    {
+        Tap(UI.ScreenSize * 0.5f);
+        var button = _world.FindObjectsByType<UpgradeWindowTriggerButton>().Single(b => b.UpgradeWindowType == UpgradeWindowType.PlayerUpgradeWindow);
+
+        Tap(Centre(button.GameObject));
+        Step(UIWindowMonoUpgradeController.RevealDuration + 0.1f);
+
+        var window = UISettings.Instance!.GetWindow<UIWindowMonoUpgrade>()!;
+        var page = window.LastRevealedUIUpgradeablePanel!;
+        Assert.Equal(UpgradeWindowType.PlayerUpgradeWindow, page.PanelUpgradeType);
+        Assert.Equal(3, page.Cards.Count);
+        Assert.Equal(3, page.Cards.Count(c => c.UpgradeButton!.GameObject.Name == UIWindowMonoUpgradeTemplate.UpgradeButtonName));
+
+        var speed = page.Cards.Single(c => c.GameObject.Name == "UpgradeCard_PlayerMovement");
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, speed.Property!.CurrentUpgradeCost);
+        Tap(Centre(speed.UpgradeButton!.GameObject));
+        Assert.Equal((2, 0), (speed.Property.CurrentLevel, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft)));
+
+        Tap(Centre(window.Transform.Find(UIWindowMonoUpgradeController.FramePath)!.Find(UIWindowMonoUpgradeTemplate.CloseButtonName)!.GameObject));
+        Step(UIWindowMonoUpgradeController.HideDuration + 0.1f);
+        Assert.False(UISettings.Instance.IsWindowExist<UIWindowMonoUpgrade>());
+    }
+
+    /// <summary>Where a player (or the autoplay) taps a button: its rect as it stands, with no UI walk first.</summary>
+    private static Vector2 Centre(Engine.Scenes.GameObject target) => target.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    private void Tap(Vector2 point)
+    {
+        UI.ProcessPointer(point, down: true, held: true, up: false);
+        _world.Step(Frame);
+        UI.ProcessPointer(point, down: false, held: false, up: true);
+        _world.Step(Frame);
+    }
+
+    private void Step(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+        {
+            _world.Step(Frame);
+        }
+    }
+}
