@@ -66,10 +66,15 @@ public sealed class HiredWorkerTests
             storage.Collector.UpdateResourceCurrency(meat, 6);
 
             var delivered = false;
+            Vector3? loadingWalkEnd = null;
             for (var frame = 0; frame < 90 * 60 && !delivered; frame++)
             {
                 world.Step(1f / 60f);
                 delivered = hotDog.GetResourceCount(meat) >= 3;
+                if (storage.WorkerCount > 0 && storage.GetWorker(0).TaskHandler!.CurrentTaskStep is GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage)
+                {
+                    loadingWalkEnd ??= storage.GetWorker(0).Movement.NavigationAgent!.PathEndPosition;
+                }
 
             }
 
@@ -77,6 +82,9 @@ public sealed class HiredWorkerTests
             var carried = worker.StackHolder.StackCount;
 
             Assert.True(delivered, "the worker never brought meat to the hot-dog store");
+
+            // Loaded in front of the doors, not round the back of the warehouse.
+            Assert.InRange(Vector3.Distance(loadingWalkEnd!.Value with { Y = 0f }, storage.WorkerLoadingPoint!.Position with { Y = 0f }), 0f, 0.5f);
             Assert.Equal(1, storage.WorkerCount);
             Assert.Equal(6, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + hotDog.GetResourceCount(meat) + carried);
         }
