@@ -7,6 +7,7 @@ using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Hyper.Economy;
+using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
 
 namespace Harborlane.Tests.NPC;
 
@@ -87,6 +88,37 @@ public sealed class HiredWorkerTests
             Assert.InRange(Vector3.Distance(loadingWalkEnd!.Value with { Y = 0f }, storage.WorkerLoadingPoint!.Position with { Y = 0f }), 0f, 0.5f);
             Assert.Equal(1, storage.WorkerCount);
             Assert.Equal(6, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + hotDog.GetResourceCount(meat) + carried);
+        }
+        finally
+        {
+            world.Quit();
+        }
+    }
+
+    [Fact]
+    public void TheShippedStoragesSpawnPointsAndLoadingPointStandClearOfEveryOtherZoneAWorkerReacts()
+    {
+        var world = new World(new MemoryKeyValueStore());
+        try
+        {
+            GameBootstrap.Start(world);
+            StepSeconds(world, 2f);
+            var storage = CommonSpots.Instance!.Storage!;
+            var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
+                .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
+                .ToList();
+            var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage).Bounds;
+
+            // A waiting worker stands in no zone; a loading one stands in the bay and nowhere else.
+            foreach (var point in storage.WorkerSpawnPoints)
+            {
+                Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
+            }
+
+            var loading = storage.WorkerLoadingPoint!.Position with { Y = 0.5f };
+            Assert.True(bay.Contains(loading));
+            Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
+            Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
         }
         finally
         {
