@@ -7,6 +7,7 @@ using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Hyper.Economy;
+using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
 
 namespace Harborlane.Tests.NPC;
 
@@ -66,10 +67,15 @@ public sealed class HiredWorkerTests
             storage.Collector.UpdateResourceCurrency(meat, 6);
 
             var delivered = false;
+            Vector3? loadingWalkEnd = null;
             for (var frame = 0; frame < 90 * 60 && !delivered; frame++)
             {
                 world.Step(1f / 60f);
                 delivered = hotDog.GetResourceCount(meat) >= 3;
+                if (storage.WorkerCount > 0 && storage.GetWorker(0).TaskHandler!.CurrentTaskStep is GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage)
+                {
+                    loadingWalkEnd ??= storage.GetWorker(0).Movement.NavigationAgent!.PathEndPosition;
+                }
 
             }
 
@@ -77,8 +83,42 @@ public sealed class HiredWorkerTests
             var carried = worker.StackHolder.StackCount;
 
             Assert.True(delivered, "the worker never brought meat to the hot-dog store");
+
+            // Loaded in front of the doors, not round the back of the warehouse.
+            Assert.InRange(Vector3.Distance(loadingWalkEnd!.Value with { Y = 0f }, storage.WorkerLoadingPoint!.Position with { Y = 0f }), 0f, 0.5f);
             Assert.Equal(1, storage.WorkerCount);
             Assert.Equal(6, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + hotDog.GetResourceCount(meat) + carried);
+        }
+        finally
+        {
+            world.Quit();
+        }
+    }
+
+    [Fact]
+    public void TheShippedStoragesSpawnPointsAndLoadingPointStandClearOfEveryOtherZoneAWorkerReacts()
+    {
+        var world = new World(new MemoryKeyValueStore());
+        try
+        {
+            GameBootstrap.Start(world);
+            StepSeconds(world, 2f);
+            var storage = CommonSpots.Instance!.Storage!;
+            var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
+                .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
+                .ToList();
+            var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage).Bounds;
+
+            // A waiting worker stands in no zone; a loading one stands in the bay and nowhere else.
+            foreach (var point in storage.WorkerSpawnPoints)
+            {
+                Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
+            }
+
+            var loading = storage.WorkerLoadingPoint!.Position with { Y = 0.5f };
+            Assert.True(bay.Contains(loading));
+            Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
+            Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
         }
         finally
         {
