@@ -59,6 +59,9 @@ internal static class UiSpritePainter
             case "restart":
                 Restart(box, tint);
                 break;
+            case "power":
+                Bolt(box, tint);
+                break;
             case "icon_property_speed":
                 Speed(box, tint);
                 break;
@@ -70,9 +73,6 @@ internal static class UiSpritePainter
                 break;
             case "icon_property_workers":
                 Worker(box, tint);
-                break;
-            case "power":
-                Bolt(box, tint);
                 break;
             default:
                 Raylib.DrawRectangleRounded(Rect(rect), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));

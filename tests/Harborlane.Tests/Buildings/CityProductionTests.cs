@@ -18,6 +18,7 @@ public sealed class CityProductionTests : IDisposable
 
     public CityProductionTests()
     {
+        Fixtures.NoHiredWorkers.In(_world.Store);
         GameBootstrap.Start(_world);
         Step(2f);
     }

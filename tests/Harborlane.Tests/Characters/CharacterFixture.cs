@@ -119,6 +119,35 @@ internal sealed class CharacterFixture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steers <paramref name="person"/> with the stick straight towards a ground point, one drag event a frame, until it
+    /// stands within <paramref name="within"/> metres of it or the frames run out; then lets go. True when it got there.
+    /// </summary>
+    public bool WalkTo(Transform person, Vector3 target, float within = 0.15f, int maxFrames = 900)
+    {
+        var forward = Camera.Forward with { Y = 0f };
+        forward = Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StartDrag.Create());
+        var arrived = false;
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            var to = (target - person.Position) with { Y = 0f };
+            if (to.Length() <= within)
+            {
+                arrived = true;
+                break;
+            }
+
+            var direction = Vector3.Normalize(to);
+            _joystick.Input = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward));
+            Step();
+        }
+
+        Release();
+        return arrived;
+    }
+
     public void Release()
     {
         _joystick.Input = null;

@@ -4,8 +4,10 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Game.Characters;
 using Harborlane.Game.City;
+using Harborlane.Game.Events;
 using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Game.Settings;
@@ -126,19 +128,25 @@ internal sealed class CitizenScene : IDisposable
         return house;
     }
 
-    /// <summary>A shipped citizen out of its pool at the place, with its home set, started on its shopping.</summary>
-    public GameplayPersonCitizen Citizen(Vector3 position, BuildingHouse? home = null, GameplayPersonGender gender = GameplayPersonGender.Male)
+    /// <summary>
+    /// A shipped citizen out of its pool at the place, with its home set, started on its tasks: its own kind's
+    /// (shopping) or those of the data given.
+    /// </summary>
+    public GameplayPersonCitizen Citizen(Vector3 position, BuildingHouse? home = null, AbstractNPCDataSO? data = null, int seed = 11)
     {
-        var key = NPCSettings.GetObjectPoolKey(CitizenData(gender));
+        var key = NPCSettings.GetObjectPoolKey(CitizenData(GameplayPersonGender.Male));
         var citizen = Stacks.Characters.Pools.SpawnSc<GameplayPersonCitizen>(key, position, Quaternion.Identity);
         citizen.CitizenHome = home;
+        citizen.NpcDataSO = data ?? CitizenData(GameplayPersonGender.Male);
+        citizen.TaskHandler!.Random = new Random(seed);
         citizen.Initialize();
         return citizen;
     }
 
-    /// <summary>Fills the store's collector with meat for that many hot dogs.</summary>
-    public static void Stock(BuildingStore store, int hotDogs) =>
-        store.Collector!.UpdateResourceCurrency(StackScene.Asset<FoodItemSO>("Meat"), hotDogs);
+    /// <summary>Fills the store's collector with meat for that many hot dogs; the store must have woken (its collector starts empty).</summary>
+    public static void Stock(BuildingStore store, int hotDogs) => store.Collector!.UpdateResourceCurrency(Meat, hotDogs);
+
+    public static FoodItemSO Meat => StackScene.Asset<FoodItemSO>("Meat");
 
     /// <summary>Steps until the condition holds (true) or the seconds run out (false).</summary>
     public bool StepUntil(Func<bool> condition, float seconds)
@@ -154,6 +162,33 @@ internal sealed class CitizenScene : IDisposable
         }
 
         return condition();
+    }
+
+    /// <summary>
+    /// Fails the box at once, rather than waiting for its odds: its spare parts drop and it is in an outage. Given
+    /// false, both parts are delivered and the power is back.
+    /// </summary>
+    public static void CutPower(ElectricalBox box, bool isOutage = true)
+    {
+        box.ElectricalBoxData ??= StackScene.Asset<ElectricalBoxDataSO>("ElectricalBox");
+        if (isOutage)
+        {
+            box.SpawnPowerBatteryParts();
+        }
+        else
+        {
+            box.OnElectricalItemAddedToBox();
+            box.OnElectricalItemAddedToBox();
+        }
+
+        Assert.Equal(isOutage, box.IsPowerOutage);
+    }
+
+    /// <summary>Raises the house to the level, as a paid upgrade does: the level is stored and the zone announces it.</summary>
+    public static void Upgrade(BuildingHouse house, int level)
+    {
+        house.UpgradeableData!.CurrentLevel = level;
+        EventManager.Instance.Publish(Event_Gameplay_Fillable_Filled.Create(house.UpgradeableData.FillableID, house.UpgradeableData.FillableType, house.UpgradeableData.FillableUsingType));
     }
 
     /// <summary>Pooled citizens of every kind now out in the world.</summary>

@@ -62,6 +62,7 @@ public sealed class CityZonesTests
     private static World Boot(MemoryKeyValueStore store)
     {
         var world = new World(store);
+        Fixtures.NoHiredWorkers.In(store);
         GameBootstrap.Start(world);
         Step(world, 2f);
         Assert.NotNull(CommonSpots.Instance?.Player);

@@ -67,6 +67,7 @@ public sealed class StorageRestartTests : IDisposable
     private static World Boot(IKeyValueStore store)
     {
         var world = new World(store);
+        Fixtures.NoHiredWorkers.In(store);
         GameBootstrap.Start(world);
         Step(world, 2f);
         Assert.NotNull(CommonSpots.Instance?.Storage);

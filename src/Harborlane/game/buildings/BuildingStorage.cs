@@ -3,10 +3,13 @@ using System.Numerics;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Events;
+using Harborlane.Game.NPC;
 using Harborlane.Game.Settings;
+using Harborlane.Hyper.Pools;
 
 namespace Harborlane.Game.Buildings;
 
@@ -19,6 +22,8 @@ public sealed class BuildingStorage : BuildingManufacturer
     /// <summary>Unscaled seconds between opening and sending out the hired workers.</summary>
     public const float FirstSpawnDelay = 0.15f;
 
+    // Each worker out with the pool it came from, to go back to when the storage closes.
+    private readonly List<(GameplayPersonWorker Worker, string PoolKey)> _workers = [];
     private int _lastSpawnIndex = -1;
     private Routine? _firstSpawnRoutine;
 
@@ -52,15 +57,36 @@ public sealed class BuildingStorage : BuildingManufacturer
         StopRoutine(_firstSpawnRoutine);
         _firstSpawnRoutine = null;
         EventManager.Instance.Unsubscribe<Event_Gameplay_Property_Person_Upgraded>(OnPropertyUpgraded);
+        ReleaseWorkers();
     }
 
-    /// <summary>Sends out one worker at a spawn point (never the same point twice in a row).</summary>
+    /// <summary>How many workers this storage has out in the city now.</summary>
+    public int WorkerCount => _workers.Count;
+
+    /// <summary>One of the workers out in the city, in the order they were sent.</summary>
+    public GameplayPersonWorker GetWorker(int index) => _workers[index].Worker;
+
+    /// <summary>
+    /// Sends out one worker at a spawn point (never the same point twice in a row): the male worker kind of the NPC
+    /// settings, taken from its pool, placed there facing the world's forward and started, so it sets off on its
+    /// task at once.
+    /// </summary>
     public void SpawnWorker()
     {
         var point = GetRandomSpawnPoint();
         var position = point?.Position ?? Transform.Position;
         SpawnedWorkerCount++;
         OnWorkerSpawnRequested?.Invoke(this, position);
+        var key = NPCSettings.GetObjectPoolKey(NPCSettings.Instance?.GetNPCData<NPCWorkerDataSO>(GameplayPersonGender.Male));
+        if (key.Length == 0 || GenericObjectPool.Instance is not { } pool || !pool.HasScriptPool(key))
+        {
+            KDLog.Warning("Gameplay", nameof(BuildingStorage), "No male worker kind with a pool is set up, so no worker is sent out!");
+            return;
+        }
+
+        var worker = pool.SpawnSc<GameplayPersonWorker>(key, position, Quaternion.Identity);
+        _workers.Add((worker, key));
+        worker.Initialize();
     }
 
     public Transform? GetRandomSpawnPoint()
@@ -107,6 +133,29 @@ public sealed class BuildingStorage : BuildingManufacturer
         _firstSpawnRoutine = null;
         var property = PropertySettings.Instance?.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount);
         TopUpWorkers(property?.CurrentLevel ?? 0);
+    }
+
+    // The workers live in the pool's lasting part of the scene: a storage that closes (the city reloading) takes
+    // its workers back there, rather than leaving them to walk a city that is gone.
+    private void ReleaseWorkers()
+    {
+        var pool = GenericObjectPool.Instance;
+        foreach (var (worker, key) in _workers)
+        {
+            if (worker.IsDestroyed)
+            {
+                continue;
+            }
+
+            worker.ResetComponent();
+            if (pool is not null && pool.HasScriptPool(key))
+            {
+                pool.ReleasePooledObject(key, worker);
+            }
+        }
+
+        _workers.Clear();
+        SpawnedWorkerCount = 0;
     }
 
     private void TopUpWorkers(int wanted)

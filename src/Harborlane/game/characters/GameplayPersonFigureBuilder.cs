@@ -34,8 +34,8 @@ public static class GameplayPersonFigureBuilder
         var legRight = Pivot(rig.Transform, "LegRight", new Vector3(0.14f, HipHeight, 0f));
         var torso = Pivot(rig.Transform, "Torso", new Vector3(0f, HipHeight, 0f));
         var head = Pivot(torso, "Head", new Vector3(0f, NeckHeight, 0f));
-        Part(head, "EyeLeft", PrimitiveShape.Sphere, new Vector3(-0.09f, 0.01f, 0.21f), new Vector3(0.06f, 0.08f, 0.04f), _eyes);
-        Part(head, "EyeRight", PrimitiveShape.Sphere, new Vector3(0.09f, 0.01f, 0.21f), new Vector3(0.06f, 0.08f, 0.04f), _eyes);
+        Part(head, "EyeLeft", PrimitiveShape.Sphere, new Vector3(-0.09f, 0.01f, 0.21f), new Vector3(0.07f, 0.09f, 0.05f), _eyes);
+        Part(head, "EyeRight", PrimitiveShape.Sphere, new Vector3(0.09f, 0.01f, 0.21f), new Vector3(0.07f, 0.09f, 0.05f), _eyes);
         var armLeft = Pivot(torso, "ArmLeft", new Vector3(-ShoulderWidth, ShoulderHeight, 0f));
         var armRight = Pivot(torso, "ArmRight", new Vector3(ShoulderWidth, ShoulderHeight, 0f));
         var leftHand = armLeft.GameObject.AddComponent<GameplayPersonHandConstraint>();

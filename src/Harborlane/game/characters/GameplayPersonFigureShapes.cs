@@ -25,7 +25,9 @@ public static class GameplayPersonFigureShapes
         new("Short", HairCrown()),
         new("Long", HairCrown(), new(Head, PrimitiveShape.Box, new Vector3(0f, -0.12f, -0.14f), new Vector3(0.46f, 0.44f, 0.2f))),
         new("Bun", HairCrown(), new(Head, PrimitiveShape.Sphere, new Vector3(0f, 0.25f, -0.14f), new Vector3(0.2f))),
-        new("Curly", new GameplayPersonFigurePiece(Head, PrimitiveShape.Sphere, new Vector3(0f, 0.1f, -0.03f), new Vector3(0.6f, 0.5f, 0.58f))),
+
+        // Big curls sit back on the head, so the face still shows.
+        new("Curly", new GameplayPersonFigurePiece(Head, PrimitiveShape.Sphere, new Vector3(0f, 0.12f, -0.08f), new Vector3(0.58f, 0.48f, 0.54f))),
         new(
             "Cap",
             new GameplayPersonFigurePiece(Head, PrimitiveShape.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.52f, 0.36f, 0.52f)),
@@ -34,8 +36,8 @@ public static class GameplayPersonFigureShapes
             new GameplayPersonFigurePiece(Head, PrimitiveShape.Box, new Vector3(0f, 0.11f, 0.25f), new Vector3(0.34f, 0.04f, 0.22f))),
         new(
             "HardHat",
-            new GameplayPersonFigurePiece(Head, PrimitiveShape.Sphere, new Vector3(0f, 0.14f, 0f), new Vector3(0.54f, 0.42f, 0.54f)),
-            new GameplayPersonFigurePiece(Head, PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0.03f), new Vector3(0.66f, 0.03f, 0.68f))),
+            new GameplayPersonFigurePiece(Head, PrimitiveShape.Sphere, new Vector3(0f, 0.17f, 0f), new Vector3(0.52f, 0.38f, 0.52f)),
+            new GameplayPersonFigurePiece(Head, PrimitiveShape.Cylinder, new Vector3(0f, 0.12f, 0.03f), new Vector3(0.64f, 0.03f, 0.66f))),
         new("Bald"),
     ];
 

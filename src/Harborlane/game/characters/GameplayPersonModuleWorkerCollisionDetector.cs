@@ -10,7 +10,7 @@ public sealed class GameplayPersonModuleWorkerCollisionDetector : GameplayPerson
     protected override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
-        if (HasInitialized && BaseComp is GameplayPersonWorker worker && other.GameObject.CompareTag(Tags.Storage) && ZoneOf<BuildingStorage>(other) is { } storage)
+        if (HasInitialized && BaseComp is GameplayPersonWorker worker && other.GameObject.CompareTag(Tags.Storage) && StorageOf(other) is { } storage)
         {
             worker.EnterStorage(storage);
         }
@@ -19,9 +19,14 @@ public sealed class GameplayPersonModuleWorkerCollisionDetector : GameplayPerson
     protected override void OnTriggerExit(Collider other)
     {
         base.OnTriggerExit(other);
-        if (HasInitialized && BaseComp is GameplayPersonWorker worker && other.GameObject.CompareTag(Tags.Storage) && ZoneOf<BuildingStorage>(other) is { } storage)
+        if (HasInitialized && BaseComp is GameplayPersonWorker worker && other.GameObject.CompareTag(Tags.Storage) && StorageOf(other) is { } storage)
         {
             worker.ExitStorage(storage);
         }
     }
+
+    // The storage's loading bay is a trigger with a body of its own, so the warehouse's walls stay still colliders;
+    // its storage is the building it belongs to.
+    private static BuildingStorage? StorageOf(Collider other) =>
+        ZoneOf<BuildingStorage>(other) ?? other.AttachedRigidbody?.GetComponentInParent<BuildingStorage>();
 }

@@ -1,6 +1,7 @@
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters.States;
+using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
@@ -11,6 +12,9 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
 {
     public override GameplayPersonType GameplayPersonType => GameplayPersonType.Worker;
 
+    // Scratch lists of the target search, kept so that a search allocates nothing.
+    private readonly List<BuildingStore> _availableStores = [];
+    private readonly List<ItemCollector> _candidateCollectors = [];
     private BuildingStorage? _lastEnteredStorage;
 
     /// <summary>The last storage entered or left; never cleared.</summary>
@@ -22,10 +26,69 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
     /// <summary>The resource the worker fetches for its collector.</summary>
     public AbstractCarriableDataSO? TargetItem { get; set; }
 
+    /// <summary>Picks among the collectors that need something; tests pin it with a seed.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    /// <summary>
+    /// Chooses, uniformly at random, a store collector that needs a resource the storage holds (its lowest one),
+    /// and makes it the target with that resource. With none, a target that is gone or needs nothing more is
+    /// dropped; one that still needs something stays.
+    /// </summary>
+    public void FindTargetCollector()
+    {
+        _candidateCollectors.Clear();
+        if (CommonSpots.Instance is { Storage.Collector: { } storageCollector } spots)
+        {
+            spots.GetAvailableStores(_availableStores);
+            foreach (var store in _availableStores)
+            {
+                if (store.HasCollector && store.Collector is { } collector && IsReachable(collector) && collector.ItsNeedResource() &&
+                    collector.GetLowestValueResource() is { } lowest && storageCollector.IsResourceGreaterThanZero(lowest))
+                {
+                    _candidateCollectors.Add(collector);
+                }
+            }
+
+            _availableStores.Clear();
+        }
+
+        if (_candidateCollectors.Count > 0)
+        {
+            var chosen = _candidateCollectors[Random.Next(_candidateCollectors.Count)];
+            _candidateCollectors.Clear();
+            TargetCollector = chosen;
+            TargetItem = chosen.GetLowestValueResource();
+            return;
+        }
+
+        if (TargetCollector is not { } target || !IsTargetReachable(target) || !target.ItsNeedResource())
+        {
+            TargetCollector = null;
+            TargetItem = null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a collector can still be walked to and filled: it exists, stands in the city (not hidden), and its
+    /// store, if it has one, is open.
+    /// </summary>
+    public static bool IsTargetReachable(ItemCollector? collector) =>
+        collector is not null && IsReachable(collector) && (collector.Owner is not BuildingStore store || CommonSpots.IsAvailable(store));
+
+    private static bool IsReachable(ItemCollector collector) => !collector.IsDestroyed && collector.GameObject.ActiveInHierarchy;
+
     public override void Initialize()
     {
         base.Initialize();
         SetupOwnStates(typeof(State_GameplayPerson_Worker_WalkAround));
+    }
+
+    /// <summary>A worker back in its pool forgets what it was fetching.</summary>
+    public override void ResetComponent()
+    {
+        base.ResetComponent();
+        TargetCollector = null;
+        TargetItem = null;
     }
 
     public void EnterStorage(BuildingStorage storage)

@@ -83,6 +83,22 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     /// <summary>The unlocked stores, as a new list in scene order.</summary>
     public List<BuildingStore> GetAvailableStores() => Unlocked(_stores);
 
+    /// <summary>The unlocked stores in scene order, written into <paramref name="results"/> (cleared first), for callers that ask often.</summary>
+    public void GetAvailableStores(List<BuildingStore> results)
+    {
+        results.Clear();
+        foreach (var store in _stores)
+        {
+            if (IsUnlocked(store))
+            {
+                results.Add(store);
+            }
+        }
+    }
+
+    /// <summary>Whether the store is one of those <see cref="GetAvailableStores()"/> lists: alive and unlocked.</summary>
+    public static bool IsAvailable(BuildingStore? store) => IsUnlocked(store);
+
     /// <summary>A uniformly random unlocked store; null when no store is unlocked. Citizens use it to choose a shop.</summary>
     public BuildingStore? GetRandomStore() => PickRandom(_stores, Random, static s => IsUnlocked(s));
 

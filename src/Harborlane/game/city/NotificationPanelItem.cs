@@ -57,6 +57,8 @@ public abstract class NotificationPanelItem : Component
 
         KDLog.Info("Gameplay", "NotificationPanelItem", "Appear");
         _isNotificationEnabled = true;
+        // A disappear asked for this same frame is called off, so the item cannot end hidden while enabled.
+        _animator?.ResetTrigger(h_trigger_disappear);
         _animator?.SetTrigger(h_trigger_appear);
     }
 
@@ -69,6 +71,7 @@ public abstract class NotificationPanelItem : Component
         }
 
         _isNotificationEnabled = false;
+        _animator?.ResetTrigger(h_trigger_appear);
         _animator?.SetTrigger(h_trigger_disappear);
     }
 

@@ -14,5 +14,6 @@ public static class NPCTaskRows
             () => new GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToStore(),
             () => new GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem(),
             () => new GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToHome());
+        TaskFactory.Register(TaskTypeWorker.FillCollectors, () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_WaitForCollector(), () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage(), () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToCollector(), () => new GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToTrashBin());
     }
 }

@@ -51,6 +51,9 @@ public sealed class GenericObjectPool : SingletonComponent<GenericObjectPool>
     public T SpawnSc<T>(string tag, Vector3 position, Quaternion rotation, Transform parent)
         where T : Component => PlaceComponent<T>(tag, position, rotation, parent);
 
+    /// <summary>Whether a pool of components has that tag; callers that may run without one ask before spawning.</summary>
+    public bool HasScriptPool(string tag) => scriptPoolDictionary.ContainsKey(tag);
+
     /// <summary>Parks the object in the pool of that tag (or logs that it was not handed out by it).</summary>
     public void ReleasePooledObject(string tag, GameObject pooledObject) => ObjectPoolFor(tag).Release(pooledObject);
 

@@ -44,7 +44,8 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
         navigate.AddComponent<Button>();
         navigate.AddComponent<NavigationButton>();
 
-        window._notificationPanel = BuildNotificationPanel(root);
+        // Left edge under the row.
+        window._notificationPanel = NotificationPanelTemplate.Build(root, new Vector2(30f, RowTop + 110f));
         window._levelSuccessPanel = BuildLevelOverPanel(root, UIWindowMonoInGameController.SuccessPanelPath, "Level Complete!", "Tap to continue", _gold);
         window._levelFailPanel = BuildLevelOverPanel(root, UIWindowMonoInGameController.FailPanelPath, "Level Failed", "Tap to try again", UIColor.FromHex("#E8644F"));
         window.SetAnimator(root.AddComponent<Animator>(a => a.RuntimeController = UIWindowMonoInGameController.Controller));
@@ -65,32 +66,6 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
         {
             p._levelStartPanelImage = image;
             p._hintGroup = hintGroup;
-        });
-    }
-
-    /// <summary>
-    /// Left edge under the row. Hidden notifications wait in a switched-on but invisible, untouchable list, so their
-    /// appear clips can run and bring them over to the shown list.
-    /// </summary>
-    private static NotificationPanel BuildNotificationPanel(GameObject root)
-    {
-        var panel = UIBuilder.Child(root, "NotificationPanel", new Vector2(0f, 0f), new Vector2(420f, 600f), new Vector2(30f, RowTop + 110f));
-        var active = UIBuilder.Stretch(panel, "ActiveNotifications");
-        var layout = active.AddComponent<VerticalLayoutGroup>(l => l.Spacing = 16f);
-        var inactive = UIBuilder.Stretch(panel, "InactiveNotifications");
-        inactive.AddComponent<CanvasGroup>(g =>
-        {
-            g.Alpha = 0f;
-            g.Interactable = false;
-            g.BlocksRaycasts = false;
-        });
-        var powerOutage = HousePowerOutageNotificationTemplate.Build(inactive);
-        return panel.AddComponent<NotificationPanel>(n =>
-        {
-            n._verticalLayoutGroup = layout;
-            n._notificationPanelItemArray = [powerOutage];
-            n._activeNotificationsPanel = active.GetComponent<RectTransform>();
-            n._inactiveNotificationsPanel = inactive.GetComponent<RectTransform>();
         });
     }
 

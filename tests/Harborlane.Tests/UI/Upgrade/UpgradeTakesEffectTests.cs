@@ -68,13 +68,14 @@ public sealed class UpgradeTakesEffectTests : IDisposable
     {
         using var upgraded = new EventRecorder<Event_Gameplay_Property_Person_Upgraded>();
         var workers = UpgradeWindowFixture.Property(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount);
+        var before = workers.CurrentLevel;
         _window.Open(UpgradeWindowType.HelperUpgradeWindow);
 
         _window.Buy(workers);
 
         // The storage tops its workers up to the level on this event (see the storage's own tests).
         Assert.Same(workers, Assert.Single(upgraded.Events).GameplayPersonProperty);
-        Assert.Equal(2, workers.CurrentLevel);
+        Assert.Equal(before + 1, workers.CurrentLevel);
     }
 
     /// <summary>Distance walked over half a second, as a share of what the given speed covers in that time.</summary>

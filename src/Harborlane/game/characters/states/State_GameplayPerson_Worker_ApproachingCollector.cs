@@ -1,19 +1,42 @@
-using Harborlane.Essentials.Patterns.States;
+using Harborlane.Engine.Scenes;
+using Harborlane.Game.Items;
 
 namespace Harborlane.Game.Characters.States;
 
-/// <summary>A worker at a collector, handing over what it carries.</summary>
-public sealed class State_GameplayPerson_Worker_ApproachingCollector : BaseState<GameplayPerson>
+/// <summary>
+/// A worker at a collector, handing over the food it carries as the player does: one item at a time at the stack
+/// property's pace, counted as it leaves the pile; a top item the collector refuses or has no room for holds back
+/// the rest.
+/// </summary>
+public sealed class State_GameplayPerson_Worker_ApproachingCollector : PlayerHandOverState
 {
-    public override void OnStateEnter()
-    {
-    }
+    // Refilled on every visit rather than made anew, so a worker's round trip leaves nothing for the collector.
+    private readonly List<AbstractCarriableItem> _snapshot = new(8);
 
-    public override void ExecuteState()
-    {
-    }
+    protected override Transform? ZoneTransform => BaseComp.LastEnteredItemCollector?.Transform;
 
-    public override void OnStateExit()
+    protected override Transform? ItemJumpPivot => BaseComp.LastEnteredItemCollector?.ItemJumpPivot;
+
+    protected override float PunchStrength => 0.05f;
+
+    protected override int PunchVibrato => 5;
+
+    protected override float PunchElasticity => 0.5f;
+
+    protected override List<AbstractCarriableItem> TakeSnapshot(GameplayPersonModuleStackHolder stack) =>
+        WorkerSnapshot.Fill<FoodItem>(_snapshot, stack);
+
+    protected override bool Accepts(AbstractCarriableItem candidate) =>
+        BaseComp.LastEnteredItemCollector is { } collector
+        && candidate.AbstractCarriableDataSO is { } data
+        && WorkerSnapshot.Contains(collector.CollectItemFilters, data)
+        && collector.IsResourceLowerThanMax(data);
+
+    protected override void OnHandedOver(AbstractCarriableItem item)
     {
+        if (BaseComp.LastEnteredItemCollector is { } collector && item.AbstractCarriableDataSO is { } data)
+        {
+            collector.UpdateResourceCurrency(data, 1);
+        }
     }
 }

@@ -1,17 +1,27 @@
 using System.Numerics;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Zones;
+using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
 
 namespace Harborlane.Game.City.Templates;
 
 /// <summary>
-/// The warehouse: its collector at the front, booking what it receives as the meat and flour stock, and the points
-/// where workers appear ("_points", else two by the doors).
+/// The warehouse: its collector at the front, booking what it receives as the meat and flour stock, the points
+/// where workers appear ("_points", else two by the doors), and the loading bay where they are loaded.
 /// </summary>
 public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, BuildingWarehouseData>
 {
+    /// <summary>
+    /// The loading bay's trigger, around the warehouse's middle: a worker sent to the storage ends its walk at the
+    /// walkable ground nearest the warehouse's centre, in front of it or behind it, and both lie inside. It stays
+    /// narrower than the walls, clear of the collector by the corner, so a worker is never in both at once, and
+    /// short of the spawn points, so one waiting there is not loaded.
+    /// </summary>
+    public static readonly Vector3 LoadingBaySize = new(7f, 1.5f, 8.6f);
+
     public override string Name => "Storage";
 
     protected override bool HasReceivingCollector(BuildingWarehouseData data) => true;
@@ -31,8 +41,22 @@ public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, Building
         }
 
         component.WorkerSpawnPoints = spawnPoints;
+        LoadingBay(building);
         component.ManufactureHandler = building.AddComponent<BuildingManufactureHandler>();
         component.HasCollector = true;
         component.Collector = ZoneParts.Collector<ItemCollectorStorage>(building, new Vector3(5.6f, 0f, 3f), Color4.FromHex("#E8A33D"), entry.HasCollectorBoard);
+    }
+
+    internal static void LoadingBay(GameObject building)
+    {
+        var bay = building.World.CreateObject("Loading Bay", building.Transform);
+        bay.Tag = Tags.Storage;
+        bay.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        bay.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, LoadingBaySize.Y / 2f, 0f);
+            c.Size = LoadingBaySize;
+        });
     }
 }

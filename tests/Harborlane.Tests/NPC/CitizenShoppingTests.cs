@@ -1,0 +1,104 @@
+using System.Numerics;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Items;
+using Harborlane.Game.NPC;
+using Harborlane.Game.Zones;
+
+namespace Harborlane.Tests.NPC;
+
+/// <summary>Citizens out shopping on a real world: from the door to the line, the counter and home to the pool.</summary>
+public sealed class CitizenShoppingTests : IDisposable
+{
+    private readonly CitizenScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void ACitizenComesOutQueuesIsServedWalksHomeWithItsFoodAndGoesBackToThePool()
+    {
+        var store = _scene.Store(new Vector3(0f, 0f, 0f));
+        var house = _scene.House(new Vector3(-14f, 0f, 0f));
+        var spawner = house.CitizenSpawner!;
+        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == 2, 3f), "the house keeps two out at its first level");
+        CitizenScene.Stock(store, 2);
+        var (first, second) = (spawner.CitizensOut[0], spawner.CitizensOut[1]);
+        var task = CitizenScene.ShoppingTask;
+        var countWithBothOut = task.CurrentResponsibleCountAtTask;
+
+        Assert.True(_scene.StepUntil(() => store.QueueController!.IsInQueue(first), 10f), "never joined the line");
+        Assert.True(_scene.StepUntil(() => !first.StackHolder.IsStackEmpty, 10f), "never served");
+        var food = first.StackHolder.StackedCarriableItemList.Single().AbstractCarriableDataSO!.Name;
+        var servedAt = first.Transform.Position;
+        Assert.True(_scene.StepUntil(() => !first.GameObject.ActiveSelf, 15f), "never got home");
+        var homeAt = first.Transform.Position;
+        var countWithOneOut = task.CurrentResponsibleCountAtTask;
+        var outWithOneHome = spawner.CitizenSpawnCount;
+        Assert.True(_scene.StepUntil(() => !second.GameObject.ActiveSelf, 15f), "the second never got home");
+
+        Assert.Equal("HotDog", food);
+        Assert.True(Vector3.Distance(servedAt, store.QueueController!.CustomerQueueStartPivot!.Position) < 0.05f, $"served at {servedAt}");
+        Assert.True(Vector3.Distance(homeAt, house.GetHousePosition) <= GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToHome.HomeDistanceThreshold, $"home at {homeAt}");
+        Assert.Equal((2, 1, 0), (countWithBothOut, countWithOneOut, task.CurrentResponsibleCountAtTask));
+        Assert.Equal(1, outWithOneHome);
+        Assert.Equal(0, spawner.CitizenSpawnCount);
+        Assert.True(store.QueueController.IsQueueEmpty);
+        Assert.Empty(_scene.World.FindObjectsByType<FoodItem>());
+        Assert.Equal(2, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
+        Assert.Equal(0, store.Collector!.GetResourceCount(CitizenScene.Meat));
+    }
+
+    [Fact]
+    public void ASaleWhoseCustomerIsPutAwayIsCalledOffItsFoodGoesBackAndTheNextCustomerGetsASaleOfItsOwn()
+    {
+        var store = _scene.Store(Vector3.Zero, capacity: 3);
+        _scene.Step();
+        var first = _scene.Citizen(new Vector3(-1f, 0f, 6f));
+        var second = _scene.Citizen(new Vector3(1f, 0f, 7f));
+        var handler = (BuildingStoreManufactureHandler)store.ManufactureHandler!;
+        Assert.True(_scene.StepUntil(() => store.QueueController!.QueueCount == 2 && handler.CustomerAtCounter == first, 10f));
+        CitizenScene.Stock(store, 5);
+        Assert.True(_scene.StepUntil(() => store.SellController!.ItemToSell is not null, 1f));
+
+        first.ResetComponent();
+        first.GameObject.SetActive(false);
+        var mostFoodAtOnce = 0;
+        var soldAfterOnePeriod = -1;
+        var frames = (int)(store.CurrentProductionSpeed * 60f);
+        for (var frame = 0; frame < frames * 3; frame++)
+        {
+            _scene.Step();
+            mostFoodAtOnce = Math.Max(mostFoodAtOnce, _scene.World.FindObjectsByType<FoodItem>().Count);
+            if (frame == frames + 1)
+            {
+                soldAfterOnePeriod = ((MoneyStack)handler.Stack!).Count;
+            }
+        }
+
+        Assert.Equal(0, soldAfterOnePeriod);
+        Assert.Equal(1, mostFoodAtOnce);
+        Assert.True(first.StackHolder.IsStackEmpty);
+        Assert.Equal("HotDog", second.StackHolder.StackedCarriableItemList.Single().AbstractCarriableDataSO!.Name);
+        Assert.Equal(1, ((MoneyStack)handler.Stack!).Count);
+        Assert.Equal(4, store.Collector!.GetResourceCount(CitizenScene.Meat));
+    }
+
+    [Fact]
+    public void AStoreResetMidSalePutsTheFoodAtItsCounterBackInThePool()
+    {
+        var store = _scene.Store(Vector3.Zero);
+        _scene.Step();
+        var citizen = _scene.Citizen(new Vector3(0f, 0f, 6f));
+        CitizenScene.Stock(store, 1);
+        Assert.True(_scene.StepUntil(() => store.SellController!.ItemToSell is not null, 10f));
+        var item = store.SellController!.ItemToSell!;
+
+        store.Terminate();
+        _scene.StepSeconds(store.CurrentProductionSpeed + 0.5f);
+
+        Assert.False(item.GameObject.ActiveSelf);
+        Assert.Null(store.SellController.ItemToSell);
+        Assert.True(citizen.StackHolder.IsStackEmpty);
+        Assert.Empty(_scene.World.FindObjectsByType<FoodItem>());
+    }
+}
