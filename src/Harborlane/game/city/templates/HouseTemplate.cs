@@ -74,10 +74,13 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
             p.Loop = true;
             p.Duration = 0.45f;
             p.StartColor = new Vector4(1f, 0.9f, 0.35f, 1f);
-            p.BurstCount = 10;
-            p.StartSize = 0.09f;
-            p.StartSpeed = 2.6f;
+            p.BurstCount = 12;
+            p.StartSize = 0.13f;
+            p.StartSpeed = 2.2f;
         });
+        // Seeded by where the house stands, so neighbouring boxes spark out of step.
+        var seed = (int)(box.Transform.Position.X * 7f) ^ (int)(box.Transform.Position.Z * 13f);
+        sparks.AddComponent<ParticleEffectPieces>(p => p.Seed = seed);
 
         // Only its shape is read; left off it takes no part in contacts.
         var dropZone = world.CreateObject("Drop Zone", box.Transform);
