@@ -16,6 +16,7 @@ public sealed class ParticleEffectPieces : Component
     private readonly List<MeshRenderer> _pieces = [];
     private readonly List<Vector3> _headings = [];
     private ParticleEffect? _effect;
+    private bool _isShowing;
 
     /// <summary>Seeds the pieces' headings, so two effects side by side do not fly in step.</summary>
     public int Seed { get; set; } = 1;
@@ -56,6 +57,14 @@ public sealed class ParticleEffectPieces : Component
         }
 
         var playing = effect.IsPlaying;
+
+        // An idle effect costs nothing once its pieces are hidden.
+        if (!playing && !_isShowing)
+        {
+            return;
+        }
+
+        _isShowing = playing;
         var time = effect.ElapsedTime;
         var size = effect.StartSize * (1f - effect.NormalizedTime);
         for (var i = 0; i < _pieces.Count; i++)
