@@ -34,6 +34,9 @@ public sealed class AutoplayPlanner
     /// <summary>How long a target that failed is left alone.</summary>
     public const float AvoidSeconds = 20f;
 
+    /// <summary>Bundles on a money pile that make it worth collecting when no zone waits for them.</summary>
+    public const int MoneyBundlesWorthTheWalk = 3;
+
     /// <summary>How far inside a trigger's edge standing counts as being in it.</summary>
     public const float TriggerMargin = 0.3f;
 
@@ -453,14 +456,25 @@ public sealed class AutoplayPlanner
         };
     }
 
+    /// <summary>
+    /// A money pile worth the walk: a few bundles, or enough to pay for the zone being saved for. Single bundles are
+    /// left to grow while there is other work.
+    /// </summary>
     private AutoplayGoal? MoneyGoal(CommonSpots spots, Vector3 position)
     {
+        var next = FillableNavigation.GetNextAvailableFillable(spots.Fillables)?.FillableDataSo;
+        var missing = next is { CurrencyType: HyperCurrencyType.Soft } ? MathF.Ceiling(next.RemainingValueToFill) - HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft) : float.PositiveInfinity;
         BuildingStore? chosen = null;
         StackBase? chosenPile = null;
         var best = float.PositiveInfinity;
         foreach (var store in spots.Stores)
         {
             if (store?.ManufactureHandler?.Stack is not MoneyStack pile || !IsOpen(store) || pile.Count == 0 || IsAvoided(pile))
+            {
+                continue;
+            }
+
+            if (pile.Count < MoneyBundlesWorthTheWalk && pile.TotalStackCurrency < missing)
             {
                 continue;
             }
