@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Physics;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
@@ -49,6 +50,12 @@ public sealed class AutoplayGoal
     public Fillable? Zone { get; init; }
 
     public AbstractCarriableDataSO? Item { get; init; }
+
+    /// <summary>The failed box a repair is for.</summary>
+    public ElectricalBox? Box { get; init; }
+
+    /// <summary>The spare part lying on the ground.</summary>
+    public CollectableItem? Part { get; init; }
 
     /// <summary>The factory whose pile a work or harvest goal fills.</summary>
     public BuildingManufacturer? Factory { get; init; }

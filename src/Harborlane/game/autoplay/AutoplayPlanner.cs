@@ -2,11 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.States;
 using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
@@ -43,6 +45,11 @@ public sealed class AutoplayPlanner
     private readonly AutoplayFinger _finger = new();
     private readonly AutoplaySteering _steering = new();
     private readonly List<(object Target, double Until)> _avoided = new(16);
+    private readonly List<Collider> _zoneTriggers = new(64);
+    private CommonSpots? _triggersOf;
+    private int _reentries;
+    private object? _lastStalled;
+    private double _wrongStateSince = double.NaN;
     private AutoplayGoal? _goal;
     private Phase _phase;
     private double _now;
@@ -165,6 +172,10 @@ public sealed class AutoplayPlanner
                 {
                     _lastProgress = _now;
                 }
+                else if (IsInWrongState(goal, player))
+                {
+                    ReenterWhenIgnored(spots, goal, position);
+                }
 
                 break;
         }
@@ -205,6 +216,7 @@ public sealed class AutoplayPlanner
     {
         ForgetOldFailures();
         var goal = PayGoal(spots, position)
+            ?? RepairGoal(spots, player, position)
             ?? DeliverGoal(spots, player, position)
             ?? MoneyGoal(spots, position)
             ?? PickUpGoal(spots, player, position)
@@ -214,12 +226,14 @@ public sealed class AutoplayPlanner
         _goal = goal;
         _goalStart = _now;
         _lastProgress = _now;
+        _reentries = 0;
+        _wrongStateSince = double.NaN;
         Decisions++;
         _steering.SetDestination(goal.Destination);
         _phase = goal.NeedsEntry && goal.Trigger is not null && IsInside(goal.Trigger, position, 0f) ? Phase.Leave : Phase.Travel;
         if (_phase == Phase.Leave)
         {
-            _steering.SetDestination(ExitPoint(goal.Trigger!, position));
+            _steering.SetDestination(ExitPoint(spots, goal.Trigger!, position));
         }
 
         if (goal.Description != _lastLogged)
@@ -245,9 +259,13 @@ public sealed class AutoplayPlanner
 
         if (_phase == Phase.Act && _now - _lastProgress > StallSeconds(goal.Kind))
         {
-            // Standing there changes nothing (a zone that did not notice the entry, a stack it will not take).
-            if (goal.Kind is AutoplayGoalKind.Pay or AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.Trash)
+            // Standing there changes nothing (a zone that did not notice the entry, a stack it will not take). A
+            // target that stalls again right after is given up, so no goal repeats unseen for ever.
+            var again = goal.Target is not null && ReferenceEquals(goal.Target, _lastStalled);
+            _lastStalled = goal.Target;
+            if (again || goal.Kind is AutoplayGoalKind.Pay or AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.Trash or AutoplayGoalKind.FetchPart)
             {
+                _lastStalled = null;
                 GiveUp(goal, "nothing happened there");
             }
 
@@ -278,6 +296,10 @@ public sealed class AutoplayPlanner
                 return goal.Zone is not { } zone || !FillableNavigation.IsCandidate(zone) || !CanAfford(zone.FillableDataSo!);
             case AutoplayGoalKind.Trash:
                 return stack.IsStackEmpty;
+            case AutoplayGoalKind.FetchPart:
+                return stack.IsStackFull || goal.Part is not { } part || !IsLoose(part) || goal.Box is not { IsPowerOutage: true };
+            case AutoplayGoalKind.Repair:
+                return goal.Box is not { IsPowerOutage: true } || !stack.HasTargetCarriableItem<ElectricalItem>();
             default:
                 return true;
         }
@@ -286,7 +308,8 @@ public sealed class AutoplayPlanner
     private static float StallSeconds(AutoplayGoalKind kind) => kind switch
     {
         AutoplayGoalKind.Work or AutoplayGoalKind.Harvest => 8f,
-        AutoplayGoalKind.Deliver or AutoplayGoalKind.Trash => 2.5f,
+        AutoplayGoalKind.Deliver or AutoplayGoalKind.Trash or AutoplayGoalKind.Repair => 2.5f,
+        AutoplayGoalKind.FetchPart => 1.5f,
         _ => 3f,
     };
 
@@ -386,6 +409,93 @@ public sealed class AutoplayPlanner
             Zone = best,
         };
     }
+
+    /// <summary>
+    /// A failed box of an open house: carried spare parts go into it; otherwise the parts it dropped are fetched
+    /// (the houses send no citizens while their power is out, so this comes before the goods).
+    /// </summary>
+    private AutoplayGoal? RepairGoal(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
+    {
+        var carrying = player.StackHolder.HasTargetCarriableItem<ElectricalItem>();
+        ElectricalBox? chosen = null;
+        var best = float.PositiveInfinity;
+        foreach (var house in spots.Houses)
+        {
+            if (house?.ElectricalBox is not { IsPowerOutage: true, IsHouseUnlocked: true } box || IsAvoided(box) || (carrying && !box.CanAcceptPowerItem))
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(box.Transform.Position with { Y = 0f }, position);
+            if (distance < best)
+            {
+                best = distance;
+                chosen = box;
+            }
+        }
+
+        if (chosen is null)
+        {
+            return null;
+        }
+
+        if (carrying)
+        {
+            return new AutoplayGoal(AutoplayGoalKind.Repair, $"repair the power of {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", chosen.Transform.Position)
+            {
+                Trigger = TriggerOf(chosen.GameObject),
+                NeedsEntry = true,
+                Target = chosen,
+                Box = chosen,
+            };
+        }
+
+        if (FreeRoom(player) <= 0 || FindPart(chosen, position) is not { } part)
+        {
+            return null;
+        }
+
+        return new AutoplayGoal(AutoplayGoalKind.FetchPart, $"fetch a spare part for {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", part.Transform.Position)
+        {
+            ArriveRadius = 0.15f,
+            Target = part,
+            Part = part,
+            Box = chosen,
+        };
+    }
+
+    /// <summary>The nearest spare part lying loose around the box (parts on the stack or still flying do not count).</summary>
+    private CollectableItem? FindPart(ElectricalBox box, Vector3 position)
+    {
+        var around = box.ResourceDropZone?.Bounds ?? new Bounds(box.Transform.Position, new Vector3(3f, 2f, 3f));
+        CollectableItem? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var item in box.World.FindObjectsByType<CollectableItem>())
+        {
+            if (item.CurrentAbstractCollectableDataSO is not CollectableElectricalItemSO || !IsLoose(item) || IsAvoided(item))
+            {
+                continue;
+            }
+
+            var at = item.Transform.Position;
+            if (at.X < around.Min.X - 1f || at.X > around.Max.X + 1f || at.Z < around.Min.Z - 1f || at.Z > around.Max.Z + 1f)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(at with { Y = 0f }, position);
+            if (distance < bestDistance)
+            {
+                best = item;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsLoose(CollectableItem item) =>
+        !item.IsDestroyed && item.GameObject.ActiveInHierarchy && item.IsTriggerEnabled && !item.IsJumping && item.Transform.Parent is null;
 
     /// <summary>What is carried goes where it is needed: the storage when it is saving up that stock, else a store.</summary>
     private AutoplayGoal? DeliverGoal(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
@@ -767,20 +877,138 @@ public sealed class AutoplayPlanner
             && position.Z >= bounds.Min.Z + marginZ && position.Z <= bounds.Max.Z - marginZ;
     }
 
-    /// <summary>A point just outside the trigger, on the player's side of it.</summary>
-    private static Vector3 ExitPoint(Collider trigger, Vector3 position)
+    /// <summary>
+    /// Standing in a zone that acts on entry while the player is not in its state: the entry went unnoticed, or
+    /// leaving a neighbouring zone on the way in sent the player back to walking. Judged after a short grace.
+    /// </summary>
+    private bool IsInWrongState(AutoplayGoal goal, GameplayPersonPlayer player)
+    {
+        var expected = goal.Kind switch
+        {
+            AutoplayGoalKind.Deliver => typeof(State_GameplayPerson_Player_ApproachingItemCollector),
+            AutoplayGoalKind.Repair => typeof(State_GameplayPerson_Player_ApproachingElectricalBox),
+            AutoplayGoalKind.Trash => typeof(State_GameplayPerson_Player_ApproachingTrashBin),
+            AutoplayGoalKind.Pay => typeof(State_GameplayPerson_Player_ApproachingFillableZone),
+            AutoplayGoalKind.Work or AutoplayGoalKind.Harvest => typeof(State_GameplayPerson_Player_ApproachingInteractionZone),
+            _ => null,
+        };
+
+        if (expected is null || player.CurrentState?.GetType() == expected)
+        {
+            _wrongStateSince = double.NaN;
+            return false;
+        }
+
+        if (double.IsNaN(_wrongStateSince))
+        {
+            _wrongStateSince = _now;
+        }
+
+        return _now - _wrongStateSince > 0.5;
+    }
+
+    /// <summary>Steps out on a side clear of other zones and walks back in; gives the goal up after a few tries.</summary>
+    private void ReenterWhenIgnored(CommonSpots spots, AutoplayGoal goal, Vector3 position)
+    {
+        _wrongStateSince = double.NaN;
+        if (goal.Trigger is null || ++_reentries > 3)
+        {
+            GiveUp(goal, "the zone does not notice the player");
+            return;
+        }
+
+        _phase = Phase.Leave;
+        _steering.SetDestination(ExitPoint(spots, goal.Trigger, position));
+    }
+
+    /// <summary>
+    /// A point just outside the trigger from which walking straight back in crosses no other zone (leaving one on
+    /// the way in would undo the entry); the player's own side is tried first.
+    /// </summary>
+    private Vector3 ExitPoint(CommonSpots spots, Collider trigger, Vector3 position)
     {
         var bounds = trigger.Bounds;
         var center = bounds.Center with { Y = 0f };
         var away = position - center;
         away.Y = 0f;
-        if (away.LengthSquared() < 1e-4f)
+        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + 1f;
+        var navigation = NavigationWorld.Of(spots.World);
+        GatherZoneTriggers(spots);
+        for (var turn = 0; turn < 8; turn++)
         {
-            away = Vector3.UnitZ;
+            var angle = (turn % 2 == 0 ? 1 : -1) * ((turn + 1) / 2) * (MathF.PI / 4f);
+            var direction = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            var exit = center + (direction * reach);
+            if (navigation.IsWalkable(exit) && IsClearOfOtherZones(trigger, exit, center))
+            {
+                return exit;
+            }
         }
 
-        away = Vector3.Normalize(away);
-        var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + 1f;
         return center + (away * reach);
+    }
+
+    private bool IsClearOfOtherZones(Collider own, Vector3 from, Vector3 to)
+    {
+        foreach (var other in _zoneTriggers)
+        {
+            if (ReferenceEquals(other, own) || other.IsDestroyed || !other.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var bounds = other.Bounds;
+            if (SegmentTouches(from, to, bounds.Min.X - 0.35f, bounds.Max.X + 0.35f, bounds.Min.Z - 0.35f, bounds.Max.Z + 0.35f))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the ground segment passes through the rectangle (a slab test on x and z).</summary>
+    private static bool SegmentTouches(Vector3 from, Vector3 to, float minX, float maxX, float minZ, float maxZ)
+    {
+        var enter = 0f;
+        var leave = 1f;
+        return Slab(from.X, to.X - from.X, minX, maxX, ref enter, ref leave) && Slab(from.Z, to.Z - from.Z, minZ, maxZ, ref enter, ref leave);
+
+        static bool Slab(float start, float delta, float min, float max, ref float enter, ref float leave)
+        {
+            if (MathF.Abs(delta) < 1e-6f)
+            {
+                return start >= min && start <= max;
+            }
+
+            var a = (min - start) / delta;
+            var b = (max - start) / delta;
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
+            return enter <= leave;
+        }
+    }
+
+    /// <summary>The triggers of the city's zones (pads, collectors, piles, bins, boxes, mats), gathered once per city.</summary>
+    private void GatherZoneTriggers(CommonSpots spots)
+    {
+        if (ReferenceEquals(_triggersOf, spots))
+        {
+            return;
+        }
+
+        _triggersOf = spots;
+        _zoneTriggers.Clear();
+        foreach (var collider in spots.World.FindObjectsByType<Collider>(includeInactive: true))
+        {
+            if (collider.IsTrigger && collider.GameObject.GetComponentInParent<GameplayPerson>() is null
+                && !collider.GameObject.CompareTag(Keys.Hyper.Gameplay.Tags.Collectable)
+                && collider.GameObject.GetComponentInParent<Soil>() is null
+                && collider.GameObject.GetComponent<InteractionZoneBase>() is not { InteractionZoneType: InteractionZoneType.WheatCollecting })
+            {
+                _zoneTriggers.Add(collider);
+            }
+        }
     }
 }
