@@ -32,4 +32,7 @@ public enum AutoplayGoalKind
 
     /// <summary>Stand at a failed electrical box until the carried spare parts are in.</summary>
     Repair = 9,
+
+    /// <summary>Walk to an upgrade button's spot, tap it, tap the ability's card in the window, close the window.</summary>
+    BuyUpgrade = 10,
 }

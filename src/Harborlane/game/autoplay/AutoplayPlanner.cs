@@ -5,14 +5,19 @@ using Harborlane.Engine.Input;
 using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
+using Harborlane.Engine.UI;
+using Harborlane.Essentials.UI;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters.States;
 using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
+using Harborlane.Game.Settings;
 using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Autoplay;
 
@@ -36,6 +41,9 @@ public sealed class AutoplayPlanner
     /// <summary>How long a target that failed is left alone.</summary>
     public const float AvoidSeconds = 20f;
 
+    /// <summary>Seconds between taps, long enough for a window or a card to answer the last one.</summary>
+    public const float TapInterval = 0.4f;
+
     /// <summary>Bundles on a money pile that make it worth collecting when no zone waits for them.</summary>
     public const int MoneyBundlesWorthTheWalk = 3;
 
@@ -49,6 +57,10 @@ public sealed class AutoplayPlanner
     private CommonSpots? _triggersOf;
     private int _reentries;
     private object? _lastStalled;
+    private readonly List<UpgradeWindowTriggerButton> _upgradeButtons = new(4);
+    private readonly List<Button> _windowButtons = new(32);
+    private UIWindowMonoUpgrade? _buttonsOf;
+    private double _nextTap;
     private double _wrongStateSince = double.NaN;
     private AutoplayGoal? _goal;
     private Phase _phase;
@@ -110,6 +122,28 @@ public sealed class AutoplayPlanner
         var spots = CommonSpots.Instance;
         var player = spots?.Player;
         var joystick = world.GetOrAddSystem<JoystickControl>();
+        if (spots is not null && _goal is { Kind: AutoplayGoalKind.BuyUpgrade } shopping && _phase == Phase.Act)
+        {
+            // At the shop the screen is what matters: the window hides the joystick while it is open.
+            if (player is not null && IsFinished(shopping, player))
+            {
+                Choose(spots, player, player.Transform.Position with { Y = 0f });
+            }
+            else
+            {
+                _finger.Lift();
+                Shop(world, shopping);
+                return;
+            }
+        }
+        else if (OpenUpgradeWindow() is { } stray)
+        {
+            // A window left open (a goal given up mid-purchase) would keep the joystick hidden: close it.
+            _finger.Lift();
+            TapIfShown(world, CloseButtonOf(stray));
+            return;
+        }
+
         if (spots is null || player is null || player.IsDestroyed || !player.GameObject.ActiveInHierarchy || !joystick.IsVisible)
         {
             // Nothing to steer yet (still loading), or the game has the joystick hidden while it shows something.
@@ -215,7 +249,7 @@ public sealed class AutoplayPlanner
     private void Choose(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
     {
         ForgetOldFailures();
-        var goal = PayGoal(spots, position)
+        var goal = CheaperOf(PayGoal(spots, position), UpgradeGoal(spots))
             ?? RepairGoal(spots, player, position)
             ?? DeliverGoal(spots, player, position)
             ?? MoneyGoal(spots, position)
@@ -257,13 +291,22 @@ public sealed class AutoplayPlanner
             return true;
         }
 
+        if (_phase == Phase.Act && _now - _lastProgress > StallSeconds(goal.Kind)
+            && goal.Kind is AutoplayGoalKind.Deliver or AutoplayGoalKind.Repair && _reentries < 3 && CommonSpots.Instance is { } spots)
+        {
+            // Items that came onto the stack inside the zone are not in its hand-over: step out and back in.
+            _lastProgress = _now;
+            ReenterWhenIgnored(spots, goal, player.Transform.Position with { Y = 0f });
+            return _goal is null;
+        }
+
         if (_phase == Phase.Act && _now - _lastProgress > StallSeconds(goal.Kind))
         {
             // Standing there changes nothing (a zone that did not notice the entry, a stack it will not take). A
             // target that stalls again right after is given up, so no goal repeats unseen for ever.
             var again = goal.Target is not null && ReferenceEquals(goal.Target, _lastStalled);
             _lastStalled = goal.Target;
-            if (again || goal.Kind is AutoplayGoalKind.Pay or AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.Trash or AutoplayGoalKind.FetchPart)
+            if (again || goal.Kind is AutoplayGoalKind.Pay or AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.Trash or AutoplayGoalKind.FetchPart or AutoplayGoalKind.BuyUpgrade)
             {
                 _lastStalled = null;
                 GiveUp(goal, "nothing happened there");
@@ -300,6 +343,10 @@ public sealed class AutoplayPlanner
                 return stack.IsStackFull || goal.Part is not { } part || !IsLoose(part) || goal.Box is not { IsPowerOutage: true };
             case AutoplayGoalKind.Repair:
                 return goal.Box is not { IsPowerOutage: true } || !stack.HasTargetCarriableItem<ElectricalItem>();
+            case AutoplayGoalKind.BuyUpgrade:
+                // Bought (or no longer affordable), and the window closed again.
+                return goal.Property is not { } property || (OpenUpgradeWindow() is null
+                    && (property.CurrentLevel > goal.PropertyLevelAtStart || !CanAfford(property)));
             default:
                 return true;
         }
@@ -310,6 +357,7 @@ public sealed class AutoplayPlanner
         AutoplayGoalKind.Work or AutoplayGoalKind.Harvest => 8f,
         AutoplayGoalKind.Deliver or AutoplayGoalKind.Trash or AutoplayGoalKind.Repair => 2.5f,
         AutoplayGoalKind.FetchPart => 1.5f,
+        AutoplayGoalKind.BuyUpgrade => 8f,
         _ => 3f,
     };
 
@@ -337,6 +385,7 @@ public sealed class AutoplayPlanner
     private static int ProgressCount(AutoplayGoal goal, GameplayPersonPlayer player) => goal.Kind switch
     {
         AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.CollectMoney => goal.Pile?.Count ?? 0,
+        AutoplayGoalKind.BuyUpgrade => ((goal.Property?.CurrentLevel ?? 0) * 2) + (OpenUpgradeWindow() is null ? 0 : 1),
         _ => player.StackHolder.StackCount,
     };
 
@@ -409,6 +458,155 @@ public sealed class AutoplayPlanner
             Zone = best,
         };
     }
+
+    /// <summary>The cheaper of a zone to pay and an ability to buy (zones win a tie); either may be missing.</summary>
+    private static AutoplayGoal? CheaperOf(AutoplayGoal? pay, AutoplayGoal? upgrade)
+    {
+        if (pay is null || upgrade is null)
+        {
+            return pay ?? upgrade;
+        }
+
+        // The first worker is hired as soon as it can be: from then on goods reach the stores without the player.
+        if (upgrade.Property is { PropertyType: GameplayPersonPropertyType.WorkerCount, CurrentLevel: 0 })
+        {
+            return upgrade;
+        }
+
+        var zoneCost = pay.Zone?.FillableDataSo is { FillableCurrencyType: FillableCurrencyType.Money } data ? data.RemainingValueToFill : 0f;
+        return upgrade.Property!.CurrentUpgradeCost < zoneCost ? upgrade : pay;
+    }
+
+    /// <summary>The cheapest ability the balance buys whose page a button in the city opens.</summary>
+    private AutoplayGoal? UpgradeGoal(CommonSpots spots)
+    {
+        if (PropertySettings.Instance is not { } settings)
+        {
+            return null;
+        }
+
+        GatherZoneTriggers(spots);
+        GameplayPersonProperty? best = null;
+        UpgradeWindowTriggerButton? bestButton = null;
+        foreach (var property in settings.AllGameplayPersonPropertyList)
+        {
+            var firstWorker = property is { PropertyType: GameplayPersonPropertyType.WorkerCount, CurrentLevel: 0 };
+            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property)
+                || (best is not null && !firstWorker && property.CurrentUpgradeCost >= best.CurrentUpgradeCost))
+            {
+                continue;
+            }
+
+            var page = property.PersonType == GameplayPersonType.Player ? UpgradeWindowType.PlayerUpgradeWindow : UpgradeWindowType.HelperUpgradeWindow;
+            foreach (var button in _upgradeButtons)
+            {
+                if (!button.IsDestroyed && button.UpgradeWindowType == page)
+                {
+                    best = property;
+                    bestButton = button;
+                    break;
+                }
+            }
+        }
+
+        if (best is null || bestButton is null)
+        {
+            return null;
+        }
+
+        // The button stands over its spot in the city while the spot is in view: walk there first.
+        var spot = bestButton.GetComponent<WorldAnchoredRect>()?.Target?.Position ?? spots.Player!.Transform.Position;
+        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {best.PropertyTitle} level {best.CurrentLevel + 1} for {best.CurrentUpgradeCost} {best.CurrencyType}", spot)
+        {
+            ArriveRadius = 0.6f,
+            Target = best,
+            Property = best,
+            PropertyLevelAtStart = best.CurrentLevel,
+            UpgradeButton = bestButton,
+        };
+    }
+
+    /// <summary>One look at the screen while shopping: open the page, tap the card once it can be bought, close.</summary>
+    private void Shop(World world, AutoplayGoal goal)
+    {
+        if (_now < _nextTap || goal.Property is not { } property)
+        {
+            return;
+        }
+
+        var window = OpenUpgradeWindow();
+        if (window is null)
+        {
+            if (property.CurrentLevel == goal.PropertyLevelAtStart && goal.UpgradeButton is { } opener)
+            {
+                TapIfShown(world, opener.GetComponent<Button>());
+            }
+
+            return;
+        }
+
+        if (property.CurrentLevel > goal.PropertyLevelAtStart || !CanAfford(property))
+        {
+            TapIfShown(world, CloseButtonOf(window));
+            return;
+        }
+
+        if (window.LastRevealedUIUpgradeablePanel is not { } panel)
+        {
+            return;
+        }
+
+        foreach (var card in panel.Cards)
+        {
+            if (ReferenceEquals(card.Property, property) && card.CurrentState == UIUpgradeCardState.AvailableToUpgrade)
+            {
+                TapIfShown(world, card.UpgradeButton);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Taps the middle of a button when the screen shows it there (not hidden, not covered, not mid-reveal).</summary>
+    private void TapIfShown(World world, Button? button)
+    {
+        if (button is null || button.IsDestroyed || !button.GameObject.ActiveInHierarchy || button.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var center = rect.GetScreenRect().Center;
+        var hit = world.GetOrAddSystem<UISystem>().HitTest(center);
+        if (hit is not null && hit.Transform.IsChildOf(button.Transform) && _finger.Tap(center))
+        {
+            _nextTap = _now + TapInterval;
+        }
+    }
+
+    private static UIWindowMonoUpgrade? OpenUpgradeWindow() =>
+        UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoUpgrade>() ? windows.GetWindow<UIWindowMonoUpgrade>() : null;
+
+    /// <summary>The window's close button (its buttons are looked up once per window).</summary>
+    private Button? CloseButtonOf(UIWindowMonoUpgrade window)
+    {
+        if (!ReferenceEquals(_buttonsOf, window))
+        {
+            _buttonsOf = window;
+            _windowButtons.Clear();
+            window.GameObject.GetComponentsInChildren(_windowButtons, includeInactive: true);
+        }
+
+        foreach (var button in _windowButtons)
+        {
+            if (button.GameObject.Name == UIWindowMonoUpgradeTemplate.CloseButtonName)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool CanAfford(GameplayPersonProperty property) => HyperGameEconomy.HasEnoughCurrency(property.CurrencyType, property.CurrentUpgradeCost);
 
     /// <summary>
     /// A failed box of an open house: carried spare parts go into it; otherwise the parts it dropped are fetched
@@ -494,6 +692,19 @@ public sealed class AutoplayPlanner
         return best;
     }
 
+    private static bool AnyBoxOut(CommonSpots spots)
+    {
+        foreach (var house in spots.Houses)
+        {
+            if (house?.ElectricalBox is { IsPowerOutage: true, IsHouseUnlocked: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool IsLoose(CollectableItem item) =>
         !item.IsDestroyed && item.GameObject.ActiveInHierarchy && item.IsTriggerEnabled && !item.IsJumping && item.Transform.Parent is null;
 
@@ -550,7 +761,12 @@ public sealed class AutoplayPlanner
             };
         }
 
-        // Nobody wants it: the bin.
+        // Nobody wants it: the bin; but never a spare part a dark house still waits for.
+        if (item is ElectricalItemSO && AnyBoxOut(spots))
+        {
+            return null;
+        }
+
         var bin = spots.GetAvailableClosestTrashBin(position);
         if (bin is null || IsAvoided(bin))
         {
@@ -1000,6 +1216,8 @@ public sealed class AutoplayPlanner
 
         _triggersOf = spots;
         _zoneTriggers.Clear();
+        _upgradeButtons.Clear();
+        _upgradeButtons.AddRange(spots.World.FindObjectsByType<UpgradeWindowTriggerButton>(includeInactive: true));
         foreach (var collider in spots.World.FindObjectsByType<Collider>(includeInactive: true))
         {
             if (collider.IsTrigger && collider.GameObject.GetComponentInParent<GameplayPerson>() is null
