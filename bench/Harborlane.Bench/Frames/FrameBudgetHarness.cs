@@ -17,6 +17,9 @@ public static class FrameBudgetHarness
     public const int UsageExitCode = 2;
     public const int FailureExitCode = 1;
 
+    private const string WorkerCountKey = "Gameplay_Save_Data_Property_WorkerCount_Worker";
+    private const string MeatKey = "KD_Brightmill_Hyper_Economy_Currency_Meat";
+
     // Scene loads are simulated over a fraction of a second; a city that is not up after this never will be.
     private const int CityLoadFrameLimit = 600;
 
@@ -50,6 +53,10 @@ public static class FrameBudgetHarness
             }
 
             rows.Add(Measure("default under autoplay", stress: false, autoplay: true, options.AutoplayFrames, options));
+            if (options.Workers > 0)
+            {
+                rows.Add(Measure("workers", stress: false, autoplay: false, options.Frames, options, options.Workers));
+            }
         }
         catch (InvalidOperationException ex)
         {
@@ -65,9 +72,9 @@ public static class FrameBudgetHarness
         return 0;
     }
 
-    private static (string, CityCounts, FrameStats) Measure(string city, bool stress, bool autoplay, int frames, FrameBudgetOptions options)
+    private static (string, CityCounts, FrameStats) Measure(string city, bool stress, bool autoplay, int frames, FrameBudgetOptions options, int workers = 0)
     {
-        var world = Boot();
+        var world = Boot(workers);
 
         // The autoplay plays from the first frame, as under --autoplay, so the measured frames are real play:
         // walking, working, carrying, paying, the city opening up.
@@ -117,10 +124,19 @@ public static class FrameBudgetHarness
         }
     }
 
-    /// <summary>The desktop's headless boot, over a store in memory so no file is touched.</summary>
-    private static World Boot()
+    /// <summary>
+    /// The desktop's headless boot, over a store in memory so no file is touched. With workers, the save has that
+    /// many hired and a storage stocked with more meat than they can carry in the run, so they keep walking.
+    /// </summary>
+    private static World Boot(int workers = 0)
     {
         var store = new MemoryKeyValueStore();
+        if (workers > 0)
+        {
+            store.SetInt(WorkerCountKey, workers);
+            store.SetInt(MeatKey, 100_000);
+        }
+
         var world = new World(store) { RethrowComponentExceptions = false };
         world.AddSystem(new StoreAutosave(store, GameRunner.AutosaveSeconds));
         GameBootstrap.Start(world);
