@@ -1,9 +1,14 @@
 using Harborlane.Engine.Storage;
 using Harborlane.Game.Autoplay;
+using Harborlane.Essentials.UI;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
+using Harborlane.Game.Settings;
 using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.Autoplay;
 
@@ -21,6 +26,10 @@ public sealed class AutoplayPlayTests : IDisposable
 
     // Measured at 197 s from the start (120 s after the second house).
     private const double MillUpgradeBound = 300;
+
+    // Measured at 840 s and 960 s (citizens come at random): after the pizza store, the first 150 coins go to a
+    // worker, bought in the upgrade window.
+    private const double FirstWorkerBound = 1500;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("harborlane-autoplay-").FullName;
 
@@ -55,6 +64,23 @@ public sealed class AutoplayPlayTests : IDisposable
         Assert.Contains("deliver Meat to HotDog store", goals);
         Assert.Contains("collect money at HotDog store", goals);
         Assert.Equal(0, city.Planner.GivenUp);
+    }
+
+    [Fact]
+    public void TheFirstWorkerIsHiredInTheUpgradeWindowThroughItsButtonInTheCityAndGoesToWork()
+    {
+        using var city = new AutoplayCity(new MemoryKeyValueStore());
+        var workers = PropertySettings.Instance!.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount)!;
+        var goals = new List<string>();
+        city.Planner.GoalChanged += goal => goals.Add(goal.Description);
+
+        var hiredAt = city.PlayUntil(() => workers.CurrentLevel >= 1, FirstWorkerBound);
+        city.Play(5);
+
+        Assert.NotNull(hiredAt);
+        Assert.Contains(goals, goal => goal.StartsWith("buy Workers level 1", StringComparison.Ordinal));
+        Assert.Equal(1, CommonSpots.Instance!.Storage!.SpawnedWorkerCount);
+        Assert.False(UISettings.Instance!.IsWindowExist<UIWindowMonoUpgrade>(), "the window was closed again");
     }
 
     [Fact]
