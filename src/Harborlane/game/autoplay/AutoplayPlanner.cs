@@ -516,7 +516,7 @@ public sealed class AutoplayPlanner
 
         // The button stands over its spot in the city while the spot is in view: walk there first.
         var spot = bestButton.GetComponent<WorldAnchoredRect>()?.Target?.Position ?? spots.Player!.Transform.Position;
-        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {best.PropertyTitle} level {best.CurrentLevel + 1} for {best.CurrentUpgradeCost} {best.CurrencyType}", spot)
+        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {best.PersonType} {best.PropertyTitle} level {best.CurrentLevel + 1} for {best.CurrentUpgradeCost} {best.CurrencyType}", spot)
         {
             ArriveRadius = 0.6f,
             Target = best,
