@@ -1,7 +1,11 @@
+using System.Numerics;
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
+using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 
@@ -67,13 +71,16 @@ public sealed class ElectricalBoxContentTests : IDisposable
         var zones = _fixture.World.FindObjectsByType<Fillable>(includeInactive: true);
         var solids = _fixture.World.FindObjectsByType<BoxCollider>(includeInactive: true).Where(c => !c.IsTrigger && c.Enabled).ToList();
         var navigation = NavigationWorld.Of(_fixture.World);
+        var pavements = _fixture.World.FindObjectsByType<MeshRenderer>().Where(r => r.GameObject.Name == "Pavement").Select(r => r.Transform).ToList();
         foreach (var house in houses)
         {
             var box = house.ElectricalBox!;
             Assert.NotNull(box.ElectricalBoxData);
             var drop = box.ResourceDropZone!.Bounds;
             var reach = box.GetComponent<BoxCollider>()!.Bounds;
-            Assert.False(Flat(drop).Intersects(Flat(reach)), $"{house.Name}: parts land outside the box's reach, so they are picked up before the box is entered");
+            // A player standing on a part is not yet at the box: the parts are picked up first, then handed over.
+            Assert.False(Flat(drop).Expanded(GameplayPersonPlayerTemplate.ControllerRadius).Intersects(Flat(reach)), $"{house.Name}: parts land within the box's reach");
+            Assert.All(Corners(drop), corner => Assert.True(pavements.Any(p => OnSlab(p, corner)), $"{house.Name}'s parts land off the pavement, at {corner}"));
             foreach (var zone in zones)
             {
                 // A house's own unlock zone is gone by the time the house can lose power.
@@ -94,6 +101,22 @@ public sealed class ElectricalBoxContentTests : IDisposable
 
             Assert.True(navigation.IsWalkable(drop.Center), $"{house.Name}'s parts land off the walkable ground");
         }
+    }
+
+    private static IEnumerable<Vector3> Corners(Bounds bounds)
+    {
+        yield return bounds.Min with { Y = 0f };
+        yield return new Vector3(bounds.Min.X, 0f, bounds.Max.Z);
+        yield return new Vector3(bounds.Max.X, 0f, bounds.Min.Z);
+        yield return bounds.Max with { Y = 0f };
+    }
+
+    // A pavement slab is a unit box scaled to its size.
+    private static bool OnSlab(Transform slab, Vector3 point)
+    {
+        Matrix4x4.Invert(slab.LocalToWorldMatrix, out var toSlab);
+        var local = Vector3.Transform(point, toSlab);
+        return MathF.Abs(local.X) <= 0.5f && MathF.Abs(local.Z) <= 0.5f;
     }
 
     // Zones and pads are compared on the ground plane.

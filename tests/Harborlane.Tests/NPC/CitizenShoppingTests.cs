@@ -105,4 +105,24 @@ public sealed class CitizenShoppingTests : IDisposable
         Assert.True(citizen.StackHolder.IsStackEmpty);
         Assert.Empty(_scene.World.FindObjectsByType<FoodItem>());
     }
+
+    [Fact]
+    public void ACustomerOfAStoreThatSellsNothingLeavesTheCounterWithEmptyHandsAndGoesHome()
+    {
+        var store = _scene.Store(Vector3.Zero);
+        var house = _scene.House(new Vector3(-14f, 0f, 0f));
+        store.SellController!.CarriableToSellData = null;
+        _scene.Step();
+        CitizenScene.Stock(store, 10);
+        var citizen = house.CitizenSpawner!.CitizensOut[0];
+
+        Assert.True(_scene.StepUntil(() => store.QueueController!.IsInQueue(citizen), 10f));
+        Assert.True(_scene.StepUntil(() => !store.QueueController!.IsInQueue(citizen), 15f), "never served");
+        _scene.Step(2);
+        var step = citizen.TaskHandler!.CurrentTaskStep;
+
+        Assert.IsType<GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToHome>(step);
+        Assert.True(citizen.StackHolder.IsStackEmpty);
+        Assert.True(_scene.StepUntil(() => !citizen.GameObject.ActiveSelf, 15f), "never got home");
+    }
 }

@@ -37,10 +37,10 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
     private static readonly UIColor _ink = UIColor.FromHex("#1B2A3A");
     private static readonly UIColor _frame = UIColor.FromHex("#20354A");
 
-    private static readonly (UpgradeWindowType Type, GameplayPersonType Person, string Title)[] _pages =
+    private static readonly (UpgradeWindowType Type, string Title)[] _pages =
     [
-        (UpgradeWindowType.PlayerUpgradeWindow, GameplayPersonType.Player, "Upgrades"),
-        (UpgradeWindowType.HelperUpgradeWindow, GameplayPersonType.Worker, "Helpers"),
+        (UpgradeWindowType.PlayerUpgradeWindow, "Upgrades"),
+        (UpgradeWindowType.HelperUpgradeWindow, "Helpers"),
     ];
 
     /// <summary>Over the HUD, under the currency tabs, so the balance stays in sight while buying.</summary>
