@@ -28,6 +28,9 @@ public static class FrameBudgetHarness
     // The stress crowd walks out of its houses over a few game seconds; frames before that are not the crowd.
     private const int StressSettleFrames = 1800;
 
+    private const string WorkerCountKey = "Gameplay_Save_Data_Property_WorkerCount_Worker";
+    private const string MeatKey = "KD_Brightmill_Hyper_Economy_Currency_Meat";
+
     private const double DefaultMedianBudgetMicros = 250;
     private const double StressMedianBudgetMicros = 5000;
     private const int BytesPerFrameBudget = 256;
@@ -68,6 +71,11 @@ public static class FrameBudgetHarness
             {
                 rows.Add(Measure(City.DefaultUnderAutoplay, autoplayFrames, options));
             }
+
+            if (options.Measures("workers"))
+            {
+                rows.Add(Measure(City.Workers, frames, options));
+            }
         }
         catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException or ContentException)
         {
@@ -89,7 +97,7 @@ public static class FrameBudgetHarness
     private static Row Measure(City city, int frames, FrameBudgetOptions options)
     {
         using var stress = city == City.Stress ? StressCity.Prepare() : null;
-        var world = Boot(stress);
+        var world = Boot(stress, city == City.Workers ? options.Workers : 0);
 
         // The autoplay plays from the first frame, as under --autoplay, so the measured frames are real play:
         // walking, working, carrying, paying, the city opening up.
@@ -144,12 +152,19 @@ public static class FrameBudgetHarness
     /// <summary>The desktop's headless boot, over a store in memory so no file is touched.</summary>
     /// <summary>
     /// The desktop's headless boot, over a store in memory so no file is touched; the stress city boots its own
-    /// content over its saved progress.
+    /// content over its saved progress. With workers, the save has that many hired and a storage stocked with more
+    /// meat than they can carry in the run, so they keep walking.
     /// </summary>
-    private static World Boot(StressCity? stress)
+    private static World Boot(StressCity? stress, int workers)
     {
         var store = new MemoryKeyValueStore();
         stress?.PresetSave(store);
+        if (workers > 0)
+        {
+            store.SetInt(WorkerCountKey, workers);
+            store.SetInt(MeatKey, 100_000);
+        }
+
         var world = new World(store) { RethrowComponentExceptions = false };
         world.AddSystem(new StoreAutosave(store, GameRunner.AutosaveSeconds));
         if (stress is null)
@@ -265,6 +280,7 @@ public static class FrameBudgetHarness
     {
         City.Default => "default",
         City.Stress => "stress",
+        City.Workers => "workers",
         _ => "default under autoplay",
     };
 
@@ -277,6 +293,7 @@ public static class FrameBudgetHarness
         Default,
         Stress,
         DefaultUnderAutoplay,
+        Workers,
     }
 
     private sealed record Row(City City, CityCounts Counts, FrameStats Stats);

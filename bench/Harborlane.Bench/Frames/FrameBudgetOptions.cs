@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Harborlane.Bench.Frames;
 
 /// <summary>What the frame-budget run was asked for on the command line.</summary>
-public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress, int AutoplayFrames = FrameBudgetOptions.DefaultAutoplayFrames, int SoakMinutes = 0, string? OnlyCity = null)
+public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress, int AutoplayFrames = FrameBudgetOptions.DefaultAutoplayFrames, int SoakMinutes = 0, string? OnlyCity = null, int Workers = 0)
 {
     public const int DefaultFrames = 10_000;
     public const int DefaultAutoplayFrames = 10_000;
@@ -12,20 +12,28 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
     public const int MaxSoakMinutes = 24 * 60;
 
     public const string Usage =
-        "usage: frames [--frames N] [--autoplay-frames N] [--warmup N] [--stress] [--soak] [--soak-minutes N] [--city NAME]\n" +
+        "usage: frames [--frames N] [--autoplay-frames N] [--warmup N] [--stress] [--soak] [--soak-minutes N] [--workers N] [--city NAME]\n" +
         "  --frames N            frames measured per city (default 10000)\n" +
         "  --autoplay-frames N   frames measured of the default city under autoplay (default 10000)\n" +
         "  --warmup N            frames run before measuring once the city is up, for 1 s at least (default 300)\n" +
         "  --stress              also measure the stress city (every building open, 500 citizens, 50 workers, 2,000 piled items)\n" +
         "  --soak                run every city for 30 simulated minutes instead, to count the collections of a long session\n" +
         "  --soak-minutes N      as --soak, for N simulated minutes\n" +
-        "  --city NAME           measure only that city: default, stress or autoplay";
+        "  --workers N           also measure the city with N hired workers (1 to 5) carrying meat from a stocked storage\n" +
+        "  --city NAME           measure only that city: default, stress, autoplay or workers";
 
     /// <summary>The names <c>--city</c> takes.</summary>
-    public static readonly string[] CityNames = ["default", "stress", "autoplay"];
+    public static readonly string[] CityNames = ["default", "stress", "autoplay", "workers"];
 
     /// <summary>Whether the row of that city is measured.</summary>
-    public bool Measures(string city) => OnlyCity is null ? city != "stress" || Stress : OnlyCity == city;
+    public bool Measures(string city) => OnlyCity is null
+        ? city switch
+        {
+            "stress" => Stress,
+            "workers" => Workers > 0,
+            _ => true,
+        }
+        : OnlyCity == city && (city != "workers" || Workers > 0);
 
     /// <summary>Frames in a soak run: the simulated minutes at the headless frame time.</summary>
     public int SoakFrames(float frameTime) => (int)Math.Round(SoakMinutes * 60.0 / frameTime);
@@ -39,6 +47,7 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
         var autoplay = DefaultAutoplayFrames;
         var soak = 0;
         string? only = null;
+        var workers = 0;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -48,6 +57,14 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
                     break;
                 case "--soak":
                     soak = DefaultSoakMinutes;
+                    break;
+                case "--workers":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out workers) || workers is < 1 or > 5)
+                    {
+                        return (null, $"--workers needs a whole number from 1 to 5{(i + 1 < args.Count ? $", not '{args[i + 1]}'" : string.Empty)}.");
+                    }
+
+                    i++;
                     break;
                 case "--city":
                     if (i + 1 >= args.Count || !CityNames.Contains(args[i + 1]))
@@ -99,6 +116,11 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
             }
         }
 
-        return (new FrameBudgetOptions(frames, warmup, stress, autoplay, soak, only), null);
+        if (only == "workers" && workers == 0)
+        {
+            return (null, "--city workers needs --workers N as well.");
+        }
+
+        return (new FrameBudgetOptions(frames, warmup, stress, autoplay, soak, only, workers), null);
     }
 }

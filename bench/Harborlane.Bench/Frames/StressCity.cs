@@ -49,7 +49,7 @@ public sealed class StressCity : IDisposable
     /// <summary>
     /// Copies the shipped content to a temporary folder and raises it there: each house keeps its share of
     /// <see cref="Citizens"/> out and sends them quickly, the worker ability goes up to <see cref="Workers"/>, and
-    /// the piles hold far more than a level does.
+    /// the piles hold far more than a level does; the power never fails.
     /// </summary>
     public static StressCity Prepare()
     {
@@ -81,6 +81,18 @@ public sealed class StressCity : IDisposable
             }
 
             Edit(Path.Combine(root, "game", "characters", "properties", "WorkerCount.json"), count => count["_maxLevel"] = Workers);
+
+            // Nobody repairs a box in a run without a player: an outage would send the crowd home for good.
+            Edit(Path.Combine(root, "game", "city", "ElectricalBox.json"), box =>
+            {
+                if (box["_powerOutageChanceDataArray"] is JsonArray chances)
+                {
+                    foreach (var chance in chances.OfType<JsonObject>())
+                    {
+                        chance["_chancePercent"] = 0;
+                    }
+                }
+            });
             return new StressCity(root, GameContent.Load(root));
         }
         catch

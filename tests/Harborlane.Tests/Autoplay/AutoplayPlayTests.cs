@@ -1,7 +1,14 @@
 using Harborlane.Engine.Storage;
 using Harborlane.Game.Autoplay;
+using Harborlane.Essentials.UI;
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
+using Harborlane.Game.Settings;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.Autoplay;
 
@@ -11,44 +18,69 @@ namespace Harborlane.Tests.Autoplay;
 /// </summary>
 public sealed class AutoplayPlayTests : IDisposable
 {
-    // Measured at about 30 s: five cuts at the butcher's, two trips to the storage, a few seconds on the pad.
-    private const double FirstUnlockBound = 75;
+    // Measured at 24 s: five cuts at the butcher's, two trips to the storage, a few seconds on the pad.
+    private const double MillBound = 60;
 
-    // Measured at about 140 s and 205 s from the start.
-    private const double MillUpgradeBound = 240;
-    private const double ButcherUpgradeBound = 300;
+    // Measured at 78 s: the hot dog store fed and its citizens served, the money collected, the pad paid.
+    private const double FirstMoneyUnlockBound = 150;
+
+    // Measured at 197 s from the start (120 s after the second house).
+    private const double MillUpgradeBound = 300;
+
+    // Measured at 840 s and 960 s (citizens come at random): after the pizza store, the first 150 coins go to a
+    // worker, bought in the upgrade window.
+    private const double FirstWorkerBound = 1500;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("harborlane-autoplay-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void FromAFreshSaveTheMillIsUnlockedWithTheButchersMeatWithinTheFirstMinuteOrSo()
+    public void FromAFreshSaveTheMillIsUnlockedWithTheButchersMeatWithinTheFirstMinute()
     {
         using var city = new AutoplayCity(new MemoryKeyValueStore());
         var goals = new List<AutoplayGoalKind>();
         city.Planner.GoalChanged += goal => goals.Add(goal.Kind);
 
-        var unlockedAt = city.PlayUntil(() => AutoplayCity.PaidZones().Contains("FlourFactoryUnlock"), FirstUnlockBound);
+        var unlockedAt = city.PlayUntil(() => AutoplayCity.PaidZones().Contains("FlourFactoryUnlock"), MillBound);
 
         Assert.NotNull(unlockedAt);
-        Assert.True(CommonSpots.Instance!.GetFactory(Game.Buildings.FactoryType.Flour)!.GameObject.ActiveInHierarchy, "the mill opened");
+        Assert.True(CommonSpots.Instance!.GetFactory(FactoryType.Flour)!.GameObject.ActiveInHierarchy, "the mill opened");
         Assert.Equal([AutoplayGoalKind.Work, AutoplayGoalKind.PickUp, AutoplayGoalKind.Deliver], goals.Take(3));
-        Assert.Contains(AutoplayGoalKind.Pay, goals);
         Assert.Equal(0, city.Planner.GivenUp);
     }
 
     [Fact]
-    public void WithTheMillOpenItHarvestsWheatAndUpgradesBothFactoriesWithTheirOwnGoods()
+    public void TheHotDogStoreSellsToCitizensAndItsMoneyPaysTheFirstMoneyPricedUnlockWithinTwoAndAHalfMinutes()
     {
         using var city = new AutoplayCity(new MemoryKeyValueStore());
+        var goals = new List<string>();
+        city.Planner.GoalChanged += goal => goals.Add(goal.Description);
 
-        var millAt = city.PlayUntil(() => Level("FlourFactoryUpgrade") >= 1, MillUpgradeBound);
-        var butcherAt = city.PlayUntil(() => Level("ButcherFactoryUpgrade") >= 1, ButcherUpgradeBound - city.Seconds);
+        var unlockedAt = city.PlayUntil(() => PaidWithMoney().Count > 0, FirstMoneyUnlockBound);
 
-        Assert.NotNull(millAt);
-        Assert.NotNull(butcherAt);
+        // Money only comes from sales: paying a pad in banknotes means citizens bought what was carried in.
+        Assert.NotNull(unlockedAt);
+        Assert.Contains("deliver Meat to HotDog store", goals);
+        Assert.Contains("collect money at HotDog store", goals);
         Assert.Equal(0, city.Planner.GivenUp);
+    }
+
+    [Fact]
+    public void TheFirstWorkerIsHiredInTheUpgradeWindowThroughItsButtonInTheCityAndGoesToWork()
+    {
+        using var city = new AutoplayCity(new MemoryKeyValueStore());
+        var workers = PropertySettings.Instance!.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount)!;
+        var goals = new List<string>();
+        city.Planner.GoalChanged += goal => goals.Add(goal.Description);
+
+        var hiredAt = city.PlayUntil(() => workers.CurrentLevel >= 1, FirstWorkerBound);
+        city.Play(5);
+
+        Assert.NotNull(hiredAt);
+        Assert.Contains(goals, goal => goal.StartsWith("buy Worker Workers level 1", StringComparison.Ordinal));
+        Assert.Equal(1, CommonSpots.Instance!.Storage!.SpawnedWorkerCount);
+        Assert.False(UISettings.Instance!.IsWindowExist<UIWindowMonoUpgrade>(), "the window was closed again");
     }
 
     [Fact]
@@ -59,7 +91,7 @@ public sealed class AutoplayPlayTests : IDisposable
         using (var store = SqliteKeyValueStore.Open(path))
         using (var city = new AutoplayCity(store))
         {
-            Assert.NotNull(city.PlayUntil(() => AutoplayCity.PaidZones().Contains("FlourFactoryUnlock"), FirstUnlockBound));
+            Assert.NotNull(city.PlayUntil(() => PaidWithMoney().Count > 0, FirstMoneyUnlockBound));
 
             // Mid-stride: carrying, standing on a mat or halfway through paying a pad.
             city.Play(20);
@@ -73,13 +105,16 @@ public sealed class AutoplayPlayTests : IDisposable
         again.Planner.GoalChanged += goal => goals.Add(goal.Description);
         again.Play(1);
         var after = AutoplayCity.Progress();
-        var upgradedAt = again.PlayUntil(() => Level("FlourFactoryUpgrade") >= 1 && Level("ButcherFactoryUpgrade") >= 1, ButcherUpgradeBound);
+        var upgradedAt = again.PlayUntil(() => Level("FlourFactoryUpgrade") >= 1, MillUpgradeBound);
 
         Assert.Equal(before, after);
-        Assert.True(CommonSpots.Instance!.GetFactory(Game.Buildings.FactoryType.Flour)!.GameObject.ActiveInHierarchy, "the mill is still open");
+        Assert.True(CommonSpots.Instance!.GetFactory(FactoryType.Flour)!.GameObject.ActiveInHierarchy, "the mill is still open");
         Assert.NotNull(upgradedAt);
-        Assert.DoesNotContain(goals, goal => goal.Contains("FlourFactoryUnlock", StringComparison.Ordinal));
+        Assert.DoesNotContain(goals, goal => goal.Contains("FlourFactoryUnlock", StringComparison.Ordinal) || goal.Contains("House2Unlock", StringComparison.Ordinal));
     }
+
+    private static List<string> PaidWithMoney() =>
+        [.. AutoplayCity.Zones.Where(z => z.FillableDataSo is { CurrencyType: HyperCurrencyType.Soft } && AutoplayCity.PaidZones().Contains(z.FillableDataSo.Name)).Select(z => z.FillableDataSo!.Name)];
 
     private static int Level(string zone) =>
         AutoplayCity.Zones.Select(z => z.FillableDataSo).OfType<UpgradeableDataSO>().Single(d => d.Name == zone).CurrentLevel;

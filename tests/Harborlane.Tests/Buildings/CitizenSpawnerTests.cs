@@ -16,16 +16,18 @@ public sealed class CitizenSpawnerTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Fact]
-    public void WithTwoOfFourOutTheNextCycleSendsExactlyTwoSpacedByTheDelayRange()
+    public void WithSomeOutTheNextCycleSendsExactlyTheMissingOnesSpacedByTheDelayRange()
     {
         // A long line and no food: everyone who comes out waits in it, so nobody comes home.
-        _scene.Store(Vector3.Zero, capacity: 8);
+        _scene.Store(Vector3.Zero, capacity: 12);
         var house = _scene.House(new Vector3(-14f, 0f, 0f));
         var spawner = house.CitizenSpawner!;
-        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == 2, 3f));
+        var data = house.GetBuildingData<BuildingHouseData>()!;
+        var (before, after) = (data.GetSpawnCitizenCount(0), data.GetSpawnCitizenCount(2));
+        Assert.True(after >= before + 2, "the shipped house must grow by two or more citizens for this test");
+        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == before, 5f));
 
         CitizenScene.Upgrade(house, 2);
-        var data = house.GetBuildingData<BuildingHouseData>()!;
         var spawnFrames = new List<int>();
         var last = spawner.CitizenSpawnCount;
         for (var frame = 0; frame < 40 * 60; frame++)
@@ -38,11 +40,11 @@ public sealed class CitizenSpawnerTests : IDisposable
             }
         }
 
-        Assert.Equal(4, spawner.CitizenCount);
-        Assert.Equal(2, spawnFrames.Count);
-        var gap = (spawnFrames[1] - spawnFrames[0]) / 60f;
-        Assert.InRange(gap, data.SpawnDelayRange.X - (1f / 60f), data.SpawnDelayRange.Y + (1f / 60f));
-        Assert.Equal(4, _scene.CitizensOut());
+        Assert.Equal(after, spawner.CitizenCount);
+        Assert.Equal(after - before, spawnFrames.Count);
+        Assert.All(spawnFrames.Zip(spawnFrames.Skip(1), (a, b) => (b - a) / 60f), gap =>
+            Assert.InRange(gap, data.SpawnDelayRange.X - (1f / 60f), data.SpawnDelayRange.Y + (1f / 60f)));
+        Assert.Equal(after, _scene.CitizensOut());
     }
 
     [Fact]
@@ -51,19 +53,21 @@ public sealed class CitizenSpawnerTests : IDisposable
         var store = _scene.Store(Vector3.Zero);
         var house = _scene.House(new Vector3(-14f, 0f, 0f));
         var spawner = house.CitizenSpawner!;
-        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == 2, 3f));
-        Assert.True(_scene.StepUntil(() => store.QueueController!.QueueCount == 2, 15f));
+        _scene.Step();
+        var count = spawner.CitizenCount;
+        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == count, 5f));
+        Assert.True(_scene.StepUntil(() => store.QueueController!.QueueCount == count, 15f));
 
         CitizenScene.CutPower(house.ElectricalBox!);
-        CitizenScene.Stock(store, 2);
-        var bothServed = _scene.StepUntil(() => spawner.CitizenSpawnCount == 0, 25f);
+        CitizenScene.Stock(store, count);
+        var allServed = _scene.StepUntil(() => spawner.CitizenSpawnCount == 0, 30f);
         _scene.StepSeconds(20f);
         var outDuringOutage = spawner.CitizenSpawnCount;
         CitizenScene.CutPower(house.ElectricalBox!, isOutage: false);
-        var sentAgain = _scene.StepUntil(() => spawner.CitizenSpawnCount == 2, 15f);
+        var sentAgain = _scene.StepUntil(() => spawner.CitizenSpawnCount == count, 15f);
 
-        Assert.True(bothServed, "the citizens out did not finish their shopping");
-        Assert.Equal(2, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
+        Assert.True(allServed, "the citizens out did not finish their shopping");
+        Assert.Equal(count, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
         Assert.Equal(0, outDuringOutage);
         Assert.True(sentAgain);
     }

@@ -45,7 +45,7 @@ public sealed class QueueTests : IDisposable
     }
 
     [Fact]
-    public void DequeuingACitizenNotInLineReturnsNothingAndChangesNothing()
+    public void DequeuingACitizenNotInLineOrFromAnEmptyLineReturnsNothingAndChangesNothing()
     {
         var queue = _scene.Store(Vector3.Zero).QueueController!;
         _scene.Step();
@@ -64,10 +64,17 @@ public sealed class QueueTests : IDisposable
 
         var stranger = queue.Dequeue(citizens[1]);
         var member = queue.Dequeue(citizens[0]);
+        GameplayPersonCitizen? fromEmpty;
+        using (new LogCapture())
+        {
+            fromEmpty = queue.Dequeue();
+        }
+
         EventManager.Instance.Unsubscribe(onEvent);
 
         Assert.Null(stranger);
         Assert.Same(citizens[0], member);
+        Assert.Null(fromEmpty);
         Assert.Equal((1, 1), (notified, published));
         Assert.Null(queue.GetStorePosition(citizens[1]));
         Assert.Equal(-1, queue.GetIndexPosition(citizens[1]));

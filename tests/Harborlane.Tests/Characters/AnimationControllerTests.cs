@@ -83,6 +83,45 @@ public sealed class AnimationControllerTests : IDisposable
     }
 
     [Fact]
+    public void HarvestingWithAPileTheHandsStayWhereTheyHoldItAndTheBodyHardlyStoops()
+    {
+        var player = _scene.SpawnPlayer();
+        _scene.Step();
+        var figure = Figure(player);
+        player.StackHolder.Push(_scene.Item("Flour"));
+        _scene.Step(30);
+        var holding = figure.ArmLeft!.TransformDirection(-Vector3.UnitY);
+
+        player.AnimationController.SetHarvestingTrigger();
+        var drift = 0f;
+        var stoop = 0f;
+        for (var i = 0; i < 90; i++)
+        {
+            _scene.Step();
+            drift = MathF.Max(drift, Vector3.Distance(holding, figure.ArmLeft.TransformDirection(-Vector3.UnitY)));
+            stoop = MathF.Max(stoop, Pitch(figure.Torso!));
+        }
+
+        Assert.True(drift < 0.05f, $"the held arm moved by {drift}");
+        Assert.InRange(stoop, 3f, GameplayPersonFigure.HarvestBendDegrees * 0.3f);
+    }
+
+    [Fact]
+    public void AHarvestingNPCPutAwayIsBackInIdleWhenItComesOut()
+    {
+        var worker = _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, Vector3.Zero);
+        worker.AnimationController.SetHarvestingTrigger();
+        _scene.Step(10);
+        var before = worker.AnimationController.Animator!.GetCurrentAnimatorStateInfo().Name;
+
+        worker.ResetComponent();
+        _scene.Step(20);
+
+        Assert.Equal(GameplayPersonAnimatorController.HarvestState, before);
+        Assert.Equal(GameplayPersonAnimatorController.IdleState, worker.AnimationController.Animator.GetCurrentAnimatorStateInfo().Name);
+    }
+
+    [Fact]
     public void StandingIdleTheChestAndShouldersRiseAndFallWithEachBreath()
     {
         var player = _scene.SpawnPlayer();

@@ -102,6 +102,8 @@ public sealed class ElectricalBoxTests : IDisposable
 
         Assert.True(box.IsPowerOutage);
         Assert.True(box.PowerOutageParticle!.IsPlaying);
+        var sparks = box.PowerOutageParticle.GetComponent<Engine.Effects.ParticleEffectPieces>()!;
+        Assert.Contains(sparks.Pieces, piece => piece.Visible);
         Assert.Equal([box], _scene.Outages);
         var parts = _scene.PartsOnTheGround();
         Assert.Equal(2, parts.Count);
@@ -121,6 +123,8 @@ public sealed class ElectricalBoxTests : IDisposable
         box.OnElectricalItemAddedToBox();
         Assert.False(box.IsPowerOutage);
         Assert.False(box.PowerOutageParticle.IsPlaying);
+        _scene.Step();
+        Assert.DoesNotContain(sparks.Pieces, piece => piece.Visible);
         Assert.Equal([box], _scene.PowerBacks);
 
         // A powered box has nothing to repair: another part changes nothing and announces nothing.

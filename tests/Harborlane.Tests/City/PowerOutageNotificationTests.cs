@@ -93,6 +93,25 @@ public sealed class PowerOutageNotificationTests : IDisposable
     }
 
     [Fact]
+    public void ARestartDuringAnOutageBringsAPoweredCityAndTheNotificationGoes()
+    {
+        var house = _scene.House(1, new Vector3(0f, 0f, 10f), PowerScene.BoxData(new PowerOutageChanceData(1000f, 0)));
+        _scene.Step();
+        house.ElectricalBox!.SpawnPowerBatteryParts();
+        _scene.Seconds(0.5f);
+        Assert.True(IsShown);
+
+        // The level's objects go with the old scene; the window stays.
+        _scene.World.Destroy(house.GameObject);
+        _scene.Step();
+        EventManager.Instance.Publish(Event_Essentials_SceneCompleteLoading.Create(1));
+        _scene.Seconds(0.5f);
+
+        Assert.True(IsHidden);
+        Assert.Empty(_scene.PowerBacks);
+    }
+
+    [Fact]
     public void EnablingOrDisablingTwicePlaysEachClipOnce()
     {
         _item.EnableNotification();
@@ -123,6 +142,7 @@ public sealed class PowerOutageNotificationTests : IDisposable
         var outage = EventList<Event_Gameplay_House_OnPowerOutage>.Instance.Count;
         var back = EventList<Event_Gameplay_House_OnPowerBack>.Instance.Count;
         var filled = EventList<Event_Gameplay_Fillable_Filled>.Instance.Count;
+        var loaded = EventList<Event_Essentials_SceneCompleteLoading>.Instance.Count;
         Assert.Equal(0, _item.Button!.OnClick.ListenerCount);
 
         _panel.Initialize();
@@ -133,6 +153,7 @@ public sealed class PowerOutageNotificationTests : IDisposable
         Assert.Equal(outage, EventList<Event_Gameplay_House_OnPowerOutage>.Instance.Count);
         Assert.Equal(back, EventList<Event_Gameplay_House_OnPowerBack>.Instance.Count);
         Assert.Equal(filled, EventList<Event_Gameplay_Fillable_Filled>.Instance.Count);
+        Assert.Equal(loaded, EventList<Event_Essentials_SceneCompleteLoading>.Instance.Count);
         Assert.Equal(0, _item.Button.OnClick.ListenerCount);
     }
 }

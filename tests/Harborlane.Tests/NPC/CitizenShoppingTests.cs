@@ -20,11 +20,15 @@ public sealed class CitizenShoppingTests : IDisposable
         var store = _scene.Store(new Vector3(0f, 0f, 0f));
         var house = _scene.House(new Vector3(-14f, 0f, 0f));
         var spawner = house.CitizenSpawner!;
-        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == 2, 3f), "the house keeps two out at its first level");
-        CitizenScene.Stock(store, 2);
-        var (first, second) = (spawner.CitizensOut[0], spawner.CitizensOut[1]);
+        _scene.Step();
+        var count = spawner.CitizenCount;
+        Assert.True(count >= 2, "the shipped first house keeps two or more out at its first level");
+        Assert.True(_scene.StepUntil(() => spawner.CitizenSpawnCount == count, 5f));
+        CitizenScene.Stock(store, count);
+        var first = spawner.CitizensOut[0];
+        var others = spawner.CitizensOut.Skip(1).ToList();
         var task = CitizenScene.ShoppingTask;
-        var countWithBothOut = task.CurrentResponsibleCountAtTask;
+        var countWithAllOut = task.CurrentResponsibleCountAtTask;
 
         Assert.True(_scene.StepUntil(() => store.QueueController!.IsInQueue(first), 10f), "never joined the line");
         Assert.True(_scene.StepUntil(() => !first.StackHolder.IsStackEmpty, 10f), "never served");
@@ -32,19 +36,19 @@ public sealed class CitizenShoppingTests : IDisposable
         var servedAt = first.Transform.Position;
         Assert.True(_scene.StepUntil(() => !first.GameObject.ActiveSelf, 15f), "never got home");
         var homeAt = first.Transform.Position;
-        var countWithOneOut = task.CurrentResponsibleCountAtTask;
-        var outWithOneHome = spawner.CitizenSpawnCount;
-        Assert.True(_scene.StepUntil(() => !second.GameObject.ActiveSelf, 15f), "the second never got home");
+        var withOneHome = (task.CurrentResponsibleCountAtTask, spawner.CitizenSpawnCount, spawner.CitizensOut.Contains(first));
+        Assert.True(_scene.StepUntil(() => others.All(c => !c.GameObject.ActiveSelf), 25f), "the others never got home");
 
         Assert.Equal("HotDog", food);
         Assert.True(Vector3.Distance(servedAt, store.QueueController!.CustomerQueueStartPivot!.Position) < 0.05f, $"served at {servedAt}");
         Assert.True(Vector3.Distance(homeAt, house.GetHousePosition) <= GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToHome.HomeDistanceThreshold, $"home at {homeAt}");
-        Assert.Equal((2, 1, 0), (countWithBothOut, countWithOneOut, task.CurrentResponsibleCountAtTask));
-        Assert.Equal(1, outWithOneHome);
-        Assert.Equal(0, spawner.CitizenSpawnCount);
-        Assert.True(store.QueueController.IsQueueEmpty);
-        Assert.Empty(_scene.World.FindObjectsByType<FoodItem>());
-        Assert.Equal(2, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
+
+        // The house may send replacements meanwhile; the count always matches the citizens out, each trip ending once.
+        Assert.Equal(count, countWithAllOut);
+        Assert.Equal((withOneHome.CitizenSpawnCount, false), (withOneHome.CurrentResponsibleCountAtTask, withOneHome.Item3));
+        Assert.Equal(spawner.CitizenSpawnCount, task.CurrentResponsibleCountAtTask);
+        Assert.Equal(_scene.CitizensOut(), spawner.CitizenSpawnCount);
+        Assert.Equal(count, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
         Assert.Equal(0, store.Collector!.GetResourceCount(CitizenScene.Meat));
     }
 
@@ -100,5 +104,25 @@ public sealed class CitizenShoppingTests : IDisposable
         Assert.Null(store.SellController.ItemToSell);
         Assert.True(citizen.StackHolder.IsStackEmpty);
         Assert.Empty(_scene.World.FindObjectsByType<FoodItem>());
+    }
+
+    [Fact]
+    public void ACustomerOfAStoreThatSellsNothingLeavesTheCounterWithEmptyHandsAndGoesHome()
+    {
+        var store = _scene.Store(Vector3.Zero);
+        var house = _scene.House(new Vector3(-14f, 0f, 0f));
+        store.SellController!.CarriableToSellData = null;
+        _scene.Step();
+        CitizenScene.Stock(store, 10);
+        var citizen = house.CitizenSpawner!.CitizensOut[0];
+
+        Assert.True(_scene.StepUntil(() => store.QueueController!.IsInQueue(citizen), 10f));
+        Assert.True(_scene.StepUntil(() => !store.QueueController!.IsInQueue(citizen), 15f), "never served");
+        _scene.Step(2);
+        var step = citizen.TaskHandler!.CurrentTaskStep;
+
+        Assert.IsType<GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToHome>(step);
+        Assert.True(citizen.StackHolder.IsStackEmpty);
+        Assert.True(_scene.StepUntil(() => !citizen.GameObject.ActiveSelf, 15f), "never got home");
     }
 }

@@ -78,6 +78,22 @@ public sealed class TaskHandlerTests : IDisposable
     }
 
     [Fact]
+    public void ATaskKindWithNoStepsIsTakenBackAndTriedAgainReportingItOnce()
+    {
+        using var log = new LogCapture();
+        var stepless = new GameplayPersonNPCCitizenTaskSO((TaskTypeCitizen)7, 1).Named<GameplayPersonNPCCitizenTaskSO>("Stepless");
+        var handler = _scene.Citizen(Vector3.Zero, data: new NPCCitizenDataSO(GameplayPersonGender.Male, stepless)).TaskHandler!;
+
+        _scene.StepSeconds(5.5f);
+
+        Assert.Single(log.Messages, m => m.Contains("Stepless has no steps", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Messages, m => m.Contains("Couldn't find", StringComparison.Ordinal));
+        Assert.True(handler.IsWaitingForTask);
+        Assert.Null(handler.CurrentTaskSO);
+        Assert.Equal(0, stepless.CurrentResponsibleCountAtTask);
+    }
+
+    [Fact]
     public void StartingATaskCountsTheNPCOnceAndResettingItMidTaskLeavesTheStepWithoutLoweringTheCount()
     {
         _scene.Store(new Vector3(0f, 0f, 20f));

@@ -159,12 +159,13 @@ internal sealed class WorkerScene : IDisposable
             point.LocalPosition = p;
             return point;
         }).ToArray();
-        StorageTemplate.LoadingBay(root);
+        var loadingPoint = StorageTemplate.LoadingBay(root);
         var collector = ZoneParts.Collector<ItemCollectorStorage>(root, new Vector3(5.6f, 0f, 3f), Color4.FromHex("#E8A33D"), hasBoard: true);
         return root.AddComponent<BuildingStorage>(s =>
         {
             s.BuildingData = CharacterFixture.Content.Get<BuildingWarehouseData>("Storage");
             s.WorkerSpawnPoints = points;
+            s.WorkerLoadingPoint = loadingPoint;
             s.HasCollector = true;
             s.Collector = collector;
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.States;
 using Harborlane.Game.NPC;
+using Transform = Harborlane.Engine.Scenes.Transform;
 
 namespace Harborlane.Tests.NPC;
 
@@ -61,6 +62,24 @@ public sealed class WorkerTaskTests : IDisposable
         Assert.Equal(10 - capacity, stockAfterLoading);
         Assert.Equal(10 - capacity, _scene.StorageCollector.GetResourceCount(WorkerScene.Meat));
         Assert.True(loop.Worker.StackHolder.IsStackEmpty);
+    }
+
+    [Theory]
+    [InlineData("bin")]
+    [InlineData("storage collector")]
+    public void AWorkerWalkingPastABinOrTheStoragesCollectorOnItsWayKeepsItsLoadForTheStore(string onTheWay)
+    {
+        Transform passed = onTheWay == "bin" ? _scene.NearBin.Transform : _scene.StorageCollector.Transform;
+        passed.Position = new Vector3(0.3f, 0f, 0f);
+        _scene.SetStorageMeat(10);
+        var loop = _scene.WorkingWorker();
+        var capacity = loop.Worker.PropertyStack!.StackCarryLimit;
+
+        Assert.True(_scene.StepUntil(() => loop.IsIn<GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToCollector>()));
+        Assert.True(_scene.StepUntil(() => loop.Worker.StackHolder.IsStackEmpty, 30f));
+
+        Assert.Equal(capacity, _scene.StoreCollector.GetResourceCount(WorkerScene.Meat));
+        Assert.Equal(10 - capacity, WorkerScene.MeatInStorage);
     }
 
     [Fact]

@@ -52,9 +52,9 @@ public sealed class CityZonesTests
         Assert.False(upgradeShownBefore || factoryShownBefore, "the factory and its upgrade pad wait for the unlock");
         Assert.InRange(butcherRemaining, 1f, 29f);
         Assert.Equal(before, after);
-        // Meat: 25 less the unlock's 10 and what went into the butcher's pad. Flour: 30 less the first level's 25 and
+        // Meat: 25 less the unlock's 10 and what went into the butcher's pad. Flour: 30 less the first level's 20 and
         // what the player, still standing there, went on paying into the next level.
-        Assert.Equal((true, 1, 15, 5), (after.Unlocked, after.FlourLevel, after.Meat + (int)(30 - butcherRemaining), after.Flour + (int)(70 - after.FlourRemaining)));
+        Assert.Equal((true, 1, 15, 10), (after.Unlocked, after.FlourLevel, after.Meat + (int)(30 - butcherRemaining), after.Flour + (int)(45 - after.FlourRemaining)));
         Assert.Equal(("Unlocked", "Upgradeable"), states);
         Assert.True(factoryShownAfter);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Harborlane.Engine.Physics;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters.Properties;
+using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
@@ -49,6 +51,20 @@ public sealed class AutoplayGoal
     public Fillable? Zone { get; init; }
 
     public AbstractCarriableDataSO? Item { get; init; }
+
+    /// <summary>The failed box a repair is for.</summary>
+    public ElectricalBox? Box { get; init; }
+
+    /// <summary>The spare part lying on the ground.</summary>
+    public CollectableItem? Part { get; init; }
+
+    /// <summary>The ability an upgrade goal buys, with its level when the goal was chosen.</summary>
+    public GameplayPersonProperty? Property { get; init; }
+
+    public int PropertyLevelAtStart { get; init; }
+
+    /// <summary>The world button that opens the upgrade window on the page that sells the ability.</summary>
+    public UpgradeWindowTriggerButton? UpgradeButton { get; init; }
 
     /// <summary>The factory whose pile a work or harvest goal fills.</summary>
     public BuildingManufacturer? Factory { get; init; }

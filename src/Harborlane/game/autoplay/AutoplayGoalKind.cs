@@ -26,4 +26,13 @@ public enum AutoplayGoalKind
 
     /// <summary>Stand at a trash bin until the stack is empty.</summary>
     Trash = 7,
+
+    /// <summary>Walk over a spare part that a failed electrical box dropped, so it lands on the stack.</summary>
+    FetchPart = 8,
+
+    /// <summary>Stand at a failed electrical box until the carried spare parts are in.</summary>
+    Repair = 9,
+
+    /// <summary>Walk to an upgrade button's spot, tap it, tap the ability's card in the window, close the window.</summary>
+    BuyUpgrade = 10,
 }

@@ -2,15 +2,22 @@ using System.Globalization;
 using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
+using Harborlane.Engine.UI;
+using Harborlane.Essentials.UI;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
+using Harborlane.Game.Characters.States;
 using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
+using Harborlane.Game.Settings;
 using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Autoplay;
 
@@ -34,12 +41,27 @@ public sealed class AutoplayPlanner
     /// <summary>How long a target that failed is left alone.</summary>
     public const float AvoidSeconds = 20f;
 
+    /// <summary>Seconds between taps, long enough for a window or a card to answer the last one.</summary>
+    public const float TapInterval = 0.4f;
+
+    /// <summary>Bundles on a money pile that make it worth collecting when no zone waits for them.</summary>
+    public const int MoneyBundlesWorthTheWalk = 3;
+
     /// <summary>How far inside a trigger's edge standing counts as being in it.</summary>
     public const float TriggerMargin = 0.3f;
 
     private readonly AutoplayFinger _finger = new();
     private readonly AutoplaySteering _steering = new();
     private readonly List<(object Target, double Until)> _avoided = new(16);
+    private readonly List<Collider> _zoneTriggers = new(64);
+    private CommonSpots? _triggersOf;
+    private int _reentries;
+    private object? _lastStalled;
+    private readonly List<UpgradeWindowTriggerButton> _upgradeButtons = new(4);
+    private readonly List<Button> _windowButtons = new(32);
+    private UIWindowMonoUpgrade? _buttonsOf;
+    private double _nextTap;
+    private double _wrongStateSince = double.NaN;
     private AutoplayGoal? _goal;
     private Phase _phase;
     private double _now;
@@ -100,6 +122,28 @@ public sealed class AutoplayPlanner
         var spots = CommonSpots.Instance;
         var player = spots?.Player;
         var joystick = world.GetOrAddSystem<JoystickControl>();
+        if (spots is not null && _goal is { Kind: AutoplayGoalKind.BuyUpgrade } shopping && _phase == Phase.Act)
+        {
+            // At the shop the screen is what matters: the window hides the joystick while it is open.
+            if (player is not null && IsFinished(shopping, player))
+            {
+                Choose(spots, player, player.Transform.Position with { Y = 0f });
+            }
+            else
+            {
+                _finger.Lift();
+                Shop(world, shopping);
+                return;
+            }
+        }
+        else if (OpenUpgradeWindow() is { } stray)
+        {
+            // A window left open (a goal given up mid-purchase) would keep the joystick hidden: close it.
+            _finger.Lift();
+            TapIfShown(world, CloseButtonOf(stray));
+            return;
+        }
+
         if (spots is null || player is null || player.IsDestroyed || !player.GameObject.ActiveInHierarchy || !joystick.IsVisible)
         {
             // Nothing to steer yet (still loading), or the game has the joystick hidden while it shows something.
@@ -162,6 +206,10 @@ public sealed class AutoplayPlanner
                 {
                     _lastProgress = _now;
                 }
+                else if (IsInWrongState(goal, player))
+                {
+                    ReenterWhenIgnored(spots, goal, position);
+                }
 
                 break;
         }
@@ -201,7 +249,8 @@ public sealed class AutoplayPlanner
     private void Choose(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
     {
         ForgetOldFailures();
-        var goal = PayGoal(spots, position)
+        var goal = CheaperOf(PayGoal(spots, position), UpgradeGoal(spots))
+            ?? RepairGoal(spots, player, position)
             ?? DeliverGoal(spots, player, position)
             ?? MoneyGoal(spots, position)
             ?? PickUpGoal(spots, player, position)
@@ -211,12 +260,14 @@ public sealed class AutoplayPlanner
         _goal = goal;
         _goalStart = _now;
         _lastProgress = _now;
+        _reentries = 0;
+        _wrongStateSince = double.NaN;
         Decisions++;
         _steering.SetDestination(goal.Destination);
         _phase = goal.NeedsEntry && goal.Trigger is not null && IsInside(goal.Trigger, position, 0f) ? Phase.Leave : Phase.Travel;
         if (_phase == Phase.Leave)
         {
-            _steering.SetDestination(ExitPoint(goal.Trigger!, position));
+            _steering.SetDestination(ExitPoint(spots, goal.Trigger!, position));
         }
 
         if (goal.Description != _lastLogged)
@@ -240,11 +291,24 @@ public sealed class AutoplayPlanner
             return true;
         }
 
+        if (_phase == Phase.Act && _now - _lastProgress > StallSeconds(goal.Kind)
+            && goal.Kind is AutoplayGoalKind.Deliver or AutoplayGoalKind.Repair && _reentries < 3 && CommonSpots.Instance is { } spots)
+        {
+            // Items that came onto the stack inside the zone are not in its hand-over: step out and back in.
+            _lastProgress = _now;
+            ReenterWhenIgnored(spots, goal, player.Transform.Position with { Y = 0f });
+            return _goal is null;
+        }
+
         if (_phase == Phase.Act && _now - _lastProgress > StallSeconds(goal.Kind))
         {
-            // Standing there changes nothing (a zone that did not notice the entry, a stack it will not take).
-            if (goal.Kind is AutoplayGoalKind.Pay or AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.Trash)
+            // Standing there changes nothing (a zone that did not notice the entry, a stack it will not take). A
+            // target that stalls again right after is given up, so no goal repeats unseen for ever.
+            var again = goal.Target is not null && ReferenceEquals(goal.Target, _lastStalled);
+            _lastStalled = goal.Target;
+            if (again || goal.Kind is AutoplayGoalKind.Pay or AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.Trash or AutoplayGoalKind.FetchPart or AutoplayGoalKind.BuyUpgrade)
             {
+                _lastStalled = null;
                 GiveUp(goal, "nothing happened there");
             }
 
@@ -275,6 +339,14 @@ public sealed class AutoplayPlanner
                 return goal.Zone is not { } zone || !FillableNavigation.IsCandidate(zone) || !CanAfford(zone.FillableDataSo!);
             case AutoplayGoalKind.Trash:
                 return stack.IsStackEmpty;
+            case AutoplayGoalKind.FetchPart:
+                return stack.IsStackFull || goal.Part is not { } part || !IsLoose(part) || goal.Box is not { IsPowerOutage: true };
+            case AutoplayGoalKind.Repair:
+                return goal.Box is not { IsPowerOutage: true } || !stack.HasTargetCarriableItem<ElectricalItem>();
+            case AutoplayGoalKind.BuyUpgrade:
+                // Bought (or no longer affordable), and the window closed again.
+                return goal.Property is not { } property || (OpenUpgradeWindow() is null
+                    && (property.CurrentLevel > goal.PropertyLevelAtStart || !CanAfford(property)));
             default:
                 return true;
         }
@@ -283,7 +355,9 @@ public sealed class AutoplayPlanner
     private static float StallSeconds(AutoplayGoalKind kind) => kind switch
     {
         AutoplayGoalKind.Work or AutoplayGoalKind.Harvest => 8f,
-        AutoplayGoalKind.Deliver or AutoplayGoalKind.Trash => 2.5f,
+        AutoplayGoalKind.Deliver or AutoplayGoalKind.Trash or AutoplayGoalKind.Repair => 2.5f,
+        AutoplayGoalKind.FetchPart => 1.5f,
+        AutoplayGoalKind.BuyUpgrade => 8f,
         _ => 3f,
     };
 
@@ -311,6 +385,7 @@ public sealed class AutoplayPlanner
     private static int ProgressCount(AutoplayGoal goal, GameplayPersonPlayer player) => goal.Kind switch
     {
         AutoplayGoalKind.Work or AutoplayGoalKind.Harvest or AutoplayGoalKind.CollectMoney => goal.Pile?.Count ?? 0,
+        AutoplayGoalKind.BuyUpgrade => ((goal.Property?.CurrentLevel ?? 0) * 2) + (OpenUpgradeWindow() is null ? 0 : 1),
         _ => player.StackHolder.StackCount,
     };
 
@@ -384,6 +459,258 @@ public sealed class AutoplayPlanner
         };
     }
 
+    /// <summary>The cheaper of a zone to pay and an ability to buy (zones win a tie); either may be missing.</summary>
+    private static AutoplayGoal? CheaperOf(AutoplayGoal? pay, AutoplayGoal? upgrade)
+    {
+        if (pay is null || upgrade is null)
+        {
+            return pay ?? upgrade;
+        }
+
+        // The first worker is hired as soon as it can be: from then on goods reach the stores without the player.
+        if (upgrade.Property is { PropertyType: GameplayPersonPropertyType.WorkerCount, CurrentLevel: 0 })
+        {
+            return upgrade;
+        }
+
+        var zoneCost = pay.Zone?.FillableDataSo is { FillableCurrencyType: FillableCurrencyType.Money } data ? data.RemainingValueToFill : 0f;
+        return upgrade.Property!.CurrentUpgradeCost < zoneCost ? upgrade : pay;
+    }
+
+    /// <summary>The cheapest ability the balance buys whose page a button in the city opens.</summary>
+    private AutoplayGoal? UpgradeGoal(CommonSpots spots)
+    {
+        if (PropertySettings.Instance is not { } settings)
+        {
+            return null;
+        }
+
+        GatherZoneTriggers(spots);
+        GameplayPersonProperty? best = null;
+        UpgradeWindowTriggerButton? bestButton = null;
+        foreach (var property in settings.AllGameplayPersonPropertyList)
+        {
+            var firstWorker = property is { PropertyType: GameplayPersonPropertyType.WorkerCount, CurrentLevel: 0 };
+            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property)
+                || (best is not null && !firstWorker && property.CurrentUpgradeCost >= best.CurrentUpgradeCost))
+            {
+                continue;
+            }
+
+            var page = property.PersonType == GameplayPersonType.Player ? UpgradeWindowType.PlayerUpgradeWindow : UpgradeWindowType.HelperUpgradeWindow;
+            foreach (var button in _upgradeButtons)
+            {
+                if (!button.IsDestroyed && button.UpgradeWindowType == page)
+                {
+                    best = property;
+                    bestButton = button;
+                    break;
+                }
+            }
+        }
+
+        if (best is null || bestButton is null)
+        {
+            return null;
+        }
+
+        // The button stands over its spot in the city while the spot is in view: walk there first.
+        var spot = bestButton.GetComponent<WorldAnchoredRect>()?.Target?.Position ?? spots.Player!.Transform.Position;
+        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {best.PersonType} {best.PropertyTitle} level {best.CurrentLevel + 1} for {best.CurrentUpgradeCost} {best.CurrencyType}", spot)
+        {
+            ArriveRadius = 0.6f,
+            Target = best,
+            Property = best,
+            PropertyLevelAtStart = best.CurrentLevel,
+            UpgradeButton = bestButton,
+        };
+    }
+
+    /// <summary>One look at the screen while shopping: open the page, tap the card once it can be bought, close.</summary>
+    private void Shop(World world, AutoplayGoal goal)
+    {
+        if (_now < _nextTap || goal.Property is not { } property)
+        {
+            return;
+        }
+
+        var window = OpenUpgradeWindow();
+        if (window is null)
+        {
+            if (property.CurrentLevel == goal.PropertyLevelAtStart && goal.UpgradeButton is { } opener)
+            {
+                TapIfShown(world, opener.GetComponent<Button>());
+            }
+
+            return;
+        }
+
+        if (property.CurrentLevel > goal.PropertyLevelAtStart || !CanAfford(property))
+        {
+            TapIfShown(world, CloseButtonOf(window));
+            return;
+        }
+
+        if (window.LastRevealedUIUpgradeablePanel is not { } panel)
+        {
+            return;
+        }
+
+        foreach (var card in panel.Cards)
+        {
+            if (ReferenceEquals(card.Property, property) && card.CurrentState == UIUpgradeCardState.AvailableToUpgrade)
+            {
+                TapIfShown(world, card.UpgradeButton);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Taps the middle of a button when the screen shows it there (not hidden, not covered, not mid-reveal).</summary>
+    private void TapIfShown(World world, Button? button)
+    {
+        if (button is null || button.IsDestroyed || !button.GameObject.ActiveInHierarchy || button.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+
+        var center = rect.GetScreenRect().Center;
+        var hit = world.GetOrAddSystem<UISystem>().HitTest(center);
+        if (hit is not null && hit.Transform.IsChildOf(button.Transform) && _finger.Tap(center))
+        {
+            _nextTap = _now + TapInterval;
+        }
+    }
+
+    private static UIWindowMonoUpgrade? OpenUpgradeWindow() =>
+        UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoUpgrade>() ? windows.GetWindow<UIWindowMonoUpgrade>() : null;
+
+    /// <summary>The window's close button (its buttons are looked up once per window).</summary>
+    private Button? CloseButtonOf(UIWindowMonoUpgrade window)
+    {
+        if (!ReferenceEquals(_buttonsOf, window))
+        {
+            _buttonsOf = window;
+            _windowButtons.Clear();
+            window.GameObject.GetComponentsInChildren(_windowButtons, includeInactive: true);
+        }
+
+        foreach (var button in _windowButtons)
+        {
+            if (button.GameObject.Name == UIWindowMonoUpgradeTemplate.CloseButtonName)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool CanAfford(GameplayPersonProperty property) => HyperGameEconomy.HasEnoughCurrency(property.CurrencyType, property.CurrentUpgradeCost);
+
+    /// <summary>
+    /// A failed box of an open house: carried spare parts go into it; otherwise the parts it dropped are fetched
+    /// (the houses send no citizens while their power is out, so this comes before the goods).
+    /// </summary>
+    private AutoplayGoal? RepairGoal(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
+    {
+        var carrying = player.StackHolder.HasTargetCarriableItem<ElectricalItem>();
+        ElectricalBox? chosen = null;
+        var best = float.PositiveInfinity;
+        foreach (var house in spots.Houses)
+        {
+            // A box counts only on an open house that stands in the city (a closed house's box is hidden with it).
+            if (house is null || !IsOpen(house) || house.UnlockableDataSo is { IsUnlocked: false }
+                || house.ElectricalBox is not { IsPowerOutage: true, IsHouseUnlocked: true } box || !box.GameObject.ActiveInHierarchy
+                || IsAvoided(box) || (carrying && !box.CanAcceptPowerItem))
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(box.Transform.Position with { Y = 0f }, position);
+            if (distance < best)
+            {
+                best = distance;
+                chosen = box;
+            }
+        }
+
+        if (chosen is null)
+        {
+            return null;
+        }
+
+        if (carrying)
+        {
+            return new AutoplayGoal(AutoplayGoalKind.Repair, $"repair the power of {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", chosen.Transform.Position)
+            {
+                Trigger = TriggerOf(chosen.GameObject),
+                NeedsEntry = true,
+                Target = chosen,
+                Box = chosen,
+            };
+        }
+
+        if (FreeRoom(player) <= 0 || FindPart(chosen, position) is not { } part)
+        {
+            return null;
+        }
+
+        return new AutoplayGoal(AutoplayGoalKind.FetchPart, $"fetch a spare part for {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", part.Transform.Position)
+        {
+            ArriveRadius = 0.15f,
+            Target = part,
+            Part = part,
+            Box = chosen,
+        };
+    }
+
+    /// <summary>The nearest spare part lying loose around the box (parts on the stack or still flying do not count).</summary>
+    private CollectableItem? FindPart(ElectricalBox box, Vector3 position)
+    {
+        var around = box.ResourceDropZone?.Bounds ?? new Bounds(box.Transform.Position, new Vector3(3f, 2f, 3f));
+        CollectableItem? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var item in box.World.FindObjectsByType<CollectableItem>())
+        {
+            if (item.CurrentAbstractCollectableDataSO is not CollectableElectricalItemSO || !IsLoose(item) || IsAvoided(item))
+            {
+                continue;
+            }
+
+            var at = item.Transform.Position;
+            if (at.X < around.Min.X - 1f || at.X > around.Max.X + 1f || at.Z < around.Min.Z - 1f || at.Z > around.Max.Z + 1f)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(at with { Y = 0f }, position);
+            if (distance < bestDistance)
+            {
+                best = item;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool AnyBoxOut(CommonSpots spots)
+    {
+        foreach (var house in spots.Houses)
+        {
+            if (house is not null && IsOpen(house) && house.ElectricalBox is { IsPowerOutage: true, IsHouseUnlocked: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsLoose(CollectableItem item) =>
+        !item.IsDestroyed && item.GameObject.ActiveInHierarchy && item.IsTriggerEnabled && !item.IsJumping && item.Transform.Parent is null;
+
     /// <summary>What is carried goes where it is needed: the storage when it is saving up that stock, else a store.</summary>
     private AutoplayGoal? DeliverGoal(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
     {
@@ -437,7 +764,12 @@ public sealed class AutoplayPlanner
             };
         }
 
-        // Nobody wants it: the bin.
+        // Nobody wants it: the bin; but never a spare part a dark house still waits for.
+        if (item is ElectricalItemSO && AnyBoxOut(spots))
+        {
+            return null;
+        }
+
         var bin = spots.GetAvailableClosestTrashBin(position);
         if (bin is null || IsAvoided(bin))
         {
@@ -453,14 +785,25 @@ public sealed class AutoplayPlanner
         };
     }
 
+    /// <summary>
+    /// A money pile worth the walk: a few bundles, or enough to pay for the zone being saved for. Single bundles are
+    /// left to grow while there is other work.
+    /// </summary>
     private AutoplayGoal? MoneyGoal(CommonSpots spots, Vector3 position)
     {
+        var next = FillableNavigation.GetNextAvailableFillable(spots.Fillables)?.FillableDataSo;
+        var missing = next is { CurrencyType: HyperCurrencyType.Soft } ? MathF.Ceiling(next.RemainingValueToFill) - HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft) : float.PositiveInfinity;
         BuildingStore? chosen = null;
         StackBase? chosenPile = null;
         var best = float.PositiveInfinity;
         foreach (var store in spots.Stores)
         {
             if (store?.ManufactureHandler?.Stack is not MoneyStack pile || !IsOpen(store) || pile.Count == 0 || IsAvoided(pile))
+            {
+                continue;
+            }
+
+            if (pile.Count < MoneyBundlesWorthTheWalk && pile.TotalStackCurrency < missing)
             {
                 continue;
             }
@@ -753,20 +1096,140 @@ public sealed class AutoplayPlanner
             && position.Z >= bounds.Min.Z + marginZ && position.Z <= bounds.Max.Z - marginZ;
     }
 
-    /// <summary>A point just outside the trigger, on the player's side of it.</summary>
-    private static Vector3 ExitPoint(Collider trigger, Vector3 position)
+    /// <summary>
+    /// Standing in a zone that acts on entry while the player is not in its state: the entry went unnoticed, or
+    /// leaving a neighbouring zone on the way in sent the player back to walking. Judged after a short grace.
+    /// </summary>
+    private bool IsInWrongState(AutoplayGoal goal, GameplayPersonPlayer player)
+    {
+        var expected = goal.Kind switch
+        {
+            AutoplayGoalKind.Deliver => typeof(State_GameplayPerson_Player_ApproachingItemCollector),
+            AutoplayGoalKind.Repair => typeof(State_GameplayPerson_Player_ApproachingElectricalBox),
+            AutoplayGoalKind.Trash => typeof(State_GameplayPerson_Player_ApproachingTrashBin),
+            AutoplayGoalKind.Pay => typeof(State_GameplayPerson_Player_ApproachingFillableZone),
+            AutoplayGoalKind.Work or AutoplayGoalKind.Harvest => typeof(State_GameplayPerson_Player_ApproachingInteractionZone),
+            _ => null,
+        };
+
+        if (expected is null || player.CurrentState?.GetType() == expected)
+        {
+            _wrongStateSince = double.NaN;
+            return false;
+        }
+
+        if (double.IsNaN(_wrongStateSince))
+        {
+            _wrongStateSince = _now;
+        }
+
+        return _now - _wrongStateSince > 0.5;
+    }
+
+    /// <summary>Steps out on a side clear of other zones and walks back in; gives the goal up after a few tries.</summary>
+    private void ReenterWhenIgnored(CommonSpots spots, AutoplayGoal goal, Vector3 position)
+    {
+        _wrongStateSince = double.NaN;
+        if (goal.Trigger is null || ++_reentries > 3)
+        {
+            GiveUp(goal, "the zone does not notice the player");
+            return;
+        }
+
+        _phase = Phase.Leave;
+        _steering.SetDestination(ExitPoint(spots, goal.Trigger, position));
+    }
+
+    /// <summary>
+    /// A point just outside the trigger from which walking straight back in crosses no other zone (leaving one on
+    /// the way in would undo the entry); the player's own side is tried first.
+    /// </summary>
+    private Vector3 ExitPoint(CommonSpots spots, Collider trigger, Vector3 position)
     {
         var bounds = trigger.Bounds;
         var center = bounds.Center with { Y = 0f };
         var away = position - center;
         away.Y = 0f;
-        if (away.LengthSquared() < 1e-4f)
+        away = away.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(away);
+        var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + 1f;
+        var navigation = NavigationWorld.Of(spots.World);
+        GatherZoneTriggers(spots);
+        for (var turn = 0; turn < 8; turn++)
         {
-            away = Vector3.UnitZ;
+            var angle = (turn % 2 == 0 ? 1 : -1) * ((turn + 1) / 2) * (MathF.PI / 4f);
+            var direction = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            var exit = center + (direction * reach);
+            if (navigation.IsWalkable(exit) && IsClearOfOtherZones(trigger, exit, center))
+            {
+                return exit;
+            }
         }
 
-        away = Vector3.Normalize(away);
-        var reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) + 1f;
         return center + (away * reach);
+    }
+
+    private bool IsClearOfOtherZones(Collider own, Vector3 from, Vector3 to)
+    {
+        foreach (var other in _zoneTriggers)
+        {
+            if (ReferenceEquals(other, own) || other.IsDestroyed || !other.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var bounds = other.Bounds;
+            if (SegmentTouches(from, to, bounds.Min.X - 0.35f, bounds.Max.X + 0.35f, bounds.Min.Z - 0.35f, bounds.Max.Z + 0.35f))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the ground segment passes through the rectangle (a slab test on x and z).</summary>
+    private static bool SegmentTouches(Vector3 from, Vector3 to, float minX, float maxX, float minZ, float maxZ)
+    {
+        var enter = 0f;
+        var leave = 1f;
+        return Slab(from.X, to.X - from.X, minX, maxX, ref enter, ref leave) && Slab(from.Z, to.Z - from.Z, minZ, maxZ, ref enter, ref leave);
+
+        static bool Slab(float start, float delta, float min, float max, ref float enter, ref float leave)
+        {
+            if (MathF.Abs(delta) < 1e-6f)
+            {
+                return start >= min && start <= max;
+            }
+
+            var a = (min - start) / delta;
+            var b = (max - start) / delta;
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
+            return enter <= leave;
+        }
+    }
+
+    /// <summary>The triggers of the city's zones (pads, collectors, piles, bins, boxes, mats), gathered once per city.</summary>
+    private void GatherZoneTriggers(CommonSpots spots)
+    {
+        if (ReferenceEquals(_triggersOf, spots))
+        {
+            return;
+        }
+
+        _triggersOf = spots;
+        _zoneTriggers.Clear();
+        _upgradeButtons.Clear();
+        _upgradeButtons.AddRange(spots.World.FindObjectsByType<UpgradeWindowTriggerButton>(includeInactive: true));
+        foreach (var collider in spots.World.FindObjectsByType<Collider>(includeInactive: true))
+        {
+            if (collider.IsTrigger && collider.GameObject.GetComponentInParent<GameplayPerson>() is null
+                && !collider.GameObject.CompareTag(Keys.Hyper.Gameplay.Tags.Collectable)
+                && collider.GameObject.GetComponentInParent<Soil>() is null
+                && collider.GameObject.GetComponent<InteractionZoneBase>() is not { InteractionZoneType: InteractionZoneType.WheatCollecting })
+            {
+                _zoneTriggers.Add(collider);
+            }
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Events;
 
@@ -63,12 +64,13 @@ public sealed class BuildingQueueController : ComponentModule<BuildingStore>
         return citizen;
     }
 
-    /// <summary>Takes the first customer out of the line; the line must not be empty.</summary>
-    public GameplayPersonCitizen Dequeue()
+    /// <summary>Takes the first customer out of the line; callers check <see cref="IsQueueEmpty"/> first (an empty line gives null).</summary>
+    public GameplayPersonCitizen? Dequeue()
     {
         if (_customersInQueueList.Count == 0)
         {
-            throw new InvalidOperationException($"The line of {BaseComp?.Name} is empty; check IsQueueEmpty before taking its first customer.");
+            KDLog.Error("Gameplay", "BuildingQueueController", $"The line of {BaseComp?.Name} is empty; there is no first customer to take.");
+            return null;
         }
 
         var first = _customersInQueueList[0];

@@ -30,6 +30,13 @@ public sealed class BuildingStorage : BuildingManufacturer
     /// <summary>Where workers appear; set in the scene.</summary>
     public Transform[] WorkerSpawnPoints { get; set; } = [];
 
+    /// <summary>
+    /// Where a worker sent to the storage walks, facing the way it faces; the storage itself when not set. The
+    /// storage's middle is inside its walls, and the walk would end on whichever side of them is nearest, maybe
+    /// round the back.
+    /// </summary>
+    public Transform? WorkerLoadingPoint { get; set; }
+
     /// <summary>Draws spawn points; tests fix it.</summary>
     public Random Random { get; set; } = Random.Shared;
 

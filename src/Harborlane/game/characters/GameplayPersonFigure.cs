@@ -33,6 +33,9 @@ public sealed class GameplayPersonFigure : Component
     /// <summary>How far both arms sweep across the body over a stroke, either side of straight ahead.</summary>
     public const float HarvestSweepDegrees = 32f;
 
+    /// <summary>How much of the harvest stoop goes while both hands hold the pile.</summary>
+    public const float HeldStoopShare = 0.75f;
+
     /// <summary>At full breath: the chest rises this much, the shoulders a little more, the arms open this far.</summary>
     public const float BreathRise = 0.025f;
     public const float BreathShoulderRise = 0.02f;
@@ -150,6 +153,12 @@ public sealed class GameplayPersonFigure : Component
             LegRight.LocalRotation = Pitch(-swing * LegSwingDegrees);
         }
 
+        // Holding the pile, the body hardly stoops (the pile does not bend with it), and the held arms make up for
+        // whatever lean is left, so the hands stay on the pile.
+        var hold = Math.Max(LeftHand?.Weight ?? 0f, RightHand?.Weight ?? 0f);
+        var stoop = bend * (1f - (HeldStoopShare * hold));
+        var torsoPitch = (stride * WalkLeanDegrees) + (stoop * HarvestBendDegrees) - (breath * 1.5f);
+
         // Walking, the arms swing against the legs; harvesting, both sweep together from low left to high right
         // as the stroke rises; the hand constraint takes over from either.
         var strokePitch = HarvestLowPitchDegrees + ((HarvestHighPitchDegrees - HarvestLowPitchDegrees) * work);
@@ -157,23 +166,23 @@ public sealed class GameplayPersonFigure : Component
         var leftPitch = (-swing * ArmSwingDegrees * (1f - bend)) + (strokePitch * bend);
         var rightPitch = (swing * ArmSwingDegrees * (1f - bend)) + (strokePitch * bend);
         var open = breath * BreathArmOpenDegrees;
-        PoseArm(ArmLeft, LeftHand, leftPitch, strokeYaw * bend, -open, 1f);
-        PoseArm(ArmRight, RightHand, rightPitch, strokeYaw * bend, open, -1f);
+        var holdPitch = HoldPitchDegrees - torsoPitch;
+        PoseArm(ArmLeft, LeftHand, leftPitch, strokeYaw * bend, -open, holdPitch, 1f);
+        PoseArm(ArmRight, RightHand, rightPitch, strokeYaw * bend, open, holdPitch, -1f);
         PoseShoulder(ArmLeft, -1f, breath);
         PoseShoulder(ArmRight, 1f, breath);
 
         if (Torso is not null)
         {
             // The stooped body turns a little with the sweep, so the stroke reads as a swing from above.
-            var pitch = (stride * WalkLeanDegrees) + (bend * HarvestBendDegrees) - (breath * 1.5f);
-            var yaw = (swing * 8f) + (strokeYaw * bend * 0.35f);
-            Torso.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(pitch, yaw, 0f));
+            var yaw = (swing * 8f) + (strokeYaw * bend * (1f - hold) * 0.35f);
+            Torso.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(torsoPitch, yaw, 0f));
         }
 
         if (Head is not null)
         {
             // Stooping, the head looks up a little at the field ahead instead of at the feet.
-            Head.LocalRotation = Pitch((breath * BreathHeadNodDegrees) - (bend * HarvestBendDegrees * 0.4f));
+            Head.LocalRotation = Pitch((breath * BreathHeadNodDegrees) - (stoop * HarvestBendDegrees * 0.4f));
         }
 
         if (Rig is not null)
@@ -181,11 +190,11 @@ public sealed class GameplayPersonFigure : Component
             // Highest when the legs pass each other, lowest at full stride: one bob per step. A stoop sinks the
             // body a little, as bent knees would.
             var bob = (1f - MathF.Abs(Math.Clamp(_swing, -1f, 1f))) * StepBob * stride;
-            Rig.LocalPosition = new Vector3(0f, RigRestHeight + bob + (breath * BreathRise) - (bend * 0.05f), 0f);
+            Rig.LocalPosition = new Vector3(0f, RigRestHeight + bob + (breath * BreathRise) - (stoop * 0.05f), 0f);
         }
     }
 
-    private static void PoseArm(Transform? arm, GameplayPersonHandConstraint? hand, float freePitch, float freeYaw, float freeRoll, float side)
+    private static void PoseArm(Transform? arm, GameplayPersonHandConstraint? hand, float freePitch, float freeYaw, float freeRoll, float holdPitch, float side)
     {
         if (arm is null)
         {
@@ -193,7 +202,7 @@ public sealed class GameplayPersonFigure : Component
         }
 
         var weight = hand?.Weight ?? 0f;
-        var pitch = freePitch + ((HoldPitchDegrees - freePitch) * weight);
+        var pitch = freePitch + ((holdPitch - freePitch) * weight);
         var yaw = (freeYaw * (1f - weight)) + (HoldInwardDegrees * weight * side);
         var roll = freeRoll * (1f - weight);
         arm.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(pitch, yaw, roll));

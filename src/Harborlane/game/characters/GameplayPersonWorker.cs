@@ -26,6 +26,12 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
     /// <summary>The resource the worker fetches for its collector.</summary>
     public AbstractCarriableDataSO? TargetItem { get; set; }
 
+    /// <summary>
+    /// The bin the worker was sent to with its leftovers; the only bin it throws anything into, so a worker that
+    /// walks past a bin on its way to a collector keeps its load.
+    /// </summary>
+    public TrashBin? TargetTrashBin { get; set; }
+
     /// <summary>Picks among the collectors that need something; tests pin it with a seed.</summary>
     public Random Random { get; set; } = Random.Shared;
 
@@ -89,6 +95,7 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
         base.ResetComponent();
         TargetCollector = null;
         TargetItem = null;
+        TargetTrashBin = null;
     }
 
     public void EnterStorage(BuildingStorage storage)

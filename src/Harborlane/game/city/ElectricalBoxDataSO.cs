@@ -73,5 +73,5 @@ public sealed class ElectricalBoxDataSO : DataAsset
             ? $"field \"{field}\" is missing; it names the spare part that drops when the box fails"
             : part is AbstractCollectableDataSO { HasConvertableData: true } collectable && collectable.GetConvertedData() is ElectricalItemSO
                 ? null
-                : $"field \"{field}\" names \"{part.Name}\", a {part.GetType().Name}; it must be a pick-up that turns into an electrical part when picked up";
+                : $"field \"{field}\" names \"{part.Name}\" ({part.GetType().Name}); it must be a pick-up that turns into an electrical part when picked up";
 }

@@ -22,6 +22,7 @@ public sealed class HousePowerOutageNotification : NotificationPanelItem
         EventManager.Instance.Subscribe<Event_Gameplay_House_OnPowerOutage>(OnPowerOutage);
         EventManager.Instance.Subscribe<Event_Gameplay_House_OnPowerBack>(OnPowerBack);
         EventManager.Instance.Subscribe<Event_Gameplay_Fillable_Filled>(OnFillableFilled);
+        EventManager.Instance.Subscribe<Event_Essentials_SceneCompleteLoading>(OnSceneCompleteLoading);
         CheckForNotification();
     }
 
@@ -31,6 +32,7 @@ public sealed class HousePowerOutageNotification : NotificationPanelItem
         EventManager.Instance.Unsubscribe<Event_Gameplay_House_OnPowerOutage>(OnPowerOutage);
         EventManager.Instance.Unsubscribe<Event_Gameplay_House_OnPowerBack>(OnPowerBack);
         EventManager.Instance.Unsubscribe<Event_Gameplay_Fillable_Filled>(OnFillableFilled);
+        EventManager.Instance.Unsubscribe<Event_Essentials_SceneCompleteLoading>(OnSceneCompleteLoading);
     }
 
     /// <summary>Shown while any unlocked house's box is in an outage, hidden otherwise.</summary>
@@ -83,4 +85,8 @@ public sealed class HousePowerOutageNotification : NotificationPanelItem
 
     // A house that opens while its box has failed starts to count.
     private void OnFillableFilled(Event_Gameplay_Fillable_Filled customEvent) => CheckForNotification();
+
+    // The window outlives the level: a restart mid-outage brings a city whose boxes all have power, and no power
+    // event to say so.
+    private void OnSceneCompleteLoading(Event_Essentials_SceneCompleteLoading customEvent) => CheckForNotification();
 }

@@ -12,7 +12,7 @@ namespace Harborlane.Game.City;
 /// </summary>
 public static class HousePowerOutageNotificationTemplate
 {
-    public static readonly Vector2 Size = new(420f, 132f);
+    public static readonly Vector2 Size = new(480f, 132f);
 
     public const string Description = "Power outage!";
 
@@ -26,16 +26,16 @@ public static class HousePowerOutageNotificationTemplate
         root.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
         var card = UIBuilder.Stretch(root, NotificationPanelItemController.CardPath);
-        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-480f, 0f);
+        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-NotificationPanelItemController.SlideDistance, 0f);
         UIBuilder.AddPanel(card, _card, cornerRadius: 34f);
 
         var badge = UIBuilder.Child(card, "Badge", new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(16f, 0f), new Vector2(0f, 0.5f));
         UIBuilder.AddPanel(badge, _badge, cornerRadius: 50f, raycastTarget: false);
         UIBuilder.AddIcon(UIBuilder.Stretch(badge, "Icon", 14f, 14f, 14f, 14f), "power", _ink);
 
-        var text = UIBuilder.Child(card, "Text", new Vector2(0f, 0f), new Vector2(290f, 76f), new Vector2(128f, 14f), Vector2.Zero);
+        var text = UIBuilder.Child(card, "Text", new Vector2(0f, 0f), new Vector2(340f, 76f), new Vector2(128f, 14f), Vector2.Zero);
         var description = UIBuilder.AddLabel(text, Description, 46f, UIColor.White, TextAnchor.MiddleLeft, bold: true);
-        var hint = UIBuilder.Child(card, "Hint", new Vector2(0f, 0f), new Vector2(290f, 40f), new Vector2(128f, 84f), Vector2.Zero);
+        var hint = UIBuilder.Child(card, "Hint", new Vector2(0f, 0f), new Vector2(340f, 40f), new Vector2(128f, 84f), Vector2.Zero);
         UIBuilder.AddLabel(hint, "Tap to find the box", 30f, UIColor.FromHex("#FFE3E3"), TextAnchor.MiddleLeft);
 
         var button = root.AddComponent<Button>();

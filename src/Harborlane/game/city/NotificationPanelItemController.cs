@@ -18,7 +18,7 @@ public static class NotificationPanelItemController
     public const float DisappearDuration = 0.3f;
 
     /// <summary>How far left of its place the card starts, in reference units: off the screen's edge.</summary>
-    private const float SlideDistance = 480f;
+    public const float SlideDistance = 540f;
 
     private const float GlowPeriod = 1.2f;
 

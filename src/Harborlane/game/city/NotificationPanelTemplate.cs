@@ -11,7 +11,7 @@ namespace Harborlane.Game.City;
 /// </summary>
 public static class NotificationPanelTemplate
 {
-    public static readonly Vector2 Size = new(420f, 600f);
+    public static readonly Vector2 Size = new(490f, 600f);
 
     /// <summary>The slot under a parent rect, its top-left corner at <paramref name="position"/> from the parent's.</summary>
     public static NotificationPanel Build(GameObject parent, Vector2 position)

@@ -251,8 +251,13 @@ public class GameplayPersonModuleNPCTaskHandler : ComponentModule<GameplayPerson
         }
         else
         {
-            // Content names a task kind with no steps: take it back and try again later rather than stall here.
-            KDLog.Error("Gameplay", "GameplayPersonModuleNPCTaskHandler", $"The task {task.Name} has no steps, so {BaseComp?.Name} cannot do it.");
+            // Content names a task kind with no steps: take it back and try again later rather than stall here,
+            // saying so once for the whole wait.
+            if (!_hasReportedNoTask)
+            {
+                KDLog.Error("Gameplay", "GameplayPersonModuleNPCTaskHandler", $"The task {task.Name} has no steps, so {BaseComp?.Name} cannot do it.");
+            }
+
             task.ReduceResponsibleCount(1);
             _currentTaskSO = null;
             _hasReportedNoTask = true;

@@ -29,6 +29,18 @@ public sealed class GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem : A
         _isSubscribed = true;
     }
 
+    /// <summary>
+    /// Out of the line without food (a store that sells nothing still takes its turn): there is nothing more to
+    /// wait for, so the citizen goes home rather than stand at the counter for good.
+    /// </summary>
+    public override void ExecuteTask()
+    {
+        if (Citizen.TargetStore?.QueueController is { } queue && !queue.IsInQueue(Citizen))
+        {
+            RaiseTaskStepOver();
+        }
+    }
+
     public override void TaskStepExit()
     {
         if (_isSubscribed)

@@ -50,6 +50,7 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToTr
     public override void TaskStepExit()
     {
         _targetBin = null;
+        Worker.TargetTrashBin = null;
     }
 
     // A bin that is gone is replaced by the nearest one left; with none at all the worker waits by the storage and
@@ -62,6 +63,7 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToTr
         }
 
         _targetBin = CommonSpots.Instance?.GetAvailableClosestTrashBin(worker.Transform.Position);
+        worker.TargetTrashBin = _targetBin;
         if (_targetBin is not null)
         {
             _isWaitingForBin = false;

@@ -93,7 +93,7 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStor
     {
         if (Storage is { } storage)
         {
-            WalkTo(storage.Transform);
+            WalkTo(storage.WorkerLoadingPoint ?? storage.Transform);
         }
     }
 }

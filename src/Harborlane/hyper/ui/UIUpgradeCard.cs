@@ -35,6 +35,8 @@ public sealed class UIUpgradeCard : Component
     internal Label? _upgradeCostText;
     private readonly List<UIUpgradeCardLevelTube> _upgradeCardLevelTubeList = [];
     private UIUpgradeCardState _currentUpgradeCardState;
+    private int? _shownCost;
+    private HyperCurrencyType _shownCurrency;
 
     private readonly int h_trigger_success = Animator.StringToHash("trigger_success");
     private readonly int h_trigger_fail = Animator.StringToHash("trigger_fail");
@@ -101,9 +103,14 @@ public sealed class UIUpgradeCard : Component
 
         UpdateState();
         UpdateTubes();
-        if (_upgradeCostText is not null)
+        var cost = property.CurrentUpgradeCost;
+        if (_upgradeCostText is not null && (cost != _shownCost || property.CurrencyType != _shownCurrency))
         {
-            _upgradeCostText.Text = HyperUtilities.ToSpriteString(property.CurrencyType) + " " + MoneyFormatter.FormatMoney(property.CurrentUpgradeCost);
+            // Balances change many times a second while money is collected; the text is only made again when
+            // the price itself changed.
+            _shownCost = cost;
+            _shownCurrency = property.CurrencyType;
+            _upgradeCostText.Text = HyperUtilities.ToSpriteString(property.CurrencyType) + " " + MoneyFormatter.FormatMoney(cost);
         }
     }
 
@@ -247,6 +254,7 @@ public sealed class UIUpgradeCard : Component
         if (_upgradeCostText is not null)
         {
             _upgradeCostText.Text = HyperUtilities.ToSpriteString(property.CurrencyType) + PlaceholderPrice;
+            _shownCost = null;
         }
     }
 

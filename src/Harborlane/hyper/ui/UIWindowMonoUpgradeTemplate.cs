@@ -24,6 +24,8 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
 
     public static readonly Vector2 CardSize = new(900f, 300f);
 
+    public const float CardSpacing = 36f;
+
     /// <summary>Room for a card's title and its row of tubes, between the picture and the buy button.</summary>
     public const float TitleWidth = 370f;
 
@@ -35,10 +37,10 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
     private static readonly UIColor _ink = UIColor.FromHex("#1B2A3A");
     private static readonly UIColor _frame = UIColor.FromHex("#20354A");
 
-    private static readonly (UpgradeWindowType Type, GameplayPersonType Person, string Title)[] _pages =
+    private static readonly (UpgradeWindowType Type, string Title)[] _pages =
     [
-        (UpgradeWindowType.PlayerUpgradeWindow, GameplayPersonType.Player, "Upgrades"),
-        (UpgradeWindowType.HelperUpgradeWindow, GameplayPersonType.Worker, "Helpers"),
+        (UpgradeWindowType.PlayerUpgradeWindow, "Upgrades"),
+        (UpgradeWindowType.HelperUpgradeWindow, "Helpers"),
     ];
 
     /// <summary>Over the HUD, under the currency tabs, so the balance stays in sight while buying.</summary>
@@ -80,20 +82,16 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
         var titleObject = UIBuilder.Child(panel, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 10f));
         UIBuilder.AddLabel(titleObject, title, 84f, UIColor.White, bold: true);
 
+        // Cards are placed here rather than by a layout group, so their buttons have their screen rects from the
+        // first frame on, before anything has walked the UI.
         var list = UIBuilder.Stretch(panel, "Cards", top: 150f);
-        list.AddComponent<VerticalLayoutGroup>(l =>
-        {
-            l.Spacing = 36f;
-            l.ChildAlignment = TextAnchor.UpperCenter;
-        });
-
         var cards = new List<UIUpgradeCard>();
         var person = AudienceOf(type);
         foreach (var property in PropertySettings.Instance?.AllGameplayPersonPropertyList ?? [])
         {
             if (property.IsUpgradeable && property.PersonType == person)
             {
-                cards.Add(BuildCard(list, property));
+                cards.Add(BuildCard(list, property, new Vector2(0f, cards.Count * (CardSize.Y + CardSpacing))));
             }
         }
 
@@ -105,9 +103,9 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
         });
     }
 
-    private static UIUpgradeCard BuildCard(GameObject list, GameplayPersonProperty property)
+    private static UIUpgradeCard BuildCard(GameObject list, GameplayPersonProperty property, Vector2 position)
     {
-        var card = UIBuilder.Child(list, CardNamePrefix + property.Name, Vector2.Zero, CardSize);
+        var card = UIBuilder.Child(list, CardNamePrefix + property.Name, new Vector2(0.5f, 0f), CardSize, position);
         var content = UIBuilder.Stretch(card, "Content");
         var color = property.PropertyColor;
         var background = UIBuilder.AddPanel(content, new UIColor(color.R, color.G, color.B), cornerRadius: 40f, raycastTarget: false);

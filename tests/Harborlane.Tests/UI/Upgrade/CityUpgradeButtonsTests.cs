@@ -5,6 +5,7 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.UI.Upgrade;
@@ -14,7 +15,6 @@ public sealed class CityUpgradeButtonsTests : IDisposable
 {
     private const float Frame = 1f / 60f;
     private readonly World _world = new(new MemoryKeyValueStore());
-    private readonly List<UIDrawItem> _drawn = [];
 
     public CityUpgradeButtonsTests()
     {
@@ -43,7 +43,7 @@ public sealed class CityUpgradeButtonsTests : IDisposable
     }
 
     [Fact]
-    public void ATapOnThePlayersButtonOpensThePlayersPageAndTheCloseButtonClosesIt()
+    public void TapsOnThePlayersButtonACardAndTheCloseButtonOpenThePageBuyALevelAndCloseIt()
     {
         Tap(UI.ScreenSize * 0.5f);
         var button = _world.FindObjectsByType<UpgradeWindowTriggerButton>().Single(b => b.UpgradeWindowType == UpgradeWindowType.PlayerUpgradeWindow);
@@ -57,16 +57,18 @@ public sealed class CityUpgradeButtonsTests : IDisposable
         Assert.Equal(3, page.Cards.Count);
         Assert.Equal(3, page.Cards.Count(c => c.UpgradeButton!.GameObject.Name == UIWindowMonoUpgradeTemplate.UpgradeButtonName));
 
+        var speed = page.Cards.Single(c => c.GameObject.Name == "UpgradeCard_PlayerMovement");
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, speed.Property!.CurrentUpgradeCost);
+        Tap(Centre(speed.UpgradeButton!.GameObject));
+        Assert.Equal((2, 0), (speed.Property.CurrentLevel, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft)));
+
         Tap(Centre(window.Transform.Find(UIWindowMonoUpgradeController.FramePath)!.Find(UIWindowMonoUpgradeTemplate.CloseButtonName)!.GameObject));
         Step(UIWindowMonoUpgradeController.HideDuration + 0.1f);
         Assert.False(UISettings.Instance.IsWindowExist<UIWindowMonoUpgrade>());
     }
 
-    private Vector2 Centre(Engine.Scenes.GameObject target)
-    {
-        UI.CollectDrawables(_drawn);
-        return target.GetComponent<RectTransform>()!.GetScreenRect().Center;
-    }
+    /// <summary>Where a player (or the autoplay) taps a button: its rect as it stands, with no UI walk first.</summary>
+    private static Vector2 Centre(Engine.Scenes.GameObject target) => target.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
     private void Tap(Vector2 point)
     {

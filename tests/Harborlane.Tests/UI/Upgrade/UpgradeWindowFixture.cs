@@ -1,6 +1,5 @@
 using System.Numerics;
 using Harborlane.Engine.Audio;
-using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Storage;
@@ -33,7 +32,6 @@ internal sealed class UpgradeWindowFixture : IDisposable
     private readonly TempContent _content = new();
     private readonly UISettings _ui;
     private readonly PropertySettings? _properties;
-    private readonly List<UIDrawItem> _drawn = [];
 
     public UpgradeWindowFixture()
     {
@@ -112,8 +110,6 @@ internal sealed class UpgradeWindowFixture : IDisposable
     /// <summary>A press and a release in the middle of the object's rect, a frame apart.</summary>
     public void Click(GameObject target)
     {
-        // Layout groups place their children as the UI is walked; a walk first puts the target where it is drawn.
-        UI.CollectDrawables(_drawn);
         var point = target.GetComponent<RectTransform>()!.GetScreenRect().Center;
         UI.ProcessPointer(point, down: true, held: true, up: false);
         Step();

@@ -98,6 +98,26 @@ public sealed class UpgradeWindowTests : IDisposable
     }
 
     [Fact]
+    public void BalanceChangesThatLeaveThePricesAloneRefreshTheCardsWithoutAllocating()
+    {
+        _scene.Open();
+        var cards = _scene.Window.Panels.SelectMany(p => p.Cards).ToList();
+        var change = Event_Hyper_CurrencyUpdated.Create(HyperCurrencyType.Soft, 10, 11);
+        cards.ForEach(c => c.OnCurrencyUpdated(change));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            foreach (var card in cards)
+            {
+                card.OnCurrencyUpdated(change);
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ClosingHandsTheTubesBackAndReopeningTakesTheSameOnes()
     {
         _scene.Open();

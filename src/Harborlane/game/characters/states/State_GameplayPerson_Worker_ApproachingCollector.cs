@@ -6,7 +6,8 @@ namespace Harborlane.Game.Characters.States;
 /// <summary>
 /// A worker at a collector, handing over the food it carries as the player does: one item at a time at the stack
 /// property's pace, counted as it leaves the pile; a top item the collector refuses or has no room for holds back
-/// the rest.
+/// the rest. The storage's own collector gets nothing: what the worker carries came out of it, and a worker that
+/// brushes past it on its way out would otherwise put its load straight back.
 /// </summary>
 public sealed class State_GameplayPerson_Worker_ApproachingCollector : PlayerHandOverState
 {
@@ -27,7 +28,7 @@ public sealed class State_GameplayPerson_Worker_ApproachingCollector : PlayerHan
         WorkerSnapshot.Fill<FoodItem>(_snapshot, stack);
 
     protected override bool Accepts(AbstractCarriableItem candidate) =>
-        BaseComp.LastEnteredItemCollector is { } collector
+        BaseComp.LastEnteredItemCollector is { } collector and not Zones.ItemCollectorStorage
         && candidate.AbstractCarriableDataSO is { } data
         && WorkerSnapshot.Contains(collector.CollectItemFilters, data)
         && collector.IsResourceLowerThanMax(data);

@@ -5,7 +5,8 @@ namespace Harborlane.Game.Characters.States;
 
 /// <summary>
 /// A worker at a trash bin, throwing away what no collector wants, one item at a time, top first. Unlike the
-/// player it does not wait to stand still: it walked here to do just this.
+/// player it does not wait to stand still: it walked here to do just this. A bin it only passes on its way
+/// elsewhere gets nothing; the stock it carries is meant for a store.
 /// </summary>
 public sealed class State_GameplayPerson_Worker_ApproachingTrashBin : PlayerHandOverState
 {
@@ -26,6 +27,7 @@ public sealed class State_GameplayPerson_Worker_ApproachingTrashBin : PlayerHand
 
     protected override bool Accepts(AbstractCarriableItem candidate) =>
         BaseComp.LastEnteredTrashBin is { } bin
+        && BaseComp is GameplayPersonWorker { TargetTrashBin: { } sentTo } && ReferenceEquals(bin, sentTo)
         && candidate.AbstractCarriableDataSO is { } data
         && WorkerSnapshot.Contains(bin.CollectItemFilters, data);
 }

@@ -18,12 +18,15 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
     /// <summary>Where the box stands, in the house's space: beside the door, clear of the neighbours' zones.</summary>
     public static readonly Vector3 ElectricalBoxPosition = new(-2f, 0f, 2.75f);
 
-    /// <summary>The drop zone's centre and size in the box's space: in front of it, past the reach of its trigger.</summary>
-    public static readonly Vector3 DropZoneCenter = new(-0.1f, 0f, 2f);
-    public static readonly Vector3 DropZoneSize = new(1.3f, 0f, 0.9f);
+    /// <summary>
+    /// The drop zone's centre and size in the box's space: out on the pavement in front of it, far enough from its
+    /// trigger that a player standing on a part is not yet at the box.
+    /// </summary>
+    public static readonly Vector3 DropZoneCenter = new(-0.1f, 0f, 1.65f);
+    public static readonly Vector3 DropZoneSize = new(1.3f, 0f, 0.6f);
 
     /// <summary>How far round the box the player hands parts over.</summary>
-    private static readonly Vector3 _boxReach = new(1.5f, 1.5f, 1.3f);
+    private static readonly Vector3 _boxReach = new(1.5f, 1.5f, 1f);
 
     public override string Name => "House";
 
@@ -71,10 +74,13 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
             p.Loop = true;
             p.Duration = 0.45f;
             p.StartColor = new Vector4(1f, 0.9f, 0.35f, 1f);
-            p.BurstCount = 10;
-            p.StartSize = 0.09f;
-            p.StartSpeed = 2.6f;
+            p.BurstCount = 12;
+            p.StartSize = 0.13f;
+            p.StartSpeed = 2.2f;
         });
+        // Seeded by where the house stands, so neighbouring boxes spark out of step.
+        var seed = (int)(box.Transform.Position.X * 7f) ^ (int)(box.Transform.Position.Z * 13f);
+        sparks.AddComponent<ParticleEffectPieces>(p => p.Seed = seed);
 
         // Only its shape is read; left off it takes no part in contacts.
         var dropZone = world.CreateObject("Drop Zone", box.Transform);
@@ -89,7 +95,7 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
         box.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, 0.75f, 0.35f);
+            c.Center = new Vector3(0f, 0.75f, 0.3f);
             c.Size = _boxReach;
         });
         return box.AddComponent<ElectricalBox>(b =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
@@ -15,12 +16,15 @@ namespace Harborlane.Game.City.Templates;
 public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, BuildingWarehouseData>
 {
     /// <summary>
-    /// The loading bay's trigger, around the warehouse's middle: a worker sent to the storage ends its walk at the
-    /// walkable ground nearest the warehouse's centre, in front of it or behind it, and both lie inside. It stays
-    /// narrower than the walls, clear of the collector by the corner, so a worker is never in both at once, and
-    /// short of the spawn points, so one waiting there is not loaded.
+    /// The loading bay's trigger, around the warehouse's middle: it holds the loading point in front of the doors
+    /// and, behind, the ground a worker sent to the warehouse itself would reach. It stays narrower than the walls,
+    /// clear of the collector by the corner, so a worker is never in both at once, and short of the spawn points,
+    /// so one waiting there is not loaded.
     /// </summary>
     public static readonly Vector3 LoadingBaySize = new(7f, 1.5f, 8.6f);
+
+    /// <summary>In front of the doors, clear of the walls by more than a walker's width, inside the bay.</summary>
+    public static readonly Vector3 LoadingPointLocalPosition = new(0f, 0f, 3.7f);
 
     public override string Name => "Storage";
 
@@ -41,13 +45,14 @@ public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, Building
         }
 
         component.WorkerSpawnPoints = spawnPoints;
-        LoadingBay(building);
+        component.WorkerLoadingPoint = LoadingBay(building);
         component.ManufactureHandler = building.AddComponent<BuildingManufactureHandler>();
         component.HasCollector = true;
         component.Collector = ZoneParts.Collector<ItemCollectorStorage>(building, new Vector3(5.6f, 0f, 3f), Color4.FromHex("#E8A33D"), entry.HasCollectorBoard);
     }
 
-    internal static void LoadingBay(GameObject building)
+    /// <summary>The bay's trigger, and the point in front of the doors where loaded workers stand, facing them.</summary>
+    internal static Transform LoadingBay(GameObject building)
     {
         var bay = building.World.CreateObject("Loading Bay", building.Transform);
         bay.Tag = Tags.Storage;
@@ -58,5 +63,8 @@ public sealed class StorageTemplate : BuildingTemplate<BuildingStorage, Building
             c.Center = new Vector3(0f, LoadingBaySize.Y / 2f, 0f);
             c.Size = LoadingBaySize;
         });
+        var point = Point(building, "Worker Loading Point", LoadingPointLocalPosition);
+        point.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 180f, 0f));
+        return point;
     }
 }
