@@ -106,6 +106,11 @@ internal abstract class TweenCore
 
     internal Action? CompleteCallback { get; set; }
 
+    /// <summary>A completion callback that gets a state object, in place of <see cref="CompleteCallback"/>.</summary>
+    internal Action<object>? CompleteStateCallback { get; set; }
+
+    internal object? CompleteState { get; set; }
+
     internal Action? KillCallback { get; set; }
 
     /// <summary>Position within the current loop in seconds, already mirrored on the backward legs of a yoyo.</summary>
@@ -194,6 +199,8 @@ internal abstract class TweenCore
         UpdateCallback = null;
         StepCompleteCallback = null;
         CompleteCallback = null;
+        CompleteStateCallback = null;
+        CompleteState = null;
         KillCallback = null;
         LoopPosition = 0;
         Clear();
@@ -330,7 +337,14 @@ internal abstract class TweenCore
         IsComplete = done;
         if (done && IsActive && callbacks)
         {
-            CompleteCallback?.Invoke();
+            if (CompleteStateCallback is { } withState)
+            {
+                withState(CompleteState!);
+            }
+            else
+            {
+                CompleteCallback?.Invoke();
+            }
         }
     }
 

@@ -131,6 +131,25 @@ public static class TweenSetup
         if (tween.Live is { } core)
         {
             core.CompleteCallback = callback;
+            core.CompleteStateCallback = null;
+            core.CompleteState = null;
+        }
+
+        return tween;
+    }
+
+    /// <summary>
+    /// As <see cref="OnComplete{T}(T, Action?)"/>, handing <paramref name="state"/> to the callback: with a static
+    /// lambda, a tween started often makes no closure for its completion.
+    /// </summary>
+    public static T OnComplete<T>(this T tween, Action<object> callback, object state)
+        where T : struct, ITweenHandle
+    {
+        if (tween.Live is { } core)
+        {
+            core.CompleteCallback = null;
+            core.CompleteStateCallback = callback;
+            core.CompleteState = state;
         }
 
         return tween;

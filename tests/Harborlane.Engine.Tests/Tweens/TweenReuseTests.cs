@@ -110,6 +110,18 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
+    public void A_completion_with_a_state_gets_its_state_and_the_last_completion_set_wins()
+    {
+        var box = _world.CreateObject("Box").Transform;
+        box.DOPunchScale(Vector3.One, 0.2f).OnComplete(() => _log.Add("plain")).OnComplete(static b => ((Transform)b).LocalScale = new Vector3(2f), box);
+        Tween().OnComplete(static _ => throw new InvalidOperationException("replaced"), box).OnComplete(() => _log.Add("plain wins"));
+        _world.StepFrames(40);
+
+        Assert.Equal(new Vector3(2f), box.LocalScale);
+        Assert.Equal(["plain wins"], _log);
+    }
+
+    [Fact]
     public void Steady_tween_churn_allocates_nothing_once_warm()
     {
         var box = _world.CreateObject("Box").Transform;
@@ -126,7 +138,7 @@ public sealed class TweenReuseTests
                 box.DOLocalRotate(new Vector3(0f, frame, 0f), 0.25f);
                 label.DOComplete(withCallbacks: false);
                 _world.Tweens.Counter(frame, frame + 10, 0.3f, count).SetTarget(label);
-                label.DOPunchScale(Vector3.One * 0.4f, 0.2f, 2, 0.5f);
+                label.DOPunchScale(Vector3.One * 0.4f, 0.2f, 2, 0.5f).OnComplete(static t => ((Transform)t).LocalScale = Vector3.One, label);
             }
 
             if (frame % 45 == 0)

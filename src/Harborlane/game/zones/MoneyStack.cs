@@ -68,7 +68,7 @@ public sealed class MoneyStack : StackBase
         transform.DOComplete(withCallbacks: false);
         transform.SetParent(null, worldPositionStays: true);
         transform.DOJump(player.Transform.Position + new Vector3(0f, BundleJumpHeight, 0f), BundleJumpPower, 1, BundleJumpDuration)
-            .OnComplete(() => PutAway(bundle));
+            .OnComplete(static landed => PutAway((GameObject)landed), bundle);
 
         var amount = PayoutOf(TotalStackCurrency, Count);
         TotalStackCurrency -= amount;
@@ -83,7 +83,7 @@ public sealed class MoneyStack : StackBase
     private static GenericObjectPool? BundlePool() =>
         GenericObjectPool.Instance is { } pool && pool.HasObjectPool(Keys.Hyper.Gameplay.ObjectPool.MoneyBundle) ? pool : null;
 
-    private void PutAway(GameObject bundle)
+    private static void PutAway(GameObject bundle)
     {
         if (BundlePool() is { } pool)
         {
@@ -91,7 +91,7 @@ public sealed class MoneyStack : StackBase
         }
         else
         {
-            World.Destroy(bundle);
+            bundle.World.Destroy(bundle);
         }
     }
 }
