@@ -7,11 +7,12 @@ namespace Harborlane.Engine.Navigation;
 /// radius of a carving obstacle, or it is outside the bounds. Cells are numbered row by row inside a one-cell
 /// border that is always blocked, so a neighbour is an index step away and needs no bounds check
 /// (cell = (z + 1) * Stride + x + 1). Each walkable cell carries the number of its connected region, so
-/// reachability is a comparison.
+/// reachability is a comparison. Each cell also has a walking cost per metre (1 unless a cost area says otherwise).
 /// </summary>
 internal sealed class NavigationGrid
 {
     private bool[] _blocked = [];
+    private float[] _cost = [];
     private int[] _region = [];
     private int[] _floodStack = [];
 
@@ -41,15 +42,31 @@ internal sealed class NavigationGrid
         if (_blocked.Length != count)
         {
             _blocked = new bool[count];
+            _cost = new float[count];
             _region = new int[count];
             _floodStack = new int[count];
         }
     }
 
-    /// <summary>Marks the cells the obstacles cover, grown by the radius, then numbers the regions.</summary>
-    public void Rebuild(IReadOnlyList<ObstacleFootprint> footprints, float radius)
+    /// <summary>True when walkable cells differ in cost; without that the search needs no costs at all.</summary>
+    public bool HasCosts { get; private set; }
+
+    /// <summary>The cheapest cost of any walkable cell; the search's estimate scales by it to stay a lower bound.</summary>
+    public float MinimumCost { get; private set; } = 1f;
+
+    /// <summary>
+    /// Marks the cells the obstacles cover, grown by the radius, paints the cost areas (in paint order, later over
+    /// earlier) on cells whose centers they cover, then numbers the regions.
+    /// </summary>
+    public void Rebuild(IReadOnlyList<ObstacleFootprint> footprints, IReadOnlyList<CostArea> areas, float radius)
     {
         Array.Clear(_blocked);
+        Array.Fill(_cost, 1f);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            Paint(areas[i]);
+        }
+
         for (var x = 0; x < Stride; x++)
         {
             _blocked[x] = true;
@@ -68,6 +85,7 @@ internal sealed class NavigationGrid
         }
 
         LabelRegions();
+        MeasureCosts();
     }
 
     public bool IsInside(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height;
@@ -75,6 +93,9 @@ internal sealed class NavigationGrid
     public bool IsWalkable(int x, int z) => IsInside(x, z) && !_blocked[Index(x, z)];
 
     public bool IsWalkable(int cell) => !_blocked[cell];
+
+    /// <summary>What a metre across the cell costs.</summary>
+    public float CostOf(int cell) => _cost[cell];
 
     /// <summary>The connected region of a walkable cell (regions count from 1); 0 for a blocked cell.</summary>
     public int RegionOf(int cell) => _region[cell];
@@ -175,7 +196,10 @@ internal sealed class NavigationGrid
     /// True when every cell the segment passes over is walkable; where it passes exactly through a cell corner
     /// both cells beside the corner must be walkable, so a line never squeezes between two blocked cells.
     /// </summary>
-    public bool IsLineWalkable(Vector2 from, Vector2 to)
+    public bool IsLineWalkable(Vector2 from, Vector2 to) => IsLineWalkable(from, to, float.PositiveInfinity);
+
+    /// <summary>As the plain check, and every cell passed over costs no more than <paramref name="maxCost"/>.</summary>
+    public bool IsLineWalkable(Vector2 from, Vector2 to, float maxCost)
     {
         var ax = (from.X - Origin.X) / CellSize;
         var az = (from.Y - Origin.Y) / CellSize;
@@ -185,7 +209,7 @@ internal sealed class NavigationGrid
         var z = (int)MathF.Floor(az);
         var endX = (int)MathF.Floor(bx);
         var endZ = (int)MathF.Floor(bz);
-        if (!IsWalkable(x, z))
+        if (!Passable(x, z, maxCost))
         {
             return false;
         }
@@ -204,7 +228,7 @@ internal sealed class NavigationGrid
         {
             if (MathF.Abs(maxX - maxZ) < 1e-4f)
             {
-                if (!IsWalkable(x + stepX, z) || !IsWalkable(x, z + stepZ))
+                if (!Passable(x + stepX, z, maxCost) || !Passable(x, z + stepZ, maxCost))
                 {
                     return false;
                 }
@@ -226,7 +250,7 @@ internal sealed class NavigationGrid
                 maxZ += deltaZ;
             }
 
-            if (!IsWalkable(x, z))
+            if (!Passable(x, z, maxCost))
             {
                 return false;
             }
@@ -235,6 +259,8 @@ internal sealed class NavigationGrid
         return true;
     }
 
+
+    private bool Passable(int x, int z, float maxCost) => IsWalkable(x, z) && _cost[Index(x, z)] <= maxCost;
 
     private bool Accepts(int cell, int region) => !_blocked[cell] && (region == 0 || _region[cell] == region);
 
@@ -257,6 +283,45 @@ internal sealed class NavigationGrid
                 }
             }
         }
+    }
+
+    private void Paint(in CostArea area)
+    {
+        var footprint = area.Footprint;
+        var extent = footprint.BoundsExtent(0f);
+        var minX = Math.Max(0, (int)MathF.Floor((footprint.Center.X - extent.X - Origin.X) / CellSize));
+        var maxX = Math.Min(Width - 1, (int)MathF.Floor((footprint.Center.X + extent.X - Origin.X) / CellSize));
+        var minZ = Math.Max(0, (int)MathF.Floor((footprint.Center.Y - extent.Y - Origin.Y) / CellSize));
+        var maxZ = Math.Min(Height - 1, (int)MathF.Floor((footprint.Center.Y + extent.Y - Origin.Y) / CellSize));
+        for (var z = minZ; z <= maxZ; z++)
+        {
+            var centerZ = Origin.Y + ((z + 0.5f) * CellSize);
+            for (var x = minX; x <= maxX; x++)
+            {
+                if (footprint.Covers(new Vector2(Origin.X + ((x + 0.5f) * CellSize), centerZ), 0f))
+                {
+                    _cost[Index(x, z)] = area.Cost;
+                }
+            }
+        }
+    }
+
+    private void MeasureCosts()
+    {
+        var minimum = float.PositiveInfinity;
+        var maximum = float.NegativeInfinity;
+        for (var cell = 0; cell < _cost.Length; cell++)
+        {
+            if (!_blocked[cell])
+            {
+                minimum = MathF.Min(minimum, _cost[cell]);
+                maximum = MathF.Max(maximum, _cost[cell]);
+            }
+        }
+
+        // One cost everywhere scales every way alike, so the plain search finds the same paths.
+        HasCosts = maximum > minimum;
+        MinimumCost = float.IsPositiveInfinity(minimum) ? 1f : minimum;
     }
 
     // Flood fill over the four straight neighbours: since a diagonal step needs both cells beside it free, it

@@ -7,6 +7,9 @@ namespace Harborlane.Engine.Navigation;
 /// by line of sight. Every buffer is kept and reused: a search allocates nothing once the grid size is settled.
 /// Heap entries carry their own keys and a cell's state sits in one record, so the hot loop reads memory that is
 /// close together; a cheaper way found to an open cell pushes it again and the stale entry is skipped when popped.
+/// On ground with costs a step costs its length times the mean of the two cells' costs, the estimate is scaled by
+/// the cheapest cell so it never overshoots, and a shortcut may only cross cells as cheap as the cheapest cell of
+/// the stretch it replaces (a path along a pavement is not pulled across the road beside it).
 /// </summary>
 internal sealed class NavigationPathSearch
 {
@@ -14,6 +17,9 @@ internal sealed class NavigationPathSearch
 
     private readonly List<int> _cells = [];
     private readonly List<Vector2> _points = [];
+
+    // For each point, the index in _cells of the cell it stands for.
+    private readonly List<int> _pointCells = [];
     private CellState[] _state = [];
     private HeapEntry[] _heap = [];
     private int _heapCount;
@@ -22,6 +28,8 @@ internal sealed class NavigationPathSearch
     private int _open;
     private int _targetX;
     private int _targetZ;
+    private bool _useCosts;
+    private float _estimateScale = 1f;
 
     /// <summary>
     /// Plans from one point to another and writes the corners, the start first, with the given height.
@@ -55,16 +63,20 @@ internal sealed class NavigationPathSearch
         Search(grid, start, target);
 
         _points.Clear();
+        _pointCells.Clear();
         _points.Add(from);
+        _pointCells.Add(0);
         for (var i = 0; i < _cells.Count; i++)
         {
             _points.Add(grid.CenterOf(_cells[i]));
+            _pointCells.Add(i);
         }
 
         // The first and last cells stand for the real start and end points when those lie in them.
         if (_cells[0] == grid.ClampedCellOf(from) && grid.Contains(from))
         {
             _points.RemoveAt(1);
+            _pointCells.RemoveAt(1);
         }
 
         if (_points.Count > 1)
@@ -74,6 +86,7 @@ internal sealed class NavigationPathSearch
         else
         {
             _points.Add(end);
+            _pointCells.Add(_cells.Count - 1);
         }
 
         Smooth(grid, height, corners);
@@ -103,6 +116,8 @@ internal sealed class NavigationPathSearch
         }
 
         var closed = _open + 1;
+        _useCosts = grid.HasCosts;
+        _estimateScale = _useCosts ? grid.MinimumCost : 1f;
         var stride = grid.Stride;
         var cellSize = grid.CellSize;
         var diagonal = Sqrt2 * cellSize;
@@ -130,45 +145,46 @@ internal sealed class NavigationPathSearch
             var x = grid.XOf(current);
             var z = grid.ZOf(current);
             var g = state.G;
+            var here = _useCosts ? grid.CostOf(current) : 1f;
             var west = grid.IsWalkable(current - 1);
             var east = grid.IsWalkable(current + 1);
             var south = grid.IsWalkable(current - stride);
             var north = grid.IsWalkable(current + stride);
             if (west)
             {
-                Relax(current, current - 1, g + cellSize, x - 1, z, cellSize);
+                Relax(grid, current, current - 1, g, cellSize, here, x - 1, z, cellSize);
             }
 
             if (east)
             {
-                Relax(current, current + 1, g + cellSize, x + 1, z, cellSize);
+                Relax(grid, current, current + 1, g, cellSize, here, x + 1, z, cellSize);
             }
 
             if (south)
             {
-                Relax(current, current - stride, g + cellSize, x, z - 1, cellSize);
+                Relax(grid, current, current - stride, g, cellSize, here, x, z - 1, cellSize);
                 if (west && grid.IsWalkable(current - stride - 1))
                 {
-                    Relax(current, current - stride - 1, g + diagonal, x - 1, z - 1, cellSize);
+                    Relax(grid, current, current - stride - 1, g, diagonal, here, x - 1, z - 1, cellSize);
                 }
 
                 if (east && grid.IsWalkable(current - stride + 1))
                 {
-                    Relax(current, current - stride + 1, g + diagonal, x + 1, z - 1, cellSize);
+                    Relax(grid, current, current - stride + 1, g, diagonal, here, x + 1, z - 1, cellSize);
                 }
             }
 
             if (north)
             {
-                Relax(current, current + stride, g + cellSize, x, z + 1, cellSize);
+                Relax(grid, current, current + stride, g, cellSize, here, x, z + 1, cellSize);
                 if (west && grid.IsWalkable(current + stride - 1))
                 {
-                    Relax(current, current + stride - 1, g + diagonal, x - 1, z + 1, cellSize);
+                    Relax(grid, current, current + stride - 1, g, diagonal, here, x - 1, z + 1, cellSize);
                 }
 
                 if (east && grid.IsWalkable(current + stride + 1))
                 {
-                    Relax(current, current + stride + 1, g + diagonal, x + 1, z + 1, cellSize);
+                    Relax(grid, current, current + stride + 1, g, diagonal, here, x + 1, z + 1, cellSize);
                 }
             }
         }
@@ -182,10 +198,16 @@ internal sealed class NavigationPathSearch
         _cells.Reverse();
     }
 
-    private void Relax(int current, int neighbour, float cost, int x, int z, float cellSize)
+    private void Relax(NavigationGrid grid, int current, int neighbour, float g, float step, float here, int x, int z, float cellSize)
     {
         ref var state = ref _state[neighbour];
-        if (state.Stamp == _open + 1 || (state.Stamp == _open && cost >= state.G))
+        if (state.Stamp == _open + 1)
+        {
+            return;
+        }
+
+        var cost = g + (_useCosts ? step * 0.5f * (here + grid.CostOf(neighbour)) : step);
+        if (state.Stamp == _open && cost >= state.G)
         {
             return;
         }
@@ -196,13 +218,16 @@ internal sealed class NavigationPathSearch
         Push(neighbour, cost, Estimate(x, z, cellSize));
     }
 
-    /// <summary>Octile distance to the target in metres: the length of the shortest 8-way walk on open ground.</summary>
+    /// <summary>
+    /// Octile distance to the target in metres (the length of the shortest 8-way walk on open ground), times the
+    /// cheapest cost of the ground, so it never claims more than any walk there can cost.
+    /// </summary>
     private float Estimate(int x, int z, float cellSize)
     {
         var dx = Math.Abs(x - _targetX);
         var dz = Math.Abs(z - _targetZ);
         var min = Math.Min(dx, dz);
-        return ((Sqrt2 * min) + (Math.Max(dx, dz) - min)) * cellSize;
+        return ((Sqrt2 * min) + (Math.Max(dx, dz) - min)) * cellSize * _estimateScale;
     }
 
     // String pulling: from each kept corner, skip ahead while the straight line stays on walkable ground.
@@ -217,23 +242,46 @@ internal sealed class NavigationPathSearch
             var cross = (inDirection.X * outDirection.Y) - (inDirection.Y * outDirection.X);
             if (MathF.Abs(cross) > 1e-6f * grid.CellSize * grid.CellSize || Vector2.Dot(inDirection, outDirection) < 0f)
             {
+                _pointCells[count] = _pointCells[i];
                 _points[count++] = _points[i];
             }
         }
 
+        _pointCells[count] = _pointCells[^1];
         _points[count++] = _points[^1];
         _points.RemoveRange(count, _points.Count - count);
+        _pointCells.RemoveRange(count, _pointCells.Count - count);
 
         var anchor = _points[0];
+        var anchorCell = _pointCells[0];
+        var cheapest = float.PositiveInfinity;
         corners.Add(new Vector3(anchor.X, height, anchor.Y));
         for (var i = 1; i < _points.Count; i++)
         {
-            if (i + 1 < _points.Count && grid.IsLineWalkable(anchor, _points[i + 1]))
+            if (i + 1 < _points.Count)
             {
-                continue;
+                var limit = float.PositiveInfinity;
+                if (_useCosts)
+                {
+                    // The cheapest cell walked from the anchor to the point after next, carried along as i moves.
+                    var first = cheapest == float.PositiveInfinity ? anchorCell : _pointCells[i] + 1;
+                    for (var k = first; k <= _pointCells[i + 1]; k++)
+                    {
+                        cheapest = MathF.Min(cheapest, grid.CostOf(_cells[k]));
+                    }
+
+                    limit = cheapest;
+                }
+
+                if (grid.IsLineWalkable(anchor, _points[i + 1], limit))
+                {
+                    continue;
+                }
             }
 
             anchor = _points[i];
+            anchorCell = _pointCells[i];
+            cheapest = float.PositiveInfinity;
             corners.Add(new Vector3(anchor.X, height, anchor.Y));
         }
     }

@@ -7,6 +7,7 @@ namespace Harborlane.Engine.Navigation;
 /// A world's walkable ground and the agents on it. The ground is a grid of square cells over a rectangle of the
 /// x-z plane, blocked where carving obstacles stand (grown by <see cref="AgentRadius"/>). The grid is rebuilt,
 /// whole and at most once per change, before the next path is planned; agents whose way it closes plan again.
+/// Modifier boxes give the cells they cover a walking cost, so paths keep to the cheap ground where they can.
 /// Each frame, after the components' Update, every agent moves along its path.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
@@ -25,6 +26,8 @@ public sealed class NavigationWorld : IWorldSystem
     private readonly List<NavMeshAgent> _agents = [];
     private readonly List<NavMeshObstacle> _obstacles = [];
     private readonly List<ObstacleFootprint> _footprints = [];
+    private readonly List<NavMeshModifier> _modifiers = [];
+    private readonly List<CostArea> _areas = [];
     private float _cellSize = DefaultCellSize;
     private float _agentRadius = DefaultAgentRadius;
     private Vector2 _boundsMin = new(-64f, -64f);
@@ -154,6 +157,15 @@ public sealed class NavigationWorld : IWorldSystem
 
     internal static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
+    /// <summary>What a metre costs at the position (1 on bare ground); a blocked or off-ground point costs infinity.</summary>
+    public float CostAt(Vector3 position)
+    {
+        EnsureGrid();
+        var flat = Flat(position);
+        var cell = _grid.ClampedCellOf(flat);
+        return _grid.Contains(flat) && _grid.IsWalkable(cell) ? _grid.CostOf(cell) : float.PositiveInfinity;
+    }
+
     internal bool IsLineWalkable(Vector2 from, Vector2 to) => _grid.IsLineWalkable(from, to);
 
     internal void Add(NavMeshObstacle obstacle)
@@ -177,6 +189,29 @@ public sealed class NavigationWorld : IWorldSystem
         }
 
         obstacle.NavigationSlot = -1;
+    }
+
+    internal void Add(NavMeshModifier modifier)
+    {
+        if (modifier.NavigationSlot >= 0)
+        {
+            return;
+        }
+
+        modifier.NavigationSlot = _modifiers.Count;
+        modifier.LastMatrix = modifier.Transform.LocalToWorldMatrix;
+        _modifiers.Add(modifier);
+        _dirty = true;
+    }
+
+    internal void Remove(NavMeshModifier modifier)
+    {
+        if (SwapRemove(_modifiers, modifier, modifier.NavigationSlot, static (m, slot) => m.NavigationSlot = slot))
+        {
+            _dirty = true;
+        }
+
+        modifier.NavigationSlot = -1;
     }
 
     internal void Add(NavMeshAgent agent)
@@ -214,6 +249,17 @@ public sealed class NavigationWorld : IWorldSystem
                     _dirty |= obstacle.Carve;
                 }
             }
+
+            for (var i = 0; i < _modifiers.Count; i++)
+            {
+                var modifier = _modifiers[i];
+                var matrix = modifier.Transform.LocalToWorldMatrix;
+                if (matrix != modifier.LastMatrix)
+                {
+                    modifier.LastMatrix = matrix;
+                    _dirty = true;
+                }
+            }
         }
 
         if (!_dirty)
@@ -240,7 +286,16 @@ public sealed class NavigationWorld : IWorldSystem
             }
         }
 
-        _grid.Rebuild(_footprints, _agentRadius);
+        _areas.Clear();
+        for (var i = 0; i < _modifiers.Count; i++)
+        {
+            var modifier = _modifiers[i];
+            modifier.LastMatrix = modifier.Transform.LocalToWorldMatrix;
+            _areas.Add(new CostArea(modifier.Footprint, modifier.Cost, modifier.Priority));
+        }
+
+        _areas.Sort(CostArea.PaintOrder);
+        _grid.Rebuild(_footprints, _areas, _agentRadius);
         _dirty = false;
         GridVersion++;
         for (var i = 0; i < _agents.Count; i++)

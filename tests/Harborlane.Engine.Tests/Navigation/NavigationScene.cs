@@ -31,6 +31,35 @@ internal sealed class NavigationScene : IDisposable
         return wall.AddComponent<NavMeshObstacle>(o => o.Size = new Vector3(sizeX, 2f, sizeZ));
     }
 
+    /// <summary>A box of ground, sized in metres along x and z, where a metre of walking costs <paramref name="cost"/>.</summary>
+    public NavMeshModifier Area(float x, float z, float sizeX, float sizeZ, float cost, int priority = 0)
+    {
+        var area = World.CreateObject("Area");
+        area.Transform.Position = At(x, z);
+        return area.AddComponent<NavMeshModifier>(m =>
+        {
+            m.Size = new Vector3(sizeX, 0.1f, sizeZ);
+            m.Cost = cost;
+            m.Priority = priority;
+        });
+    }
+
+    /// <summary>The dearest ground any segment of the path passes over, sampled every few centimetres.</summary>
+    public float DearestCostAlong(List<Vector3> corners)
+    {
+        var dearest = 0f;
+        for (var i = 1; i < corners.Count; i++)
+        {
+            var steps = Math.Max(1, (int)(Vector3.Distance(corners[i - 1], corners[i]) / 0.05f));
+            for (var s = 0; s <= steps; s++)
+            {
+                dearest = MathF.Max(dearest, Navigation.CostAt(Vector3.Lerp(corners[i - 1], corners[i], s / (float)steps)));
+            }
+        }
+
+        return dearest;
+    }
+
     /// <summary>A closed 6 x 6 m pen of 1 m thick walls around (0, 0): nothing outside can reach its middle.</summary>
     public void Pen()
     {

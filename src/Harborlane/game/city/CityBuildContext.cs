@@ -11,6 +11,9 @@ public sealed class CityBuildContext
 
     public World World { get; }
 
+    /// <summary>The whole layout being built, for parts that depend on their neighbours (crossings where streets meet).</summary>
+    public CityLayoutSO? Layout { get; init; }
+
     /// <summary>The player character's transform, once the player start has been built.</summary>
     public Transform? Player { get; set; }
 

@@ -27,7 +27,7 @@ public static class CityBuilder
 
     public static CityBuildContext Build(World world, CityLayoutSO layout, TimeValuesSO? time = null)
     {
-        var context = new CityBuildContext(world);
+        var context = new CityBuildContext(world) { Layout = layout };
         using (world.DeferActivation())
         {
             var settings = RenderSettings.Of(world);
