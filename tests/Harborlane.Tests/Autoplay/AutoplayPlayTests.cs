@@ -31,6 +31,9 @@ public sealed class AutoplayPlayTests : IDisposable
     // worker, bought in the upgrade window.
     private const double FirstWorkerBound = 1500;
 
+    // Measured at 11 s: the walk to the HELPERS button from the start, the tap to start, the window and the card.
+    private const double HireWithMoneyInHandBound = 30;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("harborlane-autoplay-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -81,6 +84,23 @@ public sealed class AutoplayPlayTests : IDisposable
         Assert.Contains(goals, goal => goal.StartsWith("buy Worker Workers level 1", StringComparison.Ordinal));
         Assert.Equal(1, CommonSpots.Instance!.Storage!.SpawnedWorkerCount);
         Assert.False(UISettings.Instance!.IsWindowExist<UIWindowMonoUpgrade>(), "the window was closed again");
+    }
+
+    [Fact]
+    public void ASaveWithMoneyForAWorkerTapsToStartFirstAndThenHiresThroughTheCitysButton()
+    {
+        // The tap-to-start veil comes up while the first walk is under way and would take the tap meant for the
+        // HELPERS button; a player taps to start first.
+        var store = new MemoryKeyValueStore();
+        store.SetInt(HyperGameEconomy.GetKey(HyperCurrencyType.Soft), 5000);
+        using var city = new AutoplayCity(store);
+        var workers = PropertySettings.Instance!.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount)!;
+
+        var hiredAt = city.PlayUntil(() => workers.CurrentLevel >= 1, HireWithMoneyInHandBound);
+
+        Assert.NotNull(hiredAt);
+        Assert.False(UISettings.Instance!.GetWindow<UIWindowMonoInGame>()!.LevelStartPanel!.IsPanelAvailable, "the level was started");
+        Assert.Equal(0, city.Planner.GivenUp);
     }
 
     [Fact]

@@ -122,6 +122,13 @@ public sealed class AutoplayPlanner
         var spots = CommonSpots.Instance;
         var player = spots?.Player;
         var joystick = world.GetOrAddSystem<JoystickControl>();
+        if (ArmedStartPanel() is { } startPanel && !_finger.IsDown && TapIfShown(world, startPanel))
+        {
+            // Until the level has its first tap, the veil over the city takes every touch (its buttons' too): tap
+            // to start first, as a player would. A drag already held goes on; the tap follows when it ends.
+            return;
+        }
+
         if (spots is not null && _goal is { Kind: AutoplayGoalKind.BuyUpgrade } shopping && _phase == Phase.Act)
         {
             // At the shop the screen is what matters: the window hides the joystick while it is open.
@@ -566,21 +573,36 @@ public sealed class AutoplayPlanner
         }
     }
 
-    /// <summary>Taps the middle of a button when the screen shows it there (not hidden, not covered, not mid-reveal).</summary>
-    private void TapIfShown(World world, Button? button)
+    /// <summary>
+    /// Taps the middle of a button (or any screen element that takes touches) when the screen shows it there: not
+    /// hidden, not covered, not mid-reveal. True when it is shown, tapped now or waiting for the finger.
+    /// </summary>
+    private bool TapIfShown(World world, Component? target)
     {
-        if (button is null || button.IsDestroyed || !button.GameObject.ActiveInHierarchy || button.GetComponent<RectTransform>() is not { } rect)
+        if (target is null || target.IsDestroyed || !target.GameObject.ActiveInHierarchy || target.GetComponent<RectTransform>() is not { } rect)
         {
-            return;
+            return false;
         }
 
         var center = rect.GetScreenRect().Center;
         var hit = world.GetOrAddSystem<UISystem>().HitTest(center);
-        if (hit is not null && hit.Transform.IsChildOf(button.Transform) && _finger.Tap(center))
+        if (hit is null || !hit.Transform.IsChildOf(target.Transform))
+        {
+            return false;
+        }
+
+        if (_now >= _nextTap && _finger.Tap(center))
         {
             _nextTap = _now + TapInterval;
         }
+
+        return true;
     }
+
+    /// <summary>The level's tap-to-start veil while it waits for its first touch; null once the level has started.</summary>
+    private static UIPanelInGameLevelStart? ArmedStartPanel() =>
+        UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoInGame>()
+        && windows.GetWindow<UIWindowMonoInGame>()?.LevelStartPanel is { IsPanelAvailable: true } panel ? panel : null;
 
     private static UIWindowMonoUpgrade? OpenUpgradeWindow() =>
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoUpgrade>() ? windows.GetWindow<UIWindowMonoUpgrade>() : null;
