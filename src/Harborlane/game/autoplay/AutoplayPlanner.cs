@@ -638,6 +638,7 @@ public sealed class AutoplayPlanner
     {
         var carrying = player.StackHolder.HasTargetCarriableItem<ElectricalItem>();
         ElectricalBox? chosen = null;
+        BuildingHouse? chosenHouse = null;
         var best = float.PositiveInfinity;
         foreach (var house in spots.Houses)
         {
@@ -654,6 +655,7 @@ public sealed class AutoplayPlanner
             {
                 best = distance;
                 chosen = box;
+                chosenHouse = house;
             }
         }
 
@@ -664,7 +666,7 @@ public sealed class AutoplayPlanner
 
         if (carrying)
         {
-            return new AutoplayGoal(AutoplayGoalKind.Repair, $"repair the power of {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", chosen.Transform.Position)
+            return new AutoplayGoal(AutoplayGoalKind.Repair, $"repair the power of {NameOf(chosenHouse)}", chosen.Transform.Position)
             {
                 Trigger = TriggerOf(chosen.GameObject),
                 NeedsEntry = true,
@@ -678,7 +680,7 @@ public sealed class AutoplayPlanner
             return null;
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.FetchPart, $"fetch a spare part for {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", part.Transform.Position)
+        return new AutoplayGoal(AutoplayGoalKind.FetchPart, $"fetch a spare part for {NameOf(chosenHouse)}", part.Transform.Position)
         {
             ArriveRadius = 0.15f,
             Target = part,
@@ -1062,6 +1064,8 @@ public sealed class AutoplayPlanner
         BuildingStore store => $"{store.StoreType} store",
         BuildingFactory factory => $"{factory.FactoryType} factory",
         BuildingStorage => "storage",
+        // Houses are told apart by the city's name for them ("House 2"), on the object they stand under.
+        BuildingHouse house => house.Transform.Parent?.GameObject.Name ?? house.GameObject.Name,
         null => "nowhere",
         _ => building.GameObject.Name,
     };
