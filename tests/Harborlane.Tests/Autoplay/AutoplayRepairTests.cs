@@ -12,8 +12,8 @@ namespace Harborlane.Tests.Autoplay;
 /// </summary>
 public sealed class AutoplayRepairTests
 {
-    // Measured at 15 s to 55 s: a trip back from the butcher's, two parts picked up, one walk into the box.
-    private const double RepairBound = 90;
+    // Measured at 17 s to 29 s: the walk over from the butcher's, both parts picked up, one walk into the box.
+    private const double RepairBound = 60;
 
     [Theory]
     [InlineData(0)]
