@@ -664,7 +664,12 @@ public sealed class AutoplayPlanner
             return null;
         }
 
-        if (carrying)
+        // Both parts in one walk: a part still lying about is fetched first while there is room, so the box is
+        // entered once with all it needs (a part picked up inside its zone would wait for the next entry).
+        var loose = FreeRoom(player) > 0 && CarriedParts(player) < ElectricalBox.PowerItemCountToRepair - chosen.CurrentPowerItemCount
+            ? FindPart(chosen, position)
+            : null;
+        if (carrying && loose is null)
         {
             return new AutoplayGoal(AutoplayGoalKind.Repair, $"repair the power of {NameOf(chosenHouse)}", chosen.Transform.Position)
             {
@@ -675,7 +680,7 @@ public sealed class AutoplayPlanner
             };
         }
 
-        if (FreeRoom(player) <= 0 || FindPart(chosen, position) is not { } part)
+        if (loose is not { } part)
         {
             return null;
         }
@@ -687,6 +692,20 @@ public sealed class AutoplayPlanner
             Part = part,
             Box = chosen,
         };
+    }
+
+    private static int CarriedParts(GameplayPersonPlayer player)
+    {
+        var count = 0;
+        foreach (var item in player.StackHolder.StackedCarriableItemList)
+        {
+            if (item is ElectricalItem)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>The nearest spare part lying loose around the box (parts on the stack or still flying do not count).</summary>
