@@ -1,10 +1,12 @@
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.Settings;
 using Harborlane.Hyper.AudioPool;
@@ -32,6 +34,7 @@ public static class GameBootstrap
 
         // A press that lands on a window is the window's, not the joystick's.
         world.GetOrAddSystem<PointerInput>().OverUITest = world.GetOrAddSystem<UISystem>().IsPointerOverUI;
+        PhysicsWorld.Of(world).IgnoreLayerTriggers(GameplayPersonNPCTemplate.CrowdLayer, GameplayPersonNPCTemplate.CrowdLayer);
         var sounds = content.Get<AudioPoolSoundsSO>(AudioPoolSoundsAsset);
         var layout = content.Get<CityLayoutSO>(CityBuilder.LayoutAsset);
         var routes = content.Get<TrafficRoutesSO>(TrafficBuilder.RoutesAsset);

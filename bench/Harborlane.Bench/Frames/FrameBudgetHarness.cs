@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Harborlane.Desktop.Hosting;
 using Harborlane.Engine.Core;
-using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Content;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Storage;
 using Harborlane.Game.Autoplay;
 
@@ -17,15 +18,22 @@ public static class FrameBudgetHarness
     public const int UsageExitCode = 2;
     public const int FailureExitCode = 1;
 
-    private const string WorkerCountKey = "Gameplay_Save_Data_Property_WorkerCount_Worker";
-    private const string MeatKey = "KD_Brightmill_Hyper_Economy_Currency_Meat";
-
     // Scene loads are simulated over a fraction of a second; a city that is not up after this never will be.
     private const int CityLoadFrameLimit = 600;
 
     // The runtime recompiles hot methods optimised only after they have run for a while; frames measured
     // before that would time the quick first compile, not the game.
     private static readonly TimeSpan MinimumWarmup = TimeSpan.FromSeconds(1);
+
+    // The stress crowd walks out of its houses over a few game seconds; frames before that are not the crowd.
+    private const int StressSettleFrames = 1800;
+
+    private const string WorkerCountKey = "Gameplay_Save_Data_Property_WorkerCount_Worker";
+    private const string MeatKey = "KD_Brightmill_Hyper_Economy_Currency_Meat";
+
+    private const double DefaultMedianBudgetMicros = 250;
+    private const double StressMedianBudgetMicros = 5000;
+    private const int BytesPerFrameBudget = 256;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -43,52 +51,69 @@ public static class FrameBudgetHarness
             return UsageExitCode;
         }
 
-        var rows = new List<(string City, CityCounts Counts, FrameStats Stats)>();
+        var soak = options.SoakMinutes > 0;
+        var frames = soak ? options.SoakFrames(HeadlessHost.FrameTime) : options.Frames;
+        var autoplayFrames = soak ? frames : options.AutoplayFrames;
+        var rows = new List<Row>();
         try
         {
-            rows.Add(Measure("default", stress: false, autoplay: false, options.Frames, options));
-            if (options.Stress)
+            if (options.Measures("default"))
             {
-                rows.Add(Measure("stress", stress: true, autoplay: false, options.Frames, options));
+                rows.Add(Measure(City.Default, frames, options));
             }
 
-            rows.Add(Measure("default under autoplay", stress: false, autoplay: true, options.AutoplayFrames, options));
-            if (options.Workers > 0)
+            if (options.Measures("stress"))
             {
-                rows.Add(Measure("workers", stress: false, autoplay: false, options.Frames, options, options.Workers));
+                rows.Add(Measure(City.Stress, frames, options));
+            }
+
+            if (options.Measures("autoplay"))
+            {
+                rows.Add(Measure(City.DefaultUnderAutoplay, autoplayFrames, options));
+            }
+
+            if (options.Measures("workers"))
+            {
+                rows.Add(Measure(City.Workers, frames, options));
             }
         }
-        catch (InvalidOperationException ex)
+        catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException or ContentException)
         {
             errors.WriteLine($"frames: {ex.Message}");
             return FailureExitCode;
         }
 
-        output.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"{options.Frames} frames of {HeadlessHost.FrameTime * 1000f:0.###} ms ({options.AutoplayFrames} under autoplay, from a fresh save) after at least {options.WarmupFrames} warm-up frames and {MinimumWarmup.TotalSeconds:0.#} s; update time is World.Step (with the autoplay's tick before it), bytes are this thread's allocations, sim x is game seconds per wall second."));
+        output.WriteLine(soak
+            ? string.Create(CultureInfo.InvariantCulture, $"{options.SoakMinutes} simulated minutes ({frames} frames of {HeadlessHost.FrameTime * 1000f:0.###} ms) per city after at least {options.WarmupFrames} warm-up frames and {MinimumWarmup.TotalSeconds:0.#} s; the autoplay from a fresh save.")
+            : string.Create(CultureInfo.InvariantCulture, $"{frames} frames of {HeadlessHost.FrameTime * 1000f:0.###} ms ({autoplayFrames} under autoplay, from a fresh save) after at least {options.WarmupFrames} warm-up frames and {MinimumWarmup.TotalSeconds:0.#} s."));
+        output.WriteLine("Update time is World.Step (with the autoplay's tick before it), bytes are this thread's allocations, sim x is game seconds per wall second.");
         output.WriteLine();
         WriteTable(output, rows);
+        output.WriteLine();
+        WriteBudgets(output, rows, soak);
         return 0;
     }
 
-    private static (string, CityCounts, FrameStats) Measure(string city, bool stress, bool autoplay, int frames, FrameBudgetOptions options, int workers = 0)
+    private static Row Measure(City city, int frames, FrameBudgetOptions options)
     {
-        var world = Boot(workers);
+        using var stress = city == City.Stress ? StressCity.Prepare() : null;
+        var world = Boot(stress, city == City.Workers ? options.Workers : 0);
 
         // The autoplay plays from the first frame, as under --autoplay, so the measured frames are real play:
         // walking, working, carrying, paying, the city opening up.
-        var planner = autoplay ? new AutoplayPlanner() : null;
+        var planner = city == City.DefaultUnderAutoplay ? new AutoplayPlanner() : null;
         try
         {
             WaitForCity(world, planner);
-            if (stress)
+            if (stress is not null)
             {
-                StressCity.Build(world);
+                StressCity.WarmCitizenPools(world);
+                StressCity.FillPiles(world);
             }
 
             var warming = Stopwatch.StartNew();
-            for (var i = 0; i < options.WarmupFrames || warming.Elapsed < MinimumWarmup; i++)
+            var warmupFrames = stress is null ? options.WarmupFrames : Math.Max(options.WarmupFrames, StressSettleFrames);
+            for (var i = 0; i < warmupFrames || warming.Elapsed < MinimumWarmup; i++)
             {
                 planner?.Tick(world);
                 world.Step(HeadlessHost.FrameTime);
@@ -116,7 +141,7 @@ public static class FrameBudgetHarness
             stats.Collections = GC.CollectionCount(0) - collections.Item1;
             stats.Gen1Collections = GC.CollectionCount(1) - collections.Item2;
             stats.Gen2Collections = GC.CollectionCount(2) - collections.Item3;
-            return (city, counts, stats);
+            return new Row(city, counts, stats);
         }
         finally
         {
@@ -124,13 +149,16 @@ public static class FrameBudgetHarness
         }
     }
 
+    /// <summary>The desktop's headless boot, over a store in memory so no file is touched.</summary>
     /// <summary>
-    /// The desktop's headless boot, over a store in memory so no file is touched. With workers, the save has that
-    /// many hired and a storage stocked with more meat than they can carry in the run, so they keep walking.
+    /// The desktop's headless boot, over a store in memory so no file is touched; the stress city boots its own
+    /// content over its saved progress. With workers, the save has that many hired and a storage stocked with more
+    /// meat than they can carry in the run, so they keep walking.
     /// </summary>
-    private static World Boot(int workers = 0)
+    private static World Boot(StressCity? stress, int workers)
     {
         var store = new MemoryKeyValueStore();
+        stress?.PresetSave(store);
         if (workers > 0)
         {
             store.SetInt(WorkerCountKey, workers);
@@ -139,7 +167,15 @@ public static class FrameBudgetHarness
 
         var world = new World(store) { RethrowComponentExceptions = false };
         world.AddSystem(new StoreAutosave(store, GameRunner.AutosaveSeconds));
-        GameBootstrap.Start(world);
+        if (stress is null)
+        {
+            GameBootstrap.Start(world);
+        }
+        else
+        {
+            GameBootstrap.Start(world, stress.Content);
+        }
+
         return world;
     }
 
@@ -158,17 +194,21 @@ public static class FrameBudgetHarness
         throw new InvalidOperationException($"the city scene was not up after {CityLoadFrameLimit} frames; nothing was measured.");
     }
 
-    private static void WriteTable(TextWriter output, List<(string City, CityCounts Counts, FrameStats Stats)> rows)
+    private static void WriteTable(TextWriter output, List<Row> rows)
     {
-        string[] header = ["city", "objects", "renderers", "tweens", "routines", "median us", "p99 us", "max us", "bytes/frame", "max bytes", "alloc frames", "gen0 GCs", "gen1 GCs", "gen2 GCs", "sim x"];
+        string[] header = ["city", "objects", "citizens", "workers", "piled", "contacts", "tweens", "routines", "median us", "p99 us", "max us", "bytes/frame", "max bytes", "alloc frames", "gen0 GCs", "gen1 GCs", "gen2 GCs", "sim x"];
         var table = new List<string[]> { header };
-        foreach (var (city, counts, stats) in rows)
+        foreach (var row in rows)
         {
+            var (counts, stats) = (row.Counts, row.Stats);
             table.Add(
             [
-                city,
+                Name(row.City),
                 Number(counts.Objects),
-                Number(counts.Renderers),
+                Number(counts.Citizens),
+                Number(counts.Workers),
+                Number(counts.Piled),
+                Number(counts.Contacts),
                 Number(counts.Tweens),
                 Number(counts.Routines),
                 Fixed(stats.MedianMicros),
@@ -205,16 +245,66 @@ public static class FrameBudgetHarness
         }
     }
 
+    /// <summary>
+    /// One line per budget: the update medians of the default and the stress city, the bytes per frame of every
+    /// city, and, in a soak, no gen-2 collection at all.
+    /// </summary>
+    private static void WriteBudgets(TextWriter output, List<Row> rows, bool soak)
+    {
+        foreach (var row in rows)
+        {
+            var name = Name(row.City);
+            var medianBudget = row.City switch
+            {
+                City.Default => DefaultMedianBudgetMicros,
+                City.Stress => StressMedianBudgetMicros,
+                _ => (double?)null,
+            };
+            if (medianBudget is { } budget)
+            {
+                Budget(output, $"{name}: median update {Fixed(row.Stats.MedianMicros)} us", $"<= {Fixed(budget)} us", row.Stats.MedianMicros <= budget);
+            }
+
+            Budget(output, $"{name}: {Fixed(row.Stats.MeanBytes)} bytes per frame on average", $"<= {BytesPerFrameBudget} B", row.Stats.MeanBytes <= BytesPerFrameBudget);
+            if (soak)
+            {
+                Budget(output, $"{name}: {row.Stats.Gen2Collections} gen-2 collections", "none", row.Stats.Gen2Collections == 0);
+            }
+        }
+    }
+
+    private static void Budget(TextWriter output, string measured, string budget, bool met) =>
+        output.WriteLine($"{(met ? "met   " : "MISSED")}  {measured} (budget {budget})");
+
+    private static string Name(City city) => city switch
+    {
+        City.Default => "default",
+        City.Stress => "stress",
+        City.Workers => "workers",
+        _ => "default under autoplay",
+    };
+
     private static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
     private static string Fixed(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 
-    private sealed record CityCounts(int Objects, int Renderers, int Tweens, int Routines)
+    private enum City
     {
-        public static CityCounts Of(World world) => new(
-            StressCity.CountObjects(world),
-            RenderRegistry.Of(world).Renderers.Count,
-            world.Tweens.ActiveCount,
-            world.Routines.Count);
+        Default,
+        Stress,
+        DefaultUnderAutoplay,
+        Workers,
+    }
+
+    private sealed record Row(City City, CityCounts Counts, FrameStats Stats);
+
+    /// <summary>What the city holds once it has settled, just before the measured frames.</summary>
+    private sealed record CityCounts(int Objects, int Citizens, int Workers, int Piled, int Contacts, int Tweens, int Routines)
+    {
+        public static CityCounts Of(World world)
+        {
+            var (citizens, workers, piled) = StressCity.Crowd(world);
+            return new(StressCity.CountObjects(world), citizens, workers, piled, PhysicsWorld.Of(world).ContactCount, world.Tweens.ActiveCount, world.Routines.Count);
+        }
     }
 }

@@ -3,19 +3,40 @@ using System.Globalization;
 namespace Harborlane.Bench.Frames;
 
 /// <summary>What the frame-budget run was asked for on the command line.</summary>
-public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress, int AutoplayFrames = FrameBudgetOptions.DefaultAutoplayFrames, int Workers = 0)
+public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stress, int AutoplayFrames = FrameBudgetOptions.DefaultAutoplayFrames, int SoakMinutes = 0, string? OnlyCity = null, int Workers = 0)
 {
-    public const int DefaultFrames = 3000;
+    public const int DefaultFrames = 10_000;
     public const int DefaultAutoplayFrames = 10_000;
     public const int DefaultWarmupFrames = 300;
+    public const int DefaultSoakMinutes = 30;
+    public const int MaxSoakMinutes = 24 * 60;
 
     public const string Usage =
-        "usage: frames [--frames N] [--autoplay-frames N] [--warmup N] [--stress] [--workers N]\n" +
-        "  --frames N   frames measured per city (default 3000)\n" +
+        "usage: frames [--frames N] [--autoplay-frames N] [--warmup N] [--stress] [--soak] [--soak-minutes N] [--workers N] [--city NAME]\n" +
+        "  --frames N            frames measured per city (default 10000)\n" +
         "  --autoplay-frames N   frames measured of the default city under autoplay (default 10000)\n" +
-        "  --warmup N   frames run before measuring once the city is up, for 1 s at least (default 300)\n" +
-        "  --stress     also measure the stress city (2,000 extra props, tweens and routines)\n" +
-        "  --workers N  also measure the city with N hired workers (1 to 5) carrying meat from a stocked storage";
+        "  --warmup N            frames run before measuring once the city is up, for 1 s at least (default 300)\n" +
+        "  --stress              also measure the stress city (every building open, 500 citizens, 50 workers, 2,000 piled items)\n" +
+        "  --soak                run every city for 30 simulated minutes instead, to count the collections of a long session\n" +
+        "  --soak-minutes N      as --soak, for N simulated minutes\n" +
+        "  --workers N           also measure the city with N hired workers (1 to 5) carrying meat from a stocked storage\n" +
+        "  --city NAME           measure only that city: default, stress, autoplay or workers";
+
+    /// <summary>The names <c>--city</c> takes.</summary>
+    public static readonly string[] CityNames = ["default", "stress", "autoplay", "workers"];
+
+    /// <summary>Whether the row of that city is measured.</summary>
+    public bool Measures(string city) => OnlyCity is null
+        ? city switch
+        {
+            "stress" => Stress,
+            "workers" => Workers > 0,
+            _ => true,
+        }
+        : OnlyCity == city && (city != "workers" || Workers > 0);
+
+    /// <summary>Frames in a soak run: the simulated minutes at the headless frame time.</summary>
+    public int SoakFrames(float frameTime) => (int)Math.Round(SoakMinutes * 60.0 / frameTime);
 
     /// <summary>The options, or one message naming the argument that is wrong.</summary>
     public static (FrameBudgetOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -24,6 +45,8 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
         var warmup = DefaultWarmupFrames;
         var stress = false;
         var autoplay = DefaultAutoplayFrames;
+        var soak = 0;
+        string? only = null;
         var workers = 0;
         for (var i = 0; i < args.Count; i++)
         {
@@ -31,6 +54,9 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
             {
                 case "--stress":
                     stress = true;
+                    break;
+                case "--soak":
+                    soak = DefaultSoakMinutes;
                     break;
                 case "--workers":
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out workers) || workers is < 1 or > 5)
@@ -40,11 +66,20 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
 
                     i++;
                     break;
-                case "--frames" or "--warmup" or "--autoplay-frames":
+                case "--city":
+                    if (i + 1 >= args.Count || !CityNames.Contains(args[i + 1]))
+                    {
+                        return (null, $"--city needs one of {string.Join(", ", CityNames)}{(i + 1 < args.Count ? $", not '{args[i + 1]}'" : string.Empty)}.");
+                    }
+
+                    only = args[++i];
+                    break;
+                case "--frames" or "--warmup" or "--autoplay-frames" or "--soak-minutes":
                     var name = args[i];
+                    var unit = name == "--soak-minutes" ? "minutes" : "frames";
                     if (i + 1 >= args.Count)
                     {
-                        return (null, $"{name} needs a number of frames.");
+                        return (null, $"{name} needs a number of {unit}.");
                     }
 
                     var text = args[++i];
@@ -54,17 +89,25 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
                         return (null, $"{name} needs a whole number of at least {least}, not '{text}'.");
                     }
 
-                    if (name == "--frames")
+                    if (name == "--soak-minutes" && value > MaxSoakMinutes)
                     {
-                        frames = value;
+                        return (null, $"--soak-minutes is at most {MaxSoakMinutes} (a day of play), not {value}.");
                     }
-                    else if (name == "--autoplay-frames")
+
+                    switch (name)
                     {
-                        autoplay = value;
-                    }
-                    else
-                    {
-                        warmup = value;
+                        case "--frames":
+                            frames = value;
+                            break;
+                        case "--autoplay-frames":
+                            autoplay = value;
+                            break;
+                        case "--soak-minutes":
+                            soak = value;
+                            break;
+                        default:
+                            warmup = value;
+                            break;
                     }
 
                     break;
@@ -73,6 +116,11 @@ public sealed record FrameBudgetOptions(int Frames, int WarmupFrames, bool Stres
             }
         }
 
-        return (new FrameBudgetOptions(frames, warmup, stress, autoplay, workers), null);
+        if (only == "workers" && workers == 0)
+        {
+            return (null, "--city workers needs --workers N as well.");
+        }
+
+        return (new FrameBudgetOptions(frames, warmup, stress, autoplay, soak, only, workers), null);
     }
 }

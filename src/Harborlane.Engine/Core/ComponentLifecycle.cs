@@ -11,6 +11,9 @@ internal sealed class ComponentLifecycle
 {
     private readonly World _world;
     private readonly List<Component?> _live = [];
+    private readonly HookList _fixedUpdates = new(ComponentHooks.FixedUpdate);
+    private readonly HookList _updates = new(ComponentHooks.Update);
+    private readonly HookList _lateUpdates = new(ComponentHooks.LateUpdate);
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _pendingStartSwap = [];
     private readonly List<object> _pendingDestroy = [];
@@ -166,18 +169,22 @@ internal sealed class ComponentLifecycle
         _pendingStartSwap.Clear();
     }
 
-    public void RunFixedUpdates() => ForEachLive(static c => c.CallFixedUpdate(), "FixedUpdate");
+    public void RunFixedUpdates() => ForEachLive(_fixedUpdates, static c => c.CallFixedUpdate(), "FixedUpdate");
 
-    public void RunUpdates() => ForEachLive(static c => c.CallUpdate(), "Update");
+    public void RunUpdates() => ForEachLive(_updates, static c => c.CallUpdate(), "Update");
 
-    public void RunLateUpdates() => ForEachLive(static c => c.CallLateUpdate(), "LateUpdate");
+    public void RunLateUpdates() => ForEachLive(_lateUpdates, static c => c.CallLateUpdate(), "LateUpdate");
 
-    public void ForEachLive(Action<Component> action, string hook)
+    /// <summary>
+    /// Runs a per-frame hook on the live, started components that take it, in the order they went live; those
+    /// that go live during the pass wait for the next one.
+    /// </summary>
+    private void ForEachLive(HookList components, Action<Component> action, string hook)
     {
-        var count = _live.Count;
+        var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _live[i];
+            var component = components[i];
             if (component is null || !component.HasStarted || !component.IsLive)
             {
                 continue;
@@ -389,6 +396,7 @@ internal sealed class ComponentLifecycle
         component.IsLive = true;
         component.LiveSlot = _live.Count;
         _live.Add(component);
+        AddToHooks(component);
         _world.Guard(component, "OnEnable", static c => c.CallOnEnable());
         if (!component.HasStarted)
         {
@@ -411,13 +419,55 @@ internal sealed class ComponentLifecycle
         }
 
         component.LiveSlot = -1;
+        RemoveFromHooks(component);
         _world.Routines.StopAll(component);
         _world.Guard(component, "OnDisable", static c => c.CallOnDisable());
     }
 
+    private void AddToHooks(Component component)
+    {
+        var hooks = component.Hooks;
+        if ((hooks & ComponentHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdates.Add(component);
+        }
+
+        if ((hooks & ComponentHooks.Update) != 0)
+        {
+            _updates.Add(component);
+        }
+
+        if ((hooks & ComponentHooks.LateUpdate) != 0)
+        {
+            _lateUpdates.Add(component);
+        }
+    }
+
+    private void RemoveFromHooks(Component component)
+    {
+        var hooks = component.Hooks;
+        if ((hooks & ComponentHooks.FixedUpdate) != 0)
+        {
+            _fixedUpdates.Remove(component);
+        }
+
+        if ((hooks & ComponentHooks.Update) != 0)
+        {
+            _updates.Remove(component);
+        }
+
+        if ((hooks & ComponentHooks.LateUpdate) != 0)
+        {
+            _lateUpdates.Remove(component);
+        }
+    }
+
     private void Compact()
     {
-        if (_holes == 0)
+        _fixedUpdates.Compact();
+        _updates.Compact();
+        _lateUpdates.Compact();
+        if (!HookList.IsWorthClosingUp(_holes, _live.Count, _live.Capacity))
         {
             return;
         }

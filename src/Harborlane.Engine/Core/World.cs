@@ -391,17 +391,21 @@ public sealed class World
             return null;
         }
 
-        foreach (var component in gameObject.Components)
+        // By index: a foreach over the read-only views would box an enumerator at every object of the search.
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is T t && !component.IsDestroyed && (includeInactive || component.Enabled))
             {
                 return t;
             }
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindInTree<T>(child.GameObject, includeInactive);
+            var found = FindInTree<T>(children[i].GameObject, includeInactive);
             if (found is not null)
             {
                 return found;
@@ -423,9 +427,10 @@ public sealed class World
             return gameObject;
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindTagInTree(child.GameObject, tag);
+            var found = FindTagInTree(children[i].GameObject, tag);
             if (found is not null)
             {
                 return found;

@@ -32,6 +32,9 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _candidates = [];
     private readonly SpatialGrid _grid = new(4f);
     private readonly TriggerContacts _contacts;
+
+    // Per layer, the layers its colliders meet in trigger contacts: every layer meets every layer at first.
+    private readonly int[] _meetingLayers = Enumerable.Repeat(AllLayers, 32).ToArray();
     private int _queryStamp;
 
     private PhysicsWorld(World world)
@@ -81,6 +84,28 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Trigger contacts currently open (entered and not yet exited).</summary>
     public int ContactCount => _contacts.Count;
+
+    /// <summary>
+    /// Makes colliders on the two layers (0 to 31) pass through each other without trigger contacts, or meet
+    /// again. For crowds whose members have nothing to say to each other: their contacts would be most of the
+    /// world's, every step, for no listener. Pairs already touching end at the next step, with their exits.
+    /// </summary>
+    public void IgnoreLayerTriggers(int layerA, int layerB, bool ignore = true)
+    {
+        var (a, b) = (layerA & 31, layerB & 31);
+        if (ignore)
+        {
+            _meetingLayers[a] &= ~(1 << b);
+            _meetingLayers[b] &= ~(1 << a);
+        }
+        else
+        {
+            _meetingLayers[a] |= 1 << b;
+            _meetingLayers[b] |= 1 << a;
+        }
+    }
+
+    public bool AreLayerTriggersIgnored(int layerA, int layerB) => (_meetingLayers[layerA & 31] & (1 << (layerB & 31))) == 0;
 
     /// <summary>
     /// The world's physics, created on first use. Creating it also provides the pointer raycaster
@@ -319,7 +344,9 @@ public sealed class PhysicsWorld : IWorldSystem
                     continue;
                 }
 
-                if (SameBody(collider, other) || !ShapeMath.Overlaps(collider.Shape, other.Shape))
+                if (SameBody(collider, other)
+                    || (_meetingLayers[collider.GameObject.Layer & 31] & (1 << (other.GameObject.Layer & 31))) == 0
+                    || !ShapeMath.Overlaps(collider.Shape, other.Shape))
                 {
                     continue;
                 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Scenes;
 
@@ -61,9 +62,8 @@ internal sealed class TriggerContacts
         var key = KeyOf(x, y);
         if (_index.TryGetValue(key, out var index))
         {
-            var pair = _pairs[index];
-            pair.Stamp = _stamp;
-            _pairs[index] = pair;
+            // In place: copying the pair out and back costs a write barrier per reference, every step, per pair.
+            CollectionsMarshal.AsSpan(_pairs)[index].Stamp = _stamp;
             return;
         }
 
@@ -180,9 +180,7 @@ internal sealed class TriggerContacts
 
                     if (message.Kind == Kind.Enter)
                     {
-                        var pair = _pairs[index];
-                        pair.Announced = true;
-                        _pairs[index] = pair;
+                        CollectionsMarshal.AsSpan(_pairs)[index].Announced = true;
                     }
                 }
 
@@ -232,11 +230,24 @@ internal sealed class TriggerContacts
             return;
         }
 
+        // Most components take no trigger messages (and most contacts are stays, which almost none take): an
+        // object where nobody listens costs a glance at each component, not a copy of the list.
+        var hook = kind switch
+        {
+            Kind.Enter => ComponentHooks.TriggerEnter,
+            Kind.Stay => ComponentHooks.TriggerStay,
+            _ => ComponentHooks.TriggerExit,
+        };
+        if (!AnyTakes(gameObject.Components, hook))
+        {
+            return;
+        }
+
         // A copy: handlers may add or destroy components on this object.
         var components = ListPool<Component>.Rent(gameObject.Components);
         foreach (var component in components)
         {
-            if (!component.IsActiveAndEnabled)
+            if ((component.Hooks & hook) == 0 || !component.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -256,6 +267,19 @@ internal sealed class TriggerContacts
         }
 
         ListPool<Component>.Return(components);
+    }
+
+    private static bool AnyTakes(IReadOnlyList<Component> components, ComponentHooks hook)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if ((components[i].Hooks & hook) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void RemoveAt(int index)

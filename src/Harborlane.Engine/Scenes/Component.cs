@@ -15,6 +15,11 @@ public abstract class Component
 {
     private bool _enabled = true;
     private List<Routine>? _ownedRoutines;
+    private int _fixedUpdateSlot = -1;
+    private int _updateSlot = -1;
+    private int _lateUpdateSlot = -1;
+
+    protected Component() => Hooks = ComponentHooksOf.Get(GetType());
 
     public GameObject GameObject { get; internal set; } = null!;
 
@@ -55,6 +60,23 @@ public abstract class Component
     internal bool IsLive { get; set; }
 
     internal int LiveSlot { get; set; } = -1;
+
+    /// <summary>The often-called hooks this component's type overrides.</summary>
+    internal ComponentHooks Hooks { get; }
+
+    /// <summary>This component's place in the world's list of one per-frame hook; -1 when not in it.</summary>
+    internal ref int HookSlot(ComponentHooks hook)
+    {
+        switch (hook)
+        {
+            case ComponentHooks.FixedUpdate:
+                return ref _fixedUpdateSlot;
+            case ComponentHooks.Update:
+                return ref _updateSlot;
+            default:
+                return ref _lateUpdateSlot;
+        }
+    }
 
     internal bool DestroyRequested { get; set; }
 

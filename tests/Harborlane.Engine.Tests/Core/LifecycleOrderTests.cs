@@ -210,6 +210,27 @@ public class LifecycleOrderTests
         Assert.True(_world.IsQuitting);
     }
 
+    [Fact]
+    public void Each_per_frame_hook_reaches_the_components_whose_type_takes_it_in_the_order_they_went_live()
+    {
+        // An inherited override counts; a method that merely hides the hook does not.
+        var a = _world.CreateObject("A").AddComponent<LateOnly>(c => (c.Log, c.Label) = (_log, "A"));
+        _world.CreateObject("B").AddComponent<UpdateThroughBase>(c => (c.Log, c.Label) = (_log, "B"));
+        var c = _world.CreateObject("C").AddComponent<HidingUpdate>(c => (c.Log, c.Label) = (_log, "C"));
+        _world.Step(0.02f);
+        Assert.Equal(["B.Update", "A.LateUpdate"], _log.Take());
+
+        // Gone and back, it goes after those that went live meanwhile.
+        _world.CreateObject("D").AddComponent<LateOnly>(d => (d.Log, d.Label) = (_log, "D"));
+        a.Enabled = false;
+        a.Enabled = true;
+        _world.Step(0.02f);
+        Assert.Equal(["B.Update", "D.LateUpdate", "A.LateUpdate"], _log.Take());
+
+        c.HidingHook();
+        Assert.Equal(["C.Hidden"], _log.Take());
+    }
+
     private sealed class PairTemplate(CallLog log) : GameObjectTemplate
     {
         public int LeavesSeenAtRootAwake { get; private set; } = -1;
@@ -226,5 +247,33 @@ public class LifecycleOrderTests
             });
             root.World.CreateObject("Leaf", root.Transform).AddRecorder(log, "Leaf");
         }
+    }
+
+    private abstract class Logging : Component
+    {
+        public CallLog Log { get; set; } = null!;
+
+        public string Label { get; set; } = "";
+    }
+
+    private sealed class LateOnly : Logging
+    {
+        protected override void LateUpdate() => Log.Add($"{Label}.LateUpdate");
+    }
+
+    private class UpdatingBase : Logging
+    {
+        protected override void Update() => Log.Add($"{Label}.Update");
+    }
+
+    private sealed class UpdateThroughBase : UpdatingBase
+    {
+    }
+
+    private sealed class HidingUpdate : Logging
+    {
+        public void HidingHook() => Update();
+
+        private new void Update() => Log.Add($"{Label}.Hidden");
     }
 }

@@ -49,6 +49,35 @@ public sealed class TriggerContactTests
             scene.Log.Take());
     }
 
+    [Fact]
+    public void LayersSetToIgnoreEachOtherFormNoContactsWhileOtherLayersStillMeetThem()
+    {
+        const int crowd = 8;
+        using var scene = new PhysicsScene();
+        scene.Zone("zone", Vector3.Zero, new Vector3(4f), skipStays: true);
+        var a = scene.Mover("a", Vector3.Zero, skipStays: true);
+        var b = scene.Mover("b", new Vector3(0.5f, 0f, 0f), skipStays: true);
+        a.IsTrigger = true;
+        a.GameObject.Layer = crowd;
+        b.GameObject.Layer = crowd;
+        scene.Steps();
+        Assert.Contains("a.Enter(b.shape)", scene.Log.Take());
+
+        // Already touching: the pair ends at the next step with its exits, and the zone keeps both.
+        scene.Physics.IgnoreLayerTriggers(crowd, crowd);
+        scene.Steps();
+        Assert.Equal(["a.shape.Exit(b.shape)", "a.Exit(b.shape)", "b.shape.Exit(a.shape)", "b.Exit(a.shape)"], scene.Log.Take());
+        scene.Steps(3);
+        Assert.Empty(scene.Log.Take());
+        Assert.True(scene.Physics.AreTouching(a, scene.World.FindFirstObjectByType<BoxCollider>()!));
+        Assert.True(scene.Physics.AreLayerTriggersIgnored(crowd, crowd));
+        Assert.False(scene.Physics.AreLayerTriggersIgnored(crowd, 0));
+
+        scene.Physics.IgnoreLayerTriggers(crowd, crowd, ignore: false);
+        scene.Steps();
+        Assert.Contains("a.Enter(b.shape)", scene.Log.Take());
+    }
+
     public static TheoryData<string, bool, bool, string> Endings => new()
     {
         // how the contact ends, on which side (zone or mover), inside a FixedUpdate (mid-step) or between frames,

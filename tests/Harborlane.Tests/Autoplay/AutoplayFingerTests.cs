@@ -69,6 +69,27 @@ public sealed class AutoplayFingerTests
         Assert.False(_finger.IsDown);
     }
 
+    [Fact]
+    public void ADragBeginsBesideAScreenElementThatCoversTheUsualSpotSoItTapsNothing()
+    {
+        _world.GetOrAddSystem<UISystem>().SetScreenSize(Screen.X, Screen.Y);
+        var canvas = _world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var cover = _world.CreateObject("Cover", canvas.Transform);
+        var usual = AutoplayFinger.DragAnchor * Screen;
+        cover.AddComponent<RectTransform>(r => r.SetAnchored(AutoplayFinger.DragAnchor, new Vector2(200f, 200f)));
+        cover.AddComponent<Image>();
+        Frame(() => { });
+        Assert.True(_world.GetOrAddSystem<UISystem>().IsPointerOverUI(usual), "the fixture covers the usual spot");
+
+        Frame(() => _finger.Drag(Vector2.UnitX, _joystick.Radius));
+        Frame(() => _finger.Drag(Vector2.UnitX, _joystick.Radius));
+
+        Assert.True(_joystick.IsDragging);
+        Assert.NotEqual(usual, _joystick.BasePosition);
+        Assert.Equal(1f, _joystick.Value.X, 3);
+    }
+
     private void Frame(Action act)
     {
         act();

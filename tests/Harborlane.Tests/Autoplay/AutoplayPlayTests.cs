@@ -78,7 +78,7 @@ public sealed class AutoplayPlayTests : IDisposable
         city.Play(5);
 
         Assert.NotNull(hiredAt);
-        Assert.Contains(goals, goal => goal.StartsWith("buy Workers level 1", StringComparison.Ordinal));
+        Assert.Contains(goals, goal => goal.StartsWith("buy Worker Workers level 1", StringComparison.Ordinal));
         Assert.Equal(1, CommonSpots.Instance!.Storage!.SpawnedWorkerCount);
         Assert.False(UISettings.Instance!.IsWindowExist<UIWindowMonoUpgrade>(), "the window was closed again");
     }

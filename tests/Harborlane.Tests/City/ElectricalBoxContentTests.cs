@@ -7,6 +7,7 @@ using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.City;
+using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Tests.City;
@@ -68,6 +69,8 @@ public sealed class ElectricalBoxContentTests : IDisposable
 
         var houses = city.Buildings.OfType<BuildingHouse>().ToList();
         Assert.NotEmpty(houses);
+        var bins = _fixture.World.FindObjectsByType<TrashBin>(includeInactive: true);
+        Assert.NotEmpty(bins);
         var zones = _fixture.World.FindObjectsByType<Fillable>(includeInactive: true);
         var solids = _fixture.World.FindObjectsByType<BoxCollider>(includeInactive: true).Where(c => !c.IsTrigger && c.Enabled).ToList();
         var navigation = NavigationWorld.Of(_fixture.World);
@@ -100,6 +103,13 @@ public sealed class ElectricalBoxContentTests : IDisposable
             }
 
             Assert.True(navigation.IsWalkable(drop.Center), $"{house.Name}'s parts land off the walkable ground");
+
+            // A part thrown away would leave the house dark for the rest of the level.
+            foreach (var part in new[] { box.ElectricalBoxData!.FirstPowerResource, box.ElectricalBoxData.SecondPowerResource })
+            {
+                var carried = (part as AbstractCollectableDataSO)?.ToBeConvertedItem ?? part;
+                Assert.All(bins, bin => Assert.DoesNotContain(carried!, bin.CollectItemFilters));
+            }
         }
     }
 

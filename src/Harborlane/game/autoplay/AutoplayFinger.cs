@@ -16,6 +16,12 @@ public sealed class AutoplayFinger
     /// <summary>Where drags begin, as a share of the screen (y down): low in the middle, clear of the HUD's buttons.</summary>
     public static readonly Vector2 DragAnchor = new(0.5f, 0.72f);
 
+    // Other places to begin a drag when something on the screen (a button standing over its spot in the city)
+    // covers the first: a press there would tap it instead.
+    private static readonly Vector2[] _spareAnchors = [new(0.5f, 0.86f), new(0.25f, 0.8f), new(0.75f, 0.8f), new(0.5f, 0.6f), new(0.2f, 0.6f), new(0.8f, 0.6f)];
+
+    private UISystem? _ui;
+
     private Vector2 _position;
     private Vector2 _screen = new(720f, 1280f);
     private bool _isDown;
@@ -46,7 +52,7 @@ public sealed class AutoplayFinger
                 return;
             }
 
-            _dragBase = DragAnchor * _screen;
+            _dragBase = FreeAnchor();
             _position = _dragBase;
             _pressQueued = true;
             _dragging = true;
@@ -59,6 +65,26 @@ public sealed class AutoplayFinger
         }
 
         _position = _dragBase + (new Vector2(stick.X, -stick.Y) * radius);
+    }
+
+    /// <summary>The first drag anchor that no screen element covers (the usual one when all are covered).</summary>
+    private Vector2 FreeAnchor()
+    {
+        var anchor = DragAnchor * _screen;
+        if (_ui is null || !_ui.IsPointerOverUI(anchor))
+        {
+            return anchor;
+        }
+
+        foreach (var spare in _spareAnchors)
+        {
+            if (!_ui.IsPointerOverUI(spare * _screen))
+            {
+                return spare * _screen;
+            }
+        }
+
+        return anchor;
     }
 
     /// <summary>Lets the joystick go; the player stops on the frame the release is fed.</summary>
@@ -107,7 +133,7 @@ public sealed class AutoplayFinger
             _screen = screenSize;
         }
 
-        var ui = world.GetOrAddSystem<UISystem>();
+        var ui = _ui = world.GetOrAddSystem<UISystem>();
         var pointer = world.GetOrAddSystem<PointerInput>();
         ui.SetScreenSize(_screen.X, _screen.Y);
         if (_pressQueued)

@@ -516,7 +516,7 @@ public sealed class AutoplayPlanner
 
         // The button stands over its spot in the city while the spot is in view: walk there first.
         var spot = bestButton.GetComponent<WorldAnchoredRect>()?.Target?.Position ?? spots.Player!.Transform.Position;
-        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {best.PropertyTitle} level {best.CurrentLevel + 1} for {best.CurrentUpgradeCost} {best.CurrencyType}", spot)
+        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {best.PersonType} {best.PropertyTitle} level {best.CurrentLevel + 1} for {best.CurrentUpgradeCost} {best.CurrencyType}", spot)
         {
             ArriveRadius = 0.6f,
             Target = best,
@@ -619,7 +619,10 @@ public sealed class AutoplayPlanner
         var best = float.PositiveInfinity;
         foreach (var house in spots.Houses)
         {
-            if (house?.ElectricalBox is not { IsPowerOutage: true, IsHouseUnlocked: true } box || IsAvoided(box) || (carrying && !box.CanAcceptPowerItem))
+            // A box counts only on an open house that stands in the city (a closed house's box is hidden with it).
+            if (house is null || !IsOpen(house) || house.UnlockableDataSo is { IsUnlocked: false }
+                || house.ElectricalBox is not { IsPowerOutage: true, IsHouseUnlocked: true } box || !box.GameObject.ActiveInHierarchy
+                || IsAvoided(box) || (carrying && !box.CanAcceptPowerItem))
             {
                 continue;
             }
@@ -696,7 +699,7 @@ public sealed class AutoplayPlanner
     {
         foreach (var house in spots.Houses)
         {
-            if (house?.ElectricalBox is { IsPowerOutage: true, IsHouseUnlocked: true })
+            if (house is not null && IsOpen(house) && house.ElectricalBox is { IsPowerOutage: true, IsHouseUnlocked: true })
             {
                 return true;
             }

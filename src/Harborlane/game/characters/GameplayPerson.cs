@@ -96,10 +96,14 @@ public abstract class GameplayPerson : StateMachine<GameplayPerson>
 
     public virtual void CollectCollectable(CollectableItem item) => CollectableHandler?.CollectItem(item);
 
-    /// <summary>Builds this class's states with the state factory and enters the first of them.</summary>
+    private Dictionary<Type, BaseState>? _ownStates;
+
+    /// <summary>Builds this class's states with the state factory (once per person) and enters the first of them.</summary>
     protected void SetupOwnStates(Type firstState)
     {
-        var states = StateFactory.CreateStates(GetType());
+        // A pooled person is initialized again each time it is taken: its states, which start afresh on every
+        // enter, are built once rather than for every trip.
+        var states = _ownStates ??= StateFactory.CreateStates(GetType());
         if (states is null || !states.TryGetValue(firstState, out var first))
         {
             throw new InvalidOperationException($"{GetType().Name} has no state set with {firstState.Name} in it.");

@@ -20,6 +20,12 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
     public const float AgentAngularSpeed = 540f;
     public const float AgentRadius = 0.35f;
 
+    /// <summary>
+    /// The layer citizens and workers are on. They have nothing to say to each other, so the game has this layer
+    /// ignore itself in trigger contacts: a crowd at a store would otherwise make most of the world's contacts.
+    /// </summary>
+    public const int CrowdLayer = 8;
+
     private readonly GameplayPersonType _personType;
     private readonly GameplayPersonGender _gender;
 
@@ -57,6 +63,7 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
         var stack = StackProperty ?? settings?.GetRelativeGameplayPersonProperty(_personType, GameplayPersonPropertyType.Stack) as GameplayPersonProperty_Stack;
         var appearance = Appearance ?? NPCAppearanceSettings.Instance?.GetAppearanceData(_personType, _gender);
 
+        root.Layer = CrowdLayer;
         root.AddComponent<NavMeshAgent>(a =>
         {
             a.Speed = AgentSpeed;

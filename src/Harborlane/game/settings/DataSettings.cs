@@ -44,8 +44,11 @@ public sealed class DataSettings : SingletonSettingsAsset<DataSettings>
     /// <summary>The pool key of an item's data, e.g. "FoodItem_Donut_NormalMeshRenderer"; empty for anything else.</summary>
     public static string GetObjectPoolKey(AbstractCarriableDataSO? data) => data switch
     {
-        FoodItemSO food => FoodPrefix(food.FoodItemType) is { Length: > 0 } prefix ? prefix + GetRenderTypeKey(food.RenderingType) : string.Empty,
-        AbstractCollectableDataSO collectable => Keys.Hyper.Gameplay.ObjectPool.CollectableItem + Separator + GetRenderTypeKey(collectable.RenderingType),
+        // Keys are asked for at every spawn and release; each is built once and kept.
+        FoodItemSO food => _keys.GetOrAdd((0, (int)food.FoodItemType, (int)food.RenderingType), static k =>
+            FoodPrefix((FoodItemType)k.A) is { Length: > 0 } prefix ? prefix + GetRenderTypeKey((RenderingType)k.B) : string.Empty),
+        AbstractCollectableDataSO collectable => _keys.GetOrAdd((1, (int)collectable.RenderingType, 0), static k =>
+            Keys.Hyper.Gameplay.ObjectPool.CollectableItem + Separator + GetRenderTypeKey((RenderingType)k.A)),
         { CarriableItemType: CarriableItemType.ElectricalItem } => Keys.Hyper.Gameplay.ObjectPool.ElectricalItem,
         _ => string.Empty,
     };
@@ -54,12 +57,16 @@ public sealed class DataSettings : SingletonSettingsAsset<DataSettings>
     public static string GetObjectPoolKey(AbstractCarriableItem item) => GetObjectPoolKey(item.AbstractCarriableDataSO);
 
     /// <summary>The pool key of a citizen or worker kind, e.g. "GameplayPerson_Worker_Female"; empty for the player.</summary>
-    public static string GetObjectPoolKey(GameplayPersonType personType, GameplayPersonGender gender) => personType switch
-    {
-        GameplayPersonType.Citizen => string.Join(Separator, Keys.Hyper.Gameplay.ObjectPool.GameplayPerson, Keys.Hyper.Gameplay.ObjectPool.NPC.Citizen, gender.ToString()),
-        GameplayPersonType.Worker => string.Join(Separator, Keys.Hyper.Gameplay.ObjectPool.GameplayPerson, Keys.Hyper.Gameplay.ObjectPool.NPC.Worker, gender.ToString()),
-        _ => string.Empty,
-    };
+    public static string GetObjectPoolKey(GameplayPersonType personType, GameplayPersonGender gender) =>
+        _keys.GetOrAdd((2, (int)personType, (int)gender), static k => ((GameplayPersonType)k.A) switch
+        {
+            GameplayPersonType.Citizen => string.Join(Separator, Keys.Hyper.Gameplay.ObjectPool.GameplayPerson, Keys.Hyper.Gameplay.ObjectPool.NPC.Citizen, ((GameplayPersonGender)k.B).ToString()),
+            GameplayPersonType.Worker => string.Join(Separator, Keys.Hyper.Gameplay.ObjectPool.GameplayPerson, Keys.Hyper.Gameplay.ObjectPool.NPC.Worker, ((GameplayPersonGender)k.B).ToString()),
+            _ => string.Empty,
+        });
+
+    // Pool keys by kind (food, pick-up, person) and its two enum values; worlds on other threads share them.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Kind, int A, int B), string> _keys = new();
 
     /// <summary>
     /// One pool for each distinct key of the listed items, each under exactly the key its items are spawned and

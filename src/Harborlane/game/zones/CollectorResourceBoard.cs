@@ -7,6 +7,9 @@ namespace Harborlane.Game.Zones;
 /// <summary>One floating board over a collector: how many of one input it holds, and of how many.</summary>
 public sealed class CollectorResourceBoard : Component
 {
+    private (int Current, int Max, int Icon, bool IsUnlimited)? _shown;
+    private string? _shownText;
+
     /// <summary>The count, as rich text with the item's sprite; set by the board's template.</summary>
     public WorldLabel? ResourceCountText { get; set; }
 
@@ -22,12 +25,26 @@ public sealed class CollectorResourceBoard : Component
             ? string.Format(CultureInfo.InvariantCulture, "{0}<size=.5><sprite={1}>", currentValue, spriteAssetIconIndex)
             : string.Format(CultureInfo.InvariantCulture, "{0}<size=.3>/{1}<size=.5><sprite={2}>", currentValue, maxValue, spriteAssetIconIndex);
 
+    /// <summary>
+    /// Shows the count. A collector redraws all its boards on every change of one count, so a board whose figures
+    /// did not change keeps its text rather than format the same string again.
+    /// </summary>
     public void UpdateText(int currentValue, int maxValue, int spriteAssetIconIndex, bool isUnlimited)
     {
-        if (ResourceCountText is not null)
+        if (ResourceCountText is null)
         {
-            ResourceCountText.Text = FormatText(currentValue, maxValue, spriteAssetIconIndex, isUnlimited);
+            return;
         }
+
+        var shown = (currentValue, maxValue, spriteAssetIconIndex, isUnlimited);
+        if (_shown == shown && ReferenceEquals(ResourceCountText.Text, _shownText))
+        {
+            return;
+        }
+
+        _shown = shown;
+        _shownText = FormatText(currentValue, maxValue, spriteAssetIconIndex, isUnlimited);
+        ResourceCountText.Text = _shownText;
     }
 
     public void SetResourceName(string name)

@@ -28,7 +28,9 @@ public sealed class UICurrencyTab : Component
     internal UICurrencyEffectGroup? _currencyEffectGroup;
     internal HyperCurrencyType _currencyType;
     private bool _isCurrencyAnimationPlaying;
-    private static readonly Func<int, string> _countedText = FormatCounted;
+    private Action<int>? _writeCounted;
+    private int _lastCountedValue;
+    private string? _lastCountedText;
 
     public HyperCurrencyType CurrencyType => _currencyType;
 
@@ -189,8 +191,32 @@ public sealed class UICurrencyTab : Component
     private void CompleteTextTweens() => _currencyText?.Transform.DOComplete(withCallbacks: false);
 
     /// <summary>Counts the text; the tween sits on the text's transform with the punches, so one completion ends both.</summary>
-    private void CountText(int from, int to, float duration, float delay) =>
-        _currencyText?.DOCounter(from, to, duration, _countedText).SetDelay(delay).SetTarget(_currencyText.Transform);
+    private void CountText(int from, int to, float duration, float delay)
+    {
+        if (_currencyText is { } text)
+        {
+            _writeCounted ??= WriteCounted;
+            text.World.Tweens.Counter(from, to, duration, _writeCounted).SetDelay(delay).SetTarget(text.Transform);
+        }
+    }
+
+    // A counter writes every frame, mostly the value it wrote the frame before (a spend of one unit counts for a
+    // fifth of a second): the text of the last value is kept, so only a new value makes a new string.
+    private void WriteCounted(int value)
+    {
+        if (_currencyText is not { } text)
+        {
+            return;
+        }
+
+        if (_lastCountedText is null || value != _lastCountedValue)
+        {
+            _lastCountedValue = value;
+            _lastCountedText = FormatCounted(value);
+        }
+
+        text.Text = _lastCountedText;
+    }
 
     private Tween PunchText(float duration) => _currencyText!.Transform.DOPunchScale(Vector3.One * 0.4f, duration, 2, 0.5f);
 
