@@ -13,6 +13,7 @@ internal sealed class NavigationGrid
 {
     private bool[] _blocked = [];
     private float[] _cost = [];
+    private bool _painted;
     private int[] _region = [];
     private int[] _floodStack = [];
 
@@ -43,6 +44,8 @@ internal sealed class NavigationGrid
         {
             _blocked = new bool[count];
             _cost = new float[count];
+            Array.Fill(_cost, 1f);
+            _painted = false;
             _region = new int[count];
             _floodStack = new int[count];
         }
@@ -61,7 +64,14 @@ internal sealed class NavigationGrid
     public void Rebuild(IReadOnlyList<ObstacleFootprint> footprints, IReadOnlyList<CostArea> areas, float radius)
     {
         Array.Clear(_blocked);
-        Array.Fill(_cost, 1f);
+
+        // Ground without cost areas keeps its plain costs from one rebuild to the next.
+        if (areas.Count > 0 || _painted)
+        {
+            Array.Fill(_cost, 1f);
+            _painted = areas.Count > 0;
+        }
+
         for (var i = 0; i < areas.Count; i++)
         {
             Paint(areas[i]);
@@ -85,7 +95,15 @@ internal sealed class NavigationGrid
         }
 
         LabelRegions();
-        MeasureCosts();
+        if (_painted)
+        {
+            MeasureCosts();
+        }
+        else
+        {
+            HasCosts = false;
+            MinimumCost = 1f;
+        }
     }
 
     public bool IsInside(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Height;

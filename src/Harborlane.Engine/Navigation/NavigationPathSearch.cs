@@ -36,8 +36,9 @@ internal sealed class NavigationPathSearch
     /// A destination in a wall or off the grid moves to the nearest walkable point; one that cannot be reached
     /// moves to the nearest point that can (a partial path).
     /// </summary>
-    public NavMeshPathStatus FindPath(NavigationGrid grid, Vector2 from, Vector2 to, float height, List<Vector3> corners)
+    public NavMeshPathStatus FindPath(NavigationGrid grid, Vector2 from, Vector2 to, float height, List<Vector3> corners, bool walkingCosts = true)
     {
+        _useCosts = walkingCosts && grid.HasCosts;
         corners.Clear();
         EnsureCapacity(grid.CellCount);
 
@@ -116,7 +117,6 @@ internal sealed class NavigationPathSearch
         }
 
         var closed = _open + 1;
-        _useCosts = grid.HasCosts;
         _estimateScale = _useCosts ? grid.MinimumCost : 1f;
         var stride = grid.Stride;
         var cellSize = grid.CellSize;

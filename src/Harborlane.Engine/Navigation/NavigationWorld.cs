@@ -139,10 +139,16 @@ public sealed class NavigationWorld : IWorldSystem
     /// Plans a path and writes its corners, from the start to its end, at the start's height. A destination in a
     /// wall or off the ground ends at the nearest walkable point; one that cannot be reached ends as near as can be.
     /// </summary>
-    public NavMeshPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
+    public NavMeshPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners) => CalculatePath(from, to, corners, walkingCosts: true);
+
+    /// <summary>
+    /// As <see cref="CalculatePath(Vector3, Vector3, List{Vector3})"/>; with <paramref name="walkingCosts"/> false the
+    /// modifiers' costs are left out and the shortest way is taken whatever the ground (a player cuts across roads).
+    /// </summary>
+    public NavMeshPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, bool walkingCosts)
     {
         EnsureGrid();
-        return _search.FindPath(_grid, Flat(from), Flat(to), from.Y, corners);
+        return _search.FindPath(_grid, Flat(from), Flat(to), from.Y, corners, walkingCosts);
     }
 
     /// <summary>Moves every agent one frame along its path, after the components' Update.</summary>

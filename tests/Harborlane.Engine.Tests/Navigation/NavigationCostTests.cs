@@ -35,6 +35,17 @@ public sealed class NavigationCostTests : IDisposable
         }
     }
 
+    [Fact]
+    public void APathAskedWithoutWalkingCostsIsTheShortestWayOverAnyGround()
+    {
+        _scene.Area(0f, -2f, 4f, 16f, 8f);
+        var corners = new List<Vector3>();
+
+        Assert.Equal(NavMeshPathStatus.Complete, _scene.Navigation.CalculatePath(At(-6f, 0f), At(6f, 0f), corners, walkingCosts: false));
+        Assert.Equal([At(-6f, 0f), At(6f, 0f)], corners);
+        Assert.True(_scene.Path(At(-6f, 0f), At(6f, 0f), out _).Count > 2);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(3f)]

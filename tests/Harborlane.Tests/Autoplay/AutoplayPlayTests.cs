@@ -18,18 +18,22 @@ namespace Harborlane.Tests.Autoplay;
 /// </summary>
 public sealed class AutoplayPlayTests : IDisposable
 {
-    // Measured at 24 s: five cuts at the butcher's, two trips to the storage, a few seconds on the pad.
+    // Measured at 34 s: five cuts at the butcher's, two trips to the storage, a few seconds on the pad.
     private const double MillBound = 60;
 
-    // Measured at 78 s: the hot dog store fed and its citizens served, the money collected, the pad paid.
+    // Measured at 74 s: the hot dog store fed and its citizens served, the money collected, the pad paid.
     private const double FirstMoneyUnlockBound = 150;
 
-    // Measured at 197 s from the start (120 s after the second house).
-    private const double MillUpgradeBound = 300;
+    // Measured at 108 s after the restart (about 200 s from the start).
+    private const double MillUpgradeBound = 200;
 
-    // Measured at 840 s and 960 s (citizens come at random): after the pizza store, the first 150 coins go to a
-    // worker, bought in the upgrade window.
+    // Measured at 1160 s to 1220 s in the tests, and the goal chosen at 1050 s to 1200 s in twelve headless runs
+    // (citizens come at random): after the pizza store and the first abilities, 150 coins go to a worker, bought
+    // in the upgrade window.
     private const double FirstWorkerBound = 1500;
+
+    // Measured at 11 s: the walk to the HELPERS button from the start, the tap to start, the window and the card.
+    private const double HireWithMoneyInHandBound = 30;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("harborlane-autoplay-").FullName;
 
@@ -81,6 +85,23 @@ public sealed class AutoplayPlayTests : IDisposable
         Assert.Contains(goals, goal => goal.StartsWith("buy Worker Workers level 1", StringComparison.Ordinal));
         Assert.Equal(1, CommonSpots.Instance!.Storage!.SpawnedWorkerCount);
         Assert.False(UISettings.Instance!.IsWindowExist<UIWindowMonoUpgrade>(), "the window was closed again");
+    }
+
+    [Fact]
+    public void ASaveWithMoneyForAWorkerTapsToStartFirstAndThenHiresThroughTheCitysButton()
+    {
+        // The tap-to-start veil comes up while the first walk is under way and would take the tap meant for the
+        // HELPERS button; a player taps to start first.
+        var store = new MemoryKeyValueStore();
+        store.SetInt(HyperGameEconomy.GetKey(HyperCurrencyType.Soft), 5000);
+        using var city = new AutoplayCity(store);
+        var workers = PropertySettings.Instance!.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount)!;
+
+        var hiredAt = city.PlayUntil(() => workers.CurrentLevel >= 1, HireWithMoneyInHandBound);
+
+        Assert.NotNull(hiredAt);
+        Assert.False(UISettings.Instance!.GetWindow<UIWindowMonoInGame>()!.LevelStartPanel!.IsPanelAvailable, "the level was started");
+        Assert.Equal(0, city.Planner.GivenUp);
     }
 
     [Fact]

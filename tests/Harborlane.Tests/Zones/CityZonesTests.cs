@@ -1,11 +1,15 @@
 using System.Numerics;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Storage;
 using Harborlane.Essentials.Core;
+using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.States;
 using Harborlane.Game.City;
+using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
+using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
 
 namespace Harborlane.Tests.Zones;
 
@@ -59,6 +63,57 @@ public sealed class CityZonesTests
         Assert.True(factoryShownAfter);
     }
 
+    [Fact]
+    public void NoTwoZonesStandWithinAPlayersWidthOfEachOtherBeforeOrAfterEveryBuildingIsOpen()
+    {
+        // Touching two zones at once, the player would leave one while standing in the other and walk on in the
+        // wrong state: a box that takes no parts, a pad that charges on the way past.
+        var world = Boot(new MemoryKeyValueStore());
+        var fresh = ZonesTooClose(world);
+        foreach (var zone in CommonSpots.Instance!.Fillables)
+        {
+            if (zone.FillableDataSo is UnlockableDataSO { IsUnlocked: false } locked)
+            {
+                HyperGameEconomy.AddCurrency(locked.CurrencyType, (int)MathF.Ceiling(locked.RemainingValueToFill));
+                locked.SpendValueToUnlock(locked.RemainingValueToFill);
+            }
+        }
+
+        Step(world, FillableZoneControllers.UnlockDuration + 0.5f);
+        var open = ZonesTooClose(world);
+        var partsAtTheBox = PartsPickedUpAtTheBox();
+        world.Quit();
+
+        Assert.Empty(fresh);
+        Assert.Empty(open);
+        Assert.Empty(partsAtTheBox);
+    }
+
+    /// <summary>
+    /// Boxes a part could be picked up from while the player touches the box's trigger: anywhere in the drop zone, a
+    /// part is reached from a player's width plus its pick-up reach around it.
+    /// </summary>
+    private static List<string> PartsPickedUpAtTheBox()
+    {
+        var atTheBox = new List<string>();
+        foreach (var house in CommonSpots.Instance!.Houses)
+        {
+            var box = house.ElectricalBox!;
+            var parts = new[] { box.ElectricalBoxData!.FirstPowerResource, box.ElectricalBoxData.SecondPowerResource }.Cast<AbstractCollectableDataSO>();
+            var reach = (2f * GameplayPersonPlayerTemplate.ControllerRadius) + parts.Max(part => part.CollectableTriggerAreaSize);
+            var gap = Gap(box.ResourceDropZone!.Bounds, box.GetComponent<BoxCollider>()!.Bounds);
+            if (gap <= reach)
+            {
+                atTheBox.Add($"{house.Transform.Parent!.GameObject.Name}: drop zone {gap:0.00} m from the box's trigger, {reach:0.00} m needed");
+            }
+        }
+
+        return atTheBox;
+    }
+
+    private static float Gap(Bounds a, Bounds b) =>
+        MathF.Max(MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X), MathF.Max(a.Min.Z - b.Max.Z, b.Min.Z - a.Max.Z));
+
     private static World Boot(MemoryKeyValueStore store)
     {
         var world = new World(store);
@@ -103,6 +158,43 @@ public sealed class CityZonesTests
         world.FindObjectsByType<T>(includeInactive: true).Single(z => z.FillableDataSo?.Name == data);
 
     private static string State(Fillable zone) => zone.Animator!.GetCurrentAnimatorStateInfo().Name;
+
+    /// <summary>Pairs of shown zones that switch the player's state and lie less than a player's width apart on the ground.</summary>
+    private static List<string> ZonesTooClose(World world)
+    {
+        string[] tags = [Tags.ElectricalBox, Tags.ItemCollector, Tags.TrashBin, Tags.FillableZone, Tags.InteractionZone];
+        var zones = world.FindObjectsByType<Collider>()
+            .Where(c => c is { IsTrigger: true, Enabled: true } && tags.Contains(c.GameObject.Tag)
+                && c.GameObject.GetComponentInParent<Game.Buildings.Soil>() is null)
+            .ToList();
+        var width = 2f * GameplayPersonPlayerTemplate.ControllerRadius;
+        var tooClose = new List<string>();
+        for (var i = 0; i < zones.Count; i++)
+        {
+            for (var j = i + 1; j < zones.Count; j++)
+            {
+                var gap = Gap(zones[i].Bounds, zones[j].Bounds);
+                if (gap <= width)
+                {
+                    tooClose.Add($"{NameOf(zones[i])} and {NameOf(zones[j])}: {gap:0.00} m apart");
+                }
+            }
+        }
+
+        return tooClose;
+
+        // Named after the layout entry it belongs to: the ancestor just below the city's root.
+        static string NameOf(Collider zone)
+        {
+            var entry = zone.Transform;
+            while (entry.Parent?.Parent is not null)
+            {
+                entry = entry.Parent;
+            }
+
+            return $"the {zone.GameObject.Tag} of {entry.GameObject.Name}";
+        }
+    }
 
     private static void Step(World world, float seconds)
     {

@@ -122,6 +122,13 @@ public sealed class AutoplayPlanner
         var spots = CommonSpots.Instance;
         var player = spots?.Player;
         var joystick = world.GetOrAddSystem<JoystickControl>();
+        if (ArmedStartPanel() is { } startPanel && !_finger.IsDown && TapIfShown(world, startPanel))
+        {
+            // Until the level has its first tap, the veil over the city takes every touch (its buttons' too): tap
+            // to start first, as a player would. A drag already held goes on; the tap follows when it ends.
+            return;
+        }
+
         if (spots is not null && _goal is { Kind: AutoplayGoalKind.BuyUpgrade } shopping && _phase == Phase.Act)
         {
             // At the shop the screen is what matters: the window hides the joystick while it is open.
@@ -566,21 +573,36 @@ public sealed class AutoplayPlanner
         }
     }
 
-    /// <summary>Taps the middle of a button when the screen shows it there (not hidden, not covered, not mid-reveal).</summary>
-    private void TapIfShown(World world, Button? button)
+    /// <summary>
+    /// Taps the middle of a button (or any screen element that takes touches) when the screen shows it there: not
+    /// hidden, not covered, not mid-reveal. True when it is shown, tapped now or waiting for the finger.
+    /// </summary>
+    private bool TapIfShown(World world, Component? target)
     {
-        if (button is null || button.IsDestroyed || !button.GameObject.ActiveInHierarchy || button.GetComponent<RectTransform>() is not { } rect)
+        if (target is null || target.IsDestroyed || !target.GameObject.ActiveInHierarchy || target.GetComponent<RectTransform>() is not { } rect)
         {
-            return;
+            return false;
         }
 
         var center = rect.GetScreenRect().Center;
         var hit = world.GetOrAddSystem<UISystem>().HitTest(center);
-        if (hit is not null && hit.Transform.IsChildOf(button.Transform) && _finger.Tap(center))
+        if (hit is null || !hit.Transform.IsChildOf(target.Transform))
+        {
+            return false;
+        }
+
+        if (_now >= _nextTap && _finger.Tap(center))
         {
             _nextTap = _now + TapInterval;
         }
+
+        return true;
     }
+
+    /// <summary>The level's tap-to-start veil while it waits for its first touch; null once the level has started.</summary>
+    private static UIPanelInGameLevelStart? ArmedStartPanel() =>
+        UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoInGame>()
+        && windows.GetWindow<UIWindowMonoInGame>()?.LevelStartPanel is { IsPanelAvailable: true } panel ? panel : null;
 
     private static UIWindowMonoUpgrade? OpenUpgradeWindow() =>
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoUpgrade>() ? windows.GetWindow<UIWindowMonoUpgrade>() : null;
@@ -616,6 +638,7 @@ public sealed class AutoplayPlanner
     {
         var carrying = player.StackHolder.HasTargetCarriableItem<ElectricalItem>();
         ElectricalBox? chosen = null;
+        BuildingHouse? chosenHouse = null;
         var best = float.PositiveInfinity;
         foreach (var house in spots.Houses)
         {
@@ -632,6 +655,7 @@ public sealed class AutoplayPlanner
             {
                 best = distance;
                 chosen = box;
+                chosenHouse = house;
             }
         }
 
@@ -640,9 +664,14 @@ public sealed class AutoplayPlanner
             return null;
         }
 
-        if (carrying)
+        // Both parts in one walk: a part still lying about is fetched first while there is room, so the box is
+        // entered once with all it needs (a part picked up inside its zone would wait for the next entry).
+        var loose = FreeRoom(player) > 0 && CarriedParts(player) < ElectricalBox.PowerItemCountToRepair - chosen.CurrentPowerItemCount
+            ? FindPart(chosen, position)
+            : null;
+        if (carrying && loose is null)
         {
-            return new AutoplayGoal(AutoplayGoalKind.Repair, $"repair the power of {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", chosen.Transform.Position)
+            return new AutoplayGoal(AutoplayGoalKind.Repair, $"repair the power of {NameOf(chosenHouse)}", chosen.Transform.Position)
             {
                 Trigger = TriggerOf(chosen.GameObject),
                 NeedsEntry = true,
@@ -651,18 +680,32 @@ public sealed class AutoplayPlanner
             };
         }
 
-        if (FreeRoom(player) <= 0 || FindPart(chosen, position) is not { } part)
+        if (loose is not { } part)
         {
             return null;
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.FetchPart, $"fetch a spare part for {chosen.GameObject.Transform.Parent?.GameObject.Name ?? chosen.Name}", part.Transform.Position)
+        return new AutoplayGoal(AutoplayGoalKind.FetchPart, $"fetch a spare part for {NameOf(chosenHouse)}", part.Transform.Position)
         {
             ArriveRadius = 0.15f,
             Target = part,
             Part = part,
             Box = chosen,
         };
+    }
+
+    private static int CarriedParts(GameplayPersonPlayer player)
+    {
+        var count = 0;
+        foreach (var item in player.StackHolder.StackedCarriableItemList)
+        {
+            if (item is ElectricalItem)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>The nearest spare part lying loose around the box (parts on the stack or still flying do not count).</summary>
@@ -1040,6 +1083,8 @@ public sealed class AutoplayPlanner
         BuildingStore store => $"{store.StoreType} store",
         BuildingFactory factory => $"{factory.FactoryType} factory",
         BuildingStorage => "storage",
+        // Houses are told apart by the city's name for them ("House 2"), on the object they stand under.
+        BuildingHouse house => house.Transform.Parent?.GameObject.Name ?? house.GameObject.Name,
         null => "nowhere",
         _ => building.GameObject.Name,
     };

@@ -15,18 +15,24 @@ namespace Harborlane.Game.City.Templates;
 /// </summary>
 public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHouseData>
 {
-    /// <summary>Where the box stands, in the house's space: beside the door, clear of the neighbours' zones.</summary>
-    public static readonly Vector3 ElectricalBoxPosition = new(-2f, 0f, 2.75f);
+    /// <summary>
+    /// Where the box stands, in the house's space: beside the door, with its trigger more than a player's width from
+    /// the next house's upgrade pad. A player touching both would leave the pad while at the box and walk on, back
+    /// in the walking state, past a box that then takes no parts.
+    /// </summary>
+    public static readonly Vector3 ElectricalBoxPosition = new(-1.5f, 0f, 2.75f);
 
     /// <summary>
-    /// The drop zone's centre and size in the box's space: out on the pavement in front of it, far enough from its
-    /// trigger that a player standing on a part is not yet at the box.
+    /// The drop zone's centre and size in the box's space: out on the pavement in front of it, towards the kerb, far
+    /// enough from its trigger that a player picking a part up is not touching the box. A part picked up at the box
+    /// would miss the hand-over, which counts what was carried on the way in.
     /// </summary>
-    public static readonly Vector3 DropZoneCenter = new(-0.1f, 0f, 1.65f);
-    public static readonly Vector3 DropZoneSize = new(1.3f, 0f, 0.6f);
+    public static readonly Vector3 DropZoneCenter = new(-0.1f, 0f, 1.95f);
+    public static readonly Vector3 DropZoneSize = new(1.3f, 0f, 0.3f);
 
-    /// <summary>How far round the box the player hands parts over.</summary>
-    private static readonly Vector3 _boxReach = new(1.5f, 1.5f, 1f);
+    /// <summary>Where the player hands parts over, in the box's space: round the cabinet and a little in front of it.</summary>
+    public static readonly Vector3 BoxReachCenter = new(0f, 0.75f, 0.1f);
+    public static readonly Vector3 BoxReachSize = new(1f, 1.5f, 0.7f);
 
     public override string Name => "House";
 
@@ -95,8 +101,8 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
         box.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, 0.75f, 0.3f);
-            c.Size = _boxReach;
+            c.Center = BoxReachCenter;
+            c.Size = BoxReachSize;
         });
         return box.AddComponent<ElectricalBox>(b =>
         {

@@ -35,7 +35,7 @@ public sealed class StreetTemplate : CityTemplate
         CityParts.Part(root, "Road", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(width, 0.04f, length), _road);
         WalkingCosts.MarkRoad(root, Vector3.Zero, new Vector3(width, 0.1f, length));
 
-        var crossings = Crossings(entry, context);
+        var crossings = Crossings(entry, context, Name);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * ((width / 2f) + (PavementWidth / 2f));
@@ -69,7 +69,7 @@ public sealed class StreetTemplate : CityTemplate
     /// Where the roads of the layout's other streets cross this one's pavements, as spans of this street's z
     /// (in order, not overlapping): only streets at right angles that reach across both pavements.
     /// </summary>
-    private static List<(float Start, float End)> Crossings(CityLayoutEntry entry, CityBuildContext context)
+    private static List<(float Start, float End)> Crossings(CityLayoutEntry entry, CityBuildContext context, string streetTemplate)
     {
         var spans = new List<(float Start, float End)>();
         if (context.Layout is null)
@@ -82,7 +82,7 @@ public sealed class StreetTemplate : CityTemplate
         Matrix4x4.Invert(Placement(entry), out var toLocal);
         foreach (var other in context.Layout.Entries)
         {
-            if (ReferenceEquals(other, entry) || other.Template != "Street")
+            if (ReferenceEquals(other, entry) || other.Template != streetTemplate)
             {
                 continue;
             }
