@@ -9,6 +9,7 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.Settings;
+using Harborlane.Game.Zones;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.UI;
@@ -83,7 +84,7 @@ public static class GameBootstrap
         });
 
         // The general object pool: the currency window's thrown spend icons, the upgrade cards' level tubes, every
-        // carriable item, the citizens and workers, and the harvested wheat.
+        // carriable item, the citizens and workers, the harvested wheat and the stores' banknote bundles.
         var objectPool = world.CreateObject("ObjectPool");
         objectPool.AddComponent<PersistentRootMono>();
         objectPool.AddComponent<GenericObjectPool>(pool =>
@@ -101,6 +102,7 @@ public static class GameBootstrap
             }
 
             pool.objectPools.Add(CollectedWheatTemplate.Pool());
+            pool.objectPools.Add(MoneyBundleTemplate.Pool());
         });
 
         var initializer = world.CreateObject("GameInitializer");

@@ -1,9 +1,9 @@
 namespace Harborlane.Engine.Tweens;
 
 /// <summary>A tween with no value and no length: its completion is the callback (delayed calls, sequence callbacks).</summary>
-internal sealed class CallbackTween : Tween
+internal sealed class CallbackTween : TweenCore
 {
-    public CallbackTween(Action callback, float delay)
+    internal void Setup(Action callback, float delay)
     {
         CompleteCallback = callback;
         Delay = Math.Max(0f, delay);
@@ -14,6 +14,10 @@ internal sealed class CallbackTween : Tween
     }
 
     private protected override void Apply(float eased, int loop, bool callbacks)
+    {
+    }
+
+    private protected override void Clear()
     {
     }
 }

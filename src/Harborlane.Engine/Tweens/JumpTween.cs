@@ -4,16 +4,16 @@ using Harborlane.Engine.Scenes;
 namespace Harborlane.Engine.Tweens;
 
 /// <summary>Moves a transform to a point along one or more arcs that rise by the jump power and land on the target.</summary>
-internal sealed class JumpTween : Tween
+internal sealed class JumpTween : TweenCore
 {
-    private readonly Transform _transform;
-    private readonly bool _local;
-    private readonly float _jumpPower;
-    private readonly int _jumpCount;
+    private Transform? _transform;
+    private bool _local;
+    private float _jumpPower;
+    private int _jumpCount;
     private Vector3 _start;
     private Vector3 _end;
 
-    public JumpTween(Transform transform, bool local, Vector3 endValue, float jumpPower, int jumpCount, float duration)
+    internal void Setup(Transform transform, bool local, Vector3 endValue, float jumpPower, int jumpCount, float duration)
     {
         _transform = transform;
         _local = local;
@@ -34,7 +34,7 @@ internal sealed class JumpTween : Tween
 
     private protected override void Capture()
     {
-        _start = _local ? _transform.LocalPosition : _transform.Position;
+        _start = _local ? _transform!.LocalPosition : _transform!.Position;
         if (IsRelative)
         {
             _end += _start;
@@ -61,11 +61,18 @@ internal sealed class JumpTween : Tween
 
         if (_local)
         {
-            _transform.LocalPosition = position;
+            _transform!.LocalPosition = position;
         }
         else
         {
-            _transform.Position = position;
+            _transform!.Position = position;
         }
+    }
+
+    private protected override void Clear()
+    {
+        _transform = null;
+        _start = default;
+        _end = default;
     }
 }

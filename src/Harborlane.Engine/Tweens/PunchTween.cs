@@ -7,16 +7,16 @@ namespace Harborlane.Engine.Tweens;
 /// Kicks a transform's scale or local position out by a punch and lets it swing back to where it started, each
 /// swing smaller than the last; the swings past the start are damped by the elasticity.
 /// </summary>
-internal sealed class PunchTween : Tween
+internal sealed class PunchTween : TweenCore
 {
-    private readonly Transform _transform;
-    private readonly bool _scale;
-    private readonly Vector3 _punch;
-    private readonly int _vibrato;
-    private readonly float _elasticity;
+    private Transform? _transform;
+    private bool _scale;
+    private Vector3 _punch;
+    private int _vibrato;
+    private float _elasticity;
     private Vector3 _start;
 
-    public PunchTween(Transform transform, bool scale, Vector3 punch, float duration, int vibrato, float elasticity)
+    internal void Setup(Transform transform, bool scale, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         _transform = transform;
         _scale = scale;
@@ -47,18 +47,24 @@ internal sealed class PunchTween : Tween
         return amplitude * side * MathF.Sin(MathF.PI * (scaled - index));
     }
 
-    private protected override void Capture() => _start = _scale ? _transform.LocalScale : _transform.LocalPosition;
+    private protected override void Capture() => _start = _scale ? _transform!.LocalScale : _transform!.LocalPosition;
 
     private protected override void Apply(float eased, int loop, bool callbacks)
     {
         var value = _start + (_punch * Swing(eased, _vibrato, _elasticity));
         if (_scale)
         {
-            _transform.LocalScale = value;
+            _transform!.LocalScale = value;
         }
         else
         {
-            _transform.LocalPosition = value;
+            _transform!.LocalPosition = value;
         }
+    }
+
+    private protected override void Clear()
+    {
+        _transform = null;
+        _start = default;
     }
 }

@@ -32,10 +32,10 @@ public static class TransformTweens
 
     /// <summary>Jumps to a world position in <paramref name="jumpCount"/> arcs rising <paramref name="jumpPower"/> above the straight line.</summary>
     public static Tween DOJump(this Transform transform, Vector3 endValue, float jumpPower, int jumpCount, float duration) =>
-        Manager(transform).Track(new JumpTween(transform, local: false, endValue, jumpPower, jumpCount, duration));
+        Jump(transform, local: false, endValue, jumpPower, jumpCount, duration);
 
     public static Tween DOLocalJump(this Transform transform, Vector3 endValue, float jumpPower, int jumpCount, float duration) =>
-        Manager(transform).Track(new JumpTween(transform, local: true, endValue, jumpPower, jumpCount, duration));
+        Jump(transform, local: true, endValue, jumpPower, jumpCount, duration);
 
     public static Tweener<Vector3> DOScale(this Transform transform, Vector3 endValue, float duration) =>
         Vector(transform, endValue, duration, static s => ((Transform)s).LocalScale, static (s, v) => ((Transform)s).LocalScale = v);
@@ -48,11 +48,11 @@ public static class TransformTweens
     /// number of extra swings, elasticity (0..1) how far the swings go past the start.
     /// </summary>
     public static Tween DOPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Manager(transform).Track(new PunchTween(transform, scale: true, punch, duration, vibrato, elasticity));
+        Punch(transform, scale: true, punch, duration, vibrato, elasticity);
 
     /// <summary>As <see cref="DOPunchScale"/>, on the local position.</summary>
     public static Tween DOPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Manager(transform).Track(new PunchTween(transform, scale: false, punch, duration, vibrato, elasticity));
+        Punch(transform, scale: false, punch, duration, vibrato, elasticity);
 
     /// <summary>Rotates the world rotation to Euler angles in degrees.</summary>
     public static Tween DORotate(this Transform transform, Vector3 endDegrees, float duration, RotateMode mode = RotateMode.Shortest) =>
@@ -79,12 +79,38 @@ public static class TransformTweens
 
     private static TweenManager Manager(Transform transform) => transform.GameObject.World.Tweens;
 
+    private static Tween Jump(Transform transform, bool local, Vector3 endValue, float jumpPower, int jumpCount, float duration)
+    {
+        var manager = Manager(transform);
+        var tween = manager.Rent<JumpTween>();
+        tween.Setup(transform, local, endValue, jumpPower, jumpCount, duration);
+        return new Tween(manager.Track(tween));
+    }
+
+    private static Tween Punch(Transform transform, bool scale, Vector3 punch, float duration, int vibrato, float elasticity)
+    {
+        var manager = Manager(transform);
+        var tween = manager.Rent<PunchTween>();
+        tween.Setup(transform, scale, punch, duration, vibrato, elasticity);
+        return new Tween(manager.Track(tween));
+    }
+
     private static Tweener<Vector3> Vector(Transform transform, Vector3 endValue, float duration, Func<object, Vector3> getter, Action<object, Vector3> setter) =>
-        Manager(transform).Track(new Tweener<Vector3>(Vector3Math.Instance, transform, getter, setter, endValue, duration) { Target = transform });
+        Of(transform, Vector3Math.Instance, endValue, duration, getter, setter);
 
     private static Tweener<float> Axis(Transform transform, float endValue, float duration, Func<object, float> getter, Action<object, float> setter) =>
-        Manager(transform).Track(new Tweener<float>(FloatMath.Instance, transform, getter, setter, endValue, duration) { Target = transform });
+        Of(transform, FloatMath.Instance, endValue, duration, getter, setter);
 
     private static Tweener<Quaternion> Rotation(Transform transform, Quaternion endValue, float duration, Func<object, Quaternion> getter, Action<object, Quaternion> setter) =>
-        Manager(transform).Track(new Tweener<Quaternion>(QuaternionMath.Instance, transform, getter, setter, endValue, duration) { Target = transform });
+        Of(transform, QuaternionMath.Instance, endValue, duration, getter, setter);
+
+    private static Tweener<T> Of<T>(Transform transform, TweenMath<T> math, T endValue, float duration, Func<object, T> getter, Action<object, T> setter)
+        where T : struct
+    {
+        var manager = Manager(transform);
+        var tween = manager.Rent<ValueTween<T>>();
+        tween.Setup(math, transform, getter, setter, endValue, duration);
+        tween.Target = transform;
+        return new Tweener<T>(manager.Track(tween));
+    }
 }

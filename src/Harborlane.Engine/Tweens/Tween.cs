@@ -3,316 +3,92 @@ using Harborlane.Engine.Routines;
 namespace Harborlane.Engine.Tweens;
 
 /// <summary>
-/// A running animation of some value over time: its clock, delay, loops, ease, id, target and callbacks.
-/// Configure it with the fluent calls in <see cref="TweenSetup"/>; the manager steps it once per frame.
+/// A handle to a running animation of some value over time: its clock, delay, loops, ease, id, target and
+/// callbacks. Configure it with the fluent calls in <see cref="TweenSetup"/>; the manager steps it once per frame.
+/// The manager reuses the objects of ended tweens, so a handle kept after its tween completed or was killed reads
+/// as killed and does nothing: it never reaches the tween that reuses the object. The default handle is one of
+/// those.
 /// </summary>
-public abstract class Tween
+public readonly struct Tween : ITweenHandle
 {
-    /// <summary>Same slack as the routine scheduler, so 0.5 s at 60 fps ends on frame 30 despite float steps.</summary>
-    internal const double TimeTolerance = 1e-6;
+    private readonly TweenCore? _core;
+    private readonly int _version;
 
-    private double _time;
-    private int _loops = 1;
-    private object? _id;
-    private object? _target;
+    internal Tween(TweenCore core)
+    {
+        _core = core;
+        _version = core.Version;
+    }
 
     /// <summary>Seconds of one loop.</summary>
-    public float Duration { get; internal set; }
+    public float Duration => Live is { } core ? core.Duration : 0f;
 
     /// <summary>Seconds before the first loop begins (once, not per loop).</summary>
-    public float Delay { get; internal set; }
+    public float Delay => Live is { } core ? core.Delay : 0f;
 
     /// <summary>Number of loops; -1 loops forever.</summary>
-    public int Loops
-    {
-        get => _loops;
-        internal set => _loops = value < 0 ? -1 : Math.Max(1, value);
-    }
+    public int Loops => Live is { } core ? core.Loops : 0;
 
-    public LoopType LoopType { get; internal set; }
+    public LoopType LoopType => Live is { } core ? core.LoopType : LoopType.Restart;
 
-    public Ease Ease { get; internal set; }
+    public Ease Ease => Live is { } core ? core.Ease : Ease.Linear;
 
-    public object? Id
-    {
-        get => _id;
-        internal set
-        {
-            var old = _id;
-            _id = value;
-            Manager?.OnIdChanged(this, old);
-        }
-    }
+    public object? Id => Live is { } core ? core.Id : null;
 
     /// <summary>The object animated; kill-by-target finds it, and a destroyed target ends the tween silently.</summary>
-    public object? Target
-    {
-        get => _target;
-        internal set
-        {
-            var old = _target;
-            _target = value;
-            Manager?.OnTargetChanged(this, old);
-        }
-    }
+    public object? Target => Live is { } core ? core.Target : null;
 
     /// <summary>Steps with unscaled time, so it keeps running while the game is slowed or paused.</summary>
-    public bool IsUnscaled { get; internal set; }
+    public bool IsUnscaled => Live is { } core ? core.IsUnscaled : false;
 
     /// <summary>The end value is an offset from the start value rather than an absolute value.</summary>
-    public bool IsRelative { get; internal set; }
+    public bool IsRelative => Live is { } core ? core.IsRelative : false;
 
-    /// <summary>False once killed (completing kills a tween, unless it runs inside a sequence).</summary>
-    public bool IsActive { get; private set; } = true;
+    /// <summary>False once killed (completing kills a tween, unless it runs inside a sequence), and for a handle whose tween has gone back to the pool.</summary>
+    public bool IsActive => Live is { } core ? core.IsActive : false;
 
-    public bool IsPlaying { get; private set; } = true;
+    public bool IsPlaying => Live is { } core ? core.IsPlaying : false;
 
-    public bool IsComplete { get; private set; }
+    public bool IsComplete => Live is { } core ? core.IsComplete : false;
 
     /// <summary>True once the delay has passed and the start value has been read.</summary>
-    public bool HasStarted { get; private set; }
+    public bool HasStarted => Live is { } core ? core.HasStarted : false;
 
-    public int CompletedLoops { get; private set; }
+    public int CompletedLoops => Live is { } core ? core.CompletedLoops : 0;
 
     /// <summary>Seconds played so far, delay included.</summary>
-    public double Elapsed => _time;
+    public double Elapsed => Live is { } core ? core.Elapsed : 0;
 
-    public bool IsInfinite => _loops < 0;
+    public bool IsInfinite => Live is { } core ? core.IsInfinite : false;
 
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
-    public double TotalDuration => IsInfinite ? double.PositiveInfinity : Delay + ((double)Duration * _loops);
+    public double TotalDuration => Live is { } core ? core.TotalDuration : 0;
 
     /// <summary>The sequence this tween plays in, or null for a tween the manager steps itself.</summary>
-    public Sequence? Sequence { get; internal set; }
+    public Sequence? Sequence => Live?.Sequence is { } sequence ? new Sequence(sequence) : null;
 
-    internal TweenManager? Manager { get; set; }
+    /// <summary>The tween while this handle still reaches it; null once it has gone back to the pool.</summary>
+    internal TweenCore? Live => _core is not null && _core.Version == _version ? _core : null;
 
-    /// <summary>Held in the manager's list (and its id and target index) until the step that drops it.</summary>
-    internal bool IsTracked { get; set; }
+    TweenCore? ITweenHandle.Live => Live;
 
-    /// <summary>Order of tracking; matches by id or target are handled in this order.</summary>
-    internal long Serial { get; set; }
+    public void Pause() => Live?.Pause();
 
-    internal Action? StartCallback { get; set; }
-
-    internal Action? UpdateCallback { get; set; }
-
-    internal Action? StepCompleteCallback { get; set; }
-
-    internal Action? CompleteCallback { get; set; }
-
-    internal Action? KillCallback { get; set; }
-
-    /// <summary>Position within the current loop in seconds, already mirrored on the backward legs of a yoyo.</summary>
-    internal double LoopPosition { get; private set; }
-
-    /// <summary>Total length as a sequence sees it: endless loops count once there.</summary>
-    internal double FiniteTotalDuration => Delay + ((double)Duration * (IsInfinite ? 1 : _loops));
-
-    public void Pause() => IsPlaying = false;
-
-    public void Play() => IsPlaying = true;
+    public void Play() => Live?.Play();
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to the end, firing callbacks.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-
-        if (complete)
-        {
-            Complete(withCallbacks: true);
-            if (!IsActive)
-            {
-                return;
-            }
-        }
-
-        IsActive = false;
-        StopChildren();
-        KillCallback?.Invoke();
-    }
+    public void Kill(bool complete = false) => Live?.Kill(complete);
 
     /// <summary>
     /// Jumps to the end value and, outside a sequence, kills the tween. An endless tween ends at the end of the
     /// loop it is in.
     /// </summary>
-    public void Complete(bool withCallbacks = true)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-
-        if (!IsComplete)
-        {
-            if (IsInfinite)
-            {
-                Loops = CompletedLoops + 1;
-            }
-
-            GotoTime(TotalDuration, withCallbacks);
-        }
-
-        if (Sequence is null && IsActive)
-        {
-            Kill();
-        }
-    }
+    public void Complete(bool withCallbacks = true) => Live?.Complete(withCallbacks);
 
     /// <summary>Something a routine can yield to wait until this tween completes or is killed.</summary>
-    public WaitWhile WaitForCompletion() => Wait.While(() => IsActive && !IsComplete);
-
-    /// <summary>Ends the tween without any callback (its target is gone, or its sequence was killed).</summary>
-    internal void KillSilently()
+    public WaitWhile WaitForCompletion()
     {
-        if (!IsActive)
-        {
-            return;
-        }
-
-        IsActive = false;
-        StopChildren();
-    }
-
-    internal void Advance(double deltaTime)
-    {
-        if (IsPlaying && !IsComplete)
-        {
-            GotoTime(_time + deltaTime, callbacks: true);
-        }
-    }
-
-    /// <summary>Puts the tween at a point of its timeline (delay included) and applies the value there.</summary>
-    internal void GotoTime(double time, bool callbacks)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-
-        _time = Math.Max(0, time);
-        var local = _time - Delay;
-        if (local < -TimeTolerance)
-        {
-            if (HasStarted)
-            {
-                // A sequence rewinding into this tween's delay shows its start again.
-                LoopPosition = 0;
-                Apply(0f, 0, false);
-            }
-
-            return;
-        }
-
-        if (!HasStarted)
-        {
-            HasStarted = true;
-            Capture();
-            if (callbacks)
-            {
-                StartCallback?.Invoke();
-            }
-
-            if (!IsActive)
-            {
-                return;
-            }
-        }
-
-        int loop;
-        double position;
-        var done = false;
-        if (Duration <= 0f)
-        {
-            loop = IsInfinite ? 0 : _loops - 1;
-            position = 0;
-            done = !IsInfinite;
-        }
-        else
-        {
-            var loopsPassed = Math.Floor((local + TimeTolerance) / Duration);
-            loop = loopsPassed > int.MaxValue - 1 ? int.MaxValue - 1 : (int)loopsPassed;
-            position = local - ((double)loop * Duration);
-
-            // A loop (or a tween in a sequence) that has only just begun shows its exact start, not a float crumb.
-            if (position < TimeTolerance)
-            {
-                position = 0;
-            }
-            if (!IsInfinite && loop >= _loops)
-            {
-                loop = _loops - 1;
-                position = Duration;
-                done = true;
-            }
-        }
-
-        var progress = Duration <= 0f ? 1f : (float)Math.Min(1, position / Duration);
-        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
-        {
-            progress = 1f - progress;
-            position = Duration - position;
-        }
-
-        LoopPosition = position;
-        Apply(EaseFunctions.Evaluate(Ease, progress), loop, callbacks);
-        if (!IsActive)
-        {
-            return;
-        }
-
-        if (callbacks)
-        {
-            UpdateCallback?.Invoke();
-        }
-
-        var loopsDone = done ? _loops : loop;
-        if (loopsDone < CompletedLoops)
-        {
-            // Moved backwards (a sequence yoyo or rewind): no callbacks on the way back.
-            CompletedLoops = loopsDone;
-        }
-
-        while (CompletedLoops < loopsDone && IsActive)
-        {
-            CompletedLoops++;
-            if (callbacks)
-            {
-                StepCompleteCallback?.Invoke();
-            }
-        }
-
-        IsComplete = done;
-        if (done && IsActive && callbacks)
-        {
-            CompleteCallback?.Invoke();
-        }
-    }
-
-    /// <summary>Back to the very start, keeping the start values read the first time (sequence restarts).</summary>
-    internal virtual void Rewind()
-    {
-        if (HasStarted)
-        {
-            LoopPosition = 0;
-            Apply(0f, 0, false);
-        }
-
-        _time = 0;
-        IsComplete = false;
-        CompletedLoops = 0;
-    }
-
-    /// <summary>Reads the start values; runs once, when the delay has passed.</summary>
-    private protected abstract void Capture();
-
-    /// <summary>Writes the value for an eased progress within a loop (loop counts from 0).</summary>
-    private protected abstract void Apply(float eased, int loop, bool callbacks);
-
-    private protected virtual void StopChildren()
-    {
+        var self = this;
+        return Wait.While(() => self.IsActive && !self.IsComplete);
     }
 }

@@ -6,22 +6,37 @@ namespace Harborlane.Engine.Tweens;
 
 /// <summary>
 /// Makes tweens and steps every live one once per frame, after the routines. A tween made during the tween
-/// step (in another tween's callback) first moves on the next frame.
+/// step (in another tween's callback) first moves on the next frame. The objects of ended tweens are kept and
+/// handed out again, so a busy game makes no garbage for its tweens; the handles given out for an ended tween
+/// stop reaching its object the moment it is put away.
 /// </summary>
 public sealed class TweenManager
 {
     private readonly World _world;
-    private readonly List<Tween> _tweens = [];
+    private readonly List<TweenCore> _tweens = [];
+
+    // Put-away tween objects by kind, ready to be handed out again.
+    private readonly Dictionary<Type, Stack<TweenCore>> _free = [];
+
+    // Put away outside the step (kill all): they may still be on the call stack of the callback that asked,
+    // so they are handed out again only once the next step is over.
+    private readonly List<TweenCore> _resting = [];
+    private readonly Action<TweenCore> _release;
+    private Action<TweenCore>? _restChild;
 
     // Tweens by target (the same object) and by id (an equal id), so killing or completing the few tweens of
     // one icon costs what that icon has, not what the whole city is animating.
-    private readonly Dictionary<object, List<Tween>> _byTarget = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<object, List<Tween>> _byId = [];
-    private readonly Stack<List<Tween>> _freeBuckets = new();
+    private readonly Dictionary<object, List<TweenCore>> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, List<TweenCore>> _byId = [];
+    private readonly Stack<List<TweenCore>> _freeBuckets = new();
     private long _nextSerial;
     private bool _stepping;
 
-    internal TweenManager(World world) => _world = world;
+    internal TweenManager(World world)
+    {
+        _world = world;
+        _release = Release;
+    }
 
     /// <summary>The ease new tweens get (sequences and punches start linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -47,38 +62,54 @@ public sealed class TweenManager
     internal World World => _world;
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Track(new Tweener<float>(FloatMath.Instance, getter, setter, endValue, duration));
+        Value(FloatMath.Instance, getter, setter, endValue, duration);
 
     /// <summary>An integer tween (counters): the value is rounded at every step and lands exactly on the end.</summary>
     public Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        Track(new Tweener<int>(IntMath.Instance, getter, setter, endValue, duration));
+        Value(IntMath.Instance, getter, setter, endValue, duration);
 
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Track(new Tweener<Vector2>(Vector2Math.Instance, getter, setter, endValue, duration));
+        Value(Vector2Math.Instance, getter, setter, endValue, duration);
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Track(new Tweener<Vector3>(Vector3Math.Instance, getter, setter, endValue, duration));
+        Value(Vector3Math.Instance, getter, setter, endValue, duration);
 
     /// <summary>A four-component tween; colours are RGBA in a Vector4.</summary>
     public Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
-        Track(new Tweener<Vector4>(Vector4Math.Instance, getter, setter, endValue, duration));
+        Value(Vector4Math.Instance, getter, setter, endValue, duration);
 
     /// <summary>A rotation tween along the shortest way.</summary>
     public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        Track(new Tweener<Quaternion>(QuaternionMath.Instance, getter, setter, endValue, duration));
+        Value(QuaternionMath.Instance, getter, setter, endValue, duration);
 
     /// <summary>Fades the alpha of an RGBA colour, leaving its other channels as they are at each step.</summary>
     public Tweener<float> ToAlpha(Func<Vector4> getColor, Action<Vector4> setColor, float endAlpha, float duration) =>
         To(() => getColor().W, alpha => setColor(getColor() with { W = alpha }), endAlpha, duration);
 
     /// <summary>Counts an integer from one value to another, handing each step's value to <paramref name="onValue"/>.</summary>
+    // The start is given, so the getter is never read: a shared one, not a closure per counter.
     public Tweener<int> Counter(int fromValue, int endValue, float duration, Action<int> onValue) =>
-        To(() => fromValue, onValue, endValue, duration).StartFrom(fromValue);
+        To(static () => 0, onValue, endValue, duration).StartFrom(fromValue);
 
     /// <summary>Calls back after a delay (in scaled time unless set unscaled).</summary>
-    public Tween DelayedCall(float delay, Action callback) => Track(new CallbackTween(callback, delay));
+    public Tween DelayedCall(float delay, Action callback) => new(Track(RentCallback(callback, delay)));
 
-    public Sequence Sequence() => Track(new Sequence());
+    public Sequence Sequence() => new(Track(Rent<SequenceTween>()));
+
+    /// <summary>Tween objects kept for reuse (tests and benchmarks look at it).</summary>
+    internal int PooledCount
+    {
+        get
+        {
+            var count = _resting.Count;
+            foreach (var free in _free.Values)
+            {
+                count += free.Count;
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>Kills every tween whose id equals or whose target is <paramref name="targetOrId"/>; returns how many.</summary>
     public int Kill(object targetOrId, bool complete = false)
@@ -141,20 +172,24 @@ public sealed class TweenManager
     /// <summary>Completes every live tween, with or without their callbacks (each completed tween is killed).</summary>
     public void CompleteAll(bool withCallbacks = true)
     {
-        foreach (var tween in _tweens.ToArray())
+        var all = Snapshot();
+        foreach (var tween in all)
         {
             if (tween.IsActive && tween.Sequence is null)
             {
                 tween.Complete(withCallbacks);
             }
         }
+
+        ListPool<Tween>.Return(all);
     }
 
     public void KillAll(bool complete = false)
     {
-        foreach (var tween in _tweens.ToArray())
+        var all = Snapshot();
+        foreach (var handle in all)
         {
-            if (tween.Sequence is not null)
+            if (handle.Live is not { Sequence: null } tween)
             {
                 continue;
             }
@@ -170,25 +205,52 @@ public sealed class TweenManager
             }
         }
 
+        ListPool<Tween>.Return(all);
         if (!_stepping)
         {
             foreach (var tween in _tweens)
             {
-                Untrack(tween);
+                if (tween.IsPooled)
+                {
+                    continue;
+                }
+
+                if (tween.Sequence is null)
+                {
+                    PutAway(tween, _resting);
+                }
+                else
+                {
+                    Untrack(tween);
+                }
             }
 
             _tweens.Clear();
         }
     }
 
+    /// <summary>A tween object of that kind: one put away before, or a new one.</summary>
+    internal TCore Rent<TCore>()
+        where TCore : TweenCore, new()
+    {
+        var tween = _free.TryGetValue(typeof(TCore), out var free) && free.Count > 0 ? (TCore)free.Pop() : new TCore();
+        tween.Revive();
+        return tween;
+    }
+
+    /// <summary>A callback tween, not yet tracked (a sequence places its callbacks itself).</summary>
+    internal CallbackTween RentCallback(Action callback, float delay)
+    {
+        var tween = Rent<CallbackTween>();
+        tween.Setup(callback, delay);
+        return tween;
+    }
+
     internal T Track<T>(T tween)
-        where T : Tween
+        where T : TweenCore
     {
         tween.Manager = this;
-        if (tween is not Tweens.Sequence && tween is not PunchTween)
-        {
-            tween.Ease = DefaultEase;
-        }
+        tween.Ease = tween is SequenceTween or PunchTween ? Ease.Linear : DefaultEase;
 
         tween.Serial = _nextSerial++;
         tween.IsTracked = true;
@@ -206,7 +268,7 @@ public sealed class TweenManager
         return tween;
     }
 
-    internal void OnIdChanged(Tween tween, object? oldId)
+    internal void OnIdChanged(TweenCore tween, object? oldId)
     {
         if (!tween.IsTracked)
         {
@@ -224,7 +286,7 @@ public sealed class TweenManager
         }
     }
 
-    internal void OnTargetChanged(Tween tween, object? oldTarget)
+    internal void OnTargetChanged(TweenCore tween, object? oldTarget)
     {
         if (!tween.IsTracked)
         {
@@ -273,16 +335,31 @@ public sealed class TweenManager
             {
                 _tweens[write++] = tween;
             }
+            else if (tween.IsPooled)
+            {
+                // Put away already, with the sequence it played in.
+            }
+            else if (tween.Sequence is not null)
+            {
+                // Its sequence steps it from now on and puts it away with itself.
+                Untrack(tween);
+            }
             else
             {
-                Untrack(tween);
+                Release(tween);
             }
         }
 
         _tweens.RemoveRange(write, _tweens.Count - write);
+        foreach (var tween in _resting)
+        {
+            Free(tween);
+        }
+
+        _resting.Clear();
     }
 
-    private void StepOne(Tween tween, float deltaTime)
+    private void StepOne(TweenCore tween, float deltaTime)
     {
         if (_world.RethrowComponentExceptions)
         {
@@ -302,7 +379,7 @@ public sealed class TweenManager
         }
     }
 
-    private static void Advance(Tween tween, float deltaTime)
+    private static void Advance(TweenCore tween, float deltaTime)
     {
         tween.Advance(deltaTime);
         if (tween.IsComplete && tween.IsActive)
@@ -311,13 +388,13 @@ public sealed class TweenManager
         }
     }
 
-    private static bool IsMatch(Tween tween, object targetOrId) =>
+    private static bool IsMatch(TweenCore tween, object targetOrId) =>
         tween.IsActive && tween.Sequence is null &&
         (ReferenceEquals(tween.Target, targetOrId) || Equals(tween.Id, targetOrId));
 
     /// <summary>
-    /// The live tweens with this target or id, in the order they were made: a rented snapshot (hand it back),
-    /// since killing or completing runs callbacks that may start or kill other tweens.
+    /// The live tweens with this target or id, in the order they were made: a rented snapshot of handles (hand it
+    /// back), since killing or completing runs callbacks that may start, kill or put away other tweens.
     /// </summary>
     private List<Tween> Matching(object targetOrId)
     {
@@ -328,7 +405,7 @@ public sealed class TweenManager
             {
                 if (IsMatch(tween, targetOrId))
                 {
-                    matches.Add(tween);
+                    matches.Add(new Tween(tween));
                 }
             }
         }
@@ -341,7 +418,7 @@ public sealed class TweenManager
                 // One whose target is also the key was taken above.
                 if (!ReferenceEquals(tween.Target, targetOrId) && IsMatch(tween, targetOrId))
                 {
-                    matches.Add(tween);
+                    matches.Add(new Tween(tween));
                 }
             }
         }
@@ -358,7 +435,7 @@ public sealed class TweenManager
     {
         for (var i = 1; i < tweens.Count; i++)
         {
-            if (tweens[i - 1].Serial > tweens[i].Serial)
+            if (tweens[i - 1].Live!.Serial > tweens[i].Live!.Serial)
             {
                 return false;
             }
@@ -374,7 +451,7 @@ public sealed class TweenManager
         {
             var tween = tweens[i];
             var j = i - 1;
-            while (j >= 0 && tweens[j].Serial > tween.Serial)
+            while (j >= 0 && tweens[j].Live!.Serial > tween.Live!.Serial)
             {
                 tweens[j + 1] = tweens[j];
                 j--;
@@ -384,7 +461,67 @@ public sealed class TweenManager
         }
     }
 
-    private void Untrack(Tween tween)
+    private List<Tween> Snapshot()
+    {
+        var all = ListPool<Tween>.Rent(Array.Empty<Tween>());
+        foreach (var tween in _tweens)
+        {
+            if (!tween.IsPooled)
+            {
+                all.Add(new Tween(tween));
+            }
+        }
+
+        return all;
+    }
+
+    private Tweener<T> Value<T>(TweenMath<T> math, Func<T> getter, Action<T> setter, T endValue, float duration)
+        where T : struct
+    {
+        var tween = Rent<ValueTween<T>>();
+        tween.Setup(math, getter, setter, endValue, duration);
+        return new Tweener<T>(Track(tween));
+    }
+
+    /// <summary>Puts an ended tween (and whatever played in it) away, to be handed out again from the next frame.</summary>
+    private void Release(TweenCore tween) => PutAway(tween, null);
+
+    private void PutAway(TweenCore tween, List<TweenCore>? resting)
+    {
+        if (tween.IsPooled)
+        {
+            return;
+        }
+
+        Untrack(tween);
+        if (tween is SequenceTween sequence)
+        {
+            sequence.ReleaseChildren(resting is null ? _release : _restChild ??= child => PutAway(child, _resting));
+        }
+
+        tween.Park();
+        if (resting is null)
+        {
+            Free(tween);
+        }
+        else
+        {
+            resting.Add(tween);
+        }
+    }
+
+    private void Free(TweenCore tween)
+    {
+        if (!_free.TryGetValue(tween.GetType(), out var free))
+        {
+            free = new Stack<TweenCore>();
+            _free.Add(tween.GetType(), free);
+        }
+
+        free.Push(tween);
+    }
+
+    private void Untrack(TweenCore tween)
     {
         if (!tween.IsTracked)
         {
@@ -403,7 +540,7 @@ public sealed class TweenManager
         }
     }
 
-    private void AddTo(Dictionary<object, List<Tween>> index, object key, Tween tween)
+    private void AddTo(Dictionary<object, List<TweenCore>> index, object key, TweenCore tween)
     {
         if (!index.TryGetValue(key, out var bucket))
         {
@@ -414,7 +551,7 @@ public sealed class TweenManager
         bucket.Add(tween);
     }
 
-    private void RemoveFrom(Dictionary<object, List<Tween>> index, object key, Tween tween)
+    private void RemoveFrom(Dictionary<object, List<TweenCore>> index, object key, TweenCore tween)
     {
         if (!index.TryGetValue(key, out var bucket) || !bucket.Remove(tween))
         {

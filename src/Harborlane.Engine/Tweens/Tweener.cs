@@ -1,90 +1,99 @@
+using Harborlane.Engine.Routines;
+
 namespace Harborlane.Engine.Tweens;
 
-/// <summary>A tween of one value read and written through a getter and a setter.</summary>
-public sealed class Tweener<T> : Tween
+/// <summary>A handle to a tween of one value read and written through a getter and a setter (see <see cref="Tween"/>).</summary>
+public readonly struct Tweener<T> : ITweenHandle
     where T : struct
 {
-    private readonly TweenMath<T> _math;
-    private readonly Func<T>? _getter;
-    private readonly Action<T>? _setter;
-    private readonly Func<object, T>? _stateGetter;
-    private readonly Action<object, T>? _stateSetter;
-    private readonly object? _state;
-    private T _startValue;
-    private T _endValue;
-    private T _change;
-    private T _explicitStart;
-    private bool _hasExplicitStart;
+    private readonly ValueTween<T>? _core;
+    private readonly int _version;
 
-    internal Tweener(TweenMath<T> math, Func<T> getter, Action<T> setter, T endValue, float duration)
+    internal Tweener(ValueTween<T> core)
     {
-        _math = math;
-        _getter = getter;
-        _setter = setter;
-        _endValue = endValue;
-        Duration = Math.Max(0f, duration);
-    }
-
-    /// <summary>Reads and writes through a state object with static delegates, so no closure is allocated.</summary>
-    internal Tweener(TweenMath<T> math, object state, Func<object, T> getter, Action<object, T> setter, T endValue, float duration)
-    {
-        _math = math;
-        _state = state;
-        _stateGetter = getter;
-        _stateSetter = setter;
-        _endValue = endValue;
-        Duration = Math.Max(0f, duration);
+        _core = core;
+        _version = core.Version;
     }
 
     /// <summary>The value at the start; read when the tween starts (after its delay).</summary>
-    public T StartValue => _startValue;
+    public T StartValue => Live is { } core ? core.StartValue : default;
 
     /// <summary>The absolute end value (a relative end becomes absolute when the tween starts).</summary>
-    public T EndValue => _endValue;
+    public T EndValue => Live is { } core ? core.EndValue : default;
+
+    /// <summary>Seconds of one loop.</summary>
+    public float Duration => Handle.Duration;
+
+    /// <summary>Seconds before the first loop begins (once, not per loop).</summary>
+    public float Delay => Handle.Delay;
+
+    /// <summary>Number of loops; -1 loops forever.</summary>
+    public int Loops => Handle.Loops;
+
+    public LoopType LoopType => Handle.LoopType;
+
+    public Ease Ease => Handle.Ease;
+
+    public object? Id => Handle.Id;
+
+    /// <summary>The object animated; kill-by-target finds it, and a destroyed target ends the tween silently.</summary>
+    public object? Target => Handle.Target;
+
+    /// <summary>Steps with unscaled time, so it keeps running while the game is slowed or paused.</summary>
+    public bool IsUnscaled => Handle.IsUnscaled;
+
+    /// <summary>The end value is an offset from the start value rather than an absolute value.</summary>
+    public bool IsRelative => Handle.IsRelative;
+
+    /// <summary>False once killed (completing kills a tween, unless it runs inside a sequence), and for a handle whose tween has gone back to the pool.</summary>
+    public bool IsActive => Handle.IsActive;
+
+    public bool IsPlaying => Handle.IsPlaying;
+
+    public bool IsComplete => Handle.IsComplete;
+
+    /// <summary>True once the delay has passed and the start value has been read.</summary>
+    public bool HasStarted => Handle.HasStarted;
+
+    public int CompletedLoops => Handle.CompletedLoops;
+
+    /// <summary>Seconds played so far, delay included.</summary>
+    public double Elapsed => Handle.Elapsed;
+
+    public bool IsInfinite => Handle.IsInfinite;
+
+    /// <summary>Delay plus every loop; infinite for endless loops.</summary>
+    public double TotalDuration => Handle.TotalDuration;
+
+    /// <summary>The sequence this tween plays in, or null for a tween the manager steps itself.</summary>
+    public Sequence? Sequence => Handle.Sequence;
+
+    public void Pause() => Handle.Pause();
+
+    public void Play() => Handle.Play();
+
+    /// <summary>Stops the tween where it is; with <paramref name="complete"/> it first jumps to the end, firing callbacks.</summary>
+    public void Kill(bool complete = false) => Handle.Kill(complete);
+
+    /// <summary>Jumps to the end value and, outside a sequence, kills the tween.</summary>
+    public void Complete(bool withCallbacks = true) => Handle.Complete(withCallbacks);
+
+    /// <summary>Something a routine can yield to wait until this tween completes or is killed.</summary>
+    public WaitWhile WaitForCompletion() => Handle.WaitForCompletion();
+    TweenCore? ITweenHandle.Live => Live;
+
+    private ValueTween<T>? Live => _core is not null && _core.Version == _version ? _core : null;
+
+    private Tween Handle => _core is not null && _core.Version == _version ? new Tween(_core) : default;
+
+    public static implicit operator Tween(Tweener<T> tweener) => tweener.Handle;
 
     /// <summary>Starts from this value instead of the current one; it is written when the tween starts.</summary>
     public Tweener<T> StartFrom(T startValue)
     {
-        _explicitStart = startValue;
-        _hasExplicitStart = true;
+        Live?.StartFrom(startValue);
         return this;
     }
 
-    private protected override void Capture()
-    {
-        _startValue = _hasExplicitStart ? _explicitStart : Read();
-        if (IsRelative)
-        {
-            _endValue = _math.Add(_startValue, _endValue);
-        }
-
-        _change = _math.Difference(_startValue, _endValue);
-    }
-
-    private protected override void Apply(float eased, int loop, bool callbacks)
-    {
-        if (LoopType == LoopType.Incremental && loop > 0)
-        {
-            var offset = _math.Repeat(_change, loop);
-            Write(_math.Lerp(_math.Add(_startValue, offset), _math.Add(_endValue, offset), eased));
-            return;
-        }
-
-        // Exact ends, so a finished tween holds its end value bit for bit.
-        Write(eased == 1f ? _endValue : eased == 0f ? _startValue : _math.Lerp(_startValue, _endValue, eased));
-    }
-
-    private T Read() => _getter is not null ? _getter() : _stateGetter!(_state!);
-
-    private void Write(T value)
-    {
-        if (_setter is not null)
-        {
-            _setter(value);
-        }
-        else
-        {
-            _stateSetter!(_state!, value);
-        }
-    }
+    public Tween ToTween() => Handle;
 }

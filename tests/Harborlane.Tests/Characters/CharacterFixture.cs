@@ -46,6 +46,7 @@ internal sealed class CharacterFixture : IDisposable
             p.scriptPools.AddRange(_items.CreateItemPools());
             p.scriptPools.AddRange(extraPools ?? []);
             p.objectPools.Add(Game.Buildings.CollectedWheatTemplate.Pool());
+            p.objectPools.Add(Game.Zones.MoneyBundleTemplate.Pool());
             p.scriptPools.Add(Hyper.UI.UIUpgradeCardLevelTubeTemplate.Pool());
         });
 

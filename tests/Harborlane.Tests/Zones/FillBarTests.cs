@@ -44,7 +44,7 @@ public sealed class FillBarTests : IDisposable
     {
         _bar.StartLoop(0f, 1f, 0.5f);
         Step(0.6f);
-        var looping = (_bar.LoopTween!.IsActive, _bar.FillImage!.FillAmount);
+        var looping = (_bar.LoopTween!.Value.IsActive, _bar.FillImage!.FillAmount);
 
         _bar.SetFill(100f, 0.25f, shouldStartFromZero: true);
         Step(0.5f);

@@ -152,6 +152,53 @@ public sealed class StackTests : IDisposable
         Assert.Equal(0, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
     }
 
+    [Fact]
+    public void BundlesComeFromThePoolAndGoBackOnCollectionSoRepeatedSalesCreateNothingOnceWarm()
+    {
+        var player = _scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -6f));
+        var pile = _scene.MoneyPile(PilePlace);
+        pile.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f));
+        var bundles = _scene.Characters.Pools.objectPoolDictionary[Essentials.Utilities.Keys.Hyper.Gameplay.ObjectPool.MoneyBundle];
+        var seen = new HashSet<Engine.Scenes.GameObject>();
+        void SellAndCollect(int sales)
+        {
+            for (var i = 0; i < sales; i++)
+            {
+                pile.AddItem();
+            }
+
+            pile.TotalStackCurrency += sales;
+            _scene.Step(20);
+            foreach (var bundle in pile.StackObjects)
+            {
+                seen.Add(bundle);
+                Assert.Equal(Quaternion.Identity, bundle.Transform.LocalRotation);
+            }
+
+            while (pile.Count > 0)
+            {
+                pile.CollectItem(player);
+            }
+
+            _scene.Step(30);
+        }
+
+        SellAndCollect(4);
+        var made = bundles.AvailableCount + bundles.InUseCount;
+        var warm = seen.Count;
+        for (var round = 0; round < 5; round++)
+        {
+            SellAndCollect(4);
+        }
+
+        Assert.Equal(4, made);
+        Assert.Equal(made, bundles.AvailableCount + bundles.InUseCount);
+        Assert.Equal(warm, seen.Count);
+        Assert.Equal(0, bundles.InUseCount);
+        Assert.All(seen, bundle => Assert.False(bundle.IsDestroyed));
+        Assert.Equal(24, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
     private sealed class TestBundle : Engine.Scenes.GameObjectTemplate
     {
         public override string Name => "Bundle";

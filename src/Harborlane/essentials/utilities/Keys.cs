@@ -138,6 +138,7 @@ public static class Keys
                 public const string UI_Element_Level_Tube = "UI_Element_Level_Tube";
                 public const string ElectricalItem = "ElectricalItem";
                 public const string CollectedWheat = "CollectedWheat";
+                public const string MoneyBundle = "MoneyBundle";
 
                 /// <summary>Prefix of the spend-icon pools, followed by the currency's number.</summary>
                 public const string CurrencyIcon = "CurrencyIcon_";

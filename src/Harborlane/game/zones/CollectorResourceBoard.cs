@@ -22,8 +22,8 @@ public sealed class CollectorResourceBoard : Component
     /// </summary>
     public static string FormatText(int currentValue, int maxValue, int spriteAssetIconIndex, bool isUnlimited) =>
         isUnlimited
-            ? string.Format(CultureInfo.InvariantCulture, "{0}<size=.5><sprite={1}>", currentValue, spriteAssetIconIndex)
-            : string.Format(CultureInfo.InvariantCulture, "{0}<size=.3>/{1}<size=.5><sprite={2}>", currentValue, maxValue, spriteAssetIconIndex);
+            ? string.Create(CultureInfo.InvariantCulture, $"{currentValue}<size=.5><sprite={spriteAssetIconIndex}>")
+            : string.Create(CultureInfo.InvariantCulture, $"{currentValue}<size=.3>/{maxValue}<size=.5><sprite={spriteAssetIconIndex}>");
 
     /// <summary>
     /// Shows the count. A collector redraws all its boards on every change of one count, so a board whose figures

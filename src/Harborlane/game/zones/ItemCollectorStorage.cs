@@ -111,8 +111,10 @@ public sealed class ItemCollectorStorage : ItemCollector
 
         var balance = HyperGameEconomy.GetCurrency(currency);
         var changed = false;
-        foreach (var resource in CollectItemFilters)
+        var filters = CollectItemFilters;
+        for (var i = 0; i < filters.Count; i++)
         {
+            var resource = filters[i];
             if (CurrencyOf(resource) == currency)
             {
                 changed |= SetResourceCount(resource, balance);

@@ -1,15 +1,20 @@
 using System.Numerics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
+using Harborlane.Essentials.Utilities;
+using Harborlane.Hyper.Pools;
 
 namespace Harborlane.Game.Zones;
 
-/// <summary>One bundle of banknotes on a store's money pile: a green stack with a paper band.</summary>
+/// <summary>One bundle of banknotes on a store's money pile: a green stack with a paper band; pooled under "MoneyBundle".</summary>
 public sealed class MoneyBundleTemplate : GameObjectTemplate
 {
     public static MoneyBundleTemplate Instance { get; } = new();
 
     public override string Name => "Money Bundle";
+
+    /// <summary>The pool every store's pile takes its bundles from and gives the collected ones back to.</summary>
+    public static GenericObjectPool.Pool Pool(int defaultCap = 32) => new(Keys.Hyper.Gameplay.ObjectPool.MoneyBundle, Instance, defaultCap);
 
     public override void Build(GameObject root)
     {

@@ -5,6 +5,7 @@ using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Zones;
@@ -19,7 +20,10 @@ public sealed class MoneyStack : StackBase
     public const float BundleJumpPower = 0.5f;
     public const float BundleJumpDuration = 0.25f;
 
-    /// <summary>The template of one banknote bundle; set in the scene.</summary>
+    /// <summary>
+    /// The template of one banknote bundle; set in the scene. Bundles come from the "MoneyBundle" pool when the
+    /// scene has one (the game does), so a sale and its collection create and destroy nothing once warm.
+    /// </summary>
     public GameObjectTemplate? MoneyObject { get; set; }
 
     /// <summary>Money the pile is worth.</summary>
@@ -33,8 +37,24 @@ public sealed class MoneyStack : StackBase
     /// <summary>What one take pays out of a pile worth <paramref name="total"/> with <paramref name="left"/> bundles left after it.</summary>
     public static int PayoutOf(int total, int left) => total / (left < 2 ? 1 : left);
 
-    /// <summary>Banknotes are created and destroyed, not pooled.</summary>
-    public override GameObject? GetSpawnedObject() => MoneyObject is null ? null : World.Instantiate(MoneyObject, PileHolder);
+    public override GameObject? GetSpawnedObject()
+    {
+        if (MoneyObject is null)
+        {
+            return null;
+        }
+
+        if (BundlePool() is not { } pool)
+        {
+            return World.Instantiate(MoneyObject, PileHolder);
+        }
+
+        var bundle = pool.Spawn(Keys.Hyper.Gameplay.ObjectPool.MoneyBundle, PileHolder);
+
+        // A bundle back from a jump keeps the turn it had in the world; on the pile it sits square, as a new one would.
+        bundle.Transform.LocalRotation = Quaternion.Identity;
+        return bundle;
+    }
 
     public override void CollectItem(GameplayPerson player)
     {
@@ -48,7 +68,7 @@ public sealed class MoneyStack : StackBase
         transform.DOComplete(withCallbacks: false);
         transform.SetParent(null, worldPositionStays: true);
         transform.DOJump(player.Transform.Position + new Vector3(0f, BundleJumpHeight, 0f), BundleJumpPower, 1, BundleJumpDuration)
-            .OnComplete(() => World.Destroy(bundle));
+            .OnComplete(static landed => PutAway((GameObject)landed), bundle);
 
         var amount = PayoutOf(TotalStackCurrency, Count);
         TotalStackCurrency -= amount;
@@ -57,6 +77,21 @@ public sealed class MoneyStack : StackBase
         if (TotalStackCurrency <= 0)
         {
             OnAllMoneyCollected?.Invoke();
+        }
+    }
+
+    private static GenericObjectPool? BundlePool() =>
+        GenericObjectPool.Instance is { } pool && pool.HasObjectPool(Keys.Hyper.Gameplay.ObjectPool.MoneyBundle) ? pool : null;
+
+    private static void PutAway(GameObject bundle)
+    {
+        if (BundlePool() is { } pool)
+        {
+            pool.ReleasePooledObject(Keys.Hyper.Gameplay.ObjectPool.MoneyBundle, bundle);
+        }
+        else
+        {
+            bundle.World.Destroy(bundle);
         }
     }
 }

@@ -54,6 +54,9 @@ public sealed class GenericObjectPool : SingletonComponent<GenericObjectPool>
     /// <summary>Whether a pool of components has that tag; callers that may run without one ask before spawning.</summary>
     public bool HasScriptPool(string tag) => scriptPoolDictionary.ContainsKey(tag);
 
+    /// <summary>Whether a pool of plain scene objects has that tag.</summary>
+    public bool HasObjectPool(string tag) => objectPoolDictionary.ContainsKey(tag);
+
     /// <summary>Parks the object in the pool of that tag (or logs that it was not handed out by it).</summary>
     public void ReleasePooledObject(string tag, GameObject pooledObject) => ObjectPoolFor(tag).Release(pooledObject);
 

@@ -110,7 +110,7 @@ public abstract class PlayerHandOverState : BaseState<GameplayPerson>
         {
             zone.DOComplete(withCallbacks: true);
             zone.DOPunchScale(new Vector3(PunchStrength), PunchDuration, PunchVibrato, PunchElasticity)
-                .OnComplete(() => zone.LocalScale = Vector3.One);
+                .OnComplete(static punched => ((Transform)punched).LocalScale = Vector3.One, zone);
         }
 
         OnLanded(item);
