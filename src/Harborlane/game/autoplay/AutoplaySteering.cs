@@ -118,7 +118,8 @@ public sealed class AutoplaySteering
     private void Plan(NavigationWorld navigation, Vector3 position)
     {
         _corners.Clear();
-        navigation.CalculatePath(position, _destination, _corners);
+        // A player takes the short way across roads and lawns; only the city's walkers keep to the pavements.
+        navigation.CalculatePath(position, _destination, _corners, walkingCosts: false);
         _gridVersion = navigation.GridVersion;
         _next = _corners.Count > 1 ? 1 : 0;
         if (_corners.Count == 0)
