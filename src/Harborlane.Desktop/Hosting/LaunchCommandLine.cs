@@ -32,7 +32,7 @@ public static class LaunchCommandLine
         var headless = new Option<bool>("--headless") { Description = "Run with no window and no sound, at a fixed 1/60 s frame, as fast as possible." };
         var frames = new Option<string?>("--frames") { Description = "End after N frames.", HelpName = "N" };
         var seconds = new Option<string?>("--seconds") { Description = "End after S seconds (simulated seconds when headless); at least one 1/60 s frame.", HelpName = "S" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself (not built yet: accepted, and the game runs without it)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself through the joystick, as a simple player would (headless or in the window, where touching the controls takes over)." };
         var save = new Option<string?>("--save") { Description = "Use this save file instead of the one in the data folder.", HelpName = "PATH" };
         var newGame = new Option<bool>("--new-game") { Description = "Start from scratch: delete everything in the save first." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the frame shown at --at seconds.", HelpName = "PATH" };

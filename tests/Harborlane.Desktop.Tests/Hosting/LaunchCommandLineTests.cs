@@ -99,7 +99,7 @@ public sealed class LaunchCommandLineTests
 
         Assert.Equal(0, parse.ExitCode);
         Assert.Null(parse.Error);
-        foreach (var text in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window", "--fps", "--version", "not built yet", "F3" })
+        foreach (var text in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window", "--fps", "--version", "as a simple player would", "F3" })
         {
             Assert.Contains(text, output.ToString(), StringComparison.Ordinal);
         }
