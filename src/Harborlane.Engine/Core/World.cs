@@ -48,6 +48,12 @@ public sealed class World
     /// <summary>The persistent key-value store of this run.</summary>
     public IKeyValueStore Store { get; set; }
 
+    /// <summary>The random source of this world's simulation; a seeded one makes a headless run repeatable.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>The current world's random source, or the process-wide one when no world is current.</summary>
+    public static Random CurrentRandom => Current?.Random ?? System.Random.Shared;
+
     /// <summary>Which device family the game is on; only a few platform calls depend on it.</summary>
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
