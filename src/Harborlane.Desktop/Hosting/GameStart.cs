@@ -115,6 +115,10 @@ internal sealed class GameStart
         }
 
         World = new World(store) { RethrowComponentExceptions = false };
+        if (options.Seed is { } seed)
+        {
+            World.Random = new Random(seed);
+        }
         try
         {
             World.AddSystem(new StoreAutosave(store, GameRunner.AutosaveSeconds));
