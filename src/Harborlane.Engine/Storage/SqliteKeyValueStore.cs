@@ -557,6 +557,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 Directory.CreateDirectory(folder);
             }
 
+            ClearStaleIndexFiles();
             var existed = File.Exists(_writePath) && new FileInfo(_writePath).Length > 0;
             connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {
@@ -678,6 +679,52 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var text = $"The save '{Path}' was replaced by another file while the game ran. That file was left alone; this run's progress is being saved to '{run}'.";
         Log.Error(LogPrefix + text);
         _divertedStatus = new SaveStatus(true, text, "the save was replaced by another file while the game ran");
+    }
+
+    /// <summary>
+    /// A read-only open of the save leaves its "-shm" (and an empty "-wal") with the save's read-only mode; once the
+    /// save is writable again SQLite would still open them read-only and refuse every write. They hold no progress
+    /// then (the index is rebuilt from the log; an empty log is nothing), and no other copy of the game can be using
+    /// them while we hold the lock, so they go.
+    /// </summary>
+    private void ClearStaleIndexFiles()
+    {
+        if (!CanWrite(_writePath))
+        {
+            return;
+        }
+
+        foreach (var suffix in new[] { "-shm", "-wal" })
+        {
+            var file = new FileInfo(_writePath + suffix);
+            if (!file.Exists || (suffix == "-wal" && file.Length > 0) || CanWrite(file.FullName))
+            {
+                continue;
+            }
+
+            try
+            {
+                file.Delete();
+                Log.Info($"{LogPrefix}Removed '{file.FullName}', left unwritable by a read-only open of the save; SQLite makes it again.");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Then the write fails as read-only and says so; nothing is lost.
+            }
+        }
+
+        static bool CanWrite(string path)
+        {
+            try
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
     }
 
     private void DropConnection()

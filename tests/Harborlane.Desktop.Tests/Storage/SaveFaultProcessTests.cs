@@ -225,6 +225,83 @@ public sealed class SaveFaultProcessTests : IDisposable
         Assert.Equal(["save.db"], Directory.GetFileSystemEntries(_temp.Path).Select(Path.GetFileName).Where(n => n != "home"));
     }
 
+    [SkippableTheory]
+    [InlineData("during the run")]
+    [InlineData("before the next run")]
+    public void ARead_onlySaveMadeWritableAgainIsSavedAgain(string when)
+    {
+        var (folder, asUser) = PrepareFolder("read-only file");
+        var save = Path.Combine(folder, "save.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: false);
+        if (IsRoot)
+        {
+            Chown(save, "nobody");
+            Chown(save + ".lock", "nobody");
+        }
+
+        Chmod(folder, "0777");
+        Chmod(save, "0444");
+        int code;
+        string output;
+        if (when == "during the run")
+        {
+            using var program = StartProgram(asUser, ["--headless", "--save", save]);
+            WaitForLog(program, "Could not write the save");
+            Chmod(save, "0644");
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(save + ".log-id") && waited.Elapsed < _limit)
+            {
+                Thread.Sleep(50);
+            }
+
+            Signal(program, "TERM");
+            (code, output) = program.WaitForExit(_limit);
+        }
+        else
+        {
+            Assert.Equal(1, RunProgram(asUser, "--headless", "--frames", "30", "--save", save).ExitCode);
+            Chmod(save, "0644");
+            (code, output) = RunProgram(asUser, "--headless", "--frames", "30", "--save", save);
+        }
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.Contains("Progress saved to", output, StringComparison.Ordinal);
+        Assert.True(File.Exists(save + ".log-id"), "nothing was written to the save");
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Equal(1234, store.GetInt(CoinsKey));
+    }
+
+    private ProgramProcess StartProgram(bool asUnprivilegedUser, string[] args)
+    {
+        string[] wrapper = asUnprivilegedUser
+            ? ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "HOME=" + Home, "DOTNET_CLI_HOME=" + Home]
+            : [];
+        return ProgramProcess.Start(wrapper, args, Home);
+    }
+
+    private static void WaitForLog(ProgramProcess program, string text)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < _limit && !program.Process.HasExited)
+        {
+            if (File.Exists(program.LogPath) && ReadShared(program.LogPath).Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        Assert.Fail($"The log never said '{text}'.");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
     private ProgramProcess StartEndless(string save)
     {
