@@ -31,6 +31,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly Dictionary<string, (StoreValueKind Kind, object Value)> _values;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+
+    // Keys read as a kind they are not stored as, said once each.
+    private readonly HashSet<string> _wrongKindSaid = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private readonly bool _mayWrite;
     private SaveInstanceLock? _instanceLock;
@@ -168,16 +171,90 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? (int)v.Value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Float ? (float)v.Value : defaultValue;
+        return v.Kind == StoreValueKind.Int ? (int)v.Value : ReadIntOfOtherKind(key, v, defaultValue);
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.String ? (string)v.Value : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        return v.Kind == StoreValueKind.Float ? (float)v.Value : NotOfKind(key, v, StoreValueKind.Float, defaultValue);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        return v.Kind == StoreValueKind.String ? (string)v.Value : NotOfKind(key, v, StoreValueKind.String, defaultValue);
+    }
 
     public void SetInt(string key, int value) => Set(key, StoreValueKind.Int, value);
+
+    /// <summary>
+    /// A whole number kept as a float or as text where the game reads an integer (a save edited by hand or by
+    /// another tool) reads as the integer it says, with one log line; the row stays as it is until the game writes
+    /// the key. Anything else keeps the default, also with one line, and stays in the file the same way.
+    /// </summary>
+    private int ReadIntOfOtherKind(string key, (StoreValueKind Kind, object Value) entry, int defaultValue)
+    {
+        int? whole = entry.Value switch
+        {
+            float f when float.IsFinite(f) && f == MathF.Round(f) && f >= int.MinValue && f < 2147483648f => (int)f,
+            string s when int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) => i,
+            string s when double.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d == Math.Round(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
+            _ => null,
+        };
+        if (whole is not { } value)
+        {
+            return NotOfKind(key, entry, StoreValueKind.Int, defaultValue);
+        }
+
+        lock (_gate)
+        {
+            // Kept in memory as the integer, so it is said once; not marked changed, so the row is not rewritten.
+            if (_values.TryGetValue(key, out var current) && current == entry)
+            {
+                _values[key] = (StoreValueKind.Int, value);
+            }
+        }
+
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}The entry '{key}' in the save '{Path}' holds {Quote(entry)} where the game keeps a whole number; it is read as {value}."));
+        return value;
+    }
+
+    private T NotOfKind<T>(string key, (StoreValueKind Kind, object Value) entry, StoreValueKind wanted, T defaultValue)
+    {
+        lock (_gate)
+        {
+            if (!_wrongKindSaid.Add(key))
+            {
+                return defaultValue;
+            }
+        }
+
+        Log.Warning($"{LogPrefix}The entry '{key}' in the save '{Path}' holds {Quote(entry)} where the game keeps a {wanted.ToString().ToLowerInvariant()}, so the game goes on without it. It stays in the file as it is until the game writes that key again.");
+        return defaultValue;
+    }
+
+    private static string Quote((StoreValueKind Kind, object Value) entry) => entry.Value switch
+    {
+        float f => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {f:R}"),
+        string s => $"the text \"{(s.Length > 40 ? s[..40] + "..." : s)}\"",
+        var other => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {other}"),
+    };
 
     public void SetFloat(string key, float value) => Set(key, StoreValueKind.Float, value);
 

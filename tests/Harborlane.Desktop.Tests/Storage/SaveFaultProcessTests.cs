@@ -302,6 +302,29 @@ public sealed class SaveFaultProcessTests : IDisposable
         return reader.ReadToEnd();
     }
 
+    [Theory]
+    [InlineData("1, 1531.0")]
+    [InlineData("2, '1531'")]
+    public void ABalanceStoredAsAWholeFloatOrTextIsReadAsItsNumberNotReset(string kindAndValue)
+    {
+        var save = _temp.File("save.db");
+        MakeHealthySave(save, coins: 1, newerVersion: false);
+        using (var connection = new SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"UPDATE kv SET kind = {kindAndValue.Split(',')[0]}, value = {kindAndValue.Split(',')[1]} WHERE key = '{CoinsKey}'";
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "30", "--save", save);
+
+        Assert.True(code == 0, output);
+        Assert.Single(output.Split('\n'), l => l.Contains($"'{CoinsKey}'", StringComparison.Ordinal) && l.Contains("it is read as 1531", StringComparison.Ordinal));
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Equal(1531, store.GetInt(CoinsKey));
+    }
+
     /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
     private ProgramProcess StartEndless(string save)
     {
