@@ -325,6 +325,34 @@ public sealed class SaveFaultProcessTests : IDisposable
         Assert.Equal(1531, store.GetInt(CoinsKey));
     }
 
+    [Fact]
+    public void StoredLevelsAndCountsBeyondTheContentAreReadAsItsMaximumWithOneWarningEach()
+    {
+        var save = _temp.File("save.db");
+        MakeHealthySave(save, coins: 10, newerVersion: false);
+        string[] keys =
+        [
+            "Gameplay_Save_Data_Property_WorkerCount_Worker",
+            "Gameplay_Save_Data_Property_Movement_Player",
+            "Gameplay_Save_Data+Millbrook_1_Fillable_1_Upgradeable_Butcher_Level",
+        ];
+        using (var connection = new SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = string.Concat(keys.Select(k => $"INSERT INTO kv VALUES ('{k}', 0, 99999);"));
+            command.ExecuteNonQuery();
+        }
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "300", "--save", save);
+
+        Assert.True(code == 0, output);
+        foreach (var key in keys)
+        {
+            Assert.Single(output.Split('\n'), l => l.Contains($"The save holds 99999 under '{key}'", StringComparison.Ordinal));
+        }
+    }
+
     /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
     private ProgramProcess StartEndless(string save)
     {
