@@ -64,6 +64,9 @@ public sealed class World
     /// <summary>Set by game code that wants the host to end the run (as a quit button would).</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>When set, every frame adds the time of its phases to it (the bench harness's per-phase figures).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>The physics step count of the last frame (0 when the frame was shorter than a step).</summary>
     public int FixedStepsLastFrame { get; private set; }
 
@@ -131,8 +134,10 @@ public sealed class World
 
     private void RunFrame(float deltaTime)
     {
+        var profile = Profile;
         Time.BeginFrame(deltaTime);
 
+        profile?.Begin(FramePhase.Components);
         Lifecycle.RunStarts();
 
         FixedStepsLastFrame = 0;
@@ -147,7 +152,9 @@ public sealed class World
             Lifecycle.RunFixedUpdates();
             for (int i = 0, count = _systems.Count; i < count; i++)
             {
+                profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
                 _systems[i].FixedStep(fixedStep);
+                profile?.End();
             }
         }
 
@@ -160,19 +167,30 @@ public sealed class World
         // By index: a system hook may add a system (the first animator, say), which joins next frame.
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
+            profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
             _systems[i].Update(Time.DeltaTime);
+            profile?.End();
         }
 
+        profile?.Begin(FramePhase.Routines);
         Routines.Step();
+        profile?.End();
+        profile?.Begin(FramePhase.Tweens);
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        profile?.End();
         Lifecycle.RunLateUpdates();
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
+            profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
             _systems[i].LateUpdate(Time.DeltaTime);
+            profile?.End();
         }
 
         Lifecycle.FlushDestroys();
+        profile?.End();
+        profile?.Begin(FramePhase.Other);
         SceneManager.StepLoading(Time.UnscaledDeltaTime);
+        profile?.End();
         Time.EndFrame();
     }
 

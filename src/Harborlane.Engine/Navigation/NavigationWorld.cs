@@ -147,8 +147,17 @@ public sealed class NavigationWorld : IWorldSystem
     /// </summary>
     public NavMeshPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, bool walkingCosts)
     {
-        EnsureGrid();
-        return _search.FindPath(_grid, Flat(from), Flat(to), from.Y, corners, walkingCosts);
+        var profile = _world.Profile;
+        profile?.Begin(FramePhase.Navigation);
+        try
+        {
+            EnsureGrid();
+            return _search.FindPath(_grid, Flat(from), Flat(to), from.Y, corners, walkingCosts);
+        }
+        finally
+        {
+            profile?.End();
+        }
     }
 
     /// <summary>Moves every agent one frame along its path, after the components' Update.</summary>
