@@ -73,7 +73,7 @@ public sealed class World
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>True while <see cref="Step"/> runs; things started between frames first run in the next one.</summary>
-    internal bool IsInFrame { get; private set; }
+    public bool IsInFrame { get; private set; }
 
     /// <summary>Makes this world the current one (tests that keep several worlds switch between them).</summary>
     public void MakeCurrent() => Current = this;
