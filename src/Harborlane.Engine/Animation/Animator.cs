@@ -77,6 +77,9 @@ public sealed class Animator : Component
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
+    /// <summary>Whether the parts are posed out of the camera's view too (the default) or only in it.</summary>
+    public AnimatorCullingMode CullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
+
     /// <summary>When false (the default) an animator that is disabled or hidden starts again from its default state.</summary>
     public bool KeepStateOnDisable { get; set; }
 

@@ -7,9 +7,10 @@ namespace Harborlane.Engine.Animation;
 /// <summary>
 /// Steps every live animator once per frame, after the updates, routines, tweens and late updates, so
 /// parameters set anywhere in the frame are seen in the same frame and the pose drawn is the one just computed.
-/// Every animator's clock, transitions and clip events run every frame; only the posing of its parts follows what
-/// the main camera sees: every frame in view, every few frames in view but far away, not at all out of view (it
-/// is posed again the frame it comes back). Without a camera every animator is posed every frame.
+/// Every animator's clock, transitions and clip events run every frame; the posing of a culling animator's parts
+/// (<see cref="AnimatorCullingMode.CullUpdateTransforms"/>, the crowd) follows what the main camera sees: every
+/// frame in view, every few frames in view but far away, not at all out of view (it is posed again the frame it
+/// comes back). Without a camera every animator is posed every frame.
 /// </summary>
 public sealed class AnimatorSystem : IWorldSystem
 {
@@ -65,7 +66,8 @@ public sealed class AnimatorSystem : IWorldSystem
             var animator = _stepping[i];
             if (animator is not null && animator.IsActiveAndEnabled)
             {
-                var pose = view is not { } seen || seen.Poses(animator.Transform.Position, frame + i);
+                var pose = view is not { } seen || animator.CullingMode == AnimatorCullingMode.AlwaysAnimate
+                    || seen.Poses(animator.Transform.Position, frame + i);
                 animator.Step(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled, pose);
                 posed += pose ? 1 : 0;
             }

@@ -65,6 +65,7 @@ public sealed class AnimatorSystemTests
             .Event(0.5f, "_OnMiddle");
         var controller = new AnimatorControllerBuilder("Walker").State("Walk", clip).Build();
         using var rig = new AnimatorRig(controller);
+        rig.Animator.CullingMode = AnimatorCullingMode.CullUpdateTransforms;
         var camera = rig.World.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = Vector3.Zero;
         rig.Root.Transform.Position = new Vector3(x, 0f, z);

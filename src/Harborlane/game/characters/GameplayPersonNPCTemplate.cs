@@ -79,6 +79,9 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
         });
 
         var figure = GameplayPersonFigureBuilder.Build(root, Look);
+
+        // A crowd of hundreds walks the city, most of it off screen: only those in view are posed.
+        figure.GetComponent<Engine.Animation.Animator>()!.CullingMode = Engine.Animation.AnimatorCullingMode.CullUpdateTransforms;
         var pivot = root.World.CreateObject("StackPivot", root.Transform);
         pivot.Transform.LocalPosition = GameplayPersonFigureBuilder.StackPivotLocalPosition;
 
