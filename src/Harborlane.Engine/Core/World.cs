@@ -48,6 +48,12 @@ public sealed class World
     /// <summary>The persistent key-value store of this run.</summary>
     public IKeyValueStore Store { get; set; }
 
+    /// <summary>The random source of this world's simulation; a seeded one makes a headless run repeatable.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>The current world's random source, or the process-wide one when no world is current.</summary>
+    public static Random CurrentRandom => Current?.Random ?? System.Random.Shared;
+
     /// <summary>Which device family the game is on; only a few platform calls depend on it.</summary>
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
@@ -57,7 +63,13 @@ public sealed class World
     /// </summary>
     public bool RethrowComponentExceptions { get; set; } = true;
 
-    public bool IsPaused { get; private set; }
+    /// <summary>The holder of the pause a lost focus or a minimized window makes.</summary>
+    public static readonly object ApplicationFocus = new();
+
+    private readonly List<object> _pauseHolders = [];
+
+    /// <summary>Paused for any reason: the window lost focus, or the game holds itself still behind a modal screen.</summary>
+    public bool IsPaused => _pauseHolders.Count > 0;
 
     public bool IsQuitting { get; private set; }
 
@@ -310,22 +322,46 @@ public sealed class World
     }
 
     /// <summary>The application lost (true) or regained (false) focus; every live component hears it.</summary>
-    public void SetPaused(bool paused)
+    public void SetPaused(bool paused) => SetPaused(ApplicationFocus, paused);
+
+    /// <summary>
+    /// Adds or drops one reason to be paused. Components hear the application pause only when the first reason
+    /// comes and when the last one goes, so a popup opened in an unfocused window is one pause, not two.
+    /// </summary>
+    public void SetPaused(object holder, bool paused)
     {
-        if (IsPaused == paused)
+        var held = _pauseHolders.Contains(holder);
+        if (held == paused)
         {
             return;
         }
 
-        IsPaused = paused;
+        var wasPaused = IsPaused;
+        if (paused)
+        {
+            _pauseHolders.Add(holder);
+        }
+        else
+        {
+            _pauseHolders.Remove(holder);
+        }
+
+        if (wasPaused == IsPaused)
+        {
+            return;
+        }
+
         foreach (var component in Lifecycle.SnapshotLive())
         {
             if (component.IsLive)
             {
-                Guard(component, "OnApplicationPause", c => c.CallOnApplicationPause(paused));
+                Guard(component, "OnApplicationPause", c => c.CallOnApplicationPause(IsPaused));
             }
         }
     }
+
+    /// <summary>Whether that holder is one of the reasons the world is paused.</summary>
+    public bool IsPausedBy(object holder) => _pauseHolders.Contains(holder);
 
     /// <summary>Asks the host to end the run at the end of this frame.</summary>
     public void RequestQuit() => QuitRequested = true;

@@ -65,7 +65,14 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
             return;
         }
 
+        // A frame in which no game time passes (a popup holds the clock still) pays nothing: the amount below is
+        // at least one coin a frame whatever the time, so a paused game would go on paying.
         var frameTime = BaseComp.World.Time.DeltaTime;
+        if (frameTime <= 0f)
+        {
+            return;
+        }
+
         var delay = _playerUnlockingProperty?.SpendStartDelay ?? 0f;
         if (_elapsedDwellTime < delay)
         {
