@@ -1,3 +1,4 @@
+using Harborlane.Engine.Core;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters.States;
@@ -33,7 +34,7 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
     public TrashBin? TargetTrashBin { get; set; }
 
     /// <summary>Picks among the collectors that need something; tests pin it with a seed.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = World.CurrentRandom;
 
     /// <summary>
     /// Whether the worker already carries all its target still has room for, so it stops loading: more would only

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Paths;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
@@ -26,7 +27,7 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     internal TrashBin[] _trashBins = [];
 
     /// <summary>Picks among the open stores and the active paths; tests pin it with a seed.</summary>
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = World.CurrentRandom;
 
     public GameplayPersonPlayer? Player => _gameplayPersonPlayer;
 
