@@ -1,5 +1,6 @@
 using System.Globalization;
 using Harborlane.Engine.Rendering;
+using Harborlane.Game.Characters;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.Buildings;
@@ -54,6 +55,9 @@ public sealed class BuildingStore : BuildingManufacturer
         base.OnUpgraded();
         WritePrice();
     }
+
+    /// <summary>Where a citizen heading for this store walks to: the store's position, turned the way the store faces.</summary>
+    public NavMeshCoordinate GetCoordinatePosition(GameplayPersonCitizen citizen) => new(Transform.Position, Transform.Forward);
 
     /// <summary>One sale: the money pile is worth the sale value more.</summary>
     private void OnItemSpawned()
