@@ -23,7 +23,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int WriteBusyMilliseconds = 20;
 
     // SQLite keeps these beside the main file; they belong to it and move with it.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly string[] _companionSuffixes = ["-wal", "-shm", "-journal"];
 
     private readonly Dictionary<string, (StoreValueKind Kind, object Value)> _values;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
@@ -258,7 +258,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static SqliteKeyValueStore OpenLocked(string path, bool chosenByPlayer, SaveInstanceLock instanceLock)
     {
         string? strayAside = null;
-        if (!File.Exists(path) && CompanionSuffixes.Any(s => File.Exists(path + s)))
+        if (!File.Exists(path) && _companionSuffixes.Any(s => File.Exists(path + s)))
         {
             // SQLite would delete a log whose main file is gone; it may hold the only copy of someone's progress.
             try
@@ -499,7 +499,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     private static string? MoveAside(string path)
     {
-        if (!File.Exists(path) && !CompanionSuffixes.Any(s => File.Exists(path + s)))
+        if (!File.Exists(path) && !_companionSuffixes.Any(s => File.Exists(path + s)))
         {
             return null;
         }
@@ -517,7 +517,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         // Companions keep their suffix, so the moved-aside set still opens as one database.
-        foreach (var suffix in CompanionSuffixes)
+        foreach (var suffix in _companionSuffixes)
         {
             if (File.Exists(path + suffix))
             {
@@ -528,7 +528,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return aside;
 
         static bool Exists(string candidate) =>
-            File.Exists(candidate) || CompanionSuffixes.Any(s => File.Exists(candidate + s));
+            File.Exists(candidate) || _companionSuffixes.Any(s => File.Exists(candidate + s));
     }
 
     /// <summary>Runs a statement straight through SQLite, so a busy file fails after the short busy timeout.</summary>
