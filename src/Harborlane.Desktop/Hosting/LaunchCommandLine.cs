@@ -21,7 +21,8 @@ public static class LaunchCommandLine
     /// <summary>The keys, for the help text; the README's table says the same.</summary>
     public const string KeysHelp =
         "Keys: drag with the mouse, or WASD / the arrow keys, to walk; M mutes; F3 shows the frame counter; " +
-        "F11 toggles fullscreen; F12 saves a screenshot into your pictures folder; Esc quits (the game saves first).";
+        "F11 toggles fullscreen; F12 saves a screenshot into your pictures folder; Esc opens and closes the settings " +
+        "(with Quit, which saves first).";
 
     /// <summary>
     /// Parses <paramref name="args"/>. Help and version text go to <paramref name="output"/>; then

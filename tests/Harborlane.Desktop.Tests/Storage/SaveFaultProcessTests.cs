@@ -148,6 +148,105 @@ public sealed class SaveFaultProcessTests : IDisposable
         Assert.Null(store.RecoveryMessage);
     }
 
+    [SkippableFact]
+    public void ABackupCopiedBackAfterTheGameWasKilledKeepsItsOwnProgress()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Kills and inodes are tested on Linux.");
+        var folder = _temp.File("saves");
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        var backup = Path.Combine(folder, "backup.db");
+        MakeHealthySave(backup, coins: 1234, newerVersion: false);
+        File.Delete(backup + ".lock");
+        MakeHealthySave(save, coins: 5000, newerVersion: false);
+
+        using (var program = StartEndless(save))
+        {
+            Signal(program, "KILL");
+            program.WaitForExit(_limit);
+        }
+
+        File.Copy(backup, save, overwrite: true);
+        var (code, output) = RunProgram(false, "--headless", "--frames", "30", "--save", save);
+
+        Assert.True(code == 0, output);
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Equal(1234, store.GetInt(CoinsKey));
+    }
+
+    [SkippableFact]
+    public void ASaveReplacedWhileTheGameRunsIsLeftAloneAndTheRunSaysWhereItsProgressIs()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "File identity is checked on Linux.");
+        var folder = _temp.File("saves");
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        var stranger = Path.Combine(folder, "synced.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: false);
+        MakeHealthySave(stranger, coins: 7, newerVersion: false);
+        var strangerBytes = File.ReadAllBytes(stranger);
+
+        string output;
+        int code;
+        using (var program = StartEndless(save))
+        {
+            File.Move(stranger, save, overwrite: true);
+
+            // Autosaves come every few hundred frames; a headless run gets through many in a second.
+            Thread.Sleep(1500);
+            Signal(program, "TERM");
+            (code, output) = program.WaitForExit(_limit);
+        }
+
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Equal(strangerBytes, File.ReadAllBytes(save));
+        var run = Assert.Single(Directory.GetFiles(folder, "save.db.run-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal) && !f.EndsWith(".log-id", StringComparison.Ordinal));
+        Assert.Contains($"This run's progress was saved to '{run}'", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Progress saved to", output, StringComparison.Ordinal);
+        using var kept = SqliteKeyValueStore.Open(run);
+        Assert.Equal(1234, kept.GetInt(CoinsKey));
+    }
+
+    [SkippableFact]
+    public void ANamedPipeAtTheSavePathIsRefusedWithExit2WithoutWaitingOnIt()
+    {
+        Skip.If(ProgramProcess.FindOnPath("mkfifo") is null, "No mkfifo here.");
+        var pipe = _temp.File("save.db");
+        using (var make = Process.Start("mkfifo", [pipe]))
+        {
+            make.WaitForExit();
+        }
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "5", "--save", pipe);
+
+        Assert.True(code == 2, $"exit code {code}: {output}");
+        Assert.Contains("is a named pipe (FIFO), not a file", output, StringComparison.Ordinal);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["save.db"], Directory.GetFileSystemEntries(_temp.Path).Select(Path.GetFileName).Where(n => n != "home"));
+    }
+
+    /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
+    private ProgramProcess StartEndless(string save)
+    {
+        // The record of the save's log is written with every save, so its coming back marks the run's first save.
+        File.Delete(save + ".log-id");
+        var program = ProgramProcess.Start([], ["--headless", "--save", save], Home);
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(save + ".log-id") && waited.Elapsed < _limit && !program.Process.HasExited)
+        {
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(300);
+        return program;
+    }
+
+    private static void Signal(ProgramProcess program, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, program.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>The folder the save goes in, and whether the program must run as an unprivileged user for the case.</summary>
     private (string Folder, bool AsUser) PrepareFolder(string trouble)
     {

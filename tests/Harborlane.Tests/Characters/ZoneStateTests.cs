@@ -139,7 +139,7 @@ public sealed class ZoneStateTests : IDisposable
         for (var frame = 0; frame < 600 && !data.IsFilled; frame++)
         {
             _scene.Step();
-            if (frame == 10)
+            if (frame == DwellFrames + 10)
             {
                 remainingAfterAStep = data.RemainingValueToFill;
             }
@@ -159,17 +159,53 @@ public sealed class ZoneStateTests : IDisposable
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000000);
         Zone<TestFillable>(Tags.FillableZone, size: 3f).FillableDataSo = data;
         _scene.Drag(new Vector2(0f, 1f), 40);
-        _scene.Step(40);
+        _scene.Step(DwellFrames + 40);
         var rampedStep = Step(data);
 
         _scene.Drag(new Vector2(0f, -1f), 5, release: false);
         var whileWalking = Step(data);
         _scene.Release();
+        _scene.Step(DwellFrames);
         var afterStopping = Step(data);
 
         Assert.False(data.IsFilled);
         Assert.Equal(0f, whileWalking);
         Assert.True(afterStopping < rampedStep, $"the ramp starts over: {afterStopping} after stopping, {rampedStep} before");
+    }
+
+    [Fact]
+    public void APadCrossedAtWalkingSpeedTakesNothingAndOneStoodOnPaysOnlyAfterTheWaitWithTheRingShowingIt()
+    {
+        var data = Unlockable(price: 600);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
+        var zone = Zone<TestFillable>(Tags.FillableZone, size: 3f);
+        var ring = _scene.World.CreateObject("Dwell Ring", zone.Transform).AddComponent<CountingFill>();
+        zone.FillableDataSo = data;
+        zone.DwellImage = ring;
+        var delay = _player.PropertyUnlocking!.SpendStartDelay;
+
+        // Across and out the far side, the finger lifted for a moment on the way as when turning; then back in,
+        // stopping in the middle.
+        _scene.Drag(new Vector2(0f, 1f), 45);
+        _scene.Step(10);
+        _scene.Drag(new Vector2(0f, 1f), 45);
+        var afterCrossing = data.RemainingValueToFill;
+        var ringWhileCrossing = ring.Highest;
+        var ringShownAfterCrossing = ring.GameObject.ActiveSelf;
+        _scene.Drag(new Vector2(0f, -1f), 45);
+        _scene.Step(DwellFrames - 3);
+        var beforeTheWaitIsOver = data.RemainingValueToFill;
+        var ringWhileWaiting = ring.FillAmount;
+        _scene.Step(10);
+
+        Assert.InRange(delay, 0.2f, 1f);
+        Assert.Equal(600f, afterCrossing);
+        Assert.InRange(ringWhileCrossing, 0.1f, 0.9f);
+        Assert.False(ringShownAfterCrossing);
+        Assert.Equal(600f, beforeTheWaitIsOver);
+        Assert.InRange(ringWhileWaiting, 0.5f, 0.999f);
+        Assert.True(data.RemainingValueToFill < 600f, "standing on past the wait pays");
+        Assert.False(ring.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -220,6 +256,9 @@ public sealed class ZoneStateTests : IDisposable
         Assert.Equal(1000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
     }
 
+    // The shipped wait before a standing player starts paying, in frames, rounded up.
+    private int DwellFrames => (int)MathF.Ceiling(_player.PropertyUnlocking!.SpendStartDelay * 60f) + 1;
+
     private float Step(FillableData data)
     {
         var before = data.RemainingValueToFill;
@@ -253,6 +292,14 @@ public sealed class ZoneStateTests : IDisposable
         using var content = new TempContent();
         content.Write("Shop.json", $"{{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [{price}], \"_unlockableType\": \"PizzaStore\" }}");
         return content.Load().Get<UnlockableDataSO>("Shop");
+    }
+
+    /// <summary>A dwell ring that remembers the most it was filled.</summary>
+    private sealed class CountingFill : FillGraphic
+    {
+        public float Highest { get; private set; }
+
+        protected override void Redraw(float fillAmount) => Highest = MathF.Max(Highest, fillAmount);
     }
 
     private sealed class TestFillable : Fillable
