@@ -264,7 +264,7 @@ public sealed class ZoneStateTests : IDisposable
         var data = content.Load().Get<UnlockableDataSO>("Again");
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
         var root = _scene.World.CreateObject("Zone Root");
-        root.Transform.Position = ZoneCentre with { Y = 0f };
+        root.Transform.Position = _zoneCentre with { Y = 0f };
         FillableZoneTemplate.Build(root, data, 3f, 3f);
         var fills = 0;
         data.OnFillableComplete += () => fills++;
