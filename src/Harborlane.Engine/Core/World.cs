@@ -76,13 +76,16 @@ public sealed class World
     /// <summary>Set by game code that wants the host to end the run (as a quit button would).</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>When set, every frame adds the time of its phases to it (the bench harness's per-phase figures).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>The physics step count of the last frame (0 when the frame was shorter than a step).</summary>
     public int FixedStepsLastFrame { get; private set; }
 
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>True while <see cref="Step"/> runs; things started between frames first run in the next one.</summary>
-    internal bool IsInFrame { get; private set; }
+    public bool IsInFrame { get; private set; }
 
     /// <summary>Makes this world the current one (tests that keep several worlds switch between them).</summary>
     public void MakeCurrent() => Current = this;
@@ -143,8 +146,10 @@ public sealed class World
 
     private void RunFrame(float deltaTime)
     {
+        var profile = Profile;
         Time.BeginFrame(deltaTime);
 
+        profile?.Begin(FramePhase.Components);
         Lifecycle.RunStarts();
 
         FixedStepsLastFrame = 0;
@@ -159,7 +164,9 @@ public sealed class World
             Lifecycle.RunFixedUpdates();
             for (int i = 0, count = _systems.Count; i < count; i++)
             {
+                profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
                 _systems[i].FixedStep(fixedStep);
+                profile?.End();
             }
         }
 
@@ -172,19 +179,30 @@ public sealed class World
         // By index: a system hook may add a system (the first animator, say), which joins next frame.
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
+            profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
             _systems[i].Update(Time.DeltaTime);
+            profile?.End();
         }
 
+        profile?.Begin(FramePhase.Routines);
         Routines.Step();
+        profile?.End();
+        profile?.Begin(FramePhase.Tweens);
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        profile?.End();
         Lifecycle.RunLateUpdates();
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
+            profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
             _systems[i].LateUpdate(Time.DeltaTime);
+            profile?.End();
         }
 
         Lifecycle.FlushDestroys();
+        profile?.End();
+        profile?.Begin(FramePhase.Other);
         SceneManager.StepLoading(Time.UnscaledDeltaTime);
+        profile?.End();
         Time.EndFrame();
     }
 

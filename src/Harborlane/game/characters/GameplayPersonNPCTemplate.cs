@@ -79,6 +79,9 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
         });
 
         var figure = GameplayPersonModules.AddFigure(root, Look, out var stackPivot);
+
+        // A crowd of hundreds walks the city, most of it off screen: only those in view are posed.
+        figure.GetComponent<Engine.Animation.Animator>()!.CullingMode = Engine.Animation.AnimatorCullingMode.CullUpdateTransforms;
         var worker = _personType == GameplayPersonType.Worker;
         var modelHolder = new GameplayPersonModuleNPCModelHolder
         {
