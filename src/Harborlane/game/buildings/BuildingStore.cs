@@ -2,6 +2,8 @@ using System.Globalization;
 using Harborlane.Engine.Rendering;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Buildings;
 
@@ -75,7 +77,8 @@ public sealed class BuildingStore : BuildingManufacturer
     {
         if (SalePriceText is not null)
         {
-            SalePriceText.Text = CurrentItemSaleValue.ToString(CultureInfo.InvariantCulture);
+            // With the coin in front, the number over the counter reads as what one sale earns.
+            SalePriceText.Text = string.Create(CultureInfo.InvariantCulture, $"<sprite={CurrencySprites.For(HyperCurrencyType.Soft)}> {CurrentItemSaleValue}");
         }
     }
 }
