@@ -23,7 +23,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int WriteBusyMilliseconds = 20;
 
     // SQLite keeps these beside the main file; they belong to it and move with it.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly string[] _companionSuffixes = ["-wal", "-shm", "-journal"];
 
     // The log is folded into the file after every save, so it never grows past one save's worth; this caps what
     // SQLite keeps of it when a checkpoint cannot run.
@@ -441,7 +441,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static SqliteKeyValueStore OpenLocked(string path, bool chosenByPlayer, SaveInstanceLock instanceLock)
     {
         string? strayAside = null;
-        if (!File.Exists(path) && CompanionSuffixes.Any(s => File.Exists(path + s)))
+        if (!File.Exists(path) && _companionSuffixes.Any(s => File.Exists(path + s)))
         {
             // SQLite would delete a log whose main file is gone; it may hold the only copy of someone's progress.
             try
@@ -747,7 +747,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         DropConnection();
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var run = $"{Path}.run-{stamp}";
-        for (var n = 2; File.Exists(run) || CompanionSuffixes.Any(s => File.Exists(run + s)); n++)
+        for (var n = 2; File.Exists(run) || _companionSuffixes.Any(s => File.Exists(run + s)); n++)
         {
             run = string.Create(CultureInfo.InvariantCulture, $"{Path}.run-{stamp}-{n}");
         }
@@ -864,7 +864,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static string? MoveAside(string path, IReadOnlyCollection<string>? onlyCompanions)
     {
         var moveMain = onlyCompanions is null;
-        var companions = onlyCompanions ?? CompanionSuffixes;
+        var companions = onlyCompanions ?? _companionSuffixes;
         if (!(moveMain && File.Exists(path)) && !companions.Any(s => File.Exists(path + s)))
         {
             return null;
@@ -894,7 +894,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return aside;
 
         static bool Exists(string candidate) =>
-            File.Exists(candidate) || CompanionSuffixes.Any(s => File.Exists(candidate + s));
+            File.Exists(candidate) || _companionSuffixes.Any(s => File.Exists(candidate + s));
     }
 
     /// <summary>Runs a statement straight through SQLite, so a busy file fails after the short busy timeout.</summary>
