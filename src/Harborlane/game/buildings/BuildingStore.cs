@@ -22,6 +22,9 @@ public sealed class BuildingStore : BuildingManufacturer
     public int CurrentItemSaleValue => GetBuildingData<BuildingStoreData>()?.GetRevenueValuePerSale(CurrentLevel) ?? 0;
 
     /// <summary>Open and someone waiting at the counter.</summary>
+    /// <summary>The collector holds every input of a sale at the current level (a store without a handler has none).</summary>
+    public bool HasStockForASale => ManufactureHandler is { } handler && handler.CheckHasAllResourceAvailable();
+
     public override bool CanManufacture => GameObject.ActiveInHierarchy && QueueController is { IsQueueEmpty: false };
 
     public override void Initialize()

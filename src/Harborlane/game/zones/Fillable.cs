@@ -45,7 +45,26 @@ public abstract class Fillable : BaseComponent
     /// <summary>Set in the scene: the radial image whose fill shows the progress.</summary>
     public FillGraphic? FillProccessImage { get; set; }
 
+    /// <summary>Set in the scene, optional: the ring that fills while the player stands still before paying starts.</summary>
+    public FillGraphic? DwellImage { get; set; }
+
     public bool IsInitialized => _isInitialized;
+
+    /// <summary>Shows how much of the wait before paying has passed (0 hides the ring).</summary>
+    public void ShowDwell(float share)
+    {
+        if (DwellImage is not { } ring)
+        {
+            return;
+        }
+
+        ring.FillAmount = share;
+        var shown = share > 0f;
+        if (ring.GameObject.ActiveSelf != shown)
+        {
+            ring.GameObject.SetActive(shown);
+        }
+    }
 
     public virtual void Initialize()
     {

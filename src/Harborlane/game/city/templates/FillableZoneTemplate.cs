@@ -32,6 +32,7 @@ public sealed class FillableZoneTemplate : CityTemplate
     private static readonly Color4 _edge = Color4.FromHex("#F4F1E6");
     private static readonly Color4 _ringEmpty = Color4.FromHex("#1E3347");
     private static readonly Color4 _ringFilled = Color4.FromHex("#FFD34D");
+    private static readonly Color4 _dwellFilled = Color4.FromHex("#FFFFFF");
     private static readonly Color4 _lock = Color4.FromHex("#9AA3AD");
 
     public override string Name => TemplateName;
@@ -81,6 +82,18 @@ public sealed class FillableZoneTemplate : CityTemplate
         var radius = (MathF.Min(width, length) / 2f) - 0.45f;
         ring.Build(RingSegments, radius, 0.32f);
 
+        // Inside the progress ring, a thinner one fills while the player stands still before paying starts; it is
+        // hidden the rest of the time.
+        var dwellObject = world.CreateObject("Dwell Ring", visual.Transform);
+        dwellObject.Transform.LocalPosition = new Vector3(0f, SlabHeight + 0.03f, 0f);
+        var dwell = dwellObject.AddComponent<RadialFillGraphic>(r =>
+        {
+            r.EmptyColor = upgrade ? _upgradePad : _unlockPad;
+            r.FilledColor = _dwellFilled;
+        });
+        dwell.Build(RingSegments, MathF.Max(radius - 0.3f, 0.2f), 0.14f);
+        dwellObject.SetActive(false);
+
         const float top = SlabHeight + 0.02f;
         CurrencyIcon(visual, data.CurrencyType, new Vector3(0f, top, 0.35f));
         if (upgrade)
@@ -108,6 +121,7 @@ public sealed class FillableZoneTemplate : CityTemplate
             z.Animator = animator;
             z.ZoneUIPoint = uiPoint.Transform;
             z.FillProccessImage = ring;
+            z.DwellImage = dwell;
         }
 
         Fillable zone = data switch
