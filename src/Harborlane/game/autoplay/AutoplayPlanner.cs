@@ -1147,7 +1147,7 @@ public sealed class AutoplayPlanner
 
     private static bool IsOpen(BuildingBase building) => !building.IsDestroyed && building.GameObject.ActiveInHierarchy;
 
-    private static string NameOf(BuildingBase? building) => building switch
+    internal static string NameOf(BuildingBase? building) => building switch
     {
         BuildingStore store => $"{store.StoreType} store",
         BuildingFactory factory => $"{factory.FactoryType} factory",

@@ -33,7 +33,7 @@ public static class AutoplayTutorialGoals
             TutorialSequenceMonoStackIncrease { IsTargetStepInProcess: true } increase => FetchGoal(spots, increase.ValidCarriableDataList, player, position, moved, isAvoided),
             TutorialSequenceMonoStackDecrease { IsTargetStepInProcess: true } decrease => DeliverGoal(spots, sequence.TargetTransform, decrease.ValidCarriableDataList, player, position, moved, isAvoided),
             TutorialSequenceMonoFillingFillable { TargetFillable: { } fillable } => PayGoal(fillable, moved),
-            TutorialSequenceMonoCollectMoneyStack { TargetMoneyStack: { Count: > 0 } money } => new AutoplayGoal(AutoplayGoalKind.CollectMoney, "collect the money the tutorial shows", money.Transform.Position)
+            TutorialSequenceMonoCollectMoneyStack { TargetMoneyStack: { Count: > 0 } money } => new AutoplayGoal(AutoplayGoalKind.CollectMoney, $"collect money at {AutoplayPlanner.NameOf(money.GetComponentInParent<BuildingBase>())}, as the tutorial shows", money.Transform.Position)
             {
                 Trigger = AutoplayPlanner.TriggerOf(money.GameObject),
                 Target = money,
@@ -82,9 +82,22 @@ public static class AutoplayTutorialGoals
         }
 
         var factory = FactoryOf(zone);
+        if (factory?.ManufactureHandler?.Stack is ItemStack { } made && made.Count >= Math.Max(1, AutoplayPlanner.FreeRoom(player)))
+        {
+            // Its pile already holds a stackful, so working would change nothing: take that first.
+            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {made.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayPlanner.NameOf(factory)} pile, as the tutorial shows", made.Transform.Position)
+            {
+                Trigger = AutoplayPlanner.TriggerOf(made.GameObject),
+                Target = made,
+                Pile = made,
+                Factory = factory,
+                IsDone = moved,
+            };
+        }
+
         if (factory?.ManufactureHandler is BuildingFlourFactoryManufactureHandler { Soil: { Wheats.Length: > 0 } soil } handler)
         {
-            return new AutoplayGoal(AutoplayGoalKind.Harvest, "harvest wheat, as the tutorial shows", AutoplayPlanner.NearestStalk(soil, position).Position)
+            return new AutoplayGoal(AutoplayGoalKind.Harvest, $"harvest wheat for the {AutoplayPlanner.NameOf(factory)}, as the tutorial shows", AutoplayPlanner.NearestStalk(soil, position).Position)
             {
                 ArriveRadius = 0.15f,
                 Target = factory,
@@ -94,7 +107,7 @@ public static class AutoplayTutorialGoals
             };
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.Work, "work where the tutorial shows", zone.Transform.Position)
+        return new AutoplayGoal(AutoplayGoalKind.Work, $"work at the {AutoplayPlanner.NameOf(factory)}, as the tutorial shows", zone.Transform.Position)
         {
             Trigger = AutoplayPlanner.TriggerOf(zone.GameObject),
             NeedsEntry = true,
@@ -115,7 +128,7 @@ public static class AutoplayTutorialGoals
 
         if (handler.Stack is ItemStack { Count: > 0 } pile && !isAvoided(pile))
         {
-            return new AutoplayGoal(AutoplayGoalKind.PickUp, "pick up what the tutorial shows", pile.Transform.Position)
+            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {pile.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayPlanner.NameOf(factory)} pile, as the tutorial shows", pile.Transform.Position)
             {
                 Trigger = AutoplayPlanner.TriggerOf(pile.GameObject),
                 Target = pile,
@@ -135,7 +148,7 @@ public static class AutoplayTutorialGoals
         var top = AutoplayPlanner.TopItem(player);
         if (collector is not null && top is not null && items.Contains(top) && AutoplayPlanner.Accepts(collector, top))
         {
-            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {top.Name} where the tutorial shows", collector.Transform.Position)
+            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {top.Name} to {AutoplayPlanner.NameOf(collector.Owner)}, as the tutorial shows", collector.Transform.Position)
             {
                 Trigger = AutoplayPlanner.TriggerOf(collector.GameObject),
                 NeedsEntry = true,
@@ -157,7 +170,7 @@ public static class AutoplayTutorialGoals
             return null;
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.Pay, $"pay into {data.Name}, as the tutorial shows", zone.Transform.Position)
+        return new AutoplayGoal(AutoplayGoalKind.Pay, $"pay {Fillable.RoundedPrice(data.RemainingValueToFill)} {data.CurrencyType} into {data.Name}, as the tutorial shows", zone.Transform.Position)
         {
             Trigger = AutoplayPlanner.TriggerOf(zone.GameObject),
             NeedsEntry = true,
@@ -188,7 +201,7 @@ public static class AutoplayTutorialGoals
         var anchor = button.GetComponent<WorldAnchoredRect>();
         var onScreen = anchor is { IsOnScreen: true };
         var spot = onScreen ? position : anchor?.Target?.Position ?? player.Transform.Position;
-        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {property.PersonType} {property.PropertyTitle}, as the tutorial shows", spot)
+        return new AutoplayGoal(AutoplayGoalKind.BuyUpgrade, $"buy {property.PersonType} {property.PropertyTitle} level {property.CurrentLevel + 1} for {property.CurrentUpgradeCost} {property.CurrencyType}, as the tutorial shows", spot)
         {
             ArriveRadius = onScreen ? 5f : 0.6f,
             Target = property,

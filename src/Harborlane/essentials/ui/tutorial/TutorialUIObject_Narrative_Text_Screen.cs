@@ -93,12 +93,14 @@ public sealed class TutorialUIObject_Narrative_Text_Screen : TutorialUIObject_Te
 
     protected override IEnumerator InitializeRoutine()
     {
-        _fade.Set(0f);
         var show = base.InitializeRoutine();
         while (show.MoveNext())
         {
             yield return show.Current;
         }
+
+        // Only now: a hide still fading the last words out must not be cut short by this show.
+        _fade.Set(0f);
 
         SetSpeaker(TutorialUIObjectData?.NarrativeSpeakerAlignment ?? TutorialUIObjectAlignType.Left);
         var duration = TutorialUIObjectData?.AppearAnimDuration ?? 0f;

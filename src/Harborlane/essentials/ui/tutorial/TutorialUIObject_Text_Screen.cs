@@ -60,12 +60,14 @@ public sealed class TutorialUIObject_Text_Screen : TutorialUIObject_Text<Tutoria
 
     protected override IEnumerator InitializeRoutine()
     {
-        _fade.Set(0f);
         var show = base.InitializeRoutine();
         while (show.MoveNext())
         {
             yield return show.Current;
         }
+
+        // Only now: a hide still fading the last words out must not be cut short by this show.
+        _fade.Set(0f);
 
         var duration = TutorialUIObjectData?.AppearAnimDuration ?? 0f;
         PlayAppearAnimation(duration);
