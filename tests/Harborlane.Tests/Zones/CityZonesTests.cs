@@ -66,6 +66,26 @@ public sealed class CityZonesTests
     }
 
     [Fact]
+    public void EveryPadNamesWhatItBuysAndAnUpgradePadTheLevelItRaisesTo()
+    {
+        var world = Boot(new MemoryKeyValueStore());
+        var titles = world.FindObjectsByType<Fillable>(includeInactive: true).Select(z => z.TitleLabel?.Text ?? string.Empty).ToList();
+        var hotDogs = Zone<UpgradeableZone>(world, "HotDogStoreUpgrade");
+        var before = hotDogs.TitleLabel!.Text;
+        var data = hotDogs.FillableDataSo!;
+        HyperGameEconomy.AddCurrency(data.CurrencyType, data.CurrentCost);
+        data.SpendValueToUnlock(data.RemainingValueToFill);
+        Step(world, FillableZoneControllers.LevelUpDuration + 0.2f);
+        var after = hotDogs.TitleLabel.Text;
+        var mill = Zone<UnlockableZone>(world, "FlourFactoryUnlock").TitleLabel!.Text;
+        world.Quit();
+
+        Assert.DoesNotContain(string.Empty, titles);
+        Assert.Equal("Flour Mill", mill);
+        Assert.Equal(("Hot Dogs Lv 2", "Hot Dogs Lv 3"), (before, after));
+    }
+
+    [Fact]
     public void NoTwoZonesStandWithinAPlayersWidthOfEachOtherBeforeOrAfterEveryBuildingIsOpen()
     {
         // Touching two zones at once, the player would leave one while standing in the other and walk on in the

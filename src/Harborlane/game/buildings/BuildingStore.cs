@@ -1,6 +1,9 @@
 using System.Globalization;
 using Harborlane.Engine.Rendering;
+using Harborlane.Game.Characters;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Buildings;
 
@@ -58,6 +61,9 @@ public sealed class BuildingStore : BuildingManufacturer
         WritePrice();
     }
 
+    /// <summary>Where a citizen heading for this store walks to: the store's position, turned the way the store faces.</summary>
+    public NavMeshCoordinate GetCoordinatePosition(GameplayPersonCitizen citizen) => new(Transform.Position, Transform.Forward);
+
     /// <summary>One sale: the money pile is worth the sale value more.</summary>
     private void OnItemSpawned()
     {
@@ -71,7 +77,8 @@ public sealed class BuildingStore : BuildingManufacturer
     {
         if (SalePriceText is not null)
         {
-            SalePriceText.Text = CurrentItemSaleValue.ToString(CultureInfo.InvariantCulture);
+            // With the coin in front, the number over the counter reads as what one sale earns.
+            SalePriceText.Text = string.Create(CultureInfo.InvariantCulture, $"<sprite={CurrencySprites.For(HyperCurrencyType.Soft)}> {CurrentItemSaleValue}");
         }
     }
 }
