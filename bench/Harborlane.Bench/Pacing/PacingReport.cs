@@ -184,8 +184,8 @@ public static class PacingReport
         output.WriteLine();
         output.WriteLine("Income per minute (money collected), median over the games, per 5 minutes, with what the storage holds at the end of the stretch:");
         output.WriteLine();
-        output.WriteLine("| minutes | income/min | meat in storage | flour in storage | workers |");
-        output.WriteLine("|---|--:|--:|--:|--:|");
+        output.WriteLine("| minutes | income/min | meat in storage | flour in storage | workers | citizens out | in lines | in lines of empty stores |");
+        output.WriteLine("|---|--:|--:|--:|--:|--:|--:|--:|");
         var lastMinute = games.Max(g => g.Minutes.Count);
         for (var m = 0; m < lastMinute; m += 5)
         {
@@ -197,7 +197,7 @@ public static class PacingReport
 
             var income = Median(present.Select(g => g.Minutes.Skip(m).Take(5).Average(x => (double)x.Income)));
             var end = present.Select(g => g.Minutes[m + 4]).ToList();
-            output.WriteLine(string.Create(Invariant, $"| {m}-{m + 5} | {income:0} | {Median(end.Select(x => (double)x.Meat)):0} | {Median(end.Select(x => (double)x.Flour)):0} | {Median(end.Select(x => (double)x.Workers)):0} |"));
+            output.WriteLine(string.Create(Invariant, $"| {m}-{m + 5} | {income:0} | {Median(end.Select(x => (double)x.Meat)):0} | {Median(end.Select(x => (double)x.Flour)):0} | {Median(end.Select(x => (double)x.Workers)):0} | {Median(end.Select(x => (double)x.Out)):0} | {Median(end.Select(x => (double)x.Queued)):0} | {Median(end.Select(x => (double)x.Starved)):0} |"));
         }
 
         output.WriteLine();
@@ -246,7 +246,7 @@ public static class PacingReport
 
     private sealed record Buy(double Time, string Kind, string Name, int Level);
 
-    private sealed record Minute(long Income, int Meat, int Flour, int Workers);
+    private sealed record Minute(long Income, int Meat, int Flour, int Workers, int Out, int Queued, int Starved);
 
     /// <summary>One game's record, read back from its lines.</summary>
     private sealed class Game
@@ -319,7 +319,8 @@ public static class PacingReport
                         game.Buys.Add(new Buy(double.Parse(f[1], Invariant), f[2], f[3], int.Parse(f[4], Invariant)));
                         break;
                     case "minute" when f.Length >= 6:
-                        game.Minutes.Add(new Minute(long.Parse(f[2], Invariant), int.Parse(f[3], Invariant), int.Parse(f[4], Invariant), int.Parse(f[5], Invariant)));
+                        game.Minutes.Add(new Minute(long.Parse(f[2], Invariant), int.Parse(f[3], Invariant), int.Parse(f[4], Invariant), int.Parse(f[5], Invariant),
+                            Field(f, 6), Field(f, 7), Field(f, 8)));
                         break;
                     case "complete" when f.Length >= 3:
                         if (f[2] == "city")
@@ -339,6 +340,8 @@ public static class PacingReport
             }
 
             return game;
+
+            static int Field(string[] f, int i) => i < f.Length ? int.Parse(f[i], Invariant) : 0;
         }
     }
 }

@@ -21,7 +21,7 @@ namespace Harborlane.Bench.Pacing;
 /// </summary>
 /// <remarks>
 /// Lines: "buy", game seconds, kind (unlock, upgrade, ability, hire), name, level; "minute", its number, money
-/// earned in it, meat and flour in the storage, workers; "complete", game seconds, "city" or "abilities";
+/// earned in it, meat and flour in the storage, workers, citizens out, in lines, in lines of stores out of an input; "complete", game seconds, "city" or "abilities";
 /// "end", game seconds.
 /// </remarks>
 public static class PacingRun
@@ -119,10 +119,40 @@ public static class PacingRun
                 Line("minute", _minute.ToString(CultureInfo.InvariantCulture), _earnedThisMinute.ToString(CultureInfo.InvariantCulture),
                     HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat).ToString(CultureInfo.InvariantCulture),
                     HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour).ToString(CultureInfo.InvariantCulture),
-                    workers.ToString(CultureInfo.InvariantCulture));
+                    workers.ToString(CultureInfo.InvariantCulture), Crowd());
+
                 _minute++;
                 _earnedThisMinute = 0;
             }
+        }
+
+        /// <summary>Citizens out, in the stores' lines, and in lines of stores out of an input (their wait is lost sales).</summary>
+        private static string Crowd()
+        {
+            var (outside, queued, starved) = (0, 0, 0);
+            if (CommonSpots.Instance is { } spots)
+            {
+                foreach (var house in spots.Houses)
+                {
+                    outside += house?.CitizenSpawner?.CitizenSpawnCount ?? 0;
+                }
+
+                foreach (var store in spots.Stores)
+                {
+                    if (store is null || !store.GameObject.ActiveInHierarchy || store.QueueController is not { } queue)
+                    {
+                        continue;
+                    }
+
+                    queued += queue.QueueCount;
+                    if (store.Collector is { } collector && collector.GetLowestValueResource() is { } lowest && collector.GetResourceCount(lowest) == 0)
+                    {
+                        starved += queue.QueueCount;
+                    }
+                }
+            }
+
+            return string.Join('\t', outside.ToString(CultureInfo.InvariantCulture), queued.ToString(CultureInfo.InvariantCulture), starved.ToString(CultureInfo.InvariantCulture));
         }
 
         public void Finish() => Line("end", Seconds(Now));

@@ -231,6 +231,7 @@ public sealed class WindowHost : IGameHost
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             JoystickDrawer.Draw(world);
+            StatusBadge.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Notice?.Current?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (HostWindowOptions.GetShowFrameCounter(world.Store))
             {

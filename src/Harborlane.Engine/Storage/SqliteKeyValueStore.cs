@@ -23,7 +23,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int WriteBusyMilliseconds = 20;
 
     // SQLite keeps these beside the main file; they belong to it and move with it.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly string[] _companionSuffixes = ["-wal", "-shm", "-journal"];
 
     // The log is folded into the file after every save, so it never grows past one save's worth; this caps what
     // SQLite keeps of it when a checkpoint cannot run.
@@ -31,6 +31,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private readonly Dictionary<string, (StoreValueKind Kind, object Value)> _values;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+
+    // Keys read as a kind they are not stored as, said once each.
+    private readonly HashSet<string> _wrongKindSaid = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private readonly bool _mayWrite;
     private SaveInstanceLock? _instanceLock;
@@ -168,16 +171,90 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? (int)v.Value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Float ? (float)v.Value : defaultValue;
+        return v.Kind == StoreValueKind.Int ? (int)v.Value : ReadIntOfOtherKind(key, v, defaultValue);
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.String ? (string)v.Value : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        return v.Kind == StoreValueKind.Float ? (float)v.Value : NotOfKind(key, v, StoreValueKind.Float, defaultValue);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        return v.Kind == StoreValueKind.String ? (string)v.Value : NotOfKind(key, v, StoreValueKind.String, defaultValue);
+    }
 
     public void SetInt(string key, int value) => Set(key, StoreValueKind.Int, value);
+
+    /// <summary>
+    /// A whole number kept as a float or as text where the game reads an integer (a save edited by hand or by
+    /// another tool) reads as the integer it says, with one log line; the row stays as it is until the game writes
+    /// the key. Anything else keeps the default, also with one line, and stays in the file the same way.
+    /// </summary>
+    private int ReadIntOfOtherKind(string key, (StoreValueKind Kind, object Value) entry, int defaultValue)
+    {
+        int? whole = entry.Value switch
+        {
+            float f when float.IsFinite(f) && f == MathF.Round(f) && f >= int.MinValue && f < 2147483648f => (int)f,
+            string s when int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) => i,
+            string s when double.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d == Math.Round(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
+            _ => null,
+        };
+        if (whole is not { } value)
+        {
+            return NotOfKind(key, entry, StoreValueKind.Int, defaultValue);
+        }
+
+        lock (_gate)
+        {
+            // Kept in memory as the integer, so it is said once; not marked changed, so the row is not rewritten.
+            if (_values.TryGetValue(key, out var current) && current == entry)
+            {
+                _values[key] = (StoreValueKind.Int, value);
+            }
+        }
+
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}The entry '{key}' in the save '{Path}' holds {Quote(entry)} where the game keeps a whole number; it is read as {value}."));
+        return value;
+    }
+
+    private T NotOfKind<T>(string key, (StoreValueKind Kind, object Value) entry, StoreValueKind wanted, T defaultValue)
+    {
+        lock (_gate)
+        {
+            if (!_wrongKindSaid.Add(key))
+            {
+                return defaultValue;
+            }
+        }
+
+        Log.Warning($"{LogPrefix}The entry '{key}' in the save '{Path}' holds {Quote(entry)} where the game keeps a {wanted.ToString().ToLowerInvariant()}, so the game goes on without it. It stays in the file as it is until the game writes that key again.");
+        return defaultValue;
+    }
+
+    private static string Quote((StoreValueKind Kind, object Value) entry) => entry.Value switch
+    {
+        float f => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {f:R}"),
+        string s => $"the text \"{(s.Length > 40 ? s[..40] + "..." : s)}\"",
+        var other => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {other}"),
+    };
 
     public void SetFloat(string key, float value) => Set(key, StoreValueKind.Float, value);
 
@@ -364,7 +441,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static SqliteKeyValueStore OpenLocked(string path, bool chosenByPlayer, SaveInstanceLock instanceLock)
     {
         string? strayAside = null;
-        if (!File.Exists(path) && CompanionSuffixes.Any(s => File.Exists(path + s)))
+        if (!File.Exists(path) && _companionSuffixes.Any(s => File.Exists(path + s)))
         {
             // SQLite would delete a log whose main file is gone; it may hold the only copy of someone's progress.
             try
@@ -557,6 +634,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 Directory.CreateDirectory(folder);
             }
 
+            ClearStaleIndexFiles();
             var existed = File.Exists(_writePath) && new FileInfo(_writePath).Length > 0;
             connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {
@@ -663,7 +741,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         DropConnection();
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var run = $"{Path}.run-{stamp}";
-        for (var n = 2; File.Exists(run) || CompanionSuffixes.Any(s => File.Exists(run + s)); n++)
+        for (var n = 2; File.Exists(run) || _companionSuffixes.Any(s => File.Exists(run + s)); n++)
         {
             run = string.Create(CultureInfo.InvariantCulture, $"{Path}.run-{stamp}-{n}");
         }
@@ -678,6 +756,52 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var text = $"The save '{Path}' was replaced by another file while the game ran. That file was left alone; this run's progress is being saved to '{run}'.";
         Log.Error(LogPrefix + text);
         _divertedStatus = new SaveStatus(true, text, "the save was replaced by another file while the game ran");
+    }
+
+    /// <summary>
+    /// A read-only open of the save leaves its "-shm" (and an empty "-wal") with the save's read-only mode; once the
+    /// save is writable again SQLite would still open them read-only and refuse every write. They hold no progress
+    /// then (the index is rebuilt from the log; an empty log is nothing), and no other copy of the game can be using
+    /// them while we hold the lock, so they go.
+    /// </summary>
+    private void ClearStaleIndexFiles()
+    {
+        if (!CanWrite(_writePath))
+        {
+            return;
+        }
+
+        foreach (var suffix in new[] { "-shm", "-wal" })
+        {
+            var file = new FileInfo(_writePath + suffix);
+            if (!file.Exists || (suffix == "-wal" && file.Length > 0) || CanWrite(file.FullName))
+            {
+                continue;
+            }
+
+            try
+            {
+                file.Delete();
+                Log.Info($"{LogPrefix}Removed '{file.FullName}', left unwritable by a read-only open of the save; SQLite makes it again.");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Then the write fails as read-only and says so; nothing is lost.
+            }
+        }
+
+        static bool CanWrite(string path)
+        {
+            try
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
     }
 
     private void DropConnection()
@@ -734,7 +858,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static string? MoveAside(string path, IReadOnlyCollection<string>? onlyCompanions)
     {
         var moveMain = onlyCompanions is null;
-        var companions = onlyCompanions ?? CompanionSuffixes;
+        var companions = onlyCompanions ?? _companionSuffixes;
         if (!(moveMain && File.Exists(path)) && !companions.Any(s => File.Exists(path + s)))
         {
             return null;
@@ -764,7 +888,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return aside;
 
         static bool Exists(string candidate) =>
-            File.Exists(candidate) || CompanionSuffixes.Any(s => File.Exists(candidate + s));
+            File.Exists(candidate) || _companionSuffixes.Any(s => File.Exists(candidate + s));
     }
 
     /// <summary>Runs a statement straight through SQLite, so a busy file fails after the short busy timeout.</summary>

@@ -17,6 +17,9 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
+    /// <summary>When set, the UI scale never makes the reference height taller than the screen (a modal card stays whole).</summary>
+    public bool KeepsReferenceHeightOnScreen { get; set; }
+
     /// <summary>
     /// Pixels per reference unit for the current screen, times the player's UI scale. The scale never makes the
     /// reference width wider than the screen (unless the height alone already does), so a layout that fills a
@@ -33,6 +36,11 @@ public sealed class Canvas : Component
 
             var system = System();
             var fit = system.ScreenSize.Y / ReferenceResolution.Y;
+            if (KeepsReferenceHeightOnScreen)
+            {
+                return fit * MathF.Min(system.UIScale, 1f);
+            }
+
             if (system.UIScale <= 1f || ReferenceResolution.X <= 0f)
             {
                 return fit * system.UIScale;

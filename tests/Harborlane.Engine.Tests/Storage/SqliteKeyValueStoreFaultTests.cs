@@ -164,6 +164,39 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         Assert.Equal(2, reopened.GetInt("a"));
     }
 
+    [Theory]
+    [InlineData("1, 1531.0", 1531, true)]
+    [InlineData("2, '1531'", 1531, true)]
+    [InlineData("2, ' -20 '", -20, true)]
+    [InlineData("2, '1.5e3'", 1500, true)]
+    [InlineData("1, 1531.5", 0, false)]
+    [InlineData("2, 'lots'", 0, false)]
+    [InlineData("1, 1e30", 0, false)]
+    public void AnIntegerKeyHoldingAnotherKindReadsAsTheWholeNumberItSaysOrIsKeptAside(string kindAndValue, int expected, bool read)
+    {
+        const string Key = "KD_Brightmill_Hyper_Economy_Currency_Soft";
+        SaveFiles.Sql(_folder.SavePath, $"""
+            CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);
+            PRAGMA application_id = {SaveFiles.OurApplicationId};
+            INSERT INTO kv VALUES ('{Key}', {kindAndValue}), ('other', 0, 1);
+            """);
+        var row = Rows(_folder.SavePath, $"key = '{Key}'");
+        using var capture = new LogCapture();
+
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            Assert.Equal(expected, store.GetInt(Key));
+            Assert.Equal(expected, store.GetInt(Key));
+            var line = Assert.Single(capture.Lines, l => l.Message.Contains($"'{Key}'", StringComparison.Ordinal));
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains(read ? $"it is read as {expected}" : "stays in the file", line.Message, StringComparison.Ordinal);
+            store.SetInt("other", 2);
+        }
+
+        // Other saves leave the row as it was; only a write of that key replaces it.
+        Assert.Equal(row, Rows(_folder.SavePath, $"key = '{Key}'"));
+    }
+
     [Fact]
     public void AnOlderUnstampedSaveOfOursLoadsAndIsStampedWithItsFirstWrite()
     {

@@ -54,7 +54,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 break;
             case float f:
                 Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(reopened.GetFloat(key)));
-                Assert.Equal(5, reopened.GetInt(key, 5));
+
+                // Read where an integer belongs, a whole float says its number; any other keeps the default.
+                var whole = float.IsFinite(f) && f == MathF.Round(f) && Math.Abs(f) < 1e9f;
+                Assert.Equal(whole ? (int)f : 5, reopened.GetInt(key, 5));
                 break;
             case string s:
                 Assert.Equal(s, reopened.GetString(key, "x"));

@@ -49,7 +49,7 @@ public sealed class BuildingTests : IDisposable
         _fixture.Step();
 
         Assert.Equal((1f, 30, 12), (store.CurrentProductionSpeed, store.CurrenctMaxStackLimit, store.CurrentItemSaleValue));
-        Assert.Equal("12", label.Text);
+        Assert.Equal("<sprite=0> 12", label.Text);
         Assert.True(store.UpgradeLevelObjects[^1].ActiveSelf);
     }
 
@@ -131,6 +131,20 @@ public sealed class BuildingTests : IDisposable
         _fixture.World.DestroyImmediate(store.GameObject);
         handler.Produce();
         Assert.Equal(16, money.TotalStackCurrency);
+    }
+
+    [Fact]
+    public void ACitizenHeadingForAStoreWalksToItsPositionTurnedTheWayItFaces()
+    {
+        var store = _fixture.Build<BuildingStore>();
+        store.Transform.Position = new System.Numerics.Vector3(4f, 0f, -3f);
+        store.Transform.EulerAngles = new System.Numerics.Vector3(0f, 90f, 0f);
+
+        var coordinate = store.GetCoordinatePosition(null!);
+
+        Assert.Equal(store.Transform.Position, coordinate.WorldPosition);
+        Assert.True(coordinate.HasForwardPositionWhenArrived);
+        Assert.True(System.Numerics.Vector3.Distance(store.Transform.Forward, coordinate.ForwardPositionWhenArrived) < 1e-5f);
     }
 
     [Fact]

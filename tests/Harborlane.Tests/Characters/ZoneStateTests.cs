@@ -17,7 +17,7 @@ namespace Harborlane.Tests.Characters;
 /// <summary>The player walks into zones laid out in the street: their triggers switch its state, the states do the work.</summary>
 public sealed class ZoneStateTests : IDisposable
 {
-    private static readonly Vector3 ZoneCentre = new(0f, 0.5f, 3f);
+    private static readonly Vector3 _zoneCentre = new(0f, 0.5f, 3f);
 
     private readonly CharacterFixture _scene = new(cameraYaw: 0f);
     private readonly GameplayPersonPlayer _player;
@@ -63,7 +63,7 @@ public sealed class ZoneStateTests : IDisposable
         Engine.Navigation.NavigationWorld.Of(_scene.World).SetBounds(new Vector2(-20f, -20f), new Vector2(20f, 20f));
         var storage = _scene.World.CreateObject("Storage");
         storage.Tag = Tags.Storage;
-        storage.Transform.Position = ZoneCentre;
+        storage.Transform.Position = _zoneCentre;
         storage.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         storage.AddComponent<BoxCollider>(c =>
         {
@@ -73,7 +73,7 @@ public sealed class ZoneStateTests : IDisposable
         var building = storage.AddComponent<Game.Buildings.BuildingStorage>();
         var worker = _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, new Vector3(0f, 0f, -2f));
 
-        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(ZoneCentre with { Y = 0f })));
+        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(_zoneCentre with { Y = 0f })));
         _scene.Step(180);
         var atStorage = worker.CurrentState;
         worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(new Vector3(0f, 0f, 8f))));
@@ -245,7 +245,7 @@ public sealed class ZoneStateTests : IDisposable
         var data = content.Load().Get<FillableData>("Zone");
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
         var root = _scene.World.CreateObject("Zone Root");
-        root.Transform.Position = ZoneCentre with { Y = 0f };
+        root.Transform.Position = _zoneCentre with { Y = 0f };
         var zone = FillableZoneTemplate.Build(root, data, 3f, 3f);
 
         _scene.Drag(new Vector2(0f, 1f), 40);
@@ -254,6 +254,33 @@ public sealed class ZoneStateTests : IDisposable
         Assert.True(catchesThePlayer == _player.CurrentState is State_GameplayPerson_Player_ApproachingFillableZone, why);
         Assert.Same(catchesThePlayer ? zone : null, _player.LastEnteredFillableZone);
         Assert.Equal(1000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+    }
+
+    [Fact]
+    public void AReusableUnlockableZoneTakesItsPriceAgainOnTheNextVisit()
+    {
+        using var content = new TempContent();
+        content.Write("Again.json", """{ "type": "UnlockableDataSO", "_fillableUsingType": "Reusable", "_arrangedPriceList": [30], "_unlockableType": "Area" }""");
+        var data = content.Load().Get<UnlockableDataSO>("Again");
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
+        var root = _scene.World.CreateObject("Zone Root");
+        root.Transform.Position = _zoneCentre with { Y = 0f };
+        FillableZoneTemplate.Build(root, data, 3f, 3f);
+        var fills = 0;
+        data.OnFillableComplete += () => fills++;
+
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(240);
+        var afterFirstVisit = HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft);
+        _scene.Drag(new Vector2(0f, -1f), 60);
+        _scene.Step(60);
+        _scene.Drag(new Vector2(0f, 1f), 60);
+        _scene.Step(240);
+
+        Assert.Equal(970, afterFirstVisit);
+        Assert.Equal(940, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+        Assert.Equal(2, fills);
+        Assert.True(data.IsUnlocked);
     }
 
     // The shipped wait before a standing player starts paying, in frames, rounded up.
@@ -271,7 +298,7 @@ public sealed class ZoneStateTests : IDisposable
     {
         var zone = _scene.World.CreateObject(typeof(T).Name);
         zone.Tag = tag;
-        zone.Transform.Position = ZoneCentre;
+        zone.Transform.Position = _zoneCentre;
         zone.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         zone.AddComponent<BoxCollider>(c =>
         {

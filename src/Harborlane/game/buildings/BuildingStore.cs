@@ -1,6 +1,9 @@
 using System.Globalization;
 using Harborlane.Engine.Rendering;
+using Harborlane.Game.Characters;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Buildings;
 
@@ -22,6 +25,9 @@ public sealed class BuildingStore : BuildingManufacturer
     public int CurrentItemSaleValue => GetBuildingData<BuildingStoreData>()?.GetRevenueValuePerSale(CurrentLevel) ?? 0;
 
     /// <summary>Open and someone waiting at the counter.</summary>
+    /// <summary>The collector holds every input of a sale at the current level (a store without a handler has none).</summary>
+    public bool HasStockForASale => ManufactureHandler is { } handler && handler.CheckHasAllResourceAvailable();
+
     public override bool CanManufacture => GameObject.ActiveInHierarchy && QueueController is { IsQueueEmpty: false };
 
     public override void Initialize()
@@ -55,6 +61,9 @@ public sealed class BuildingStore : BuildingManufacturer
         WritePrice();
     }
 
+    /// <summary>Where a citizen heading for this store walks to: the store's position, turned the way the store faces.</summary>
+    public NavMeshCoordinate GetCoordinatePosition(GameplayPersonCitizen citizen) => new(Transform.Position, Transform.Forward);
+
     /// <summary>One sale: the money pile is worth the sale value more.</summary>
     private void OnItemSpawned()
     {
@@ -68,7 +77,8 @@ public sealed class BuildingStore : BuildingManufacturer
     {
         if (SalePriceText is not null)
         {
-            SalePriceText.Text = CurrentItemSaleValue.ToString(CultureInfo.InvariantCulture);
+            // With the coin in front, the number over the counter reads as what one sale earns.
+            SalePriceText.Text = string.Create(CultureInfo.InvariantCulture, $"<sprite={CurrencySprites.For(HyperCurrencyType.Soft)}> {CurrentItemSaleValue}");
         }
     }
 }

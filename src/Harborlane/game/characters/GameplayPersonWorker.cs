@@ -37,6 +37,26 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
     public Random Random { get; set; } = World.CurrentRandom;
 
     /// <summary>
+    /// Whether the worker already carries all its target still has room for, so it stops loading: more would only
+    /// go into the bin, and every unit taken is a unit of the player's stock.
+    /// </summary>
+    public bool CarriesWhatTheTargetLacks()
+    {
+        if (TargetCollector is not { } target || TargetItem is not { } item || target.BuildingManufacturerData is not { } data)
+        {
+            return false;
+        }
+
+        var level = target.Owner?.CurrentLevel ?? 0;
+        if (data.GetResourceHasLimit(item, level))
+        {
+            return false;
+        }
+
+        return StackHolder.StackCount >= data.GetMaxValueOfResource(item, level) - target.GetResourceCount(item);
+    }
+
+    /// <summary>
     /// Chooses, uniformly at random, a store collector that needs a resource the storage holds (its lowest one),
     /// and makes it the target with that resource. With none, a target that is gone or needs nothing more is
     /// dropped; one that still needs something stays.

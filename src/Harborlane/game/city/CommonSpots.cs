@@ -103,6 +103,14 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     /// <summary>A uniformly random unlocked store; null when no store is unlocked. Citizens use it to choose a shop.</summary>
     public BuildingStore? GetRandomStore() => PickRandom(_stores, Random, static s => IsUnlocked(s));
 
+    /// <summary>
+    /// A uniformly random unlocked store that holds the inputs for a sale now, else any unlocked store; null when
+    /// none is unlocked. Citizens shop with it, so a store just opened and still empty does not hold a line of them
+    /// that the stocked stores would have served.
+    /// </summary>
+    public BuildingStore? GetRandomStoreToShopAt() =>
+        PickRandom(_stores, Random, static s => IsUnlocked(s) && s.HasStockForASale) ?? GetRandomStore();
+
     /// <summary>A uniformly random path among those whose object is active in the hierarchy; null when none is.</summary>
     public SplinePath? GetRandomPath() => PickRandom(_carPaths, Random, static p => p is not null && !p.IsDestroyed && p.GameObject.ActiveInHierarchy);
 

@@ -10,7 +10,8 @@ namespace Harborlane.Hyper.Vibration;
 /// </summary>
 public sealed class HyperVibrationSettings : SingletonSettingsAsset<HyperVibrationSettings>
 {
-    private const float _vibrationCooldown = 0.2f;
+    // A double, so "at least 0.2 s" holds for a gap of exactly 0.2 s (0.2f is a hair above it).
+    private const double _vibrationCooldown = 0.2;
 
     [Authored]
     private bool _vibrationsEnable = true;
@@ -24,7 +25,7 @@ public sealed class HyperVibrationSettings : SingletonSettingsAsset<HyperVibrati
     public HyperVibrationSettings(bool vibrationsEnable) => _vibrationsEnable = vibrationsEnable;
 
     /// <summary>Seconds that must pass between two pulses.</summary>
-    public static float VibrationCooldown => _vibrationCooldown;
+    public static double VibrationCooldown => _vibrationCooldown;
 
     /// <summary>The wall clock the cooldown is measured on; tests set their own.</summary>
     internal Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;

@@ -7,7 +7,7 @@ namespace Harborlane.Hyper.UI.Popup;
 /// <summary>
 /// Builds the popup window: a full-screen dark overlay (clear and letting presses through until a panel shows)
 /// under the full-screen parent the panels are placed in. It draws over the HUD, the upgrade window and the
-/// currency tabs, under the loading screen.
+/// currency tabs, under the loading screen; the UI size never makes it taller than the screen.
 /// </summary>
 public sealed class UIWindowMonoPopupTemplate : UIWindowTemplate<UIWindowMonoPopup>
 {
@@ -18,6 +18,8 @@ public sealed class UIWindowMonoPopupTemplate : UIWindowTemplate<UIWindowMonoPop
 
     protected override void BuildContent(GameObject root, UIWindowMonoPopup window)
     {
+        // A larger UI size must not push a card's title or buttons off the screen.
+        root.GetComponent<Canvas>()!.KeepsReferenceHeightOnScreen = true;
         var overlay = UIBuilder.AddPanel(UIBuilder.Stretch(root, OverlayName), UIColor.FromHex("#0A1622").WithAlpha(0f), raycastTarget: false);
         var parent = UIBuilder.Stretch(root, PanelParentName);
         window._backgroundOverlayImage = overlay;
