@@ -19,10 +19,10 @@ public static class Multisampling
 {
     private const uint RendererName = 0x1F01;
 
-    private static readonly string[] SoftwareRenderers =
+    private static readonly string[] _softwareRenderers =
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "lavapipe", "gdi generic", "microsoft basic render"];
 
-    private static readonly string[] GlLibraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+    private static readonly string[] _glLibraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
         : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
         : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
 
@@ -37,7 +37,7 @@ public static class Multisampling
 
     /// <summary>True for the names of renderers that draw on the processor.</summary>
     public static bool IsSoftwareRenderer(string? renderer) =>
-        renderer is not null && SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+        renderer is not null && _softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Whether a window whose driver gives this name multisamples under <paramref name="choice"/>; an unknown driver does, as before.</summary>
     public static bool Wanted(MultisamplingChoice choice, string? renderer) => choice switch
@@ -50,7 +50,7 @@ public static class Multisampling
     /// <summary>The current OpenGL context's renderer name, or null when it cannot be asked.</summary>
     public static unsafe string? CurrentRenderer()
     {
-        foreach (var library in GlLibraries)
+        foreach (var library in _glLibraries)
         {
             if (!NativeLibrary.TryLoad(library, out var handle))
             {
