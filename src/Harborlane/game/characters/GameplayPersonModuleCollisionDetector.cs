@@ -28,9 +28,9 @@ public class GameplayPersonModuleCollisionDetector : ComponentModule<GameplayPer
         remove => FillableListeners.Current.Exit -= value;
     }
 
-    protected static void RaiseFillableEnter(FillableData data) => FillableListeners.Current.Enter?.Invoke(data);
+    protected static void RaiseFillableEnter(FillableData data) => WorldServices.Current.Get<FillableListeners>()?.Enter?.Invoke(data);
 
-    protected static void RaiseFillableExit(FillableData data) => FillableListeners.Current.Exit?.Invoke(data);
+    protected static void RaiseFillableExit(FillableData data) => WorldServices.Current.Get<FillableListeners>()?.Exit?.Invoke(data);
 
     protected static T? ZoneOf<T>(Collider other)
         where T : class => other.AttachedRigidbody?.GetComponent<T>();
