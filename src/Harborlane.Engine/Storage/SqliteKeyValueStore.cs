@@ -691,6 +691,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             _connection = connection;
             _ownFile = FileIdentity.Of(_writePath);
+            if (DivertedTo is null)
+            {
+                // A save created (or written anew) just now gets the lock on its own file too.
+                _instanceLock?.HoldFile();
+            }
+
             _logRemembered = false;
             _fileHoldsValues = true;
             return true;

@@ -353,6 +353,52 @@ public sealed class SaveFaultProcessTests : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData("symbolic link")]
+    [InlineData("hard link")]
+    [InlineData("lock path is a folder")]
+    public void ASecondCopyThroughAnotherNameOrWithoutItsLockIsRefused(string how)
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "Links and inode locks are tested on Linux.");
+        var folder = _temp.File("saves");
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        var other = Path.Combine(folder, "other.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: false);
+        if (how == "lock path is a folder")
+        {
+            File.Delete(save + ".lock");
+            Directory.CreateDirectory(save + ".lock");
+            var (refusedCode, refusedOutput) = RunProgram(false, "--headless", "--frames", "5", "--save", save);
+            Assert.True(refusedCode == 1, $"exit code {refusedCode}: {refusedOutput}");
+            Assert.Contains("is not a file", refusedOutput, StringComparison.Ordinal);
+            return;
+        }
+
+        if (how == "symbolic link")
+        {
+            File.CreateSymbolicLink(other, save);
+        }
+        else
+        {
+            using var link = Process.Start("ln", [save, other]);
+            link.WaitForExit();
+        }
+
+        int code;
+        string output;
+        using (var first = StartEndless(save))
+        {
+            (code, output) = RunProgram(false, "--headless", "--frames", "5", "--save", other);
+            Signal(first, "TERM");
+            Assert.Equal(0, first.WaitForExit(_limit).ExitCode);
+        }
+
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Contains("Another copy of Harborlane is already running", output, StringComparison.Ordinal);
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith("other.db-wal", StringComparison.Ordinal));
+    }
+
     /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
     private ProgramProcess StartEndless(string save)
     {

@@ -43,6 +43,7 @@ public static class CityBuilder
             settings.FogDensity = 0.006f;
 
             var city = world.CreateObject("City");
+            context.City = city;
             foreach (var entry in layout.Entries)
             {
                 // The layout was checked when the content loaded; an entry that slipped past is a bug, not content.
