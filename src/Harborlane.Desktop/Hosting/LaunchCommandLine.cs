@@ -64,6 +64,12 @@ public static class LaunchCommandLine
 
         if (result.Action is not null)
         {
+            // A bad argument beside --help or --version is still a bad argument.
+            if (result.UnmatchedTokens.Count > 0)
+            {
+                return LaunchParse.Fail($"Unrecognized command or argument '{result.UnmatchedTokens[0]}'.");
+            }
+
             // --help or --version: print and leave without starting the game.
             result.Invoke(new InvocationConfiguration { Output = output, Error = output });
             return LaunchParse.Done();

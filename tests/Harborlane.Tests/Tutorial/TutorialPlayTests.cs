@@ -35,6 +35,21 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void TheFirstTutorialWaitsForTheTapToStartAndThenBeginsByItself()
+    {
+        using var city = new AutoplayCity(new MemoryKeyValueStore(), tutorials: true);
+        for (var i = 0; i < 120; i++)
+        {
+            city.World.Step(AutoplayCity.Frame);
+        }
+
+        Assert.Null(TutorialSystemSettings.CurrentStep);
+        Harborlane.Hyper.Level.HyperLevelSettings.Instance!.StartLevel();
+
+        Assert.Equal(1, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+    }
+
+    [Fact]
     public void QuittingMidwayResumesAfterTheLastCheckpointAndAFinishedTutorialNeverShowsAgain()
     {
         var store = new MemoryKeyValueStore();
@@ -48,7 +63,7 @@ public sealed class TutorialPlayTests
         using (var started = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => firstAfterRestart.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo}")))
         using (var again = new AutoplayCity(store, tutorials: true))
         {
-            again.Play(0.5);
+            again.PlayUntil(() => firstAfterRestart.Count > 0, 20);
             Assert.Equal("1.6", firstAfterRestart.FirstOrDefault());
             Assert.NotNull(again.PlayUntil(() => store.GetInt("Essentials_Save_Data_Tutorial_Data_1") == 1, TutorialOneBound));
         }
@@ -56,7 +71,7 @@ public sealed class TutorialPlayTests
         var afterDone = new List<string>();
         using var recorder = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => afterDone.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo}"));
         using var third = new AutoplayCity(store, tutorials: true);
-        third.Play(2);
+        third.Play(10);
         Assert.DoesNotContain(afterDone, step => step.StartsWith("1.", StringComparison.Ordinal));
     }
 }

@@ -47,8 +47,13 @@ public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMono
         var bottom = Dim("Bottom");
         var left = Dim("Left");
         var right = Dim("Right");
-        var stroke = UIBuilder.AddIcon(UIBuilder.Child(model, "Stroke", Vector2.Zero, Vector2.Zero), "tutorial_stroke", _stroke);
-        stroke.PreserveAspect = false;
+        // Stretched over the hole, so not an icon (icons keep their square).
+        var stroke = UIBuilder.Child(model, "Stroke", Vector2.Zero, Vector2.Zero).AddComponent<Image>(i =>
+        {
+            i.Sprite = "tutorial_stroke";
+            i.Color = _stroke;
+            i.RaycastTarget = false;
+        });
         model.SetActive(false);
         return holder.AddComponent<TutorialUIObject_Mask>(m =>
         {
