@@ -51,7 +51,7 @@ public sealed class AutoplayPlanner
     public const int StoreRunningDry = 3;
 
     /// <summary>Worker loads of each good the storage is kept stocked with, per hired worker.</summary>
-    public const int StorageLoadsPerWorker = 8;
+    public const int StorageLoadsPerWorker = 3;
 
     /// <summary>How far inside a trigger's edge standing counts as being in it.</summary>
     public const float TriggerMargin = 0.3f;
@@ -512,10 +512,18 @@ public sealed class AutoplayPlanner
         GatherZoneTriggers(spots);
         GameplayPersonProperty? best = null;
         UpgradeWindowTriggerButton? bestButton = null;
+        var anyHired = false;
+        foreach (var property in settings.AllGameplayPersonPropertyList)
+        {
+            anyHired |= property is { PropertyType: GameplayPersonPropertyType.WorkerCount } count && count.CurrentLevel > count.StartLevel;
+        }
+
         foreach (var property in settings.AllGameplayPersonPropertyList)
         {
             var firstWorker = property is { PropertyType: GameplayPersonPropertyType.WorkerCount, CurrentLevel: 0 };
-            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property)
+
+            // The helpers' page shows their speed and capacity only once one works, as a player sees it.
+            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property) || !Hyper.UI.UIUpgradePanel.IsOffered(property, anyHired)
                 || (best is not null && !firstWorker && property.CurrentUpgradeCost >= best.CurrentUpgradeCost))
             {
                 continue;
@@ -1018,8 +1026,8 @@ public sealed class AutoplayPlanner
     /// </summary>
     private BuildingFactory? WantedFactory(CommonSpots spots)
     {
-        var butcher = Usable(spots.GetFactory(FactoryType.Butcher));
-        var mill = Usable(spots.GetFactory(FactoryType.Flour));
+        var butcher = NearestUsable(FactoryType.Butcher);
+        var mill = NearestUsable(FactoryType.Flour);
         if (mill is null || butcher is null)
         {
             return butcher ?? mill;
@@ -1081,7 +1089,29 @@ public sealed class AutoplayPlanner
 
         return HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour) < HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) ? mill : butcher;
 
-        BuildingFactory? Usable(BuildingFactory? factory) => factory is not null && IsOpen(factory) && !IsAvoided(factory) ? factory : null;
+        // A second district brings a second mill: the nearer open one of a kind is worked.
+        BuildingFactory? NearestUsable(FactoryType type)
+        {
+            var at = spots.Player?.Transform.Position ?? Vector3.Zero;
+            BuildingFactory? nearest = null;
+            var best = float.PositiveInfinity;
+            foreach (var factory in spots.Factories)
+            {
+                if (factory is null || factory.FactoryType != type || !IsOpen(factory) || IsAvoided(factory))
+                {
+                    continue;
+                }
+
+                var distance = Vector3.DistanceSquared(factory.Transform.Position, at);
+                if (distance < best)
+                {
+                    best = distance;
+                    nearest = factory;
+                }
+            }
+
+            return nearest;
+        }
     }
 
     /// <summary>The currency of the zone the navigation hint points at, when the balance does not pay it yet.</summary>
