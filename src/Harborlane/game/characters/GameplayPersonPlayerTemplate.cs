@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Physics;
+using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Settings;
@@ -61,6 +62,7 @@ public sealed class GameplayPersonPlayerTemplate : GameObjectTemplate
         var body = root.AddComponent<Rigidbody>(b => b.IsKinematic = true);
 
         var figure = GameplayPersonFigureBuilder.Build(root, Look);
+        root.AddComponent<SeeThroughTarget>(t => t.Height = ControllerHeight);
         var pivot = root.World.CreateObject("StackPivot", root.Transform);
         pivot.Transform.LocalPosition = GameplayPersonFigureBuilder.StackPivotLocalPosition;
 

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Engine.Rendering;
+
+/// <summary>
+/// A soft dark spot on the ground under the object, so what moves stands on the city instead of floating over it.
+/// It follows the object's position and turn; it fades as the object rises and is gone above <see cref="MaxHeight"/>.
+/// </summary>
+public sealed class BlobShadow : Component
+{
+    internal int RegistrySlot = -1;
+
+    /// <summary>Width (x) and length (z) of the spot in the object's own axes, in world units.</summary>
+    public Vector2 Size { get; set; } = new(0.8f, 0.8f);
+
+    /// <summary>Darkness at the middle of the spot, 0 to 1.</summary>
+    public float Strength { get; set; } = 0.45f;
+
+    /// <summary>Height of the object above the ground at which the spot has faded away.</summary>
+    public float MaxHeight { get; set; } = 3f;
+
+    protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Of(World).Remove(this);
+}
