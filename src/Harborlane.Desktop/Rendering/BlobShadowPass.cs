@@ -48,7 +48,8 @@ public sealed unsafe class BlobShadowPass : IDisposable
 
     private static readonly Vector3 _shadowColor = new(0.04f, 0.05f, 0.1f);
 
-    private readonly InstanceBatch _batch = new();
+    // Room for a busy street from the start, so the first crowd does not grow it mid-play.
+    private readonly InstanceBatch _batch = new(512);
     private readonly int _shadowColorLocation;
     private Material _material;
 
