@@ -63,6 +63,7 @@ public sealed class GameplayPersonPlayerTemplate : GameObjectTemplate
 
         var figure = GameplayPersonFigureBuilder.Build(root, Look);
         root.AddComponent<SeeThroughTarget>(t => t.Height = ControllerHeight);
+        root.AddComponent<PlayerRewardFeedback>();
         var pivot = root.World.CreateObject("StackPivot", root.Transform);
         pivot.Transform.LocalPosition = GameplayPersonFigureBuilder.StackPivotLocalPosition;
 

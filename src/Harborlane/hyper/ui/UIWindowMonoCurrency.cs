@@ -90,6 +90,23 @@ public sealed class UIWindowMonoCurrency : AbstractUIWindowMono
         }
     }
 
+    /// <summary>
+    /// An animated gain through the live currency window, its icons bursting out of a screen point (null: the
+    /// authored spots); straight to the economy where the game has no window.
+    /// </summary>
+    public static void AddThroughWindow(HyperCurrencyType currencyType, int amount, Vector2? fromScreenPoint)
+    {
+        var window = UISettings.Instance?.GetWindow<UIWindowMonoCurrency>();
+        if (window is not null)
+        {
+            window.AddCurrency(currencyType, amount, true, fromScreenPoint);
+        }
+        else
+        {
+            HyperGameEconomy.AddCurrency(currencyType, amount);
+        }
+    }
+
     private void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated, Vector2? fromScreenPoint)
     {
         if (currencyType == HyperCurrencyType.Soft)
