@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Effects;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Zones;
@@ -79,5 +80,31 @@ public static class CityBuilder
             c.ShouldEffectAttachedObject = false;
             c.ToBeEffectedObjects = built;
         });
+
+        // A building that opens gets confetti and the camera's visit; roads and pads only grow into place.
+        var building = UnlockReveal.HoldsBuilding(root);
+        root.AddComponent<UnlockReveal>(r =>
+        {
+            r.Unlockable = unlockable;
+            r.Revealed = built;
+            r.FocusCamera = building;
+            r.Confetti = building ? Confetti(root) : null;
+        });
+    }
+
+    private static ParticleEffect Confetti(GameObject root)
+    {
+        var confetti = root.World.CreateObject("Confetti", root.Transform);
+        confetti.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        var effect = confetti.AddComponent<ParticleEffect>(p =>
+        {
+            p.Duration = 1.2f;
+            p.StartColor = new Vector4(1f, 0.84f, 0.25f, 1f);
+            p.BurstCount = 32;
+            p.StartSize = 0.3f;
+            p.StartSpeed = 6f;
+        });
+        confetti.AddComponent<ParticleEffectPieces>(p => p.Seed = root.Name.Length);
+        return effect;
     }
 }

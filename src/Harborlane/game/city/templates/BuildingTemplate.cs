@@ -185,7 +185,7 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
     {
         var burst = parent.World.CreateObject("Burst", parent.Transform);
         burst.Transform.LocalPosition = footprint.Center + new Vector3(0f, footprint.Size.Y / 2f, 0f);
-        return burst.AddComponent<ParticleEffect>(p =>
+        var effect = burst.AddComponent<ParticleEffect>(p =>
         {
             p.Duration = 0.8f;
             p.StartColor = colour;
@@ -193,5 +193,9 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
             p.StartSize = 0.25f;
             p.StartSpeed = 5f;
         });
+
+        // Without its pieces a burst keeps time but nobody sees it.
+        burst.AddComponent<ParticleEffectPieces>(p => p.Seed = 7);
+        return effect;
     }
 }
