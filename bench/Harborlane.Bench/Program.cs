@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Running;
 using Harborlane.Bench.Frames;
+using Harborlane.Bench.Pacing;
 using Harborlane.Bench.Render;
 
 namespace Harborlane.Bench;
 
 /// <summary>
-/// Entry point: <c>frames</c> runs the frame-budget harness, <c>render</c> the windowed render benchmark
+/// Entry point: <c>frames</c> runs the frame-budget harness, <c>pacing</c> the pacing report over fresh autoplay games
+/// (<c>pacing-run</c> is the one game it launches per run), <c>render</c> the windowed render benchmark
 /// (<c>render-bare-window</c> is the bare program it launches), <c>first-frame</c> only its first-frame comparison; anything else goes to BenchmarkDotNet
 /// (for example <c>--filter '*'</c> or <c>--list flat</c>).
 /// </summary>
@@ -16,6 +18,16 @@ public static class Program
         if (args.Length > 0 && args[0] == "frames")
         {
             return FrameBudgetHarness.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == "pacing")
+        {
+            return PacingReport.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == PacingRun.Mode)
+        {
+            return PacingRun.Run(args[1..], Console.Out, Console.Error);
         }
 
         if (args.Length > 0 && args[0] == "render")

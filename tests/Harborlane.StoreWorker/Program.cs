@@ -15,9 +15,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is [var crashSave, "--die-after-commit", var value])
+        {
+            return DieAfterCommit(crashSave, int.Parse(value, CultureInfo.InvariantCulture));
+        }
+
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: Harborlane.StoreWorker SAVE_PATH");
+            Console.Error.WriteLine("usage: Harborlane.StoreWorker SAVE_PATH [--die-after-commit VALUE]");
             return 2;
         }
 
@@ -42,5 +47,20 @@ public static class Program
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {round}"));
             output.Flush();
         }
+    }
+
+    /// <summary>
+    /// Saves once, then sets the counter to <paramref name="value"/> and is killed the moment that save is committed
+    /// to the log, before anything else happens: the crash that leaves a log the next start must apply.
+    /// </summary>
+    private static int DieAfterCommit(string save, int value)
+    {
+        var store = SqliteKeyValueStore.Open(save);
+        store.SetString(TextKey, "before the crash");
+        store.Save();
+        SqliteKeyValueStore.AfterCommitForTests = () => System.Diagnostics.Process.GetCurrentProcess().Kill();
+        store.SetInt(CounterKey, value);
+        store.Save();
+        return 1;
     }
 }

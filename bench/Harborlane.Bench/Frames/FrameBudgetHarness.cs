@@ -22,8 +22,9 @@ public static class FrameBudgetHarness
     private const int CityLoadFrameLimit = 600;
 
     // The runtime recompiles hot methods optimised only after they have run for a while; frames measured
-    // before that would time the quick first compile, not the game.
-    private static readonly TimeSpan MinimumWarmup = TimeSpan.FromSeconds(1);
+    // before that would time the quick first compile, not the game. Tiering goes on in the background for a
+    // couple of seconds after the first frames; the default city's row only steadies after about three.
+    private static readonly TimeSpan MinimumWarmup = TimeSpan.FromSeconds(3);
 
     // The stress crowd walks out of its houses over a few game seconds; frames before that are not the crowd.
     private const int StressSettleFrames = 1800;
@@ -32,8 +33,13 @@ public static class FrameBudgetHarness
     private const string MeatKey = "KD_Brightmill_Hyper_Economy_Currency_Meat";
 
     private const double DefaultMedianBudgetMicros = 250;
-    private const double StressMedianBudgetMicros = 5000;
+    private const double StressMedianBudgetMicros = 600;
+    private const double StressP99BudgetMicros = 2000;
     private const int BytesPerFrameBudget = 256;
+    private const int StressBytesPerFrameBudget = 128;
+
+    // A bigger stress city may cost its share and a little more: 4x the city within 4.5x the 1x median.
+    private const double ScaledMedianAllowance = 4.5 / 4;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -64,7 +70,10 @@ public static class FrameBudgetHarness
 
             if (options.Measures("stress"))
             {
-                rows.Add(Measure(City.Stress, frames, options));
+                foreach (var scale in options.StressScales)
+                {
+                    rows.Add(Measure(City.Stress, frames, options, scale));
+                }
             }
 
             if (options.Measures("autoplay"))
@@ -90,13 +99,17 @@ public static class FrameBudgetHarness
         output.WriteLine();
         WriteTable(output, rows);
         output.WriteLine();
+        output.WriteLine("Mean time per frame by phase (components: their starts, updates and destroys; navigation: path searches wherever asked, and walking):");
+        output.WriteLine();
+        WritePhases(output, rows);
+        output.WriteLine();
         WriteBudgets(output, rows, soak);
         return 0;
     }
 
-    private static Row Measure(City city, int frames, FrameBudgetOptions options)
+    private static Row Measure(City city, int frames, FrameBudgetOptions options, int scale = 1)
     {
-        using var stress = city == City.Stress ? StressCity.Prepare() : null;
+        using var stress = city == City.Stress ? StressCity.Prepare(scale) : null;
         var world = Boot(stress, city == City.Workers ? options.Workers : 0);
 
         // The autoplay plays from the first frame, as under --autoplay, so the measured frames are real play:
@@ -107,8 +120,8 @@ public static class FrameBudgetHarness
             WaitForCity(world, planner);
             if (stress is not null)
             {
-                StressCity.WarmCitizenPools(world);
-                StressCity.FillPiles(world);
+                stress.WarmCitizenPools(world);
+                stress.FillPiles(world);
             }
 
             var warming = Stopwatch.StartNew();
@@ -121,6 +134,8 @@ public static class FrameBudgetHarness
 
             var counts = CityCounts.Of(world);
             var stats = new FrameStats(frames);
+            var profile = new FrameProfile();
+            world.Profile = profile;
             // Start from a clean heap so a collection owed to the boot does not land in the measured frames.
             GC.Collect();
             GC.WaitForPendingFinalizers();
@@ -138,10 +153,12 @@ public static class FrameBudgetHarness
             }
 
             stats.SimulatedSecondsPerSecond = frames * HeadlessHost.FrameTime / wall.Elapsed.TotalSeconds;
+            world.Profile = null;
+            var phases = Enum.GetValues<FramePhase>().Select(p => profile.Micros(p) / frames).ToArray();
             stats.Collections = GC.CollectionCount(0) - collections.Item1;
             stats.Gen1Collections = GC.CollectionCount(1) - collections.Item2;
             stats.Gen2Collections = GC.CollectionCount(2) - collections.Item3;
-            return new Row(city, counts, stats);
+            return new Row(city, scale, counts, stats, phases);
         }
         finally
         {
@@ -203,7 +220,7 @@ public static class FrameBudgetHarness
             var (counts, stats) = (row.Counts, row.Stats);
             table.Add(
             [
-                Name(row.City),
+                row.Name,
                 Number(counts.Objects),
                 Number(counts.Citizens),
                 Number(counts.Workers),
@@ -224,6 +241,37 @@ public static class FrameBudgetHarness
             ]);
         }
 
+        WriteAligned(output, table);
+    }
+
+    /// <summary>Each phase's mean time per measured frame; a phase run inside another counts only in the inner one.</summary>
+    private static void WritePhases(TextWriter output, List<Row> rows)
+    {
+        var phases = Enum.GetValues<FramePhase>();
+        var header = new[] { "city" }.Concat(phases.Select(p => PhaseName(p) + " us")).Append("sum us").ToArray();
+        var table = new List<string[]> { header };
+        foreach (var row in rows)
+        {
+            table.Add([row.Name, .. row.PhaseMicros.Select(Fixed), Fixed(row.PhaseMicros.Sum())]);
+        }
+
+        WriteAligned(output, table);
+    }
+
+    private static string PhaseName(FramePhase phase) => phase switch
+    {
+        FramePhase.Components => "components",
+        FramePhase.Physics => "physics",
+        FramePhase.Animation => "animation",
+        FramePhase.Navigation => "navigation",
+        FramePhase.Routines => "routines",
+        FramePhase.Tweens => "tweens",
+        _ => "other",
+    };
+
+    private static void WriteAligned(TextWriter output, List<string[]> table)
+    {
+        var header = table[0];
         var widths = new int[header.Length];
         foreach (var line in table)
         {
@@ -246,29 +294,45 @@ public static class FrameBudgetHarness
     }
 
     /// <summary>
-    /// One line per budget: the update medians of the default and the stress city, the bytes per frame of every
-    /// city, and, in a soak, no gen-2 collection at all.
+    /// One line per budget: the update medians of the default and the stress city, the stress city's 99th
+    /// percentile, the bytes per frame of every city (none for the default city), a bigger stress city's median
+    /// against its share of the 1x one measured in the same run, and, in a soak, no gen-2 collection at all.
     /// </summary>
     private static void WriteBudgets(TextWriter output, List<Row> rows, bool soak)
     {
+        var baseStress = rows.FirstOrDefault(r => r.City == City.Stress && r.Scale == 1);
         foreach (var row in rows)
         {
-            var name = Name(row.City);
-            var medianBudget = row.City switch
+            var name = row.Name;
+            var stats = row.Stats;
+            if (row.City == City.Default)
             {
-                City.Default => DefaultMedianBudgetMicros,
-                City.Stress => StressMedianBudgetMicros,
-                _ => (double?)null,
-            };
-            if (medianBudget is { } budget)
+                Budget(output, $"{name}: median update {Fixed(stats.MedianMicros)} us", $"<= {Fixed(DefaultMedianBudgetMicros)} us", stats.MedianMicros <= DefaultMedianBudgetMicros);
+                Budget(output, $"{name}: {Fixed(stats.MeanBytes)} bytes per frame on average", "0 B", stats.MeanBytes == 0);
+            }
+            else if (row.City == City.Stress && row.Scale == 1)
             {
-                Budget(output, $"{name}: median update {Fixed(row.Stats.MedianMicros)} us", $"<= {Fixed(budget)} us", row.Stats.MedianMicros <= budget);
+                Budget(output, $"{name}: median update {Fixed(stats.MedianMicros)} us", $"<= {Fixed(StressMedianBudgetMicros)} us", stats.MedianMicros <= StressMedianBudgetMicros);
+                Budget(output, $"{name}: p99 update {Fixed(stats.P99Micros)} us", $"<= {Fixed(StressP99BudgetMicros)} us", stats.P99Micros <= StressP99BudgetMicros);
+                Budget(output, $"{name}: {Fixed(stats.MeanBytes)} bytes per frame on average", $"<= {StressBytesPerFrameBudget} B", stats.MeanBytes <= StressBytesPerFrameBudget);
+            }
+            else if (row.City == City.Stress)
+            {
+                if (baseStress is not null)
+                {
+                    var limit = baseStress.Stats.MedianMicros * row.Scale * ScaledMedianAllowance;
+                    var ratio = stats.MedianMicros / Math.Max(baseStress.Stats.MedianMicros, 1e-9);
+                    Budget(output, $"{name}: median update {Fixed(stats.MedianMicros)} us, {ratio:0.00}x the 1x median", $"<= {Fixed(limit)} us", stats.MedianMicros <= limit);
+                }
+            }
+            else
+            {
+                Budget(output, $"{name}: {Fixed(stats.MeanBytes)} bytes per frame on average", $"<= {BytesPerFrameBudget} B", stats.MeanBytes <= BytesPerFrameBudget);
             }
 
-            Budget(output, $"{name}: {Fixed(row.Stats.MeanBytes)} bytes per frame on average", $"<= {BytesPerFrameBudget} B", row.Stats.MeanBytes <= BytesPerFrameBudget);
             if (soak)
             {
-                Budget(output, $"{name}: {row.Stats.Gen2Collections} gen-2 collections", "none", row.Stats.Gen2Collections == 0);
+                Budget(output, $"{name}: {stats.Gen2Collections} gen-2 collections", "none", stats.Gen2Collections == 0);
             }
         }
     }
@@ -276,7 +340,7 @@ public static class FrameBudgetHarness
     private static void Budget(TextWriter output, string measured, string budget, bool met) =>
         output.WriteLine($"{(met ? "met   " : "MISSED")}  {measured} (budget {budget})");
 
-    private static string Name(City city) => city switch
+    internal static string Name(City city) => city switch
     {
         City.Default => "default",
         City.Stress => "stress",
@@ -288,7 +352,7 @@ public static class FrameBudgetHarness
 
     private static string Fixed(double value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 
-    private enum City
+    internal enum City
     {
         Default,
         Stress,
@@ -296,7 +360,10 @@ public static class FrameBudgetHarness
         Workers,
     }
 
-    private sealed record Row(City City, CityCounts Counts, FrameStats Stats);
+    private sealed record Row(City City, int Scale, CityCounts Counts, FrameStats Stats, double[] PhaseMicros)
+    {
+        public string Name => City == City.Stress && Scale != 1 ? $"stress {Scale}x" : FrameBudgetHarness.Name(City);
+    }
 
     /// <summary>What the city holds once it has settled, just before the measured frames.</summary>
     private sealed record CityCounts(int Objects, int Citizens, int Workers, int Piled, int Contacts, int Tweens, int Routines)

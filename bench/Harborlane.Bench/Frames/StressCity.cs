@@ -25,9 +25,12 @@ namespace Harborlane.Bench.Frames;
 /// </summary>
 public sealed class StressCity : IDisposable
 {
-    public const int Citizens = 500;
-    public const int Workers = 50;
-    public const int PiledItems = 2000;
+    public const int BaseCitizens = 500;
+    public const int BaseWorkers = 50;
+    public const int BasePiledItems = 2000;
+
+    /// <summary>The largest <c>--scale</c>: more citizens than the houses' spawn points can send out in a run.</summary>
+    public const int MaxScale = 16;
 
     // Generous stocks so nobody in the crowd ever runs dry: the storage's meat and flour are these balances.
     private const int Stock = 100_000_000;
@@ -37,11 +40,21 @@ public sealed class StressCity : IDisposable
 
     private readonly string _contentRoot;
 
-    private StressCity(string contentRoot, ContentLibrary content)
+    private StressCity(string contentRoot, ContentLibrary content, int scale)
     {
         _contentRoot = contentRoot;
         Content = content;
+        Scale = scale;
     }
+
+    /// <summary>How many times the base crowd, crew and piles this city holds.</summary>
+    public int Scale { get; }
+
+    public int Citizens => BaseCitizens * Scale;
+
+    public int Workers => BaseWorkers * Scale;
+
+    public int PiledItems => BasePiledItems * Scale;
 
     /// <summary>The bench's copy of the content, loaded.</summary>
     public ContentLibrary Content { get; }
@@ -49,10 +62,13 @@ public sealed class StressCity : IDisposable
     /// <summary>
     /// Copies the shipped content to a temporary folder and raises it there: each house keeps its share of
     /// <see cref="Citizens"/> out and sends them quickly, the worker ability goes up to <see cref="Workers"/>, and
-    /// the piles hold far more than a level does; the power never fails.
+    /// the piles hold far more than a level does; the power never fails. <paramref name="scale"/> multiplies the
+    /// citizens, workers and piled items.
     /// </summary>
-    public static StressCity Prepare()
+    public static StressCity Prepare(int scale = 1)
     {
+        var citizens = BaseCitizens * scale;
+        var workers = BaseWorkers * scale;
         var root = Path.Combine(Path.GetTempPath(), "harborlane-stress-" + Guid.NewGuid().ToString("N"));
         CopyFolder(GameContent.DefaultRoot, root);
         try
@@ -60,7 +76,7 @@ public sealed class StressCity : IDisposable
             var houses = Directory.GetFiles(Path.Combine(root, "game", "buildings"), "House*.json").Order(StringComparer.Ordinal).ToArray();
             for (var i = 0; i < houses.Length; i++)
             {
-                var share = (Citizens / houses.Length) + (i < Citizens % houses.Length ? 1 : 0);
+                var share = (citizens / houses.Length) + (i < citizens % houses.Length ? 1 : 0);
                 Edit(houses[i], house =>
                 {
                     house["_spawnCitizenCount"] = Fill(house["_spawnCitizenCount"], share);
@@ -75,12 +91,12 @@ public sealed class StressCity : IDisposable
                 {
                     if (data["_stackSize"] is JsonArray sizes)
                     {
-                        data["_stackSize"] = Fill(sizes, PileLimit);
+                        data["_stackSize"] = Fill(sizes, PileLimit * scale);
                     }
                 });
             }
 
-            Edit(Path.Combine(root, "game", "characters", "properties", "WorkerCount.json"), count => count["_maxLevel"] = Workers);
+            Edit(Path.Combine(root, "game", "characters", "properties", "WorkerCount.json"), count => count["_maxLevel"] = workers);
 
             // Nobody repairs a box in a run without a player: an outage would send the crowd home for good.
             Edit(Path.Combine(root, "game", "city", "ElectricalBox.json"), box =>
@@ -93,7 +109,7 @@ public sealed class StressCity : IDisposable
                     }
                 }
             });
-            return new StressCity(root, GameContent.Load(root));
+            return new StressCity(root, GameContent.Load(root), scale);
         }
         catch
         {
@@ -127,7 +143,7 @@ public sealed class StressCity : IDisposable
     /// Lays <see cref="PiledItems"/> on the factories' goods piles and the stores' money piles, shared evenly,
     /// each through the pile's own add (so each lands with its arrival animation).
     /// </summary>
-    public static void FillPiles(World world)
+    public void FillPiles(World world)
     {
         var piles = new List<StackBase>();
         if (CommonSpots.Instance is { } spots)
@@ -163,7 +179,7 @@ public sealed class StressCity : IDisposable
     /// would have by then: otherwise the crowd's random mix of men and women keeps reaching new highs of one kind
     /// for minutes, and each high builds a new citizen in a measured frame.
     /// </summary>
-    public static void WarmCitizenPools(World world)
+    public void WarmCitizenPools(World world)
     {
         if (GenericObjectPool.Instance is not { } pool || NPCSettings.Instance is not { } settings)
         {

@@ -127,8 +127,13 @@ public static class GameRunner
             exitCode = FailureExitCode;
         }
 
-        // A run whose progress did not reach the disk did not end well, whatever stopped it.
-        if (opened.SaveFile is { PendingChanges: > 0 } file)
+        // A run whose progress did not reach the save did not end well, whatever stopped it.
+        if (opened.SaveFile is { PendingChanges: 0, DivertedTo: { } elsewhere } moved)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: This run's progress was saved to '{elsewhere}', not to '{moved.Path}': the save was replaced by another file while the game ran, and that file was left alone.");
+            exitCode = FailureExitCode;
+        }
+        else if (opened.SaveFile is { PendingChanges: > 0 } file)
         {
             Log.Error(string.Create(
                 CultureInfo.InvariantCulture,

@@ -85,7 +85,9 @@ internal sealed class GameStart
         catch (SaveRefusedException ex)
         {
             Log.Error($"KD | Desktop | GameRunner | Message: {ex.Message}");
-            ExitCode = ex.Reason == SaveRefusal.NotASave ? LaunchCommandLine.UsageExitCode : GameRunner.FailureExitCode;
+            // A path the player named that cannot be a save is a bad argument; the default save's trouble is not theirs.
+            var badArgument = ex.Reason == SaveRefusal.NotASave || (ex.Reason == SaveRefusal.NotAFile && options.SavePath is not null);
+            ExitCode = badArgument ? LaunchCommandLine.UsageExitCode : GameRunner.FailureExitCode;
             return;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -113,6 +115,10 @@ internal sealed class GameStart
         }
 
         World = new World(store) { RethrowComponentExceptions = false };
+        if (options.Seed is { } seed)
+        {
+            World.Random = new Random(seed);
+        }
         try
         {
             World.AddSystem(new StoreAutosave(store, GameRunner.AutosaveSeconds));

@@ -21,7 +21,8 @@ public static class LaunchCommandLine
     /// <summary>The keys, for the help text; the README's table says the same.</summary>
     public const string KeysHelp =
         "Keys: drag with the mouse, or WASD / the arrow keys, to walk; M mutes; F3 shows the frame counter; " +
-        "F11 toggles fullscreen; F12 saves a screenshot into your pictures folder; Esc quits (the game saves first).";
+        "F11 toggles fullscreen; F12 saves a screenshot into your pictures folder; Esc opens and closes the settings " +
+        "(with Quit, which saves first).";
 
     /// <summary>
     /// Parses <paramref name="args"/>. Help and version text go to <paramref name="output"/>; then
@@ -40,9 +41,11 @@ public static class LaunchCommandLine
         var window = new Option<string?>("--window") { Description = $"Window size, e.g. {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight} (the default; shrunk only when it does not fit on the screen).", HelpName = "WxH" };
         var fps = new Option<string?>("--fps") { Description = $"Target frame rate of the window, 0 for uncapped (default {LaunchOptions.DefaultFps}, in step with the display; giving --fps turns vertical sync off).", HelpName = "N" };
 
+        var seed = new Option<string?>("--seed") { Description = "Seed the city's chance (citizens, outages, workers), so a headless run can be repeated exactly.", HelpName = "N" };
+
         var root = new RootCommand($"{GameInfo.Title}: a little city tycoon. Walk, carry, sell, build.{Environment.NewLine}{KeysHelp}")
         {
-            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window, fps,
+            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window, fps, seed,
         };
 
         if (FindOptionAsValue(root, args) is { } misplaced)
@@ -171,6 +174,16 @@ public static class LaunchCommandLine
             }
 
             options = options with { Fps = rate };
+        }
+
+        if (result.GetValue(seed) is { } seedText)
+        {
+            if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seedValue))
+            {
+                return LaunchParse.Fail($"--seed must be a whole number, not '{seedText}'.");
+            }
+
+            options = options with { Seed = seedValue };
         }
 
         return LaunchParse.Run(options);

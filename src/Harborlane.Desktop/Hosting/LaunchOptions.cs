@@ -41,4 +41,7 @@ public sealed record LaunchOptions
 
     /// <summary>Target frame rate from --fps, 0 for uncapped; null leaves it to the game (60, in step with the display).</summary>
     public int? Fps { get; init; }
+
+    /// <summary>Seed of the world's random source from --seed; null draws a fresh one.</summary>
+    public int? Seed { get; init; }
 }

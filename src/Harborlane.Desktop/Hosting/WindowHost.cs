@@ -8,12 +8,15 @@ using Harborlane.Desktop.UI;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
 using Harborlane.Game.Autoplay;
+using Harborlane.Engine.UI;
 using Harborlane.Hyper.AudioPool;
+using Harborlane.Hyper.UI.Popup;
+using Harborlane.Platform;
 using Raylib_cs;
 
 namespace Harborlane.Desktop.Hosting;
 
-/// <summary>Runs the world in a resizable window, drawing every frame, until Esc, the close button or the run's limit.</summary>
+/// <summary>Runs the world in a resizable window, drawing every frame, until the close button, the settings panel's Quit or the run's limit.</summary>
 public sealed class WindowHost : IGameHost
 {
     private const int MinimumWindowSide = 160;
@@ -26,7 +29,7 @@ public sealed class WindowHost : IGameHost
 
     private readonly KeyPresses _keys = new();
     private string _raylibCaptureFolder = string.Empty;
-    private bool _showFrameCounter;
+    private bool _fullscreenApplied;
     private int _raylibCaptureCount;
     private SceneRenderer? _renderer;
     private RaylibInputSource? _input;
@@ -62,6 +65,9 @@ public sealed class WindowHost : IGameHost
         }
 
         _windowOpen = true;
+
+        // Esc opens the settings panel; the window closes only by its close button or the panel's Quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
         _raylibCaptureFolder = Directory.GetCurrentDirectory();
         FitToMonitor(options.WindowWidth, options.WindowHeight);
         Raylib.SetWindowMinSize(MinimumWindowSide, MinimumWindowSide);
@@ -80,6 +86,9 @@ public sealed class WindowHost : IGameHost
         }
 
         DesktopAudio.Start(world);
+
+        // Set here, on the window's thread: the gamepad is asked from this thread only.
+        PlatformServices.Haptics = new GamepadHaptics();
         return Loop(world, options, stop, _renderer, _input);
     }
 
@@ -119,39 +128,50 @@ public sealed class WindowHost : IGameHost
                 Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
             }
 
-            var paused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
-            if (paused != world.IsPaused)
+            // A minimized window always pauses; a window that only lost focus pauses unless the player said not to.
+            var store = world.Store;
+            var paused = Raylib.IsWindowMinimized() || (!Raylib.IsWindowFocused() && HostWindowOptions.GetPauseOnFocusLoss(store));
+            if (paused != world.IsPausedBy(World.ApplicationFocus))
             {
                 Log.Info($"KD | Desktop | WindowHost | Message: {(paused ? "Paused: the window lost focus." : "Resumed.")}");
-                world.SetPaused(paused);
+                world.SetPaused(World.ApplicationFocus, paused);
             }
 
             _keys.Collect();
 
-            // Mute lives in the game (and its save); the key is only a shortcut until the settings popup exists.
+            // Mute lives in the game (and its save); the key is a shortcut beside the settings panel's switches.
             if (_keys.WasPressed(KeyboardKey.M))
             {
                 AudioPool.Instance?.ToggleAllMute();
             }
 
+            if (_keys.WasPressed(KeyboardKey.Escape))
+            {
+                HyperPopupSettings.Instance?.ToggleSettingsPopup();
+            }
+
             // The frame counter is for whoever measures; players see the city without it.
             if (_keys.WasPressed(KeyboardKey.F3))
             {
-                _showFrameCounter = !_showFrameCounter;
+                HostWindowOptions.SetShowFrameCounter(store, !HostWindowOptions.GetShowFrameCounter(store));
             }
 
             if (_keys.WasPressed(KeyboardKey.F11))
             {
-                Raylib.ToggleBorderlessWindowed();
+                HostWindowOptions.SetFullscreen(store, !HostWindowOptions.GetFullscreen(store));
             }
+
+            ApplyWindowOptions(world);
 
             var wantsScreenshot = _keys.WasPressed(KeyboardKey.F12);
 
             // The library takes its own capture only when its per-frame flag is set (a key held across frames).
             var libraryCaptures = Raylib.IsKeyPressed(KeyboardKey.F12);
 
-            // A paused game does not advance; the picture keeps being drawn so the window never looks dead.
-            if (!world.IsPaused)
+            // A game paused by the window does not advance; the picture keeps being drawn so the window never looks
+            // dead. One the game holds still itself (a popup) goes on stepping with its clock stopped, so the
+            // popup can be used.
+            if (!world.IsPausedBy(World.ApplicationFocus))
             {
                 if (autoplay is not null && input.IsUserActive())
                 {
@@ -184,8 +204,9 @@ public sealed class WindowHost : IGameHost
             renderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             UiRenderer.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             JoystickDrawer.Draw(world);
+            StatusBadge.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Notice?.Current?.Draw(Raylib.GetFrameTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (_showFrameCounter)
+            if (HostWindowOptions.GetShowFrameCounter(world.Store))
             {
                 Raylib.DrawFPS(8, Raylib.GetScreenHeight() - 28);
             }
@@ -242,6 +263,19 @@ public sealed class WindowHost : IGameHost
         }
 
         return 0;
+    }
+
+    /// <summary>Brings the window in line with the options the player keeps in the save (settings panel, F3, F11).</summary>
+    private void ApplyWindowOptions(World world)
+    {
+        var fullscreen = HostWindowOptions.GetFullscreen(world.Store);
+        if (fullscreen != _fullscreenApplied)
+        {
+            _fullscreenApplied = fullscreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        world.GetOrAddSystem<UISystem>().UIScale = HostWindowOptions.GetUIScalePercent(world.Store) / 100f;
     }
 
     /// <summary>How long the start took, as the player waited for it: from the launch of the process.</summary>

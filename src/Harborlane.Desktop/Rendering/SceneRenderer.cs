@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Numerics;
+using Harborlane.Desktop.UI;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Rendering;
+using Harborlane.Engine.UI;
 using Raylib_cs;
 using EngineCamera = Harborlane.Engine.Rendering.Camera;
 
@@ -26,7 +29,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch[] _opaque = new InstanceBatch[_batchCount];
     private readonly InstanceBatch[] _translucent = new InstanceBatch[_batchCount];
     private readonly int[] _order = new int[_batchCount];
+    private static readonly string[] _spriteNames = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
     private readonly Dictionary<WorldLabel, LabelText> _labelTexts = new(ReferenceEqualityComparer.Instance);
+    private LabelSlot[] _slots = new LabelSlot[64];
+    private ScreenBox[] _boxes = new ScreenBox[64];
     private Material _material;
 
     public SceneRenderer()
@@ -240,6 +247,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var labels = registry.Labels;
         var scale = screenHeight / WorldLabel.ReferenceScreenHeight;
+        if (_slots.Length < labels.Count)
+        {
+            _slots = new LabelSlot[Math.Max(labels.Count, _slots.Length * 2)];
+            _boxes = new ScreenBox[_slots.Length];
+        }
+
+        var count = 0;
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -249,22 +263,84 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             var point = camera.WorldToScreenPoint(label.WorldPosition, screenWidth, screenHeight);
-            if (point.Z <= camera.NearClip || !float.IsFinite(point.X))
+            if (point.Z <= camera.NearClip || !float.IsFinite(point.X) || !float.IsFinite(point.Y))
             {
                 continue;
             }
 
             var size = Math.Max(8, (int)MathF.Round(label.Size * scale));
-            var (text, width) = PlainText(label, size);
-            var position = new Vector2(MathF.Round(point.X - (width / 2f)), MathF.Round(point.Y - (size / 2f)));
-            var shadow = Math.Max(1, size / 12);
-            GameFont.Draw(text, position + new Vector2(shadow, shadow), size, new Color(0, 0, 0, (int)(160 * label.Color.A)));
-            GameFont.Draw(text, position, size, ToColor(label.Color));
+            var text = Measured(label, size);
+            var box = new ScreenBox(point.X - (text.Width / 2f), point.Y - (text.Height / 2f), text.Width, text.Height);
+            if (box.X > screenWidth || box.Y > screenHeight || box.X + box.Width < 0f || box.Y + box.Height < 0f)
+            {
+                continue;
+            }
+
+            // Bottom of the screen first: each label then steps up over the one below it, not down into it.
+            var at = count++;
+            while (at > 0 && _slots[at - 1].Box.Y + _slots[at - 1].Box.Height < box.Y + box.Height)
+            {
+                _slots[at] = _slots[at - 1];
+                at--;
+            }
+
+            _slots[at] = new LabelSlot(box, text, label.Color);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _boxes[i] = _slots[i].Box;
+        }
+
+        WorldLabelLayout.Separate(_boxes.AsSpan(0, count), MathF.Max(1f, 2f * scale));
+        for (var i = 0; i < count; i++)
+        {
+            DrawLabel(_slots[i].Text, _boxes[i], _slots[i].Color);
+        }
+
+        // Labels are drawn text by text; the slots keep no label alive past the frame.
+        Array.Clear(_slots, 0, count);
+    }
+
+    /// <summary>A label's runs left to right, each outlined in dark so it reads on a roof as on grass; icons for sprite tags.</summary>
+    private static void DrawLabel(LabelText text, in ScreenBox box, Color4 color)
+    {
+        var x = MathF.Round(box.X);
+        var baseline = box.Y + text.Height;
+        var outline = new Color(20, 24, 30, (int)(200 * Math.Clamp(color.A, 0f, 1f)));
+        var tint = ToColor(color);
+        for (var r = 0; r < text.Runs.Count; r++)
+        {
+            var run = text.Runs[r];
+            var size = text.Sizes[r];
+            var width = text.Widths[r];
+            var top = MathF.Round(baseline - size);
+            if (run.IsSprite)
+            {
+                var icon = size * 1.05f;
+                UiSpritePainter.Draw(SpriteName(run.SpriteIndex), new UIRect(x + ((width - icon) * 0.5f), top - (size * 0.05f), icon, icon), new UIColor(1f, 1f, 1f, color.A));
+            }
+            else if (!run.IsLineBreak)
+            {
+                var position = new Vector2(x, top);
+                var o = MathF.Max(1f, MathF.Round(size / 14f));
+                GameFont.Draw(run.Text, position + new Vector2(-o, 0f), size, outline);
+                GameFont.Draw(run.Text, position + new Vector2(o, 0f), size, outline);
+                GameFont.Draw(run.Text, position + new Vector2(0f, -o), size, outline);
+                GameFont.Draw(run.Text, position + new Vector2(0f, o), size, outline);
+                GameFont.Draw(run.Text, position + new Vector2(o, o), size, outline);
+                GameFont.Draw(run.Text, position, size, run.HasColor ? UiColors.ToRaylib(run.Color.WithAlpha(run.Color.A * color.A)) : tint);
+            }
+
+            x += width;
         }
     }
 
-    /// <summary>The label's text without tags, and its width, worked out again only when the text or size changes.</summary>
-    private (string Text, float Width) PlainText(WorldLabel label, int size)
+    private static string SpriteName(int index) =>
+        (uint)index < (uint)_spriteNames.Length ? _spriteNames[index] : index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The label's runs with their sizes and widths, worked out again only when the text or size changes.</summary>
+    private LabelText Measured(WorldLabel label, int size)
     {
         if (!_labelTexts.TryGetValue(label, out var cached))
         {
@@ -283,11 +359,27 @@ public sealed unsafe class SceneRenderer : IDisposable
             cached.Raw = label.Text;
             cached.Size = size;
             cached.FontTexture = GameFont.Current.Texture.Id;
-            cached.Plain = RichText.Strip(label.Text);
-            cached.Width = GameFont.Measure(cached.Plain, size).X;
+            cached.Runs.Clear();
+            cached.Sizes.Clear();
+            cached.Widths.Clear();
+            RichTextParser.Parse(label.Text, cached.Runs);
+            cached.Width = 0f;
+            cached.Height = size;
+            for (var r = 0; r < cached.Runs.Count; r++)
+            {
+                var run = cached.Runs[r];
+
+                // Sizes up to 2 are shares of the label's own size (the boards' "/20" is smaller than the count).
+                var runSize = run.Size is > 0f and <= 2f ? MathF.Round(size * Math.Clamp(run.Size * 2f, 0.55f, 1f))
+                    : run.Size > 2f ? run.Size * size / label.Size : size;
+                var width = run.IsLineBreak ? 0f : run.IsSprite ? runSize * 1.2f : GameFont.Measure(run.Text, runSize).X;
+                cached.Sizes.Add(runSize);
+                cached.Widths.Add(width);
+                cached.Width += width;
+            }
         }
 
-        return (cached.Plain, cached.Width);
+        return cached;
     }
 
     /// <summary>How many pixels a world length covers at a point: what picks the detail level.</summary>
@@ -328,12 +420,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public string? Raw { get; set; }
 
-        public string Plain { get; set; } = string.Empty;
+        public List<TextRun> Runs { get; } = [];
+
+        public List<float> Sizes { get; } = [];
+
+        public List<float> Widths { get; } = [];
 
         public int Size { get; set; }
 
         public uint FontTexture { get; set; }
 
         public float Width { get; set; }
+
+        public float Height { get; set; }
     }
+
+    /// <summary>A label on screen this frame: where it would stand, what it says, its colour.</summary>
+    private readonly record struct LabelSlot(ScreenBox Box, LabelText Text, Color4 Color);
 }

@@ -75,7 +75,11 @@ internal static class UiSpritePainter
                 Worker(box, tint);
                 break;
             default:
-                Raylib.DrawRectangleRounded(Rect(rect), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
+                if (!UiSettingsIcons.TryDraw(sprite, box, tint))
+                {
+                    Raylib.DrawRectangleRounded(Rect(rect), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
+                }
+
                 break;
         }
     }

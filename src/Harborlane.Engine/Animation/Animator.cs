@@ -77,6 +77,9 @@ public sealed class Animator : Component
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
+    /// <summary>Whether the parts are posed out of the camera's view too (the default) or only in it.</summary>
+    public AnimatorCullingMode CullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
+
     /// <summary>When false (the default) an animator that is disabled or hidden starts again from its default state.</summary>
     public bool KeepStateOnDisable { get; set; }
 
@@ -183,8 +186,11 @@ public sealed class Animator : Component
         _receivers.Clear();
     }
 
-    /// <summary>One frame of playback: advance, take at most one transition, write the pose.</summary>
-    internal void Step(float deltaTime)
+    /// <summary>
+    /// One frame of playback: advance, take at most one transition, write the pose. Without <paramref name="pose"/>
+    /// the clock, transitions and events run as ever but the parts are left as they are (nobody sees them).
+    /// </summary>
+    internal void Step(float deltaTime, bool pose = true)
     {
         if (_controller is null)
         {
@@ -216,7 +222,7 @@ public sealed class Animator : Component
         }
 
         TryTransition();
-        if (!_bindingsDirty && _current is not null)
+        if (pose && !_bindingsDirty && _current is not null)
         {
             WritePose();
         }
@@ -665,20 +671,45 @@ public sealed class Animator : Component
 
         _written[channel] = value;
         _hasWritten[channel] = true;
+
+        // A value the part already has is not written again, so a held pose leaves its transforms (and every
+        // world matrix under them) clean.
         var target = _channelTargets[channel];
         switch (_channelKinds[channel])
         {
             case AnimationTrackKind.LocalPosition:
-                ((Transform)target).LocalPosition = value;
+                var moved = (Transform)target;
+                if (moved.LocalPosition != value)
+                {
+                    moved.LocalPosition = value;
+                }
+
                 break;
             case AnimationTrackKind.LocalScale:
-                ((Transform)target).LocalScale = value;
+                var scaled = (Transform)target;
+                if (scaled.LocalScale != value)
+                {
+                    scaled.LocalScale = value;
+                }
+
                 break;
             case AnimationTrackKind.LocalEulerAngles:
-                ((Transform)target).LocalEulerAngles = value;
+                var turned = (Transform)target;
+                // The setter keeps the normalized rotation: compare with what it would keep.
+                var rotation = MathUtil.FromEulerDegrees(value);
+                if (turned.LocalRotation != Quaternion.Normalize(rotation))
+                {
+                    turned.LocalRotation = rotation;
+                }
+
                 break;
             default:
-                _channelProperties[channel]!.Set(target, value.X);
+                var property = _channelProperties[channel]!;
+                if (property.Get(target) != value.X)
+                {
+                    property.Set(target, value.X);
+                }
+
                 break;
         }
     }

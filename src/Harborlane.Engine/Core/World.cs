@@ -48,6 +48,12 @@ public sealed class World
     /// <summary>The persistent key-value store of this run.</summary>
     public IKeyValueStore Store { get; set; }
 
+    /// <summary>The random source of this world's simulation; a seeded one makes a headless run repeatable.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>The current world's random source, or the process-wide one when no world is current.</summary>
+    public static Random CurrentRandom => Current?.Random ?? System.Random.Shared;
+
     /// <summary>Which device family the game is on; only a few platform calls depend on it.</summary>
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
@@ -57,12 +63,21 @@ public sealed class World
     /// </summary>
     public bool RethrowComponentExceptions { get; set; } = true;
 
-    public bool IsPaused { get; private set; }
+    /// <summary>The holder of the pause a lost focus or a minimized window makes.</summary>
+    public static readonly object ApplicationFocus = new();
+
+    private readonly List<object> _pauseHolders = [];
+
+    /// <summary>Paused for any reason: the window lost focus, or the game holds itself still behind a modal screen.</summary>
+    public bool IsPaused => _pauseHolders.Count > 0;
 
     public bool IsQuitting { get; private set; }
 
     /// <summary>Set by game code that wants the host to end the run (as a quit button would).</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>When set, every frame adds the time of its phases to it (the bench harness's per-phase figures).</summary>
+    public FrameProfile? Profile { get; set; }
 
     /// <summary>The physics step count of the last frame (0 when the frame was shorter than a step).</summary>
     public int FixedStepsLastFrame { get; private set; }
@@ -70,7 +85,7 @@ public sealed class World
     internal ComponentLifecycle Lifecycle { get; }
 
     /// <summary>True while <see cref="Step"/> runs; things started between frames first run in the next one.</summary>
-    internal bool IsInFrame { get; private set; }
+    public bool IsInFrame { get; private set; }
 
     /// <summary>Makes this world the current one (tests that keep several worlds switch between them).</summary>
     public void MakeCurrent() => Current = this;
@@ -131,8 +146,10 @@ public sealed class World
 
     private void RunFrame(float deltaTime)
     {
+        var profile = Profile;
         Time.BeginFrame(deltaTime);
 
+        profile?.Begin(FramePhase.Components);
         Lifecycle.RunStarts();
 
         FixedStepsLastFrame = 0;
@@ -147,7 +164,9 @@ public sealed class World
             Lifecycle.RunFixedUpdates();
             for (int i = 0, count = _systems.Count; i < count; i++)
             {
+                profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
                 _systems[i].FixedStep(fixedStep);
+                profile?.End();
             }
         }
 
@@ -160,19 +179,30 @@ public sealed class World
         // By index: a system hook may add a system (the first animator, say), which joins next frame.
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
+            profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
             _systems[i].Update(Time.DeltaTime);
+            profile?.End();
         }
 
+        profile?.Begin(FramePhase.Routines);
         Routines.Step();
+        profile?.End();
+        profile?.Begin(FramePhase.Tweens);
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        profile?.End();
         Lifecycle.RunLateUpdates();
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
+            profile?.Begin(FrameProfile.PhaseOf(_systems[i]));
             _systems[i].LateUpdate(Time.DeltaTime);
+            profile?.End();
         }
 
         Lifecycle.FlushDestroys();
+        profile?.End();
+        profile?.Begin(FramePhase.Other);
         SceneManager.StepLoading(Time.UnscaledDeltaTime);
+        profile?.End();
         Time.EndFrame();
     }
 
@@ -310,22 +340,46 @@ public sealed class World
     }
 
     /// <summary>The application lost (true) or regained (false) focus; every live component hears it.</summary>
-    public void SetPaused(bool paused)
+    public void SetPaused(bool paused) => SetPaused(ApplicationFocus, paused);
+
+    /// <summary>
+    /// Adds or drops one reason to be paused. Components hear the application pause only when the first reason
+    /// comes and when the last one goes, so a popup opened in an unfocused window is one pause, not two.
+    /// </summary>
+    public void SetPaused(object holder, bool paused)
     {
-        if (IsPaused == paused)
+        var held = _pauseHolders.Contains(holder);
+        if (held == paused)
         {
             return;
         }
 
-        IsPaused = paused;
+        var wasPaused = IsPaused;
+        if (paused)
+        {
+            _pauseHolders.Add(holder);
+        }
+        else
+        {
+            _pauseHolders.Remove(holder);
+        }
+
+        if (wasPaused == IsPaused)
+        {
+            return;
+        }
+
         foreach (var component in Lifecycle.SnapshotLive())
         {
             if (component.IsLive)
             {
-                Guard(component, "OnApplicationPause", c => c.CallOnApplicationPause(paused));
+                Guard(component, "OnApplicationPause", c => c.CallOnApplicationPause(IsPaused));
             }
         }
     }
+
+    /// <summary>Whether that holder is one of the reasons the world is paused.</summary>
+    public bool IsPausedBy(object holder) => _pauseHolders.Contains(holder);
 
     /// <summary>Asks the host to end the run at the end of this frame.</summary>
     public void RequestQuit() => QuitRequested = true;

@@ -22,6 +22,7 @@ public sealed class NavMeshAgent : Component
     // _toEnd[i] = path length from corner i to the end, so the remaining distance costs no walk over the path.
     private readonly List<float> _toEnd = [];
     private int _next;
+    private int _ticket;
     private float _currentSpeed;
     private Vector3 _velocity;
 
@@ -46,8 +47,14 @@ public sealed class NavMeshAgent : Component
     /// <summary>The destination last asked for (the path may end elsewhere, see <see cref="PathEndPosition"/>).</summary>
     public Vector3 Destination { get; private set; }
 
-    /// <summary>True while the agent has a path it has not yet walked to the end.</summary>
+    /// <summary>True while the agent has a path it has not yet walked to the end, or one it is waiting for.</summary>
     public bool HasPath { get; private set; }
+
+    /// <summary>
+    /// True while the path asked for waits for a frame with searches to spare (a crowd setting out at once); the
+    /// agent stands meanwhile, and counts as having a path so nobody takes it for arrived.
+    /// </summary>
+    public bool PathPending { get; private set; }
 
     public NavMeshPathStatus PathStatus { get; private set; } = NavMeshPathStatus.Invalid;
 
@@ -58,7 +65,9 @@ public sealed class NavMeshAgent : Component
     public Vector3 SteeringTarget => HasPath && _next < _corners.Count ? _corners[_next] : Transform.Position;
 
     /// <summary>The length of the path still ahead, on the ground plane; 0 without a path.</summary>
-    public float RemainingDistance => HasPath ? Remaining(NavigationWorld.Flat(Transform.Position)) : 0f;
+    public float RemainingDistance => PathPending
+        ? Vector2.Distance(NavigationWorld.Flat(Transform.Position), NavigationWorld.Flat(Destination))
+        : HasPath ? Remaining(NavigationWorld.Flat(Transform.Position)) : 0f;
 
     /// <summary>Current velocity in metres per second, on the ground plane.</summary>
     public Vector3 Velocity => _velocity;
@@ -121,7 +130,7 @@ public sealed class NavMeshAgent : Component
 
     internal void OnGridRebuilt()
     {
-        if (!HasPath)
+        if (!HasPath || PathPending)
         {
             return;
         }
@@ -146,7 +155,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>One frame of walking: speed, a move along the corners, arrival, turning.</summary>
     internal void Step(float deltaTime)
     {
-        if (deltaTime <= 0f || !HasPath)
+        if (deltaTime <= 0f || !HasPath || PathPending)
         {
             _currentSpeed = 0f;
             _velocity = Vector3.Zero;
@@ -225,10 +234,29 @@ public sealed class NavMeshAgent : Component
     private static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
 
-    private bool Plan()
+    /// <summary>The plan of a waiting agent, in its turn; an ask overtaken by a newer one or a reset is dropped.</summary>
+    internal void PlanWaited(int ticket)
+    {
+        if (PathPending && ticket == _ticket && IsActiveAndEnabled)
+        {
+            Plan(waited: true);
+        }
+    }
+
+    private bool Plan(bool waited = false)
     {
         var navigation = NavigationWorld.Of(World);
-        PathStatus = navigation.CalculatePath(Transform.Position, Destination, _corners);
+        if (!navigation.TryPlanForAgent(Transform.Position, Destination, _corners, waited, out var status))
+        {
+            ClearPath();
+            PathPending = true;
+            HasPath = true;
+            navigation.Wait(this, ++_ticket);
+            return true;
+        }
+
+        PathPending = false;
+        PathStatus = status;
         if (PathStatus == NavMeshPathStatus.Invalid)
         {
             ClearPath();
@@ -254,6 +282,7 @@ public sealed class NavMeshAgent : Component
     private void ClearPath()
     {
         HasPath = false;
+        PathPending = false;
         _corners.Clear();
         _toEnd.Clear();
         _next = 0;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Harborlane.Engine.Scenes;
-
 namespace Harborlane.Engine.Navigation;
 
 /// <summary>
@@ -9,38 +6,13 @@ namespace Harborlane.Engine.Navigation;
 /// ground costs 1. Where boxes overlap the one with the higher <see cref="Priority"/> wins, the cheaper on a tie.
 /// It never blocks: agents still walk there when nothing cheaper leads on. Changes rebuild the grid like obstacles.
 /// </summary>
-public sealed class NavMeshModifier : Component
+public sealed class NavMeshModifier : NavMeshBox
 {
     /// <summary>Keeps a cost from being so small that the search's estimate stops guiding it.</summary>
     public const float MinimumCost = 0.05f;
 
-    internal int NavigationSlot = -1;
-    internal Matrix4x4 LastMatrix;
-
-    private Vector3 _center;
-    private Vector3 _size = Vector3.One;
     private float _cost = 1f;
     private int _priority;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            MarkChanged();
-        }
-    }
-
-    public Vector3 Size
-    {
-        get => _size;
-        set
-        {
-            _size = value;
-            MarkChanged();
-        }
-    }
 
     /// <summary>How many times a metre of bare ground a metre here costs; at least <see cref="MinimumCost"/> and finite.</summary>
     public float Cost
@@ -69,17 +41,7 @@ public sealed class NavMeshModifier : Component
         }
     }
 
-    internal ObstacleFootprint Footprint => ObstacleFootprint.FromBox(_center, _size, LastMatrix);
-
     protected override void OnEnable() => NavigationWorld.Of(World).Add(this);
 
     protected override void OnDisable() => NavigationWorld.Of(World).Remove(this);
-
-    private void MarkChanged()
-    {
-        if (NavigationSlot >= 0)
-        {
-            NavigationWorld.Of(World).MarkDirty();
-        }
-    }
 }

@@ -23,6 +23,13 @@ public sealed class NavigationWorld : IWorldSystem
     private readonly World _world;
     private readonly NavigationGrid _grid = new();
     private readonly NavigationPathSearch _search = new();
+    private readonly NavigationPathCache _cache = new();
+
+    // Agents whose plan waits for a frame with searches to spare, first come first served; an entry whose ticket
+    // no longer matches its agent's was overtaken by a newer ask or a reset.
+    private readonly Queue<(NavMeshAgent Agent, int Ticket)> _waiting = new(64);
+    private int _searchFrame = -1;
+    private int _searchesThisFrame;
     private readonly List<NavMeshAgent> _agents = [];
     private readonly List<NavMeshObstacle> _obstacles = [];
     private readonly List<ObstacleFootprint> _footprints = [];
@@ -76,6 +83,21 @@ public sealed class NavigationWorld : IWorldSystem
 
     /// <summary>The corner of the walkable rectangle with the largest x and z (as x, y).</summary>
     public Vector2 BoundsMax => _boundsMax;
+
+    /// <summary>
+    /// Real path searches agents may start in one frame; asks beyond it wait (<see cref="NavMeshAgent.PathPending"/>)
+    /// for a later frame, so a crowd setting out at once spreads its planning. Paths from the cache do not count.
+    /// </summary>
+    public int AgentSearchesPerFrame { get; set; } = 6;
+
+    /// <summary>Real searches run (cache misses), for the bench.</summary>
+    public long SearchCount { get; private set; }
+
+    /// <summary>Paths served from the cache, for the bench.</summary>
+    public long CacheHitCount { get; private set; }
+
+    /// <summary>Agents waiting for their path now.</summary>
+    public int WaitingCount => _waiting.Count;
 
     /// <summary>Counts grid rebuilds; a path planned under another number may be out of date.</summary>
     public int GridVersion { get; private set; }
@@ -147,14 +169,81 @@ public sealed class NavigationWorld : IWorldSystem
     /// </summary>
     public NavMeshPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners, bool walkingCosts)
     {
-        EnsureGrid();
-        return _search.FindPath(_grid, Flat(from), Flat(to), from.Y, corners, walkingCosts);
+        Plan(from, to, corners, walkingCosts, mayWait: false, out var status);
+        return status;
+    }
+
+    /// <summary>
+    /// An agent's plan: from the cache at once, by a real search while the frame has searches to spare and nobody
+    /// waits before it; otherwise false, and the agent waits its turn (<see cref="Wait"/>).
+    /// </summary>
+    internal bool TryPlanForAgent(Vector3 from, Vector3 to, List<Vector3> corners, bool waited, out NavMeshPathStatus status) =>
+        Plan(from, to, corners, walkingCosts: true, mayWait: !waited, out status);
+
+    /// <summary>Queues an agent's plan for a frame with searches to spare.</summary>
+    internal void Wait(NavMeshAgent agent, int ticket) => _waiting.Enqueue((agent, ticket));
+
+    private bool Plan(Vector3 from, Vector3 to, List<Vector3> corners, bool walkingCosts, bool mayWait, out NavMeshPathStatus status)
+    {
+        var profile = _world.Profile;
+        profile?.Begin(FramePhase.Navigation);
+        try
+        {
+            EnsureGrid();
+            var (flatFrom, flatTo) = (Flat(from), Flat(to));
+            if (_cache.TryGet(_grid, flatFrom, flatTo, from.Y, walkingCosts, corners, out status))
+            {
+                CacheHitCount++;
+                return true;
+            }
+
+            NewSearchFrame();
+            if (mayWait && (_waiting.Count > 0 || _searchesThisFrame >= AgentSearchesPerFrame))
+            {
+                return false;
+            }
+
+            _searchesThisFrame++;
+            SearchCount++;
+            status = _search.FindPath(_grid, flatFrom, flatTo, from.Y, corners, walkingCosts);
+            _cache.Remember(_grid, flatFrom, flatTo, walkingCosts, corners, status);
+            return true;
+        }
+        finally
+        {
+            profile?.End();
+        }
+    }
+
+    private void PlanWaiting()
+    {
+        NewSearchFrame();
+        while (_waiting.Count > 0 && _searchesThisFrame < Math.Max(AgentSearchesPerFrame, 1))
+        {
+            var (agent, ticket) = _waiting.Dequeue();
+            agent.PlanWaited(ticket);
+        }
+    }
+
+    private void NewSearchFrame()
+    {
+        var frame = _world.Time.FrameCount;
+        if (frame != _searchFrame)
+        {
+            _searchFrame = frame;
+            _searchesThisFrame = 0;
+        }
     }
 
     /// <summary>Moves every agent one frame along its path, after the components' Update.</summary>
     public void Update(float deltaTime)
     {
         EnsureGrid();
+        if (_waiting.Count > 0)
+        {
+            PlanWaiting();
+        }
+
         for (var i = 0; i < _agents.Count; i++)
         {
             _agents[i].Step(deltaTime);
@@ -303,6 +392,7 @@ public sealed class NavigationWorld : IWorldSystem
         _areas.Sort(CostArea.PaintOrder);
         _grid.Rebuild(_footprints, _areas, _agentRadius);
         _dirty = false;
+        _cache.Clear();
         GridVersion++;
         for (var i = 0; i < _agents.Count; i++)
         {

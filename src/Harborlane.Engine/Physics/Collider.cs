@@ -23,6 +23,9 @@ public abstract class Collider : Component
     internal int CellMaxX;
     internal int CellMaxZ;
     internal bool IsOversize;
+
+    /// <summary>The broad-phase lane (layer and trigger or not) it is filed in; -1 while not registered.</summary>
+    internal int Lane = -1;
     internal PhysicsWorld? Physics;
 
     /// <summary>Above zero while an exit about this collider is being delivered.</summary>

@@ -21,6 +21,8 @@ public sealed class PhysicsWorld : IWorldSystem
 {
     public const int AllLayers = ~0;
 
+    private const int LaneCount = 64;
+
     /// <summary>Objects on this layer are skipped by rays cast with <see cref="DefaultRaycastLayers"/>.</summary>
     public const int IgnoreRaycastLayer = 2;
 
@@ -32,6 +34,15 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _candidates = [];
     private readonly SpatialGrid _grid = new(4f);
     private readonly TriggerContacts _contacts;
+
+    // The same colliders again, one grid per layer and per trigger or not (lane = layer * 2 + 1 for triggers),
+    // made when a lane gets its first collider. Trigger detection looks only in the lanes a mover can meet: a
+    // solid mover in the trigger lanes of the layers its layer meets, a trigger in those layers' solid lanes
+    // too. A crowd whose layer ignores itself so never walks through its own members.
+    private readonly SpatialGrid?[] _lanes = new SpatialGrid?[LaneCount];
+    private readonly int[] _laneCounts = new int[LaneCount];
+    private uint _triggerLayersInUse;
+    private uint _solidLayersInUse;
 
     // Per layer, the layers its colliders meet in trigger contacts: every layer meets every layer at first.
     private readonly int[] _meetingLayers = Enumerable.Repeat(AllLayers, 32).ToArray();
@@ -68,13 +79,18 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             foreach (var collider in _colliders)
             {
-                _grid.Remove(collider);
+                Unfile(collider);
             }
 
             _grid.SetCellSize(value);
+            foreach (var lane in _lanes)
+            {
+                lane?.SetCellSize(value);
+            }
+
             foreach (var collider in _colliders)
             {
-                _grid.Insert(collider);
+                File(collider);
             }
         }
     }
@@ -135,8 +151,13 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
-            Refresh(_colliders[i]);
-            _grid.Update(_colliders[i]);
+            var collider = _colliders[i];
+            Refresh(collider);
+            if (collider.Lane != LaneOf(collider) || !_grid.IsFiledAsIs(collider))
+            {
+                Unfile(collider);
+                File(collider);
+            }
         }
     }
 
@@ -232,7 +253,7 @@ public sealed class PhysicsWorld : IWorldSystem
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
         Refresh(collider);
-        _grid.Insert(collider);
+        File(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -252,7 +273,7 @@ public sealed class PhysicsWorld : IWorldSystem
 
         _colliders.RemoveAt(last);
         collider.Slot = -1;
-        _grid.Remove(collider);
+        Unfile(collider);
         _contacts.Remove(collider);
     }
 
@@ -316,6 +337,52 @@ public sealed class PhysicsWorld : IWorldSystem
         collider.IsMover = collider.Body is not null || collider is CharacterController;
     }
 
+    private static int LaneOf(Collider collider) => ((collider.GameObject.Layer & 31) * 2) + (collider.IsTrigger ? 1 : 0);
+
+    /// <summary>Files a collider in the grid of all and in its lane, with the same cells in both.</summary>
+    private void File(Collider collider)
+    {
+        _grid.Insert(collider);
+        var lane = LaneOf(collider);
+        collider.Lane = lane;
+        (_lanes[lane] ??= new SpatialGrid(_grid.CellSize)).Insert(collider);
+        if (_laneCounts[lane]++ == 0)
+        {
+            if ((lane & 1) == 1)
+            {
+                _triggerLayersInUse |= 1u << (lane >> 1);
+            }
+            else
+            {
+                _solidLayersInUse |= 1u << (lane >> 1);
+            }
+        }
+    }
+
+    private void Unfile(Collider collider)
+    {
+        _grid.Remove(collider);
+        var lane = collider.Lane;
+        if (lane < 0)
+        {
+            return;
+        }
+
+        _lanes[lane]!.Remove(collider);
+        collider.Lane = -1;
+        if (--_laneCounts[lane] == 0)
+        {
+            if ((lane & 1) == 1)
+            {
+                _triggerLayersInUse &= ~(1u << (lane >> 1));
+            }
+            else
+            {
+                _solidLayersInUse &= ~(1u << (lane >> 1));
+            }
+        }
+    }
+
     private void DetectTriggers()
     {
         _contacts.BeginDetection();
@@ -328,12 +395,36 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             }
 
+            // A pair needs a trigger on one side: a solid mover only looks among triggers.
+            var meets = (uint)_meetingLayers[collider.GameObject.Layer & 31];
+            var triggerLayers = meets & _triggerLayersInUse;
+            var solidLayers = collider.IsTrigger ? meets & _solidLayersInUse : 0u;
+            if ((triggerLayers | solidLayers) == 0)
+            {
+                continue;
+            }
+
             _candidates.Clear();
-            _grid.Query(collider.Shape.Bounds, ++_queryStamp, _candidates);
+            var stamp = ++_queryStamp;
+            var bounds = collider.Shape.Bounds;
+            for (var layers = triggerLayers | solidLayers; layers != 0; layers &= layers - 1)
+            {
+                var layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
+                if ((triggerLayers & (1u << layer)) != 0)
+                {
+                    _lanes[(layer * 2) + 1]!.Query(bounds, stamp, _candidates);
+                }
+
+                if ((solidLayers & (1u << layer)) != 0)
+                {
+                    _lanes[layer * 2]!.Query(bounds, stamp, _candidates);
+                }
+            }
+
             for (var j = 0; j < _candidates.Count; j++)
             {
                 var other = _candidates[j];
-                if (ReferenceEquals(other, collider) || !(collider.IsTrigger || other.IsTrigger))
+                if (ReferenceEquals(other, collider))
                 {
                     continue;
                 }
@@ -344,9 +435,7 @@ public sealed class PhysicsWorld : IWorldSystem
                     continue;
                 }
 
-                if (SameBody(collider, other)
-                    || (_meetingLayers[collider.GameObject.Layer & 31] & (1 << (other.GameObject.Layer & 31))) == 0
-                    || !ShapeMath.Overlaps(collider.Shape, other.Shape))
+                if (SameBody(collider, other) || !ShapeMath.Overlaps(collider.Shape, other.Shape))
                 {
                     continue;
                 }

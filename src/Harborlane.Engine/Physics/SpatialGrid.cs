@@ -107,10 +107,10 @@ internal sealed class SpatialGrid
 
     public void Remove(Collider collider)
     {
+        // The filing fields stay as they are: a collider filed in two grids is taken out of both with them.
         if (collider.IsOversize)
         {
             SwapRemove(_oversize, collider);
-            collider.IsOversize = false;
             return;
         }
 
@@ -131,6 +131,16 @@ internal sealed class SpatialGrid
     /// <summary>Refiles a collider whose bounds changed; nothing happens while it stays within the same cells.</summary>
     public void Update(Collider collider)
     {
+        if (!IsFiledAsIs(collider))
+        {
+            Remove(collider);
+            Insert(collider);
+        }
+    }
+
+    /// <summary>True while the collider's filing (its cells, or the oversize list) still fits its bounds.</summary>
+    public bool IsFiledAsIs(Collider collider)
+    {
         var low = collider.Shape.Bounds.Min;
         var high = collider.Shape.Bounds.Max;
         var finite = IsFinite(low) && IsFinite(high);
@@ -138,17 +148,11 @@ internal sealed class SpatialGrid
             CellOf(low.X) == collider.CellMinX && CellOf(low.Z) == collider.CellMinZ &&
             CellOf(high.X) == collider.CellMaxX && CellOf(high.Z) == collider.CellMaxZ)
         {
-            return;
+            return true;
         }
 
-        if (collider.IsOversize &&
-            (!finite || (((long)CellOf(high.X) - CellOf(low.X) + 1) * ((long)CellOf(high.Z) - CellOf(low.Z) + 1)) > MaxCellsPerCollider))
-        {
-            return;
-        }
-
-        Remove(collider);
-        Insert(collider);
+        return collider.IsOversize &&
+            (!finite || (((long)CellOf(high.X) - CellOf(low.X) + 1) * ((long)CellOf(high.Z) - CellOf(low.Z) + 1)) > MaxCellsPerCollider);
     }
 
     /// <summary>Adds every collider whose bounds meet <paramref name="bounds"/> once, marking it with the stamp.</summary>

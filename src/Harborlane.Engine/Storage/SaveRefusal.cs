@@ -11,4 +11,10 @@ public enum SaveRefusal
 
     /// <summary>A file the player named that is not a save of ours (their own document, another program's database).</summary>
     NotASave,
+
+    /// <summary>The path names something that is not a file the game can keep a save in (a pipe, a device, a link to nowhere).</summary>
+    NotAFile,
+
+    /// <summary>A log file beside the save was not written for it and could not be moved out of SQLite's way.</summary>
+    ForeignLog,
 }

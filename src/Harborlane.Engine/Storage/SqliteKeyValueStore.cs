@@ -23,10 +23,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int WriteBusyMilliseconds = 20;
 
     // SQLite keeps these beside the main file; they belong to it and move with it.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+    private static readonly string[] _companionSuffixes = ["-wal", "-shm", "-journal"];
+
+    // The log is folded into the file after every save, so it never grows past one save's worth; this caps what
+    // SQLite keeps of it when a checkpoint cannot run.
+    private const long JournalSizeLimitBytes = 64 * 1024;
 
     private readonly Dictionary<string, (StoreValueKind Kind, object Value)> _values;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+
+    // Keys read as a kind they are not stored as, said once each.
+    private readonly HashSet<string> _wrongKindSaid = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private readonly bool _mayWrite;
     private SaveInstanceLock? _instanceLock;
@@ -35,13 +42,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool _fileHoldsValues;
     private SqliteConnection? _connection;
     private SaveStatus _status = SaveStatus.Saving;
+
+    // The file the connection writes: the save, or the file beside it that holds this run's progress once the
+    // save was replaced under the game.
+    private string _writePath;
+
+    // Which file holds our values, to notice a file put in its place before writing into it.
+    private FileIdentity? _ownFile;
+    private SaveStatus? _divertedStatus;
+
+    // Set once this connection's log generation is remembered beside the save (see SaveLogOwnership).
+    private bool _logRemembered;
+    private bool _logRecordFailed;
     private bool _stampVersion;
     private bool _deleteAllPending;
     private bool _disposed;
 
+    /// <summary>Called between a save's commit and its record of the log: the fault tests' worker dies there, as a crash could.</summary>
+    internal static Action? AfterCommitForTests { get; set; }
+
     private SqliteKeyValueStore(string path, Dictionary<string, (StoreValueKind, object)> values, bool mayWrite, bool loadedFromFile, SaveInstanceLock? instanceLock, string? recoveryMessage)
     {
         Path = path;
+        _writePath = path;
         _values = values;
         _mayWrite = mayWrite;
         _fileHoldsValues = loadedFromFile;
@@ -51,8 +74,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string Path { get; }
 
-    /// <summary>Set when the file at <see cref="Path"/> was damaged or not ours and was set aside, or could not be used at all.</summary>
-    public string? RecoveryMessage { get; }
+    /// <summary>Set when the file at <see cref="Path"/> (or a log beside it) was damaged or not ours and was set aside, or could not be used at all.</summary>
+    public string? RecoveryMessage { get; private set; }
+
+    /// <summary>
+    /// Where this run's progress goes instead of <see cref="Path"/>, once the save was replaced by another file while
+    /// the game ran (the stranger is never written); null while the save is our own file.
+    /// </summary>
+    public string? DivertedTo { get; private set; }
 
     /// <summary>Whether progress is reaching the disk; when not, the reason in words for the player.</summary>
     public SaveStatus Status
@@ -90,7 +119,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static SqliteKeyValueStore Open(string path, bool chosenByPlayer = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        path = System.IO.Path.GetFullPath(path);
+        path = ResolveLinks(System.IO.Path.GetFullPath(path));
+        if (FileIdentity.Of(path) is { Kind: not (FileKind.Regular or FileKind.Folder) } odd)
+        {
+            // Opening a pipe would wait forever for a writer, a device could be read without end: not a save, never ours.
+            throw new SaveRefusedException(
+                SaveRefusal.NotAFile,
+                path,
+                $"The save path '{path}' is {Describe(odd.Kind)}, not a file, so the game will not use it; it was left as it is. Give --save a regular file.");
+        }
+
         if (Directory.Exists(path))
         {
             // A folder is never a save and is never moved: play on without keeping progress, and say why.
@@ -116,7 +154,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var instanceLock = SaveInstanceLock.Acquire(path);
         try
         {
-            return OpenLocked(path, chosenByPlayer, instanceLock);
+            // A log that was not written for this file must go before anything lets SQLite see it.
+            var logNote = SetAsideForeignLogs(path);
+            var store = OpenLocked(path, chosenByPlayer, instanceLock);
+            if (logNote is not null)
+            {
+                store.RecoveryMessage = store.RecoveryMessage is null ? logNote : $"{logNote} {store.RecoveryMessage}";
+            }
+
+            return store;
         }
         catch
         {
@@ -125,16 +171,90 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? (int)v.Value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Float ? (float)v.Value : defaultValue;
+        return v.Kind == StoreValueKind.Int ? (int)v.Value : ReadIntOfOtherKind(key, v, defaultValue);
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.String ? (string)v.Value : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        return v.Kind == StoreValueKind.Float ? (float)v.Value : NotOfKind(key, v, StoreValueKind.Float, defaultValue);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return defaultValue;
+        }
+
+        return v.Kind == StoreValueKind.String ? (string)v.Value : NotOfKind(key, v, StoreValueKind.String, defaultValue);
+    }
 
     public void SetInt(string key, int value) => Set(key, StoreValueKind.Int, value);
+
+    /// <summary>
+    /// A whole number kept as a float or as text where the game reads an integer (a save edited by hand or by
+    /// another tool) reads as the integer it says, with one log line; the row stays as it is until the game writes
+    /// the key. Anything else keeps the default, also with one line, and stays in the file the same way.
+    /// </summary>
+    private int ReadIntOfOtherKind(string key, (StoreValueKind Kind, object Value) entry, int defaultValue)
+    {
+        int? whole = entry.Value switch
+        {
+            float f when float.IsFinite(f) && f == MathF.Round(f) && f >= int.MinValue && f < 2147483648f => (int)f,
+            string s when int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) => i,
+            string s when double.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d == Math.Round(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
+            _ => null,
+        };
+        if (whole is not { } value)
+        {
+            return NotOfKind(key, entry, StoreValueKind.Int, defaultValue);
+        }
+
+        lock (_gate)
+        {
+            // Kept in memory as the integer, so it is said once; not marked changed, so the row is not rewritten.
+            if (_values.TryGetValue(key, out var current) && current == entry)
+            {
+                _values[key] = (StoreValueKind.Int, value);
+            }
+        }
+
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{LogPrefix}The entry '{key}' in the save '{Path}' holds {Quote(entry)} where the game keeps a whole number; it is read as {value}."));
+        return value;
+    }
+
+    private T NotOfKind<T>(string key, (StoreValueKind Kind, object Value) entry, StoreValueKind wanted, T defaultValue)
+    {
+        lock (_gate)
+        {
+            if (!_wrongKindSaid.Add(key))
+            {
+                return defaultValue;
+            }
+        }
+
+        Log.Warning($"{LogPrefix}The entry '{key}' in the save '{Path}' holds {Quote(entry)} where the game keeps a {wanted.ToString().ToLowerInvariant()}, so the game goes on without it. It stays in the file as it is until the game writes that key again.");
+        return defaultValue;
+    }
+
+    private static string Quote((StoreValueKind Kind, object Value) entry) => entry.Value switch
+    {
+        float f => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {f:R}"),
+        string s => $"the text \"{(s.Length > 40 ? s[..40] + "..." : s)}\"",
+        var other => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {other}"),
+    };
 
     public void SetFloat(string key, float value) => Set(key, StoreValueKind.Float, value);
 
@@ -197,7 +317,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return;
             }
 
-            if (_connection is not null && !File.Exists(Path))
+            if (DivertedTo is null && _ownFile is { } own && FileIdentity.Of(Path) is { } now && !now.SameFile(own))
+            {
+                // Another file was put in place of ours (a sync tool, a copy): never write into the stranger.
+                Divert();
+            }
+            else if (_connection is not null && !File.Exists(_writePath))
             {
                 // On Linux a deleted save keeps taking writes that vanish at exit: start a new file instead.
                 DropConnection();
@@ -210,15 +335,27 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             try
             {
+                if (!_logRemembered)
+                {
+                    // The first log of a connection starts with random salts: write one frame of nothing and
+                    // remember it, so the log of every real save after it can be foreseen.
+                    var db = _connection!.Handle!;
+                    Exec(db, string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {ScalarLong(db, "PRAGMA user_version")}"));
+                    FoldLog(db);
+                    _logRemembered = true;
+                }
+
                 if (_dirty.Count > 0 || _deleteAllPending)
                 {
                     WritePending(_connection!);
                     _dirty.Clear();
                     _deleteAllPending = false;
                     _stampVersion = false;
+                    AfterCommitForTests?.Invoke();
+                    FoldLog(_connection!.Handle!);
                 }
 
-                SetStatus(SaveStatus.Saving, null);
+                SetStatus(_divertedStatus ?? SaveStatus.Saving, null);
             }
             catch (Exception ex) when (ex is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
@@ -255,10 +392,56 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public override string ToString() =>
         string.Join(", ", _values.Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key}={kv.Value.Value}")));
 
+    /// <summary>
+    /// The file a chain of symbolic links ends at, so every name of one save shares one lock and one set of log
+    /// files. Throws <see cref="SaveRefusedException"/> for a link that leads nowhere.
+    /// </summary>
+    private static string ResolveLinks(string path)
+    {
+        FileSystemInfo? target;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null)
+            {
+                return path;
+            }
+
+            target = info.ResolveLinkTarget(returnFinalTarget: true);
+        }
+        catch (IOException ex)
+        {
+            throw new SaveRefusedException(SaveRefusal.NotAFile, path, $"The save path '{path}' is a symbolic link that cannot be followed ({ex.Message}), so the game will not use it; it was left as it is.");
+        }
+
+        if (target is null)
+        {
+            return path;
+        }
+
+        if (!target.Exists)
+        {
+            throw new SaveRefusedException(
+                SaveRefusal.NotAFile,
+                path,
+                $"The save path '{path}' is a symbolic link to '{target.FullName}', which does not exist, so the game will not use it; it was left as it is. Give --save the file itself.");
+        }
+
+        return target.FullName;
+    }
+
+    private static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Pipe => "a named pipe (FIFO)",
+        FileKind.Socket => "a socket",
+        FileKind.CharacterDevice or FileKind.BlockDevice => "a device",
+        _ => "not a regular file",
+    };
+
     private static SqliteKeyValueStore OpenLocked(string path, bool chosenByPlayer, SaveInstanceLock instanceLock)
     {
         string? strayAside = null;
-        if (!File.Exists(path) && CompanionSuffixes.Any(s => File.Exists(path + s)))
+        if (!File.Exists(path) && _companionSuffixes.Any(s => File.Exists(path + s)))
         {
             // SQLite would delete a log whose main file is gone; it may hold the only copy of someone's progress.
             try
@@ -333,6 +516,70 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Moves aside a "-wal" or hot "-journal" beside the save that was not written for it (see
+    /// <see cref="SaveLogOwnership"/>), with the shared-memory index of it; returns what to tell the player, or null.
+    /// A save with no record yet (written by an older version) keeps its log: it is most likely its own crash.
+    /// </summary>
+    private static string? SetAsideForeignLogs(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var record = SaveLogOwnership.Read(path);
+        var foreign = new List<string>();
+        if (record is not null && SaveLogOwnership.ReadLog(path + "-wal") is { } log && FileIdentity.Of(path) is { } file && !SaveLogOwnership.Belongs(record, file, log))
+        {
+            foreign.Add("-wal");
+        }
+
+        // Our saves keep a write-ahead log, never a rollback journal: one beside a save we wrote, or beside a file
+        // in write-ahead mode, came from somewhere else.
+        if (SaveLogOwnership.IsHotJournal(path + "-journal") && (record is not null || IsInWriteAheadMode(path)))
+        {
+            foreign.Add("-journal");
+        }
+
+        if (foreign.Count == 0)
+        {
+            return null;
+        }
+
+        var moving = foreign.Select(s => path + s).ToList();
+        try
+        {
+            var aside = MoveAside(path, [.. foreign, "-shm"]);
+            var names = string.Join(" and ", foreign.Select(s => $"'{aside}{s}'"));
+            var message = $"The log file{(foreign.Count > 1 ? "s" : string.Empty)} beside the save '{path}' ({string.Join(", ", moving.Select(m => $"'{m}'"))}) {(foreign.Count > 1 ? "were" : "was")} not written for it (left by another save, or by a crash before this file was put in place), so {(foreign.Count > 1 ? "they were" : "it was")} moved aside as {names} and the save was opened as it is.";
+            Log.Warning(LogPrefix + message);
+            return message;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Opening now would apply the stranger log; refuse rather than lose what the file holds.
+            throw new SaveRefusedException(
+                SaveRefusal.ForeignLog,
+                path,
+                $"The save '{path}' has a log file beside it that was not written for it, and it could not be moved aside ({ex.Message}). The game will not open the save until it is gone, so both were left as they are; move {string.Join(" and ", moving.Select(m => $"'{m}'"))} away to go on.");
+        }
+    }
+
+    private static bool IsInWriteAheadMode(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var header = new byte[20];
+            return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header[18] == 2 && header[19] == 2;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     private static SqliteKeyValueStore SetAsideAndStartFresh(string path, string problem, SaveInstanceLock instanceLock)
     {
         string? aside;
@@ -381,16 +628,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         SqliteConnection? connection = null;
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(Path);
+            var folder = System.IO.Path.GetDirectoryName(_writePath);
             if (!string.IsNullOrEmpty(folder))
             {
                 Directory.CreateDirectory(folder);
             }
 
-            var existed = File.Exists(Path) && new FileInfo(Path).Length > 0;
+            ClearStaleIndexFiles();
+            var existed = File.Exists(_writePath) && new FileInfo(_writePath).Length > 0;
             connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {
-                DataSource = Path,
+                DataSource = _writePath,
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 // No pooled handle may keep the file open once we close it, or it could not be moved aside.
                 Pooling = false,
@@ -405,6 +653,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             Exec(db, "PRAGMA journal_mode = WAL");
             Exec(db, "PRAGMA synchronous = NORMAL");
+            Exec(db, string.Create(CultureInfo.InvariantCulture, $"PRAGMA journal_size_limit = {JournalSizeLimitBytes}"));
             var applicationId = ScalarLong(db, "PRAGMA application_id");
             if (applicationId is not (0 or SaveFileInspector.ApplicationId))
             {
@@ -441,6 +690,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             _connection = connection;
+            _ownFile = FileIdentity.Of(_writePath);
+            _logRemembered = false;
             _fileHoldsValues = true;
             return true;
         }
@@ -449,6 +700,107 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             connection?.Dispose();
             ReportTrouble(ex);
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Remembers the log generation just written beside the save, then folds the log into the file and empties it:
+    /// a log that is empty at rest cannot be paired with another file, and a save needs only about its own size free.
+    /// </summary>
+    private void FoldLog(sqlite3 db)
+    {
+        if (FileIdentity.Of(_writePath) is { } file && SaveLogOwnership.ReadLog(_writePath + "-wal") is { } log)
+        {
+            try
+            {
+                SaveLogOwnership.Write(_writePath, file, log);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                if (!_logRecordFailed)
+                {
+                    _logRecordFailed = true;
+                    Log.Info($"{LogPrefix}Could not write '{_writePath}{SaveLogOwnership.Suffix}' ({ex.Message}); a crash in the middle of a save may leave a log the next start sets aside.");
+                }
+            }
+        }
+
+        // A checkpoint that cannot run now (a reader elsewhere, a full disk) leaves the log for the next one.
+        _ = sqlite3_exec(db, "PRAGMA wal_checkpoint(TRUNCATE)");
+    }
+
+    /// <summary>Sends this run's progress to a new file beside the save, because the save was replaced by another file.</summary>
+    private void Divert()
+    {
+        if (_connection?.Handle is { } db)
+        {
+            // Closing would fold and delete the log by its name, which is now the stranger's log.
+            _ = sqlite3_db_config(db, SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        }
+
+        DropConnection();
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var run = $"{Path}.run-{stamp}";
+        for (var n = 2; File.Exists(run) || _companionSuffixes.Any(s => File.Exists(run + s)); n++)
+        {
+            run = string.Create(CultureInfo.InvariantCulture, $"{Path}.run-{stamp}-{n}");
+        }
+
+        _writePath = run;
+        DivertedTo = run;
+        _ownFile = null;
+        _logRemembered = false;
+
+        // Everything goes into the new file, not only what changed since the last save.
+        _fileHoldsValues = true;
+        var text = $"The save '{Path}' was replaced by another file while the game ran. That file was left alone; this run's progress is being saved to '{run}'.";
+        Log.Error(LogPrefix + text);
+        _divertedStatus = new SaveStatus(true, text, "the save was replaced by another file while the game ran");
+    }
+
+    /// <summary>
+    /// A read-only open of the save leaves its "-shm" (and an empty "-wal") with the save's read-only mode; once the
+    /// save is writable again SQLite would still open them read-only and refuse every write. They hold no progress
+    /// then (the index is rebuilt from the log; an empty log is nothing), and no other copy of the game can be using
+    /// them while we hold the lock, so they go.
+    /// </summary>
+    private void ClearStaleIndexFiles()
+    {
+        if (!CanWrite(_writePath))
+        {
+            return;
+        }
+
+        foreach (var suffix in new[] { "-shm", "-wal" })
+        {
+            var file = new FileInfo(_writePath + suffix);
+            if (!file.Exists || (suffix == "-wal" && file.Length > 0) || CanWrite(file.FullName))
+            {
+                continue;
+            }
+
+            try
+            {
+                file.Delete();
+                Log.Info($"{LogPrefix}Removed '{file.FullName}', left unwritable by a read-only open of the save; SQLite makes it again.");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Then the write fails as read-only and says so; nothing is lost.
+            }
+        }
+
+        static bool CanWrite(string path)
+        {
+            try
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
         }
     }
 
@@ -497,9 +849,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// Moves the file and its companions to "name.broken-stamp"; returns the new main path, or null when there
     /// was nothing to move.
     /// </summary>
-    private static string? MoveAside(string path)
+    private static string? MoveAside(string path) => MoveAside(path, null);
+
+    /// <summary>
+    /// Moves the file and its companions (or only the companions with the given endings, when
+    /// <paramref name="onlyCompanions"/> is set) to "name.broken-stamp" plus their endings.
+    /// </summary>
+    private static string? MoveAside(string path, IReadOnlyCollection<string>? onlyCompanions)
     {
-        if (!File.Exists(path) && !CompanionSuffixes.Any(s => File.Exists(path + s)))
+        var moveMain = onlyCompanions is null;
+        var companions = onlyCompanions ?? _companionSuffixes;
+        if (!(moveMain && File.Exists(path)) && !companions.Any(s => File.Exists(path + s)))
         {
             return null;
         }
@@ -511,13 +871,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             aside = string.Create(CultureInfo.InvariantCulture, $"{path}.broken-{stamp}-{n}");
         }
 
-        if (File.Exists(path))
+        if (moveMain && File.Exists(path))
         {
             File.Move(path, aside);
         }
 
         // Companions keep their suffix, so the moved-aside set still opens as one database.
-        foreach (var suffix in CompanionSuffixes)
+        foreach (var suffix in companions)
         {
             if (File.Exists(path + suffix))
             {
@@ -528,7 +888,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return aside;
 
         static bool Exists(string candidate) =>
-            File.Exists(candidate) || CompanionSuffixes.Any(s => File.Exists(candidate + s));
+            File.Exists(candidate) || _companionSuffixes.Any(s => File.Exists(candidate + s));
     }
 
     /// <summary>Runs a statement straight through SQLite, so a busy file fails after the short busy timeout.</summary>

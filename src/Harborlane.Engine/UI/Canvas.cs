@@ -17,8 +17,39 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>Pixels per reference unit for the current screen.</summary>
-    public float ScaleFactor => ReferenceResolution.Y <= 0f ? 1f : System().ScreenSize.Y / ReferenceResolution.Y;
+    /// <summary>When set, the UI scale never makes the reference height taller than the screen (a modal card stays whole).</summary>
+    public bool KeepsReferenceHeightOnScreen { get; set; }
+
+    /// <summary>
+    /// Pixels per reference unit for the current screen, times the player's UI scale. The scale never makes the
+    /// reference width wider than the screen (unless the height alone already does), so a layout that fills a
+    /// narrow window is not pushed off its sides.
+    /// </summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (ReferenceResolution.Y <= 0f)
+            {
+                return 1f;
+            }
+
+            var system = System();
+            var fit = system.ScreenSize.Y / ReferenceResolution.Y;
+            if (KeepsReferenceHeightOnScreen)
+            {
+                return fit * MathF.Min(system.UIScale, 1f);
+            }
+
+            if (system.UIScale <= 1f || ReferenceResolution.X <= 0f)
+            {
+                return fit * system.UIScale;
+            }
+
+            var widest = MathF.Max(fit, system.ScreenSize.X / ReferenceResolution.X);
+            return MathF.Min(fit * system.UIScale, widest);
+        }
+    }
 
     /// <summary>The screen rect the canvas covers.</summary>
     public UIRect ScreenRect

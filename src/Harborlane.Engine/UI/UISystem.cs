@@ -19,9 +19,17 @@ public sealed class UISystem : IWorldSystem
     private GameObject? _upObject;
     private GameObject? _clickObject;
     private long _nextSequence;
+    private float _uiScale = 1f;
 
     /// <summary>Screen size in pixels; phone portrait until the host says otherwise.</summary>
     public Vector2 ScreenSize { get; private set; } = Canvas.DefaultReferenceResolution;
+
+    /// <summary>The player's UI size, 1 = as authored; kept between 0.5 and 2.</summary>
+    public float UIScale
+    {
+        get => _uiScale;
+        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
 
     /// <summary>The canvases that draw now, bottom first (after the last collect).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;

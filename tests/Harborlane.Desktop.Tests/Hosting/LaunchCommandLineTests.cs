@@ -20,14 +20,14 @@ public sealed class LaunchCommandLineTests
     public void Every_option_is_read()
     {
         var options = ParseOk(
-            "--headless", "--frames", "120", "--seconds", "2.5", "--autoplay", "--save", "my.db", "--new-game", "--window", "720X1280");
+            "--headless", "--frames", "120", "--seconds", "2.5", "--autoplay", "--save", "my.db", "--new-game", "--window", "720X1280", "--seed", "-7");
         var window = ParseOk("--fps", "0", "--save", "@my.db");
 
         Assert.Equal(
             new LaunchOptions
             {
                 Headless = true, Frames = 120, Seconds = 2.5, Autoplay = true, SavePath = "my.db", NewGame = true,
-                WindowWidth = 720, WindowHeight = 1280,
+                WindowWidth = 720, WindowHeight = 1280, Seed = -7,
             },
             options);
         Assert.Equal(0, window.Fps);
@@ -75,6 +75,7 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--fps", "-1" }, "--fps must be a whole number from 0 (uncapped) to 1000")]
     [InlineData(new[] { "--fps", "30.5" }, "--fps must be")]
     [InlineData(new[] { "--fps", "60", "--headless" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--seed", "x1" }, "--seed must be a whole number, not 'x1'")]
     public void Bad_arguments_give_one_message_and_exit_code_2(string[] args, string expected)
     {
         var output = new StringWriter();
@@ -99,7 +100,7 @@ public sealed class LaunchCommandLineTests
 
         Assert.Equal(0, parse.ExitCode);
         Assert.Null(parse.Error);
-        foreach (var text in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window", "--fps", "--version", "as a simple player would", "F3" })
+        foreach (var text in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window", "--fps", "--seed", "--version", "as a simple player would", "F3" })
         {
             Assert.Contains(text, output.ToString(), StringComparison.Ordinal);
         }

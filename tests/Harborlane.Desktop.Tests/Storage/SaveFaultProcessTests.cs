@@ -148,6 +148,233 @@ public sealed class SaveFaultProcessTests : IDisposable
         Assert.Null(store.RecoveryMessage);
     }
 
+    [SkippableFact]
+    public void ABackupCopiedBackAfterTheGameWasKilledKeepsItsOwnProgress()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Kills and inodes are tested on Linux.");
+        var folder = _temp.File("saves");
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        var backup = Path.Combine(folder, "backup.db");
+        MakeHealthySave(backup, coins: 1234, newerVersion: false);
+        File.Delete(backup + ".lock");
+        MakeHealthySave(save, coins: 5000, newerVersion: false);
+
+        using (var program = StartEndless(save))
+        {
+            Signal(program, "KILL");
+            program.WaitForExit(_limit);
+        }
+
+        File.Copy(backup, save, overwrite: true);
+        var (code, output) = RunProgram(false, "--headless", "--frames", "30", "--save", save);
+
+        Assert.True(code == 0, output);
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Equal(1234, store.GetInt(CoinsKey));
+    }
+
+    [SkippableFact]
+    public void ASaveReplacedWhileTheGameRunsIsLeftAloneAndTheRunSaysWhereItsProgressIs()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "File identity is checked on Linux.");
+        var folder = _temp.File("saves");
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        var stranger = Path.Combine(folder, "synced.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: false);
+        MakeHealthySave(stranger, coins: 7, newerVersion: false);
+        var strangerBytes = File.ReadAllBytes(stranger);
+
+        string output;
+        int code;
+        using (var program = StartEndless(save))
+        {
+            File.Move(stranger, save, overwrite: true);
+
+            // Autosaves come every few hundred frames; a headless run gets through many in a second.
+            Thread.Sleep(1500);
+            Signal(program, "TERM");
+            (code, output) = program.WaitForExit(_limit);
+        }
+
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Equal(strangerBytes, File.ReadAllBytes(save));
+        var run = Assert.Single(Directory.GetFiles(folder, "save.db.run-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal) && !f.EndsWith(".log-id", StringComparison.Ordinal));
+        Assert.Contains($"This run's progress was saved to '{run}'", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Progress saved to", output, StringComparison.Ordinal);
+        using var kept = SqliteKeyValueStore.Open(run);
+        Assert.Equal(1234, kept.GetInt(CoinsKey));
+    }
+
+    [SkippableFact]
+    public void ANamedPipeAtTheSavePathIsRefusedWithExit2WithoutWaitingOnIt()
+    {
+        Skip.If(ProgramProcess.FindOnPath("mkfifo") is null, "No mkfifo here.");
+        var pipe = _temp.File("save.db");
+        using (var make = Process.Start("mkfifo", [pipe]))
+        {
+            make.WaitForExit();
+        }
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "5", "--save", pipe);
+
+        Assert.True(code == 2, $"exit code {code}: {output}");
+        Assert.Contains("is a named pipe (FIFO), not a file", output, StringComparison.Ordinal);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["save.db"], Directory.GetFileSystemEntries(_temp.Path).Select(Path.GetFileName).Where(n => n != "home"));
+    }
+
+    [SkippableTheory]
+    [InlineData("during the run")]
+    [InlineData("before the next run")]
+    public void ARead_onlySaveMadeWritableAgainIsSavedAgain(string when)
+    {
+        var (folder, asUser) = PrepareFolder("read-only file");
+        var save = Path.Combine(folder, "save.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: false);
+        if (IsRoot)
+        {
+            Chown(save, "nobody");
+            Chown(save + ".lock", "nobody");
+        }
+
+        Chmod(folder, "0777");
+        Chmod(save, "0444");
+        int code;
+        string output;
+        if (when == "during the run")
+        {
+            using var program = StartProgram(asUser, ["--headless", "--save", save]);
+            WaitForLog(program, "Could not write the save");
+            Chmod(save, "0644");
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(save + ".log-id") && waited.Elapsed < _limit)
+            {
+                Thread.Sleep(50);
+            }
+
+            Signal(program, "TERM");
+            (code, output) = program.WaitForExit(_limit);
+        }
+        else
+        {
+            Assert.Equal(1, RunProgram(asUser, "--headless", "--frames", "30", "--save", save).ExitCode);
+            Chmod(save, "0644");
+            (code, output) = RunProgram(asUser, "--headless", "--frames", "30", "--save", save);
+        }
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.Contains("Progress saved to", output, StringComparison.Ordinal);
+        Assert.True(File.Exists(save + ".log-id"), "nothing was written to the save");
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Equal(1234, store.GetInt(CoinsKey));
+    }
+
+    private ProgramProcess StartProgram(bool asUnprivilegedUser, string[] args)
+    {
+        string[] wrapper = asUnprivilegedUser
+            ? ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "HOME=" + Home, "DOTNET_CLI_HOME=" + Home]
+            : [];
+        return ProgramProcess.Start(wrapper, args, Home);
+    }
+
+    private static void WaitForLog(ProgramProcess program, string text)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < _limit && !program.Process.HasExited)
+        {
+            if (File.Exists(program.LogPath) && ReadShared(program.LogPath).Contains(text, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        Assert.Fail($"The log never said '{text}'.");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    [Theory]
+    [InlineData("1, 1531.0")]
+    [InlineData("2, '1531'")]
+    public void ABalanceStoredAsAWholeFloatOrTextIsReadAsItsNumberNotReset(string kindAndValue)
+    {
+        var save = _temp.File("save.db");
+        MakeHealthySave(save, coins: 1, newerVersion: false);
+        using (var connection = new SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"UPDATE kv SET kind = {kindAndValue.Split(',')[0]}, value = {kindAndValue.Split(',')[1]} WHERE key = '{CoinsKey}'";
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "30", "--save", save);
+
+        Assert.True(code == 0, output);
+        Assert.Single(output.Split('\n'), l => l.Contains($"'{CoinsKey}'", StringComparison.Ordinal) && l.Contains("it is read as 1531", StringComparison.Ordinal));
+        using var store = SqliteKeyValueStore.Open(save);
+        Assert.Equal(1531, store.GetInt(CoinsKey));
+    }
+
+    [Fact]
+    public void StoredLevelsAndCountsBeyondTheContentAreReadAsItsMaximumWithOneWarningEach()
+    {
+        var save = _temp.File("save.db");
+        MakeHealthySave(save, coins: 10, newerVersion: false);
+        string[] keys =
+        [
+            "Gameplay_Save_Data_Property_WorkerCount_Worker",
+            "Gameplay_Save_Data_Property_Movement_Player",
+            "Gameplay_Save_Data+Millbrook_1_Fillable_1_Upgradeable_Butcher_Level",
+        ];
+        using (var connection = new SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = string.Concat(keys.Select(k => $"INSERT INTO kv VALUES ('{k}', 0, 99999);"));
+            command.ExecuteNonQuery();
+        }
+
+        var (code, output) = RunProgram(false, "--headless", "--frames", "300", "--save", save);
+
+        Assert.True(code == 0, output);
+        foreach (var key in keys)
+        {
+            Assert.Single(output.Split('\n'), l => l.Contains($"The save holds 99999 under '{key}'", StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
+    private ProgramProcess StartEndless(string save)
+    {
+        // The record of the save's log is written with every save, so its coming back marks the run's first save.
+        File.Delete(save + ".log-id");
+        var program = ProgramProcess.Start([], ["--headless", "--save", save], Home);
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(save + ".log-id") && waited.Elapsed < _limit && !program.Process.HasExited)
+        {
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(300);
+        return program;
+    }
+
+    private static void Signal(ProgramProcess program, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, program.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>The folder the save goes in, and whether the program must run as an unprivileged user for the case.</summary>
     private (string Folder, bool AsUser) PrepareFolder(string trouble)
     {

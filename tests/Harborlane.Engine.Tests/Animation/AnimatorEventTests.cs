@@ -116,11 +116,15 @@ public sealed class AnimatorEventTests
 
     private sealed class ThrowsOnBoom : Harborlane.Engine.Scenes.Component
     {
+#pragma warning disable IDE1006 // clip events call _On... methods by name
         private void _OnBoom() => throw new InvalidOperationException("boom");
+#pragma warning restore IDE1006
     }
 
     private sealed class PlaysOnMiddle : Harborlane.Engine.Scenes.Component
     {
+#pragma warning disable IDE1006 // clip events call _On... methods by name
         private void _OnMiddle() => GetComponent<Animator>()!.Play("Other");
+#pragma warning restore IDE1006
     }
 }

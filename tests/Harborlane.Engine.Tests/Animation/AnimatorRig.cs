@@ -48,6 +48,7 @@ internal sealed class AnimatorRig : IDisposable
 
         public int Count { get; private set; }
 
+#pragma warning disable IDE1006 // clip events call _On... methods by name
         private void _OnStart() => Note("start");
 
         private void _OnMiddle() => Note("middle");
@@ -55,6 +56,7 @@ internal sealed class AnimatorRig : IDisposable
         private void _OnEnd() => Note("end");
 
         private void _OnValue(float value) => Note(CountOnly ? string.Empty : "value " + value.ToString(CultureInfo.InvariantCulture));
+#pragma warning restore IDE1006
 
         private void Note(string call)
         {

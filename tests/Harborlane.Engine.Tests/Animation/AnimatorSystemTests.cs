@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Animation;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Rendering;
 
 namespace Harborlane.Engine.Tests.Animation;
 
@@ -50,5 +51,46 @@ public sealed class AnimatorSystemTests
 
         Assert.Equal(animators.Count(a => a.Enabled), AnimatorSystem.For(world).Count);
         world.Quit();
+    }
+
+    [Theory]
+    [InlineData("behind the camera", 0f, -50f)]
+    [InlineData("beside the view", 200f, 60f)]
+    [InlineData("far away in view", 0f, 400f)]
+    public void A_character_nobody_sees_up_close_still_reaches_its_clip_events_at_their_moments(string where, float x, float z)
+    {
+        _ = where;
+        var clip = new AnimationClip("Walk", 1f, loop: true)
+            .LocalPosition("Part", AnimationKey.At(0f, Vector3.Zero), AnimationKey.At(1f, new Vector3(1f, 0f, 0f)))
+            .Event(0.5f, "_OnMiddle");
+        var controller = new AnimatorControllerBuilder("Walker").State("Walk", clip).Build();
+        using var rig = new AnimatorRig(controller);
+        rig.Animator.CullingMode = AnimatorCullingMode.CullUpdateTransforms;
+        var camera = rig.World.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = Vector3.Zero;
+        rig.Root.Transform.Position = new Vector3(x, 0f, z);
+        var firedAt = new List<int>();
+        for (var frame = 1; frame <= 20; frame++)
+        {
+            rig.Step(1, 0.1f);
+            firedAt.AddRange(rig.Events.Calls.Skip(firedAt.Count).Select(_ => frame));
+        }
+
+        // Half a second into each pass, as for a character in plain view.
+        Assert.Equal([6, 16], firedAt);
+        var system = AnimatorSystem.For(rig.World);
+        var posedOutOfView = z < 0f || x > 0f;
+        if (posedOutOfView)
+        {
+            Assert.Equal(0, system.PosedLastFrame);
+            Assert.Equal(Vector3.Zero, rig.Part.Transform.LocalPosition);
+        }
+
+        // Brought close into view, it stands in its pose of the moment in the same frame.
+        rig.Step(1, 0.1f);
+        rig.Root.Transform.Position = new Vector3(0f, 0f, 10f);
+        rig.Step(1, 0.1f);
+        Assert.Equal(1, system.PosedLastFrame);
+        Assert.Equal(0.1f, rig.Part.Transform.LocalPosition.X, 3);
     }
 }

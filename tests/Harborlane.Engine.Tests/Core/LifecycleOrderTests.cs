@@ -211,6 +211,24 @@ public class LifecycleOrderTests
     }
 
     [Fact]
+    public void Two_reasons_to_pause_make_one_pause_that_ends_with_the_last_reason()
+    {
+        _world.CreateObject("A").AddRecorder(_log, "A");
+        _world.Step(0.02f);
+        _log.Take();
+        var popup = new object();
+
+        _world.SetPaused(popup, true);
+        _world.SetPaused(true);
+        _world.SetPaused(popup, false);
+        Assert.True(_world.IsPaused && _world.IsPausedBy(World.ApplicationFocus) && !_world.IsPausedBy(popup));
+        _world.SetPaused(false);
+
+        Assert.False(_world.IsPaused);
+        Assert.Equal(["A.OnApplicationPause(True)", "A.OnApplicationPause(False)"], _log.Take());
+    }
+
+    [Fact]
     public void Each_per_frame_hook_reaches_the_components_whose_type_takes_it_in_the_order_they_went_live()
     {
         // An inherited override counts; a method that merely hides the hook does not.

@@ -5,7 +5,7 @@ namespace Harborlane.Engine.Tests.Input;
 
 public class JoystickControlTests
 {
-    private static readonly Vector2 Screen = new(800, 1000);
+    private static readonly Vector2 _screen = new(800, 1000);
 
     private readonly PointerInput _pointer = new();
     private readonly JoystickControl _joystick = new() { RadiusFraction = 0.1f }; // 100 px on this screen
@@ -80,7 +80,7 @@ public class JoystickControlTests
         Feed(Vector2.Zero, down: false, stick: Vector2.Zero);
 
         Assert.Equal(["start", "value 0,0", "value 0.71,0.71", "stop"], _notes);
-        Assert.Equal(_joystick.VirtualStickAnchor * Screen, basePosition);
+        Assert.Equal(_joystick.VirtualStickAnchor * _screen, basePosition);
         Assert.True(knob.Y < basePosition.Y); // pushed up: the knob is drawn above the base
     }
 
@@ -109,7 +109,7 @@ public class JoystickControlTests
 
     private void Feed(Vector2 position, bool down, Vector2 stick = default)
     {
-        _pointer.BeginFrame(position, down, Screen);
+        _pointer.BeginFrame(position, down, _screen);
         _joystick.Feed(_pointer, stick);
     }
 }

@@ -265,6 +265,31 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void ACrowdSettingOutAtOnceSpreadsItsSearchesOverFramesAndNobodyLooksArrivedMeanwhile()
+    {
+        _scene.Navigation.AgentSearchesPerFrame = 3;
+        var walkers = Enumerable.Range(0, 10).Select(i => _scene.Walker(-8f, -8f + (i * 1.6f))).ToList();
+        var searches = _scene.Navigation.SearchCount;
+        foreach (var walker in walkers)
+        {
+            Assert.True(walker.SetDestination(At(8f, walker.Transform.Position.Z)));
+        }
+
+        Assert.Equal(3, _scene.Navigation.SearchCount - searches);
+        Assert.All(walkers, w => Assert.True(w.HasPath));
+        Assert.Equal(7, walkers.Count(w => w.PathPending));
+        var waiting = walkers.First(w => w.PathPending);
+        Assert.Equal(Vector3.Distance(waiting.Transform.Position, waiting.Destination), waiting.RemainingDistance, 3);
+
+        // Asks between frames count towards the next one: it has none left, the three after it plan the rest.
+        var frames = _scene.World.FramesUntil(() => walkers.All(w => !w.PathPending), Frame);
+        Assert.Equal(4, frames);
+        Assert.Equal(10, _scene.Navigation.SearchCount - searches);
+        _scene.World.StepFrames(600, Frame);
+        Assert.All(walkers, w => Assert.Equal(0f, Vector3.Distance(w.Transform.Position, w.Destination), 2));
+    }
+
+    [Fact]
     public void WalkersAndRepeatedSearchesAllocateNothingOnceWarm()
     {
         _scene.Wall(0f, 0f, 1f, 10f);

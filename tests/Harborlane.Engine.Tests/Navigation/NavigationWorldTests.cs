@@ -85,6 +85,31 @@ public sealed class NavigationWorldTests : IDisposable
     }
 
     [Fact]
+    public void ARouteAskedAgainFromTheSameCellsIsTakenFromTheCacheUntilAnObstacleChanges()
+    {
+        var navigation = _scene.Navigation;
+        _scene.Wall(0f, 2f, 1f, 8f);
+        var first = _scene.Path(At(-5f, 0f), At(5f, 0f), out _);
+        var searches = navigation.SearchCount;
+
+        // A step away in the same half-metre cell: no search, and the path starts and ends at the asker's points.
+        var again = _scene.Path(At(-4.9f, 0.2f), At(5.2f, 0.1f), out var status);
+        Assert.Equal(searches, navigation.SearchCount);
+        Assert.Equal(NavMeshPathStatus.Complete, status);
+        Assert.Equal(At(-4.9f, 0.2f), again[0]);
+        Assert.Equal(At(5.2f, 0.1f), again[^1]);
+        Assert.Equal(first.Skip(1).SkipLast(1), again.Skip(1).SkipLast(1));
+
+        // A wall across the old way: the cached route is dropped and the new one goes round it.
+        _scene.Wall(0f, -3f, 1f, 6f);
+        var around = _scene.Path(At(-5f, 0f), At(5f, 0f), out _);
+        Assert.Equal(searches + 1, navigation.SearchCount);
+        Assert.True(_scene.Navigation.IsWalkable(At(-5f, 0f)));
+        Assert.All(around, corner => Assert.True(MathF.Abs(corner.Z) > 5.5f || MathF.Abs(corner.X) > 0.9f, $"{corner} is inside a wall"));
+        Assert.True(Length(around) > Length(first) + 1f);
+    }
+
+    [Fact]
     public void AnObstaclePlacedAfterItWasAddedIsCarvedWhereItEndedUp()
     {
         // Between frames and without a template: the box goes live at the origin and is moved at once.

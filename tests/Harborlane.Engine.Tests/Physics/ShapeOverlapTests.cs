@@ -5,8 +5,8 @@ namespace Harborlane.Engine.Tests.Physics;
 
 public sealed class ShapeOverlapTests
 {
-    private static readonly Quaternion Yaw45 = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
-    private static readonly Quaternion Tilt45 = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0f, 1f)), MathF.PI / 4f);
+    private static readonly Quaternion _yaw45 = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+    private static readonly Quaternion _tilt45 = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0f, 1f)), MathF.PI / 4f);
 
     public static TheoryData<string, bool> Pairs => new()
     {
@@ -47,7 +47,7 @@ public sealed class ShapeOverlapTests
         var a = Vector(parts[1]);
         return parts[0] switch
         {
-            "box" => WorldShape.Box(a, parts.Length > 2 ? parts[2] == "yaw" ? Yaw45 : Tilt45 : Quaternion.Identity, new Vector3(0.5f)),
+            "box" => WorldShape.Box(a, parts.Length > 2 ? parts[2] == "yaw" ? _yaw45 : _tilt45 : Quaternion.Identity, new Vector3(0.5f)),
             "sphere" => WorldShape.Round(a, a, 0.5f),
             _ => WorldShape.Round(a, Vector(parts[2]), 0.5f),
         };

@@ -222,6 +222,35 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void AStillColliderThatTurnsTriggerOrChangesLayerIsMetWhereItIsNow()
+    {
+        const int crowd = 8;
+        using var scene = new PhysicsScene();
+        scene.Physics.IgnoreLayerTriggers(crowd, 0);
+        var wall = scene.World.CreateObject("wall");
+        var box = wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f));
+        scene.Listen(wall, "wall", skipStays: true);
+        var walker = scene.Mover("p", Vector3.Zero, skipStays: true);
+        scene.Steps();
+        Assert.Empty(scene.Log.Take());
+
+        // A solid walker meets a trigger only: the wall counts once it is one.
+        box.IsTrigger = true;
+        scene.Steps();
+        Assert.Equal(["wall.Enter(p.shape)", "p.shape.Enter(wall)", "p.Enter(wall)"], scene.Log.Take());
+
+        // Onto a layer that ignores the wall's: the pair ends; back again, it starts over.
+        walker.GameObject.Layer = crowd;
+        scene.Steps();
+        Assert.Equal(["wall.Exit(p.shape)", "p.shape.Exit(wall)", "p.Exit(wall)"], scene.Log.Take());
+        walker.GameObject.Layer = 0;
+        box.IsTrigger = false;
+        walker.IsTrigger = true;
+        scene.Steps();
+        Assert.Equal(["wall.Enter(p.shape)", "p.shape.Enter(wall)", "p.Enter(wall)"], scene.Log.Take());
+    }
+
+    [Fact]
     public void ACharacterControllerIsAMoverWithoutABody()
     {
         using var scene = new PhysicsScene();

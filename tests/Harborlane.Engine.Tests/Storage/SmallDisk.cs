@@ -61,6 +61,14 @@ internal sealed class SmallDisk : IDisposable
         }
     }
 
+    /// <summary>Fills the disk until only about <paramref name="freeBytes"/> are left.</summary>
+    public void FillLeaving(long freeBytes)
+    {
+        var fill = new DriveInfo(Path).AvailableFreeSpace - freeBytes;
+        using var stream = new FileStream(_fill, FileMode.Append);
+        stream.Write(new byte[Math.Max(0, fill)]);
+    }
+
     public void Free() => File.Delete(_fill);
 
     public void RemountReadOnly() => Remount("ro");

@@ -164,6 +164,39 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         Assert.Equal(2, reopened.GetInt("a"));
     }
 
+    [Theory]
+    [InlineData("1, 1531.0", 1531, true)]
+    [InlineData("2, '1531'", 1531, true)]
+    [InlineData("2, ' -20 '", -20, true)]
+    [InlineData("2, '1.5e3'", 1500, true)]
+    [InlineData("1, 1531.5", 0, false)]
+    [InlineData("2, 'lots'", 0, false)]
+    [InlineData("1, 1e30", 0, false)]
+    public void AnIntegerKeyHoldingAnotherKindReadsAsTheWholeNumberItSaysOrIsKeptAside(string kindAndValue, int expected, bool read)
+    {
+        const string Key = "KD_Brightmill_Hyper_Economy_Currency_Soft";
+        SaveFiles.Sql(_folder.SavePath, $"""
+            CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);
+            PRAGMA application_id = {SaveFiles.OurApplicationId};
+            INSERT INTO kv VALUES ('{Key}', {kindAndValue}), ('other', 0, 1);
+            """);
+        var row = Rows(_folder.SavePath, $"key = '{Key}'");
+        using var capture = new LogCapture();
+
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            Assert.Equal(expected, store.GetInt(Key));
+            Assert.Equal(expected, store.GetInt(Key));
+            var line = Assert.Single(capture.Lines, l => l.Message.Contains($"'{Key}'", StringComparison.Ordinal));
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains(read ? $"it is read as {expected}" : "stays in the file", line.Message, StringComparison.Ordinal);
+            store.SetInt("other", 2);
+        }
+
+        // Other saves leave the row as it was; only a write of that key replaces it.
+        Assert.Equal(row, Rows(_folder.SavePath, $"key = '{Key}'"));
+    }
+
     [Fact]
     public void AnOlderUnstampedSaveOfOursLoadsAndIsStampedWithItsFirstWrite()
     {
@@ -181,6 +214,72 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         }
 
         Assert.Equal("1", Assert.Single(Query(_folder.SavePath, "PRAGMA user_version")));
+    }
+
+    [Fact]
+    public void ASaveReplacedWhileTheGameRunsIsNotWrittenAndTheRunsProgressGoesBesideIt()
+    {
+        // The stranger comes with a log of its own, as a save copied from a machine where the game was killed.
+        var stranger = _folder.File("synced.db");
+        SqliteKeyValueStoreLogTests.DieAfterCommit(stranger, 5);
+        using var store = SqliteKeyValueStore.Open(_folder.SavePath);
+        store.SetInt("coins", 100);
+        store.SetString("name", "ada");
+        store.Save();
+
+        File.Move(stranger, _folder.SavePath, overwrite: true);
+        File.Move(stranger + "-wal", _folder.SavePath + "-wal", overwrite: true);
+        var strangerBytes = File.ReadAllBytes(_folder.SavePath);
+        var strangerLog = File.ReadAllBytes(_folder.SavePath + "-wal");
+        store.SetInt("coins", 150);
+        store.Save();
+
+        var run = Assert.IsType<string>(store.DivertedTo);
+        Assert.StartsWith(_folder.SavePath + ".run-", run, StringComparison.Ordinal);
+        Assert.True(store.Status.IsSaving);
+        Assert.Contains(run, store.Status.Text, StringComparison.Ordinal);
+        Assert.Equal(0, store.PendingChanges);
+        store.SetInt("coins", 160);
+        store.Dispose();
+
+        Assert.Equal(strangerBytes, File.ReadAllBytes(_folder.SavePath));
+        Assert.Equal(strangerLog, File.ReadAllBytes(_folder.SavePath + "-wal"));
+        using var kept = SqliteKeyValueStore.Open(run);
+        Assert.Equal((160, "ada"), (kept.GetInt("coins"), kept.GetString("name")));
+    }
+
+    [SkippableFact]
+    public void OnANearlyFullDiskEverySaveGetsThroughWithLittleMoreThanItsOwnSizeFree()
+    {
+        using var disk = SmallDisk.TryMount("2m", out var whyNot);
+        Skip.If(disk is null, whyNot);
+        using var store = SqliteKeyValueStore.Open(disk.SavePath);
+        for (var i = 0; i < 60; i++)
+        {
+            store.SetString($"zone {i}", new string('z', 150));
+        }
+
+        store.Save();
+        disk.FillLeaving(96 * 1024);
+        var statuses = new List<SaveStatus>();
+        store.StatusChanged += statuses.Add;
+        long largestLog = 0;
+
+        // Rounds of play that touch most keys: the log of each save is folded in, so it never piles up.
+        for (var round = 0; round < 300; round++)
+        {
+            for (var i = 0; i < 60; i += 2)
+            {
+                store.SetString($"zone {(i + round) % 60}", new string((char)('a' + (round % 26)), 150));
+            }
+
+            store.Save();
+            Assert.True(store.Status.IsSaving, $"round {round}: {store.Status.Text}");
+            largestLog = Math.Max(largestLog, new FileInfo(disk.SavePath + "-wal").Length);
+        }
+
+        Assert.Empty(statuses);
+        Assert.True(largestLog <= 64 * 1024, $"the log grew to {largestLog} bytes");
     }
 
     public static TheoryData<string> DiskTroubles => new() { "full", "read-only file system" };

@@ -54,7 +54,10 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 break;
             case float f:
                 Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(reopened.GetFloat(key)));
-                Assert.Equal(5, reopened.GetInt(key, 5));
+
+                // Read where an integer belongs, a whole float says its number; any other keeps the default.
+                var whole = float.IsFinite(f) && f == MathF.Round(f) && Math.Abs(f) < 1e9f;
+                Assert.Equal(whole ? (int)f : 5, reopened.GetInt(key, 5));
                 break;
             case string s:
                 Assert.Equal(s, reopened.GetString(key, "x"));
@@ -165,37 +168,20 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         GC.KeepAlive(abandoned);
     }
 
-    // A crash leaves the main file (without the recent commits) and the write-ahead log (with them) on disk.
-    // Copying both mid-session, while the store is still open and nothing has been folded into the main file,
-    // gives exactly that picture; opening the copy must replay the log and show the last save, not later writes.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void FilesCopiedMidSessionReopenWithLastSavedValues(bool withSharedMemoryFile)
+    // Every save is folded into the main file and the log emptied, so a copy of the file alone, taken mid-session,
+    // holds the last save (not later writes), and a log left at rest has nothing to pair with another file.
+    [Fact]
+    public void EachSaveIsFoldedIntoTheFileAndTheLogEmptied()
     {
         using var store = SqliteKeyValueStore.Open(_folder.SavePath);
         Run(store, "a=1 b=2 save a=9 c=3");
 
-        var crashed = _folder.File("crashed.db");
-        var mainOnly = _folder.File("main-only.db");
-        File.Copy(_folder.SavePath, crashed);
-        File.Copy(_folder.SavePath + "-wal", crashed + "-wal");
-        if (withSharedMemoryFile)
-        {
-            File.Copy(_folder.SavePath + "-shm", crashed + "-shm");
-        }
-
-        File.Copy(_folder.SavePath, mainOnly);
-
-        using (var mainOnlyStore = SqliteKeyValueStore.Open(mainOnly))
-        {
-            // The saved values live only in the log so far, which is what makes the copy a real recovery.
-            Assert.False(mainOnlyStore.HasKey("a"));
-        }
-
-        using var recovered = SqliteKeyValueStore.Open(crashed);
-        Assert.Null(recovered.RecoveryMessage);
-        Assert.Equal("a=1 b=2", Contents(recovered));
+        Assert.Equal(0, new FileInfo(_folder.SavePath + "-wal").Length);
+        var copy = _folder.File("copy.db");
+        File.Copy(_folder.SavePath, copy);
+        using var copied = SqliteKeyValueStore.Open(copy);
+        Assert.Null(copied.RecoveryMessage);
+        Assert.Equal("a=1 b=2", Contents(copied));
     }
 
     internal static void Run(SqliteKeyValueStore store, string script)

@@ -43,6 +43,26 @@ public class RectTransformTests
         Assert.Equal(new UIRect(-100f, -100f, 200f, 200f), rect.ComputeRect(new UIRect(0f, 0f, 500f, 500f), 1f));
     }
 
+    // Reference 1080x1920: a portrait 540x960 screen is already filled edge to edge; a landscape one has room.
+    [Theory]
+    [InlineData(540f, 960f, 1.5f, false, 0.5f)] // narrow: a larger UI would spill off the sides
+    [InlineData(1280f, 720f, 1.5f, false, 0.5625f)] // wide: grows by the full factor
+    [InlineData(1280f, 720f, 2f, false, 0.75f)]
+    [InlineData(3000f, 400f, 2f, false, 0.41666666f)]
+    [InlineData(1280f, 720f, 0.5f, false, 0.1875f)] // smaller is always allowed
+    [InlineData(1280f, 720f, 1.5f, true, 0.375f)] // a modal canvas keeps its reference height on screen
+    [InlineData(1280f, 720f, 0.5f, true, 0.1875f)]
+    public void TheUIScaleGrowsCanvasesOnlyWhereTheyFit(float width, float height, float uiScale, bool keepsHeight, float expected)
+    {
+        var world = new World();
+        var ui = world.GetOrAddSystem<UISystem>();
+        ui.SetScreenSize(width, height);
+        ui.UIScale = uiScale;
+        var canvas = world.CreateObject("canvas").AddComponent<Canvas>(c => c.KeepsReferenceHeightOnScreen = keepsHeight);
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
     [Fact]
     public void CanvasScalesWithScreenHeightAndScreenPositionRoundTrips()
     {

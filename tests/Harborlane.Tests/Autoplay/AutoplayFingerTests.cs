@@ -9,7 +9,7 @@ namespace Harborlane.Tests.Autoplay;
 /// <summary>The pretend finger feeds the engine's input as a mouse would: drags move the joystick, taps press buttons.</summary>
 public sealed class AutoplayFingerTests
 {
-    private static readonly Vector2 Screen = new(720f, 1280f);
+    private static readonly Vector2 _screen = new(720f, 1280f);
 
     private readonly World _world = new();
     private readonly AutoplayFinger _finger = new();
@@ -57,7 +57,7 @@ public sealed class AutoplayFingerTests
         buttonObject.AddComponent<Image>();
         var clicks = 0;
         buttonObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
-        _world.GetOrAddSystem<UISystem>().SetScreenSize(Screen.X, Screen.Y);
+        _world.GetOrAddSystem<UISystem>().SetScreenSize(_screen.X, _screen.Y);
         var centre = buttonObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
         Frame(() => Assert.True(_finger.Tap(centre)));
@@ -72,11 +72,11 @@ public sealed class AutoplayFingerTests
     [Fact]
     public void ADragBeginsBesideAScreenElementThatCoversTheUsualSpotSoItTapsNothing()
     {
-        _world.GetOrAddSystem<UISystem>().SetScreenSize(Screen.X, Screen.Y);
+        _world.GetOrAddSystem<UISystem>().SetScreenSize(_screen.X, _screen.Y);
         var canvas = _world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var cover = _world.CreateObject("Cover", canvas.Transform);
-        var usual = AutoplayFinger.DragAnchor * Screen;
+        var usual = AutoplayFinger.DragAnchor * _screen;
         cover.AddComponent<RectTransform>(r => r.SetAnchored(AutoplayFinger.DragAnchor, new Vector2(200f, 200f)));
         cover.AddComponent<Image>();
         Frame(() => { });
@@ -93,7 +93,7 @@ public sealed class AutoplayFingerTests
     private void Frame(Action act)
     {
         act();
-        _finger.Feed(_world, Screen);
+        _finger.Feed(_world, _screen);
         _world.Step(1f / 60f);
     }
 }

@@ -49,7 +49,7 @@ public sealed class BuildingTests : IDisposable
         _fixture.Step();
 
         Assert.Equal((1f, 30, 12), (store.CurrentProductionSpeed, store.CurrenctMaxStackLimit, store.CurrentItemSaleValue));
-        Assert.Equal("12", label.Text);
+        Assert.Equal("<sprite=0> 12", label.Text);
         Assert.True(store.UpgradeLevelObjects[^1].ActiveSelf);
     }
 

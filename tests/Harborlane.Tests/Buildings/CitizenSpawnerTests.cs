@@ -50,7 +50,7 @@ public sealed class CitizenSpawnerTests : IDisposable
     [Fact]
     public void AHouseWithoutPowerSendsNoOneNewWhileThoseOutKeepShoppingAndSendsAgainOncePowerIsBack()
     {
-        var store = _scene.Store(Vector3.Zero);
+        var store = _scene.Store(Vector3.Zero, capacity: 12);
         var house = _scene.House(new Vector3(-14f, 0f, 0f));
         var spawner = house.CitizenSpawner!;
         _scene.Step();

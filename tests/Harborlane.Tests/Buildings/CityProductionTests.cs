@@ -75,7 +75,7 @@ public sealed class CityProductionTests : IDisposable
         var carried = CommonSpots.Instance.Player!.StackHolder.StackedCarriableItemList;
 
         Assert.True(mill.GameObject.ActiveInHierarchy, "the mill opened once paid");
-        Assert.InRange(piled, 2, 4);
+        Assert.InRange(piled, 3, 6);
         Assert.Equal(piled, carried.Count);
         Assert.All(carried, item => Assert.Equal(FoodItemType.Flour, ((FoodItemSO)item.AbstractCarriableDataSO!).FoodItemType));
     }

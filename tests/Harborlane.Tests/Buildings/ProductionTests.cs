@@ -12,11 +12,11 @@ namespace Harborlane.Tests.Buildings;
 /// <summary>Production on a real world: the period, the inputs, the full pile, the wheat field and the butcher's block.</summary>
 public sealed class ProductionTests : IDisposable
 {
-    private static readonly FoodItemSO Meat = StackScene.Asset<FoodItemSO>("Meat");
+    private static readonly FoodItemSO _meat = StackScene.Asset<FoodItemSO>("Meat");
 
     private readonly CitizenScene _citizens = new();
 
-    private StackScene _scene => _citizens.Stacks;
+    private StackScene Stacks => _citizens.Stacks;
 
     public void Dispose() => _citizens.Dispose();
 
@@ -25,9 +25,9 @@ public sealed class ProductionTests : IDisposable
     [InlineData("Storage", false)]
     public void ABuildingWhoseDataDoesNotManufactureNeverStartsProducing(string data, bool producing)
     {
-        var pile = _scene.FlourPile(new Vector3(0f, 0f, 8f));
-        var (_, handler) = _scene.Factory<BuildingManufactureHandler>(data, pile);
-        _scene.Step();
+        var pile = Stacks.FlourPile(new Vector3(0f, 0f, 8f));
+        var (_, handler) = Stacks.Factory<BuildingManufactureHandler>(data, pile);
+        Stacks.Step();
         var before = handler.IsProducing;
         handler.StartProductionRoutine();
 
@@ -39,17 +39,17 @@ public sealed class ProductionTests : IDisposable
     public void TheFirstProductComesOnePeriodAfterTheStartAndEachConsumesOneOfEveryInput()
     {
         var (store, pile) = OpenStoreWithCustomer();
-        store.Collector!.UpdateResourceCurrency(Meat, 2);
+        store.Collector!.UpdateResourceCurrency(_meat, 2);
 
-        _scene.Characters.Step(119);
+        Stacks.Characters.Step(119);
         var beforeOnePeriod = pile.Count;
-        _scene.Characters.Step(2);
+        Stacks.Characters.Step(2);
         var afterOnePeriod = pile.Count;
-        _scene.Characters.Step(8 * 60);
+        Stacks.Characters.Step(8 * 60);
 
         Assert.Equal((0, 1), (beforeOnePeriod, afterOnePeriod));
         Assert.Equal(2, pile.Count);
-        Assert.Equal(0, store.Collector.GetResourceCount(Meat));
+        Assert.Equal(0, store.Collector.GetResourceCount(_meat));
     }
 
     [Fact]
@@ -62,26 +62,26 @@ public sealed class ProductionTests : IDisposable
             pile.AddItem();
         }
 
-        store.Collector!.UpdateResourceCurrency(Meat, 5);
-        _scene.Characters.Step(10 * 60);
-        var whileFull = (pile.Count, store.Collector.GetResourceCount(Meat));
+        store.Collector!.UpdateResourceCurrency(_meat, 5);
+        Stacks.Characters.Step(10 * 60);
+        var whileFull = (pile.Count, store.Collector.GetResourceCount(_meat));
 
-        var player = _scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f));
+        var player = Stacks.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f));
         pile.CollectItem(player);
         pile.CollectItem(player);
-        _scene.Characters.Step(10 * 60);
+        Stacks.Characters.Step(10 * 60);
 
         Assert.Equal((limit, 5), whileFull);
         Assert.Equal(limit, pile.Count);
-        Assert.Equal(3, store.Collector.GetResourceCount(Meat));
+        Assert.Equal(3, store.Collector.GetResourceCount(_meat));
     }
 
     [Fact]
     public void AStoreWhoseCollectorHasNoBoardNeverProduces()
     {
         var (store, pile) = OpenStoreWithCustomer(hasBoard: false);
-        store.Collector!.UpdateResourceCurrency(Meat, 5);
-        _scene.Characters.Step(10 * 60);
+        store.Collector!.UpdateResourceCurrency(_meat, 5);
+        Stacks.Characters.Step(10 * 60);
 
         Assert.Equal(0, pile.Count);
     }
@@ -89,24 +89,24 @@ public sealed class ProductionTests : IDisposable
     [Fact]
     public void WorkingInTheFieldHarvestsTheFirstStalkInReachEachPeriodAndEachSheafMakesOneFlour()
     {
-        var player = _scene.Characters.SpawnPlayer();
-        _scene.Directory(player);
+        var player = Stacks.Characters.SpawnPlayer();
+        Stacks.Directory(player);
         var (soil, stalks) = Field(new Vector3(3f, 0f, 0f), new Vector3(0.4f, 0f, 0f), new Vector3(0.1f, 0f, 0.1f));
         soil.RespawnTime = 3f;
         var zone = Zone();
-        var pile = _scene.FlourPile(new Vector3(0f, 0f, 8f));
-        _scene.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
-        _scene.Step();
+        var pile = Stacks.FlourPile(new Vector3(0f, 0f, 8f));
+        Stacks.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
+        Stacks.Step();
 
         zone.InteractStart();
-        _scene.Step(2);
+        Stacks.Step(2);
         var firstHarvest = soil.CollectedWheats.ToList();
-        _scene.Step(80);
+        Stacks.Step(80);
         var flourAfterFirst = pile.Count;
-        _scene.Step(30);
+        Stacks.Step(30);
         var secondHarvest = soil.CollectedWheats.ToList();
         zone.InteractEnd();
-        _scene.Step(10 * 60);
+        Stacks.Step(10 * 60);
 
         // The nearer stalk comes second: the first in the field's order within reach is taken first.
         Assert.Equal([stalks[1]], firstHarvest);
@@ -120,27 +120,27 @@ public sealed class ProductionTests : IDisposable
     [Fact]
     public void OnlyOneSearchRunsHoweverLongThePlayerWorksOutOfReachAndItEndsWithTheWork()
     {
-        var player = _scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -5f));
-        _scene.Directory(player);
+        var player = Stacks.Characters.SpawnPlayer(new Vector3(0f, 0f, -5f));
+        Stacks.Directory(player);
         var (soil, _) = Field(new Vector3(0.1f, 0f, 0f), new Vector3(-0.1f, 0f, 0f), new Vector3(0f, 0f, 0.2f));
         var zone = Zone();
-        var pile = _scene.FlourPile(new Vector3(0f, 0f, 8f));
-        _scene.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
-        _scene.Step();
+        var pile = Stacks.FlourPile(new Vector3(0f, 0f, 8f));
+        Stacks.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
+        Stacks.Step();
 
         zone.InteractStart();
-        _scene.Step(5 * 60);
+        Stacks.Step(5 * 60);
         player.Transform.Position = Vector3.Zero;
-        _scene.Step(2);
+        Stacks.Step(2);
         var harvestedAtOnce = soil.CollectedWheats.Count;
         zone.InteractEnd();
         player.Transform.Position = new Vector3(0f, 0f, -5f);
-        _scene.Step(3 * 60);
+        Stacks.Step(3 * 60);
         var searchingAfterEnd = soil.IsSearching;
         zone.InteractStart();
         zone.InteractEnd();
         player.Transform.Position = Vector3.Zero;
-        _scene.Step(3 * 60);
+        Stacks.Step(3 * 60);
 
         Assert.Equal(1, harvestedAtOnce);
         Assert.False(searchingAfterEnd);
@@ -151,13 +151,13 @@ public sealed class ProductionTests : IDisposable
     [Fact]
     public void WithEveryStalkHarvestedNoSearchStarts()
     {
-        var player = _scene.Characters.SpawnPlayer();
-        _scene.Directory(player);
+        var player = Stacks.Characters.SpawnPlayer();
+        Stacks.Directory(player);
         var (soil, _) = Field(new Vector3(0.2f, 0f, 0f));
         soil.RespawnTime = 60f;
-        _scene.Step();
+        Stacks.Step();
         soil.CollectWheat();
-        _scene.Step(2);
+        Stacks.Step(2);
 
         soil.CollectWheat();
 
@@ -169,22 +169,22 @@ public sealed class ProductionTests : IDisposable
     public void TheButchersBlockCutsOneMeatPerPeriodUntilThePileIsFullAndOnlyWhileThePlayerWorks()
     {
         var zone = Zone();
-        var pile = _scene.Pile<ItemStack>(new Vector3(0f, 0f, 8f), new Engine.Core.Vector3Int(2, 1, 2), new Vector3(0.5f, 0.3f, 0.5f),
+        var pile = Stacks.Pile<ItemStack>(new Vector3(0f, 0f, 8f), new Engine.Core.Vector3Int(2, 1, 2), new Vector3(0.5f, 0.3f, 0.5f),
             s => s.CollectableObjectData = StackScene.Asset<AbstractCollectableDataSO>("CollectableMeat"));
-        var (butcher, _) = _scene.Factory<BuildingButcherFactoryManufactureHandler>("ButcherFactory", pile, zone);
-        _scene.Step();
+        var (butcher, _) = Stacks.Factory<BuildingButcherFactoryManufactureHandler>("ButcherFactory", pile, zone);
+        Stacks.Step();
 
-        _scene.Step(5 * 60);
+        Stacks.Step(5 * 60);
         var beforeWork = pile.Count;
         zone.InteractStart();
         // The first cut starts at once, the next one period later.
-        _scene.Step((int)(60 * (butcher.CurrentProductionSpeed + FactoryProductionController.ProductMoment)) + 2);
+        Stacks.Step((int)(60 * (butcher.CurrentProductionSpeed + FactoryProductionController.ProductMoment)) + 2);
         var afterTwoPeriods = pile.Count;
-        _scene.Step(30 * 60);
+        Stacks.Step(30 * 60);
         var full = pile.Count;
         zone.InteractEnd();
-        pile.CollectItem(_scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
-        _scene.Step(5 * 60);
+        pile.CollectItem(Stacks.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
+        Stacks.Step(5 * 60);
 
         Assert.Equal(0, beforeWork);
         Assert.Equal(2, afterTwoPeriods);
@@ -193,31 +193,31 @@ public sealed class ProductionTests : IDisposable
     }
 
     [Theory]
-    // Meat and a customer at the counter: one sale, the hot dog to the customer, the bundle and the money to the pile.
+    // _meat and a customer at the counter: one sale, the hot dog to the customer, the bundle and the money to the pile.
     [InlineData("HotDogStore", 1, 0, true, true, true)]
     // A customer in line but still walking up is not served, though the bar shows the store is ready.
     [InlineData("HotDogStore", 1, 0, false, true, false)]
     // Nothing to sell from: no bar, no sale.
     [InlineData("HotDogStore", 0, 0, true, false, false)]
-    // Meat but no flour for a pizza: not ready, so no bar filling again and again without a sale.
+    // _meat but no flour for a pizza: not ready, so no bar filling again and again without a sale.
     [InlineData("PizzaStore", 2, 0, true, false, false)]
     [InlineData("PizzaStore", 2, 1, true, true, true)]
     public void AStoreSellsToTheCustomerAtTheCounterWhenItHoldsTheInputs(string data, int meat, int flour, bool atCounter, bool barShows, bool sells)
     {
         var (store, pile, citizen) = OpenSellingStore(data, atCounter);
-        store.Collector!.UpdateResourceCurrency(Meat, meat);
+        store.Collector!.UpdateResourceCurrency(_meat, meat);
         store.Collector.UpdateResourceCurrency(StackScene.Asset<FoodItemSO>("Flour"), flour);
 
-        _scene.Step(2);
+        Stacks.Step(2);
         var barShown = store.SellFillBar!.GameObject.ActiveSelf;
-        _scene.Step((int)(store.CurrentProductionSpeed * 60) + 2);
+        Stacks.Step((int)(store.CurrentProductionSpeed * 60) + 2);
 
         Assert.Equal(barShows, barShown);
         Assert.Equal(sells ? 1 : 0, pile.Count);
         Assert.Equal(sells ? store.CurrentItemSaleValue : 0, pile.TotalStackCurrency);
         Assert.Equal(sells ? 0 : 1, store.QueueController!.QueueCount);
         Assert.Equal(sells ? [store.SellController!.CarriableToSellData!.Name] : [], citizen.StackHolder.StackedCarriableItemList.Select(i => i.AbstractCarriableDataSO!.Name));
-        Assert.Equal(sells ? meat - 1 : meat, store.Collector.GetResourceCount(Meat));
+        Assert.Equal(sells ? meat - 1 : meat, store.Collector.GetResourceCount(_meat));
     }
 
     [Fact]
@@ -229,18 +229,18 @@ public sealed class ProductionTests : IDisposable
             pile.AddItem();
         }
 
-        store.Collector!.UpdateResourceCurrency(Meat, 3);
-        _scene.Step(10 * 60);
+        store.Collector!.UpdateResourceCurrency(_meat, 3);
+        Stacks.Step(10 * 60);
         var barWhileFull = store.SellFillBar!.GameObject.ActiveSelf;
-        var hotDogsOut = _scene.World.FindObjectsByType<FoodItem>().Count;
-        pile.CollectItem(_scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
-        _scene.Step((int)(store.CurrentProductionSpeed * 60) + 2);
+        var hotDogsOut = Stacks.World.FindObjectsByType<FoodItem>().Count;
+        pile.CollectItem(Stacks.Characters.SpawnPlayer(new Vector3(0f, 0f, -8f)));
+        Stacks.Step((int)(store.CurrentProductionSpeed * 60) + 2);
 
         Assert.False(barWhileFull);
         Assert.Equal(0, hotDogsOut);
         Assert.Equal("HotDog", citizen.StackHolder.StackedCarriableItemList.Single().AbstractCarriableDataSO!.Name);
         Assert.True(store.QueueController!.IsQueueEmpty);
-        Assert.Equal(2, store.Collector.GetResourceCount(Meat));
+        Assert.Equal(2, store.Collector.GetResourceCount(_meat));
     }
 
     /// <summary>
@@ -250,7 +250,7 @@ public sealed class ProductionTests : IDisposable
     private (BuildingStore Store, MoneyStack Pile, GameplayPersonCitizen Citizen) OpenSellingStore(string data, bool atCounter)
     {
         var store = _citizens.Store(new Vector3(0f, 0f, 8f), data: data);
-        _scene.Step();
+        Stacks.Step();
         var citizen = _citizens.Citizen(store.QueueController!.CustomerQueueStartPivot!.Position + new Vector3(2f, 0f, 0f));
         Assert.True(_citizens.StepUntil(() => store.QueueController.IsInQueue(citizen), 1f));
         if (atCounter)
@@ -267,14 +267,14 @@ public sealed class ProductionTests : IDisposable
 
     private (BuildingStore Store, MoneyStack Pile) OpenStoreWithCustomer(bool hasBoard = true)
     {
-        var pile = _scene.MoneyPile(new Vector3(0f, 0f, 8f));
-        var store = _scene.Building<BuildingStore, ItemCollector>("HotDogStore", hasBoard, s =>
+        var pile = Stacks.MoneyPile(new Vector3(0f, 0f, 8f));
+        var store = Stacks.Building<BuildingStore, ItemCollector>("HotDogStore", hasBoard, s =>
         {
             s.ManufactureHandler = s.GameObject.AddComponent<BuildingManufactureHandler>(h => h.Stack = pile);
             s.QueueController = s.GameObject.AddComponent<BuildingQueueController>();
         });
-        var citizen = _scene.Characters.SpawnNPC<GameplayPersonCitizen>(GameplayPersonType.Citizen, new Vector3(-4f, 0f, 0f));
-        _scene.Step();
+        var citizen = Stacks.Characters.SpawnNPC<GameplayPersonCitizen>(GameplayPersonType.Citizen, new Vector3(-4f, 0f, 0f));
+        Stacks.Step();
         store.QueueController!.Enqueue(citizen);
         return (store, pile);
     }
@@ -282,16 +282,16 @@ public sealed class ProductionTests : IDisposable
     /// <summary>A field whose stalks stand at the given places, listed in that order.</summary>
     private (Soil Soil, Transform[] Stalks) Field(params Vector3[] places)
     {
-        using (_scene.World.DeferActivation())
+        using (Stacks.World.DeferActivation())
         {
-            var field = _scene.World.CreateObject("Field");
+            var field = Stacks.World.CreateObject("Field");
             var stalks = places.Select(p =>
             {
-                var stalk = _scene.World.CreateObject("Wheat", field.Transform);
+                var stalk = Stacks.World.CreateObject("Wheat", field.Transform);
                 stalk.Transform.Position = p;
                 return stalk.Transform;
             }).ToArray();
-            var intake = _scene.World.CreateObject("Intake");
+            var intake = Stacks.World.CreateObject("Intake");
             intake.Transform.Position = new Vector3(6f, 1f, 0f);
             return (field.AddComponent<Soil>(s =>
             {
@@ -301,7 +301,7 @@ public sealed class ProductionTests : IDisposable
         }
     }
 
-    private WorkZone Zone() => _scene.World.CreateObject("Work Zone").AddComponent<WorkZone>();
+    private WorkZone Zone() => Stacks.World.CreateObject("Work Zone").AddComponent<WorkZone>();
 
     private sealed class WorkZone : InteractionZoneBase;
 }

@@ -15,7 +15,7 @@ namespace Harborlane.Tests.Characters;
 /// <summary>The player walks into a store's collector or a house's electrical box with a pile and stands there.</summary>
 public sealed class HandOverTests : IDisposable
 {
-    private static readonly Vector3 ZoneCentre = new(0f, 0.5f, 3f);
+    private static readonly Vector3 _zoneCentre = new(0f, 0.5f, 3f);
 
     private readonly StackScene _scene = new();
     private readonly GameplayPersonPlayer _player;
@@ -137,7 +137,7 @@ public sealed class HandOverTests : IDisposable
             // The parts land far behind the player, out of the way.
             boxObject.Transform.Position = new Vector3(0f, 0.5f, -20f);
             box.SpawnPowerBatteryParts();
-            boxObject.Transform.Position = ZoneCentre;
+            boxObject.Transform.Position = _zoneCentre;
         }
 
         return box;
@@ -146,7 +146,7 @@ public sealed class HandOverTests : IDisposable
     private ItemCollector Collector(string store)
     {
         var building = _scene.Building<BuildingStore, ItemCollector>(store);
-        building.Transform.Position = ZoneCentre with { Y = 0f };
+        building.Transform.Position = _zoneCentre with { Y = 0f };
         var collector = building.Collector!;
         collector.ItemJumpPivot = collector.Transform;
         collector.GameObject.AddComponent<Rigidbody>(b => b.IsKinematic = true);
@@ -164,7 +164,7 @@ public sealed class HandOverTests : IDisposable
     {
         var zone = _scene.World.CreateObject(tag);
         zone.Tag = tag;
-        zone.Transform.Position = ZoneCentre;
+        zone.Transform.Position = _zoneCentre;
         zone.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         zone.AddComponent<BoxCollider>(c =>
         {

@@ -26,7 +26,7 @@ public sealed class NPCMovementTests : IDisposable
 
         WorkerMovement.Upgrade(2);
 
-        Assert.Equal(2.5f + 0.4f, atStart, 1e-4f);
+        Assert.Equal(3.5f + 0.4f, atStart, 1e-4f);
         Assert.Equal(WorkerMovement.CurrentMovementSpeed, worker.Movement.NavigationAgent.Speed, 1e-4f);
         Assert.Equal(GameplayPersonNPCTemplate.AgentSpeed, citizen.Movement.NavigationAgent!.Speed);
     }

@@ -9,8 +9,8 @@ namespace Harborlane.Tests.Characters;
 /// <summary>The player in a small street under the real follow camera, steered by joystick drags.</summary>
 public sealed class PlayerSceneTests : IDisposable
 {
-    private static readonly Vector3 BuildingCentre = new(0f, 2f, 8f);
-    private static readonly Vector3 BuildingSize = new(6f, 4f, 4f);
+    private static readonly Vector3 _buildingCentre = new(0f, 2f, 8f);
+    private static readonly Vector3 _buildingSize = new(6f, 4f, 4f);
 
     private readonly CharacterFixture _scene = new();
     private readonly GameplayPersonPlayer _player;
@@ -20,8 +20,8 @@ public sealed class PlayerSceneTests : IDisposable
     {
         _player = _scene.SpawnPlayer();
         var building = _scene.World.CreateObject("Building");
-        building.Transform.Position = BuildingCentre;
-        building.AddComponent<BoxCollider>(b => b.Size = BuildingSize);
+        building.Transform.Position = _buildingCentre;
+        building.AddComponent<BoxCollider>(b => b.Size = _buildingSize);
 
         // The city's own camera replaces the plain one the player met when it woke.
         _scene.World.Destroy(_scene.Camera.GameObject);
@@ -90,7 +90,7 @@ public sealed class PlayerSceneTests : IDisposable
         var forward = GameplayPersonModuleMovement.Flatten(camera.Forward);
         var right = GameplayPersonModuleMovement.Flatten(camera.Right);
         var stick = Vector2.Normalize(new Vector2(Vector3.Dot(Vector3.UnitZ, right), Vector3.Dot(Vector3.UnitZ, forward)));
-        var nearFace = BuildingCentre.Z - (BuildingSize.Z / 2f) - GameplayPersonPlayerTemplate.ControllerRadius;
+        var nearFace = _buildingCentre.Z - (_buildingSize.Z / 2f) - GameplayPersonPlayerTemplate.ControllerRadius;
         var deepest = float.MinValue;
 
         _scene.Drag(stick, 1, release: false);

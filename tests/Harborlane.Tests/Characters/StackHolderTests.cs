@@ -118,9 +118,9 @@ public sealed class StackHolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 5)]
-    [InlineData(1, 6)]
-    [InlineData(3, 8)]
+    [InlineData(0, 6)]
+    [InlineData(1, 7)]
+    [InlineData(3, 9)]
     public void TheCarryingLimitIsTheBaseCapacityPlusTheLevel(int upgrades, int limit)
     {
         if (upgrades > 0)
@@ -170,7 +170,7 @@ public sealed class StackHolderTests : IDisposable
 
         Assert.Same(donut, Assert.Single(_increased.Events).TargetItem);
         var update = Assert.Single(_updated.Events);
-        Assert.Equal((1, 5), (update.CurrentItemCount, update.StackItemLimit));
+        Assert.Equal((1, 6), (update.CurrentItemCount, update.StackItemLimit));
         Assert.True(_scene.Audio.IsSoundPlaying("TakeAndDrop", AudioType.OneTimePitchLoop));
     }
 

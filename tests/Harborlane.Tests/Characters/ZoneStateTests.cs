@@ -17,7 +17,7 @@ namespace Harborlane.Tests.Characters;
 /// <summary>The player walks into zones laid out in the street: their triggers switch its state, the states do the work.</summary>
 public sealed class ZoneStateTests : IDisposable
 {
-    private static readonly Vector3 ZoneCentre = new(0f, 0.5f, 3f);
+    private static readonly Vector3 _zoneCentre = new(0f, 0.5f, 3f);
 
     private readonly CharacterFixture _scene = new(cameraYaw: 0f);
     private readonly GameplayPersonPlayer _player;
@@ -63,7 +63,7 @@ public sealed class ZoneStateTests : IDisposable
         Engine.Navigation.NavigationWorld.Of(_scene.World).SetBounds(new Vector2(-20f, -20f), new Vector2(20f, 20f));
         var storage = _scene.World.CreateObject("Storage");
         storage.Tag = Tags.Storage;
-        storage.Transform.Position = ZoneCentre;
+        storage.Transform.Position = _zoneCentre;
         storage.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         storage.AddComponent<BoxCollider>(c =>
         {
@@ -73,7 +73,7 @@ public sealed class ZoneStateTests : IDisposable
         var building = storage.AddComponent<Game.Buildings.BuildingStorage>();
         var worker = _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, new Vector3(0f, 0f, -2f));
 
-        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(ZoneCentre with { Y = 0f })));
+        worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(_zoneCentre with { Y = 0f })));
         _scene.Step(180);
         var atStorage = worker.CurrentState;
         worker.Movement.Move(new GameplayPersonMovementData(new NavMeshCoordinate(new Vector3(0f, 0f, 8f))));
@@ -139,7 +139,7 @@ public sealed class ZoneStateTests : IDisposable
         for (var frame = 0; frame < 600 && !data.IsFilled; frame++)
         {
             _scene.Step();
-            if (frame == 10)
+            if (frame == DwellFrames + 10)
             {
                 remainingAfterAStep = data.RemainingValueToFill;
             }
@@ -159,17 +159,53 @@ public sealed class ZoneStateTests : IDisposable
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000000);
         Zone<TestFillable>(Tags.FillableZone, size: 3f).FillableDataSo = data;
         _scene.Drag(new Vector2(0f, 1f), 40);
-        _scene.Step(40);
+        _scene.Step(DwellFrames + 40);
         var rampedStep = Step(data);
 
         _scene.Drag(new Vector2(0f, -1f), 5, release: false);
         var whileWalking = Step(data);
         _scene.Release();
+        _scene.Step(DwellFrames);
         var afterStopping = Step(data);
 
         Assert.False(data.IsFilled);
         Assert.Equal(0f, whileWalking);
         Assert.True(afterStopping < rampedStep, $"the ramp starts over: {afterStopping} after stopping, {rampedStep} before");
+    }
+
+    [Fact]
+    public void APadCrossedAtWalkingSpeedTakesNothingAndOneStoodOnPaysOnlyAfterTheWaitWithTheRingShowingIt()
+    {
+        var data = Unlockable(price: 600);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
+        var zone = Zone<TestFillable>(Tags.FillableZone, size: 3f);
+        var ring = _scene.World.CreateObject("Dwell Ring", zone.Transform).AddComponent<CountingFill>();
+        zone.FillableDataSo = data;
+        zone.DwellImage = ring;
+        var delay = _player.PropertyUnlocking!.SpendStartDelay;
+
+        // Across and out the far side, the finger lifted for a moment on the way as when turning; then back in,
+        // stopping in the middle.
+        _scene.Drag(new Vector2(0f, 1f), 45);
+        _scene.Step(10);
+        _scene.Drag(new Vector2(0f, 1f), 45);
+        var afterCrossing = data.RemainingValueToFill;
+        var ringWhileCrossing = ring.Highest;
+        var ringShownAfterCrossing = ring.GameObject.ActiveSelf;
+        _scene.Drag(new Vector2(0f, -1f), 45);
+        _scene.Step(DwellFrames - 3);
+        var beforeTheWaitIsOver = data.RemainingValueToFill;
+        var ringWhileWaiting = ring.FillAmount;
+        _scene.Step(10);
+
+        Assert.InRange(delay, 0.2f, 1f);
+        Assert.Equal(600f, afterCrossing);
+        Assert.InRange(ringWhileCrossing, 0.1f, 0.9f);
+        Assert.False(ringShownAfterCrossing);
+        Assert.Equal(600f, beforeTheWaitIsOver);
+        Assert.InRange(ringWhileWaiting, 0.5f, 0.999f);
+        Assert.True(data.RemainingValueToFill < 600f, "standing on past the wait pays");
+        Assert.False(ring.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -209,7 +245,7 @@ public sealed class ZoneStateTests : IDisposable
         var data = content.Load().Get<FillableData>("Zone");
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
         var root = _scene.World.CreateObject("Zone Root");
-        root.Transform.Position = ZoneCentre with { Y = 0f };
+        root.Transform.Position = _zoneCentre with { Y = 0f };
         var zone = FillableZoneTemplate.Build(root, data, 3f, 3f);
 
         _scene.Drag(new Vector2(0f, 1f), 40);
@@ -219,6 +255,9 @@ public sealed class ZoneStateTests : IDisposable
         Assert.Same(catchesThePlayer ? zone : null, _player.LastEnteredFillableZone);
         Assert.Equal(1000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
     }
+
+    // The shipped wait before a standing player starts paying, in frames, rounded up.
+    private int DwellFrames => (int)MathF.Ceiling(_player.PropertyUnlocking!.SpendStartDelay * 60f) + 1;
 
     private float Step(FillableData data)
     {
@@ -232,7 +271,7 @@ public sealed class ZoneStateTests : IDisposable
     {
         var zone = _scene.World.CreateObject(typeof(T).Name);
         zone.Tag = tag;
-        zone.Transform.Position = ZoneCentre;
+        zone.Transform.Position = _zoneCentre;
         zone.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         zone.AddComponent<BoxCollider>(c =>
         {
@@ -253,6 +292,14 @@ public sealed class ZoneStateTests : IDisposable
         using var content = new TempContent();
         content.Write("Shop.json", $"{{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [{price}], \"_unlockableType\": \"PizzaStore\" }}");
         return content.Load().Get<UnlockableDataSO>("Shop");
+    }
+
+    /// <summary>A dwell ring that remembers the most it was filled.</summary>
+    private sealed class CountingFill : FillGraphic
+    {
+        public float Highest { get; private set; }
+
+        protected override void Redraw(float fillAmount) => Highest = MathF.Max(Highest, fillAmount);
     }
 
     private sealed class TestFillable : Fillable

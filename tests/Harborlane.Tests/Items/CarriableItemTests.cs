@@ -15,10 +15,10 @@ public sealed class CarriableItemTests : IDisposable
 {
     private const float Frame = 1 / 60f;
 
-    private static readonly ContentLibrary Content = GameContent.Load();
+    private static readonly ContentLibrary _content = GameContent.Load();
 
     private readonly World _world = new();
-    private readonly DataSettings _settings = Content.Get<DataSettings>(nameof(DataSettings));
+    private readonly DataSettings _settings = _content.Get<DataSettings>(nameof(DataSettings));
     private readonly GenericObjectPool _pool;
 
     public CarriableItemTests()
@@ -44,9 +44,9 @@ public sealed class CarriableItemTests : IDisposable
     [Fact]
     public void PickUpsShareAKeyPerRendererAndEveryElectricalPartSharesOne()
     {
-        Assert.Equal("CollectableItem_NormalMeshRenderer", DataSettings.GetObjectPoolKey(Content.Get<AbstractCarriableDataSO>("CollectableMeat")));
-        Assert.Equal("CollectableItem_NormalMeshRenderer", DataSettings.GetObjectPoolKey(Content.Get<AbstractCarriableDataSO>("CollectableSparePart")));
-        Assert.Equal("ElectricalItem", DataSettings.GetObjectPoolKey(Content.Get<AbstractCarriableDataSO>("SparePart")));
+        Assert.Equal("CollectableItem_NormalMeshRenderer", DataSettings.GetObjectPoolKey(_content.Get<AbstractCarriableDataSO>("CollectableMeat")));
+        Assert.Equal("CollectableItem_NormalMeshRenderer", DataSettings.GetObjectPoolKey(_content.Get<AbstractCarriableDataSO>("CollectableSparePart")));
+        Assert.Equal("ElectricalItem", DataSettings.GetObjectPoolKey(_content.Get<AbstractCarriableDataSO>("SparePart")));
         Assert.Equal("GameplayPerson_Citizen_Female", DataSettings.GetObjectPoolKey(GameplayPersonType.Citizen, GameplayPersonGender.Female));
         Assert.Equal("GameplayPerson_Worker_Male", DataSettings.GetObjectPoolKey(GameplayPersonType.Worker, GameplayPersonGender.Male));
         Assert.Equal(string.Empty, DataSettings.GetObjectPoolKey(GameplayPersonType.Player, GameplayPersonGender.Male));
@@ -58,7 +58,7 @@ public sealed class CarriableItemTests : IDisposable
     [InlineData("CollectableMeat", "CarriableItem_Collectable_Data_FoodItem_0_Meat")]
     [InlineData("CollectableSparePart", "CarriableItem_Collectable_Data_ElectricalItem_0")]
     public void ItemIdentifiersNameTheKindNumberAndFood(string asset, string id) =>
-        Assert.Equal(id, IDUtilities.GetCarriableItemID(Content.Get<AbstractCarriableDataSO>(asset)));
+        Assert.Equal(id, IDUtilities.GetCarriableItemID(_content.Get<AbstractCarriableDataSO>(asset)));
 
     [Fact]
     public void EveryShippedItemSpawnsFromThePoolOfItsKeyWithItsOwnLook()
@@ -80,7 +80,7 @@ public sealed class CarriableItemTests : IDisposable
     [Fact]
     public void AJumpToScaleZeroLandsAtNormalSizeAndCallsBackOnce()
     {
-        var item = Spawn(Content.Get<AbstractCarriableDataSO>("Flour"), Vector3.Zero);
+        var item = Spawn(_content.Get<AbstractCarriableDataSO>("Flour"), Vector3.Zero);
         var target = _world.CreateObject("Collector").Transform;
         target.Position = new Vector3(3f, 0f, 1f);
         var landed = new List<AbstractCarriableItem>();
@@ -103,7 +103,7 @@ public sealed class CarriableItemTests : IDisposable
     [Fact]
     public void ANewJumpFinishesTheRunningOneAndFiresItsLandingFirst()
     {
-        var item = Spawn(Content.Get<AbstractCarriableDataSO>("Donut"), Vector3.Zero);
+        var item = Spawn(_content.Get<AbstractCarriableDataSO>("Donut"), Vector3.Zero);
         var calls = new List<string>();
 
         item.JumpToSomething(new Vector3(2f, 0f, 0f), Vector3.Zero, new Vector3(0.5f), null, _ => calls.Add("first at " + item.Transform.Position.X));
@@ -120,7 +120,7 @@ public sealed class CarriableItemTests : IDisposable
     [Fact]
     public void AReleasedItemGoesBackToThePoolOfItsDataAndComesOutClean()
     {
-        var data = Content.Get<AbstractCarriableDataSO>("HotDog");
+        var data = _content.Get<AbstractCarriableDataSO>("HotDog");
         var item = Spawn(data, new Vector3(1f, 0f, 0f));
         item.JumpToSomething(new Vector3(5f, 0f, 0f), Vector3.Zero, new Vector3(2f), null, null);
         Step(0.1f);
@@ -138,7 +138,7 @@ public sealed class CarriableItemTests : IDisposable
     [Fact]
     public void ASpawnPopsTheModelUpAndAResetMidwayLeavesItAtNormalSize()
     {
-        var item = Spawn(Content.Get<AbstractCarriableDataSO>("Pizza"), Vector3.Zero);
+        var item = Spawn(_content.Get<AbstractCarriableDataSO>("Pizza"), Vector3.Zero);
 
         item.PlaySpawnAnimation();
         Assert.Equal(Vector3.Zero, item.Model!.LocalScale);
@@ -155,7 +155,7 @@ public sealed class CarriableItemTests : IDisposable
     [Fact]
     public void APickUpIsOffWhileJumpingOrCollectedAndKeepsItsFirstMark()
     {
-        var item = (CollectableItem)Spawn(Content.Get<AbstractCarriableDataSO>("CollectableMeat"), Vector3.Zero);
+        var item = (CollectableItem)Spawn(_content.Get<AbstractCarriableDataSO>("CollectableMeat"), Vector3.Zero);
         var first = _world.CreateObject("Worker A").AddComponent<Marker>();
         var second = _world.CreateObject("Worker B").AddComponent<Marker>();
         var collected = 0;
@@ -183,7 +183,7 @@ public sealed class CarriableItemTests : IDisposable
     [Fact]
     public void APlayerWalkingOverAPickUpMeetsItsTriggerOnlyWhileItLiesStill()
     {
-        var item = (CollectableItem)Spawn(Content.Get<AbstractCarriableDataSO>("CollectableFlour"), new Vector3(0f, 0f, 5f));
+        var item = (CollectableItem)Spawn(_content.Get<AbstractCarriableDataSO>("CollectableFlour"), new Vector3(0f, 0f, 5f));
         var player = _world.CreateObject("Player");
         player.Transform.Position = new Vector3(0f, 0f, 5.5f);
         player.AddComponent<Rigidbody>(b => b.IsKinematic = true);

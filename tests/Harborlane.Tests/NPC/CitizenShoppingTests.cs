@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
+using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Game.Zones;
@@ -17,7 +18,7 @@ public sealed class CitizenShoppingTests : IDisposable
     [Fact]
     public void ACitizenComesOutQueuesIsServedWalksHomeWithItsFoodAndGoesBackToThePool()
     {
-        var store = _scene.Store(new Vector3(0f, 0f, 0f));
+        var store = _scene.Store(new Vector3(0f, 0f, 0f), capacity: 6);
         var house = _scene.House(new Vector3(-14f, 0f, 0f));
         var spawner = house.CitizenSpawner!;
         _scene.Step();
@@ -37,7 +38,10 @@ public sealed class CitizenShoppingTests : IDisposable
         Assert.True(_scene.StepUntil(() => !first.GameObject.ActiveSelf, 15f), "never got home");
         var homeAt = first.Transform.Position;
         var withOneHome = (task.CurrentResponsibleCountAtTask, spawner.CitizenSpawnCount, spawner.CitizensOut.Contains(first));
-        Assert.True(_scene.StepUntil(() => others.All(c => !c.GameObject.ActiveSelf), 25f), "the others never got home");
+        // Pooled: a citizen home again may come straight back out as the house's replacement, so each is watched
+        // until it has been put away once.
+        var putAway = new HashSet<GameplayPersonCitizen>();
+        Assert.True(_scene.StepUntil(() => { putAway.UnionWith(others.Where(c => !c.GameObject.ActiveSelf)); return putAway.Count == others.Count; }, 25f), "the others never got home");
 
         Assert.Equal("HotDog", food);
         Assert.True(Vector3.Distance(servedAt, store.QueueController!.CustomerQueueStartPivot!.Position) < 0.05f, $"served at {servedAt}");
@@ -50,6 +54,23 @@ public sealed class CitizenShoppingTests : IDisposable
         Assert.Equal(_scene.CitizensOut(), spawner.CitizenSpawnCount);
         Assert.Equal(count, ((MoneyStack)store.ManufactureHandler!.Stack!).Count);
         Assert.Equal(0, store.Collector!.GetResourceCount(CitizenScene.Meat));
+    }
+
+    [Fact]
+    public void CitizensShopAtAStoreThatCanSellAndAtAnyOpenStoreWhenNoneCan()
+    {
+        var stocked = _scene.Store(new Vector3(-6f, 0f, 0f));
+        var empty = _scene.Store(new Vector3(6f, 0f, 0f));
+        _scene.Step();
+        CitizenScene.Stock(stocked, 1);
+        var spots = CommonSpots.Instance!;
+
+        var whileOneSells = Enumerable.Range(0, 60).Select(_ => spots.GetRandomStoreToShopAt()).Distinct().ToList();
+        CitizenScene.Stock(stocked, -1);
+        var whileNoneSells = Enumerable.Range(0, 60).Select(_ => spots.GetRandomStoreToShopAt()).Distinct().ToHashSet();
+
+        Assert.Equal([stocked], whileOneSells);
+        Assert.True(whileNoneSells.SetEquals([stocked, empty]), "both open stores are chosen while neither can sell");
     }
 
     [Fact]

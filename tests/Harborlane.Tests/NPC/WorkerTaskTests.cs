@@ -82,12 +82,31 @@ public sealed class WorkerTaskTests : IDisposable
         Assert.Equal(10 - capacity, WorkerScene.MeatInStorage);
     }
 
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(9, 1)]
+    public void AWorkerLoadsOnlyWhatItsCollectorHasRoomForAndLeavesTheRestInTheStorage(int inStore, int loaded)
+    {
+        _scene.SetStorageMeat(10);
+        _scene.SetStoreMeat(inStore);
+        var loop = _scene.WorkingWorker();
+
+        Assert.True(_scene.StepUntil(() => loop.IsIn<GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToCollector>(), 30f));
+        var carried = loop.Worker.StackHolder.StackCount;
+        Assert.True(_scene.StepUntil(() => loop.FinishedTasks == 1, 30f));
+
+        Assert.Equal((loaded, 10 - loaded, 10), (carried, WorkerScene.MeatInStorage, _scene.StoreCollector.GetResourceCount(WorkerScene.Meat)));
+        Assert.Null(loop.Worker.LastEnteredTrashBin);
+    }
+
     [Fact]
     public void WhatTheCollectorHasNoRoomForGoesIntoTheClosestTrashBinAndTheTaskStartsOver()
     {
+        // The store fills up (the player delivers) while the worker walks there with a full load.
         _scene.SetStorageMeat(10);
-        _scene.SetStoreMeat(9);
         var loop = _scene.WorkingWorker();
+        Assert.True(_scene.StepUntil(() => loop.IsIn<GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToCollector>(), 30f));
+        _scene.SetStoreMeat(9);
 
         Assert.True(_scene.StepUntil(() => loop.IsIn<GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToTrashBin>(), 30f));
         var leftOver = loop.Worker.StackHolder.StackCount;

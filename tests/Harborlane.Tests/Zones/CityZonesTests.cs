@@ -24,7 +24,7 @@ public sealed class CityZonesTests
         var store = new MemoryKeyValueStore();
         var world = Boot(store);
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Meat, 25);
-        HyperGameEconomy.SetCurrency(HyperCurrencyType.Flour, 30);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
 
         var unlock = Zone<UnlockableZone>(world, "FlourFactoryUnlock");
         var upgrade = Zone<UpgradeableZone>(world, "FlourFactoryUpgrade");
@@ -54,13 +54,35 @@ public sealed class CityZonesTests
 
         Assert.True(paid, "the player paid while standing on the flour factory's pad");
         Assert.False(upgradeShownBefore || factoryShownBefore, "the factory and its upgrade pad wait for the unlock");
-        Assert.InRange(butcherRemaining, 1f, 29f);
+        Assert.InRange(butcherRemaining, 1f, 59f);
         Assert.Equal(before, after);
-        // Meat: 25 less the unlock's 10 and what went into the butcher's pad. Flour: 30 less the first level's 20 and
-        // what the player, still standing there, went on paying into the next level.
-        Assert.Equal((true, 1, 15, 10), (after.Unlocked, after.FlourLevel, after.Meat + (int)(30 - butcherRemaining), after.Flour + (int)(45 - after.FlourRemaining)));
+        // Meat: 25 less the unlock's 10. Money: 1000 less the mill's first level (80), what the player, still standing
+        // there, went on paying into the next level (350) and what went into the butcher's pad (60); each frame pays
+        // whole coins, so the sum may fall short of the remaining values by a coin a frame.
+        Assert.Equal((true, 1, 15), (after.Unlocked, after.FlourLevel, after.Meat));
+        Assert.InRange(after.Soft + 80 + (350 - after.FlourRemaining) + (60 - butcherRemaining), 1000f - 60f, 1000f + 0.5f);
         Assert.Equal(("Unlocked", "Upgradeable"), states);
         Assert.True(factoryShownAfter);
+    }
+
+    [Fact]
+    public void EveryPadNamesWhatItBuysAndAnUpgradePadTheLevelItRaisesTo()
+    {
+        var world = Boot(new MemoryKeyValueStore());
+        var titles = world.FindObjectsByType<Fillable>(includeInactive: true).Select(z => z.TitleLabel?.Text ?? string.Empty).ToList();
+        var hotDogs = Zone<UpgradeableZone>(world, "HotDogStoreUpgrade");
+        var before = hotDogs.TitleLabel!.Text;
+        var data = hotDogs.FillableDataSo!;
+        HyperGameEconomy.AddCurrency(data.CurrencyType, data.CurrentCost);
+        data.SpendValueToUnlock(data.RemainingValueToFill);
+        Step(world, FillableZoneControllers.LevelUpDuration + 0.2f);
+        var after = hotDogs.TitleLabel.Text;
+        var mill = Zone<UnlockableZone>(world, "FlourFactoryUnlock").TitleLabel!.Text;
+        world.Quit();
+
+        Assert.DoesNotContain(string.Empty, titles);
+        Assert.Equal("Flour Mill", mill);
+        Assert.Equal(("Hot Dogs Lv 2", "Hot Dogs Lv 3"), (before, after));
     }
 
     [Fact]
@@ -124,7 +146,7 @@ public sealed class CityZonesTests
         return world;
     }
 
-    private static (bool Unlocked, int FlourLevel, float FlourRemaining, float ButcherRemaining, string ButcherPrice, int Meat, int Flour) Snapshot(
+    private static (bool Unlocked, int FlourLevel, float FlourRemaining, float ButcherRemaining, string ButcherPrice, int Meat, int Soft) Snapshot(
         UnlockableZone unlock, UpgradeableZone upgrade, UpgradeableZone butcher) =>
         (((UnlockableDataSO)unlock.FillableDataSo!).IsUnlocked,
          upgrade.UpgradeableDataSo!.CurrentLevel,
@@ -132,7 +154,7 @@ public sealed class CityZonesTests
          butcher.FillableDataSo!.RemainingValueToFill,
          butcher.RemainingMoneyText!.Text,
          HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat),
-         HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour));
+         HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
 
     /// <summary>Puts the player in the middle of the pad and lets it stand; true when it paid into the pad meanwhile.</summary>
     private static bool StandOn(World world, Fillable zone, float seconds)

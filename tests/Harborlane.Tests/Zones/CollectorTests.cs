@@ -10,9 +10,9 @@ namespace Harborlane.Tests.Zones;
 /// <summary>Collectors count their owner's inputs and show them; the storage's counts are the meat and flour balances.</summary>
 public sealed class CollectorTests : IDisposable
 {
-    private static readonly FoodItemSO Meat = StackScene.Asset<FoodItemSO>("Meat");
-    private static readonly FoodItemSO Flour = StackScene.Asset<FoodItemSO>("Flour");
-    private static readonly FoodItemSO Donut = StackScene.Asset<FoodItemSO>("Donut");
+    private static readonly FoodItemSO _meat = StackScene.Asset<FoodItemSO>("Meat");
+    private static readonly FoodItemSO _flour = StackScene.Asset<FoodItemSO>("Flour");
+    private static readonly FoodItemSO _donut = StackScene.Asset<FoodItemSO>("Donut");
 
     private readonly StackScene _scene = new();
     private readonly List<ItemCollector> _updates = [];
@@ -31,9 +31,9 @@ public sealed class CollectorTests : IDisposable
         var store = Open<BuildingStore, ItemCollector>("PizzaStore");
         var collector = store.Collector!;
 
-        collector.UpdateResourceCurrency(Meat, 3);
+        collector.UpdateResourceCurrency(_meat, 3);
 
-        Assert.Equal([Flour, Meat], collector.CollectItemFilters);
+        Assert.Equal([_flour, _meat], collector.CollectItemFilters);
         Assert.Equal(["0<size=.3>/10<size=.5><sprite=2>", "3<size=.3>/10<size=.5><sprite=1>"], collector.CollectorResourceBoards.Select(b => b.ResourceCountText!.Text));
         Assert.Equal(["FLOUR", "MEAT"], collector.CollectorResourceBoards.Select(b => b.ResourceNameText!.Text));
         Assert.Equal([collector], _updates);
@@ -48,10 +48,10 @@ public sealed class CollectorTests : IDisposable
         var collector = Open<BuildingStore, ItemCollector>("HotDogStore").Collector!;
         foreach (var change in changes)
         {
-            collector.UpdateResourceCurrency(Meat, change);
+            collector.UpdateResourceCurrency(_meat, change);
         }
 
-        Assert.Equal(expected, collector.GetResourceCount(Meat));
+        Assert.Equal(expected, collector.GetResourceCount(_meat));
         Assert.Equal(expected > 0, !collector.IsEmpty());
     }
 
@@ -61,15 +61,15 @@ public sealed class CollectorTests : IDisposable
         var blind = Open<BuildingStore, ItemCollector>("HotDogStore", hasBoard: false).Collector!;
         var seeing = Open<BuildingStore, ItemCollector>("HotDogStore").Collector!;
 
-        blind.UpdateResourceCurrency(Meat, 2);
-        seeing.UpdateResourceCurrency(Donut, 2);
+        blind.UpdateResourceCurrency(_meat, 2);
+        seeing.UpdateResourceCurrency(_donut, 2);
 
-        Assert.Equal(0, blind.GetResourceCount(Meat));
+        Assert.Equal(0, blind.GetResourceCount(_meat));
         Assert.Empty(blind.CollectorResourceBoards);
         Assert.True(blind.IsEmpty());
         Assert.True(seeing.IsEmpty());
-        Assert.False(seeing.IsResourceGreaterThanZero(Donut));
-        Assert.False(blind.TryTakeResource(Meat));
+        Assert.False(seeing.IsResourceGreaterThanZero(_donut));
+        Assert.False(blind.TryTakeResource(_meat));
         Assert.Empty(_updates);
     }
 
@@ -77,18 +77,18 @@ public sealed class CollectorTests : IDisposable
     public void RoomLowestInputAndNeedFollowTheLevelsMaximum()
     {
         var collector = Open<BuildingStore, ItemCollector>("PizzaStore").Collector!;
-        collector.UpdateResourceCurrency(Flour, 10);
-        collector.UpdateResourceCurrency(Meat, 9);
-        var meatHasRoom = collector.IsResourceLowerThanMax(Meat);
+        collector.UpdateResourceCurrency(_flour, 10);
+        collector.UpdateResourceCurrency(_meat, 9);
+        var meatHasRoom = collector.IsResourceLowerThanMax(_meat);
         var lowest = collector.GetLowestValueResource();
-        collector.UpdateResourceCurrency(Meat, 1);
+        collector.UpdateResourceCurrency(_meat, 1);
 
-        Assert.False(collector.IsResourceLowerThanMax(Flour));
+        Assert.False(collector.IsResourceLowerThanMax(_flour));
         Assert.True(meatHasRoom);
-        Assert.Same(Meat, lowest);
-        Assert.Same(Flour, collector.GetLowestValueResource());
+        Assert.Same(_meat, lowest);
+        Assert.Same(_flour, collector.GetLowestValueResource());
         Assert.False(collector.ItsNeedResource());
-        Assert.True(collector.IsResourceLowerThanMax(Donut), "an item it does not count never blocks");
+        Assert.True(collector.IsResourceLowerThanMax(_donut), "an item it does not count never blocks");
     }
 
     [Fact]
@@ -97,8 +97,8 @@ public sealed class CollectorTests : IDisposable
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Meat, 12);
         var storage = Open<BuildingStorage, ItemCollectorStorage>("Storage");
 
-        Assert.Equal(12, storage.Collector!.GetResourceCount(Meat));
-        Assert.Equal(0, storage.Collector.GetResourceCount(Flour));
+        Assert.Equal(12, storage.Collector!.GetResourceCount(_meat));
+        Assert.Equal(0, storage.Collector.GetResourceCount(_flour));
         Assert.Equal(["12<size=.5><sprite=1>", "0<size=.5><sprite=2>"], storage.Collector.CollectorResourceBoards.Select(b => b.ResourceCountText!.Text));
     }
 
@@ -107,20 +107,20 @@ public sealed class CollectorTests : IDisposable
     {
         var collector = Open<BuildingStorage, ItemCollectorStorage>("Storage").Collector!;
 
-        collector.UpdateResourceCurrency(Meat, 1);
-        collector.UpdateResourceCurrency(Meat, 1);
-        collector.UpdateResourceCurrency(Flour, 1);
-        var took = collector.TryTakeResource(Meat);
-        var afterTake = (HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat), collector.GetResourceCount(Meat));
-        collector.UpdateResourceCurrency(Flour, -1);
-        var tookMissing = collector.TryTakeResource(Flour);
-        collector.UpdateResourceCurrency(Flour, -1);
+        collector.UpdateResourceCurrency(_meat, 1);
+        collector.UpdateResourceCurrency(_meat, 1);
+        collector.UpdateResourceCurrency(_flour, 1);
+        var took = collector.TryTakeResource(_meat);
+        var afterTake = (HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat), collector.GetResourceCount(_meat));
+        collector.UpdateResourceCurrency(_flour, -1);
+        var tookMissing = collector.TryTakeResource(_flour);
+        collector.UpdateResourceCurrency(_flour, -1);
 
         Assert.True(took);
         Assert.Equal((1, 1), afterTake);
         Assert.False(tookMissing);
         Assert.Equal(0, HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour));
-        Assert.Equal(0, collector.GetResourceCount(Flour));
+        Assert.Equal(0, collector.GetResourceCount(_flour));
         Assert.Equal(5, _updates.Count);
     }
 
@@ -134,7 +134,7 @@ public sealed class CollectorTests : IDisposable
         HyperGameEconomy.SpendCurrency(HyperCurrencyType.Flour, 4);
         HyperGameEconomy.AddCurrency(HyperCurrencyType.Soft, 50);
 
-        Assert.Equal(2, collector.GetResourceCount(Flour));
+        Assert.Equal(2, collector.GetResourceCount(_flour));
         Assert.Equal("2<size=.5><sprite=2>", collector.CollectorResourceBoards[1].ResourceCountText!.Text);
         Assert.Equal([collector], _updates);
     }

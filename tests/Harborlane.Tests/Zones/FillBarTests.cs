@@ -1,4 +1,5 @@
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Tweens;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Tests.Zones;

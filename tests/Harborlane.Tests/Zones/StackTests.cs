@@ -9,7 +9,7 @@ namespace Harborlane.Tests.Zones;
 /// <summary>Piles laid out on their grid, and the player taking from them while standing in their trigger.</summary>
 public sealed class StackTests : IDisposable
 {
-    private static readonly Vector3 PilePlace = new(0f, 0f, 3f);
+    private static readonly Vector3 _pilePlace = new(0f, 0f, 3f);
 
     private readonly StackScene _scene = new();
 
@@ -28,7 +28,7 @@ public sealed class StackTests : IDisposable
     [InlineData(3, 1, 5, 1f, 0.5f, 0f)]
     public void ObjectsFillALayerRowByRowCentredOnTheHolderThenStackUpward(int columns, int rows, int index, float x, float y, float z)
     {
-        var pile = _scene.Pile<MoneyStack>(PilePlace, new Vector3Int(columns, 1, rows), new Vector3(1f, 0.5f, 1f), s => s.MoneyObject = new TestBundle());
+        var pile = _scene.Pile<MoneyStack>(_pilePlace, new Vector3Int(columns, 1, rows), new Vector3(1f, 0.5f, 1f), s => s.MoneyObject = new TestBundle());
         for (var i = 0; i <= index; i++)
         {
             pile.AddItem();
@@ -48,7 +48,7 @@ public sealed class StackTests : IDisposable
     public void EachBundlePaysThePilesWorthDividedByTheBundlesLeft(int bundles, int worth, int[] payouts)
     {
         var player = _scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -6f));
-        var pile = _scene.MoneyPile(PilePlace);
+        var pile = _scene.MoneyPile(_pilePlace);
         var emptied = new List<int>();
         pile.OnAllMoneyCollected += () => emptied.Add(pile.Count);
         for (var i = 0; i < bundles; i++)
@@ -78,14 +78,14 @@ public sealed class StackTests : IDisposable
     [Fact]
     public void StandingInAPileTakesOneIntervalAfterArrivingThenQuickerDownToTheMinimumAndLeavingRestoresThePace()
     {
-        var pile = _scene.MoneyPile(PilePlace);
+        var pile = _scene.MoneyPile(_pilePlace);
         for (var i = 0; i < 40; i++)
         {
             pile.AddItem();
         }
 
         pile.TotalStackCurrency = 400;
-        var player = _scene.Characters.SpawnPlayer(PilePlace);
+        var player = _scene.Characters.SpawnPlayer(_pilePlace);
         var intervals = new List<float>();
         var taken = 0;
         var framesBeforeFirst = 0;
@@ -120,14 +120,14 @@ public sealed class StackTests : IDisposable
     [Fact]
     public void APileHandsItsItemsOutOnlyThroughItsRhythmAndStopsWhileTheCarriedPileIsFull()
     {
-        var pile = _scene.FlourPile(PilePlace);
+        var pile = _scene.FlourPile(_pilePlace);
         for (var i = 0; i < 20; i++)
         {
             pile.AddItem();
         }
 
         var triggersOn = pile.StackObjects.Count(o => o.GetComponent<CollectableItem>()!.IsTriggerEnabled);
-        var player = _scene.Characters.SpawnPlayer(PilePlace);
+        var player = _scene.Characters.SpawnPlayer(_pilePlace);
         _scene.Step(240);
 
         var limit = player.PropertyStack!.StackCarryLimit;
@@ -141,10 +141,10 @@ public sealed class StackTests : IDisposable
     [Fact]
     public void NothingIsTakenFromAnEmptyPile()
     {
-        var pile = _scene.MoneyPile(PilePlace);
+        var pile = _scene.MoneyPile(_pilePlace);
         var raised = 0;
         pile.OnAllMoneyCollected += () => raised++;
-        _scene.Characters.SpawnPlayer(PilePlace);
+        _scene.Characters.SpawnPlayer(_pilePlace);
         _scene.Step(60);
 
         Assert.Equal(0, raised);
@@ -156,7 +156,7 @@ public sealed class StackTests : IDisposable
     public void BundlesComeFromThePoolAndGoBackOnCollectionSoRepeatedSalesCreateNothingOnceWarm()
     {
         var player = _scene.Characters.SpawnPlayer(new Vector3(0f, 0f, -6f));
-        var pile = _scene.MoneyPile(PilePlace);
+        var pile = _scene.MoneyPile(_pilePlace);
         pile.Transform.Rotation = Engine.MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f));
         var bundles = _scene.Characters.Pools.objectPoolDictionary[Essentials.Utilities.Keys.Hyper.Gameplay.ObjectPool.MoneyBundle];
         var seen = new HashSet<Engine.Scenes.GameObject>();

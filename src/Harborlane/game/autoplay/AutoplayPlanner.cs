@@ -47,6 +47,12 @@ public sealed class AutoplayPlanner
     /// <summary>Bundles on a money pile that make it worth collecting when no zone waits for them.</summary>
     public const int MoneyBundlesWorthTheWalk = 3;
 
+    /// <summary>A store holding fewer of an input than this is stocked before nearer ones.</summary>
+    public const int StoreRunningDry = 3;
+
+    /// <summary>Worker loads of each good the storage is kept stocked with, per hired worker.</summary>
+    public const int StorageLoadsPerWorker = 8;
+
     /// <summary>How far inside a trigger's edge standing counts as being in it.</summary>
     public const float TriggerMargin = 0.3f;
 
@@ -766,13 +772,15 @@ public sealed class AutoplayPlanner
         var storage = spots.Storage?.Collector;
         var savingFor = SavingCurrency(spots);
         ItemCollector? chosen = null;
-        if (savingFor is { } currency && CurrencyOf(item) == currency && storage is not null && Accepts(storage, item) && !IsAvoided(storage))
+        if (storage is not null && Accepts(storage, item) && !IsAvoided(storage)
+            && ((savingFor is { } currency && CurrencyOf(item) == currency) || IsStorageShortFor(spots, storage, item)))
         {
             chosen = storage;
         }
 
         if (chosen is null)
         {
+            // A store about to run dry comes first (its queue stands still without stock), then the nearest.
             var best = float.PositiveInfinity;
             foreach (var store in spots.Stores)
             {
@@ -782,6 +790,11 @@ public sealed class AutoplayPlanner
                 }
 
                 var distance = Vector3.Distance(collector.Transform.Position with { Y = 0f }, position);
+                if (collector.GetResourceCount(item) < StoreRunningDry)
+                {
+                    distance -= 1000f;
+                }
+
                 if (distance < best)
                 {
                     best = distance;
@@ -826,6 +839,41 @@ public sealed class AutoplayPlanner
             Target = bin,
             Item = item,
         };
+    }
+
+    /// <summary>
+    /// With workers hired the storage is their source: it is kept stocked with a few loads per worker of each good
+    /// the open stores use, so they carry while the player makes more.
+    /// </summary>
+    private static bool IsStorageShortFor(CommonSpots spots, ItemCollector storage, AbstractCarriableDataSO item)
+    {
+        var workers = spots.Storage?.SpawnedWorkerCount ?? 0;
+        if (workers <= 0 || !OpenStoresUse(spots, item))
+        {
+            return false;
+        }
+
+        var carried = PropertySettings.Instance?.GetRelativeGameplayPersonProperty<GameplayPersonProperty_Stack>(GameplayPersonType.Worker)?.StackCarryLimit ?? 2;
+        return storage.GetResourceCount(item) < StorageLoadsPerWorker * carried * workers;
+    }
+
+    private static bool OpenStoresUse(CommonSpots spots, AbstractCarriableDataSO item)
+    {
+        foreach (var store in spots.Stores)
+        {
+            if (store?.Collector is { } collector && IsOpen(store))
+            {
+                foreach (var input in collector.CollectItemFilters)
+                {
+                    if (ReferenceEquals(input, item))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -992,7 +1040,10 @@ public sealed class AutoplayPlanner
                     continue;
                 }
 
-                var missing = Math.Max(0, data.GetMaxValueOfResource(input, level) - collector.GetResourceCount(input));
+                // A store out of an input holds its whole line up, so its lack counts double.
+                var max = data.GetMaxValueOfResource(input, level);
+                var count = collector.GetResourceCount(input);
+                var missing = Math.Max(0, max - count) + (count < StoreRunningDry ? max : 0);
                 switch (CurrencyOf(input))
                 {
                     case HyperCurrencyType.Meat:
@@ -1003,6 +1054,13 @@ public sealed class AutoplayPlanner
                         break;
                 }
             }
+        }
+
+        if (spots.Storage is { SpawnedWorkerCount: > 0 })
+        {
+            // The workers carry what the storage holds; only the rest is short.
+            meatShort -= HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat);
+            flourShort -= HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour);
         }
 
         if (meatShort != flourShort)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
@@ -43,7 +44,7 @@ public sealed class BuildingHouseCitizenSpawner : ComponentModule<BuildingHouse>
     public bool IsSpawning => _citizenSpawnerRoutine is { IsRunning: true };
 
     /// <summary>Draws genders and waits; tests pin it with a seed.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = World.CurrentRandom;
 
     private BuildingHouseData? _buildingHouseData => BaseComp?.GetBuildingData<BuildingHouseData>();
 

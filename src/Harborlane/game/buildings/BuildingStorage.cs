@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns.Events;
@@ -38,7 +39,7 @@ public sealed class BuildingStorage : BuildingManufacturer
     public Transform? WorkerLoadingPoint { get; set; }
 
     /// <summary>Draws spawn points; tests fix it.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = World.CurrentRandom;
 
     /// <summary>Workers this storage has sent out.</summary>
     public int SpawnedWorkerCount { get; private set; }

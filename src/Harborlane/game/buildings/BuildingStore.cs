@@ -1,6 +1,8 @@
 using System.Globalization;
 using Harborlane.Engine.Rendering;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.Economy;
+using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Buildings;
 
@@ -22,6 +24,9 @@ public sealed class BuildingStore : BuildingManufacturer
     public int CurrentItemSaleValue => GetBuildingData<BuildingStoreData>()?.GetRevenueValuePerSale(CurrentLevel) ?? 0;
 
     /// <summary>Open and someone waiting at the counter.</summary>
+    /// <summary>The collector holds every input of a sale at the current level (a store without a handler has none).</summary>
+    public bool HasStockForASale => ManufactureHandler is { } handler && handler.CheckHasAllResourceAvailable();
+
     public override bool CanManufacture => GameObject.ActiveInHierarchy && QueueController is { IsQueueEmpty: false };
 
     public override void Initialize()
@@ -68,7 +73,8 @@ public sealed class BuildingStore : BuildingManufacturer
     {
         if (SalePriceText is not null)
         {
-            SalePriceText.Text = CurrentItemSaleValue.ToString(CultureInfo.InvariantCulture);
+            // With the coin in front, the number over the counter reads as what one sale earns.
+            SalePriceText.Text = string.Create(CultureInfo.InvariantCulture, $"<sprite={CurrencySprites.For(HyperCurrencyType.Soft)}> {CurrentItemSaleValue}");
         }
     }
 }

@@ -1,3 +1,4 @@
+using Harborlane.Engine.Core;
 using Harborlane.Essentials.Utilities;
 
 namespace Harborlane.Game.Characters;
@@ -25,7 +26,7 @@ public sealed class GameplayPersonModuleNPCModelHolder : GameplayPersonModelHold
     /// <summary>The looks to draw from; none keeps the template's look.</summary>
     public NPCAppearanceDataSO? NpcApperanceData { get; set; }
 
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = World.CurrentRandom;
 
     public override void Initialize()
     {

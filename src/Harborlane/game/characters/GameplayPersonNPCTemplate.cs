@@ -78,51 +78,42 @@ public sealed class GameplayPersonNPCTemplate : GameObjectTemplate
             c.Center = new Vector3(0f, 0.9f, 0f);
         });
 
-        var figure = GameplayPersonFigureBuilder.Build(root, Look);
-        var pivot = root.World.CreateObject("StackPivot", root.Transform);
-        pivot.Transform.LocalPosition = GameplayPersonFigureBuilder.StackPivotLocalPosition;
+        var figure = GameplayPersonModules.AddFigure(root, Look, out var stackPivot);
 
-        var moduleMovement = root.AddComponent<GameplayPersonModuleNPCMovement>();
-        GameplayPersonModuleCollisionDetector detector = _personType == GameplayPersonType.Worker
-            ? root.AddComponent<GameplayPersonModuleWorkerCollisionDetector>()
-            : root.AddComponent<GameplayPersonModuleCollisionDetector>();
-        var stackHolder = root.AddComponent<GameplayPersonModuleNPCStackHolder>(s => s.StackStartPivot = pivot.Transform);
-        var collectables = root.AddComponent<GameplayPersonModuleCollectableHandler>();
-        var animation = root.AddComponent<GameplayPersonModuleNPCAnimationController>(a =>
+        // A crowd of hundreds walks the city, most of it off screen: only those in view are posed.
+        figure.GetComponent<Engine.Animation.Animator>()!.CullingMode = Engine.Animation.AnimatorCullingMode.CullUpdateTransforms;
+        var worker = _personType == GameplayPersonType.Worker;
+        var modelHolder = new GameplayPersonModuleNPCModelHolder
         {
-            a.Animator = figure.GetComponent<Engine.Animation.Animator>();
-            a.MinMovementSpeedForAnimationSync = 0.8f;
-            a.MaxMovementSpeedForAnimationMultiplier = 1.2f;
-        });
-        var model = root.AddComponent<GameplayPersonModuleNPCModelHolder>(m =>
-        {
-            m.PlayerModelTransform = figure.Transform;
-            m.LeftHandIKConstraint = figure.LeftHand;
-            m.RightHandIKConstraint = figure.RightHand;
-            m.SkinRenderer = figure.BodyPart(GameplayPersonBodyPart.Skin);
-            m.HairRenderer = figure.BodyPart(GameplayPersonBodyPart.Hair);
-            m.TopRenderer = figure.BodyPart(GameplayPersonBodyPart.Top);
-            m.BottomRenderer = figure.BodyPart(GameplayPersonBodyPart.Bottom);
-            m.ShoeRenderer = figure.BodyPart(GameplayPersonBodyPart.Shoes);
-            m.NpcApperanceData = appearance;
-        });
-        GameplayPersonModuleNPCTaskHandler taskHandler = _personType == GameplayPersonType.Worker
+            SkinRenderer = figure.BodyPart(GameplayPersonBodyPart.Skin),
+            HairRenderer = figure.BodyPart(GameplayPersonBodyPart.Hair),
+            TopRenderer = figure.BodyPart(GameplayPersonBodyPart.Top),
+            BottomRenderer = figure.BodyPart(GameplayPersonBodyPart.Bottom),
+            ShoeRenderer = figure.BodyPart(GameplayPersonBodyPart.Shoes),
+            NpcApperanceData = appearance,
+        };
+        var modules = GameplayPersonModules.Add(
+            root,
+            figure,
+            stackPivot,
+            new(
+                new GameplayPersonModuleNPCMovement(),
+                worker ? new GameplayPersonModuleWorkerCollisionDetector() : new GameplayPersonModuleCollisionDetector(),
+                new GameplayPersonModuleNPCStackHolder(),
+                new GameplayPersonModuleCollectableHandler(),
+                new GameplayPersonModuleNPCAnimationController(),
+                modelHolder),
+            minMovementSpeedForAnimationSync: 0.8f,
+            maxMovementSpeedForAnimationMultiplier: 1.2f);
+        GameplayPersonModuleNPCTaskHandler taskHandler = worker
             ? root.AddComponent<GameplayPersonModuleWorkerTaskHandler>()
             : root.AddComponent<GameplayPersonModuleCitizenTaskHandler>();
 
-        GameplayPersonNPC person = _personType == GameplayPersonType.Worker
+        GameplayPersonNPC person = worker
             ? root.AddComponent<GameplayPersonWorker>()
             : root.AddComponent<GameplayPersonCitizen>();
-        person.Rigidbody = body;
-        person.Movement = moduleMovement;
-        person.CollisionDetector = detector;
-        person.StackHolder = stackHolder;
-        person.CollectableHandler = collectables;
-        person.AnimationController = animation;
-        person.ModelHolder = model;
+        modules.AssignTo(person, body, movement, stack);
         person.TaskHandler = taskHandler;
         person.NpcDataSO = NpcData;
-        person.PropertyMovement = movement;
-        person.PropertyStack = stack;
     }
 }

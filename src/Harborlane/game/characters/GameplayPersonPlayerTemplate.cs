@@ -61,43 +61,27 @@ public sealed class GameplayPersonPlayerTemplate : GameObjectTemplate
         });
         var body = root.AddComponent<Rigidbody>(b => b.IsKinematic = true);
 
-        var figure = GameplayPersonFigureBuilder.Build(root, Look);
+        var figure = GameplayPersonModules.AddFigure(root, Look, out var stackPivot);
         root.AddComponent<SeeThroughTarget>(t => t.Height = ControllerHeight);
         root.AddComponent<PlayerRewardFeedback>();
-        var pivot = root.World.CreateObject("StackPivot", root.Transform);
-        pivot.Transform.LocalPosition = GameplayPersonFigureBuilder.StackPivotLocalPosition;
-
-        var moduleMovement = root.AddComponent<GameplayPersonModulePlayerMovement>();
-        var detector = root.AddComponent<GameplayPersonModulePlayerCollisionDetector>();
-        var stackHolder = root.AddComponent<GameplayPersonModulePlayerStackHolder>(s => s.StackStartPivot = pivot.Transform);
-        var collectables = root.AddComponent<GameplayPersonModuleCollectableHandler>();
-        var animation = root.AddComponent<GameplayPersonModulePlayerAnimationController>(a =>
-        {
-            a.Animator = figure.GetComponent<Engine.Animation.Animator>();
-
-            // Steps quicken with speed upgrades, but not to a blur.
-            a.MinMovementSpeedForAnimationSync = 1f;
-            a.MaxMovementSpeedForAnimationMultiplier = 1.4f;
-        });
-        var model = root.AddComponent<GameplayPersonPlayerModelHolder>(m =>
-        {
-            m.PlayerModelTransform = figure.Transform;
-            m.LeftHandIKConstraint = figure.LeftHand;
-            m.RightHandIKConstraint = figure.RightHand;
-        });
+        var modules = GameplayPersonModules.Add(
+            root,
+            figure,
+            stackPivot,
+            new(
+                new GameplayPersonModulePlayerMovement(),
+                new GameplayPersonModulePlayerCollisionDetector(),
+                new GameplayPersonModulePlayerStackHolder(),
+                new GameplayPersonModuleCollectableHandler(),
+                new GameplayPersonModulePlayerAnimationController(),
+                new GameplayPersonPlayerModelHolder()),
+            minMovementSpeedForAnimationSync: 1f,
+            maxMovementSpeedForAnimationMultiplier: 1.4f); // steps quicken with speed upgrades, but not to a blur
 
         // Last, so every module is on the object when the player wakes and initializes them.
         root.AddComponent<GameplayPersonPlayer>(p =>
         {
-            p.Rigidbody = body;
-            p.Movement = moduleMovement;
-            p.CollisionDetector = detector;
-            p.StackHolder = stackHolder;
-            p.CollectableHandler = collectables;
-            p.AnimationController = animation;
-            p.ModelHolder = model;
-            p.PropertyMovement = movement;
-            p.PropertyStack = stack;
+            modules.AssignTo(p, body, movement, stack);
             p.PropertyUnlocking = unlocking;
         });
     }

@@ -1,3 +1,4 @@
+using Harborlane.Engine.Core;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters.States;
@@ -33,7 +34,27 @@ public sealed class GameplayPersonWorker : GameplayPersonNPC
     public TrashBin? TargetTrashBin { get; set; }
 
     /// <summary>Picks among the collectors that need something; tests pin it with a seed.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = World.CurrentRandom;
+
+    /// <summary>
+    /// Whether the worker already carries all its target still has room for, so it stops loading: more would only
+    /// go into the bin, and every unit taken is a unit of the player's stock.
+    /// </summary>
+    public bool CarriesWhatTheTargetLacks()
+    {
+        if (TargetCollector is not { } target || TargetItem is not { } item || target.BuildingManufacturerData is not { } data)
+        {
+            return false;
+        }
+
+        var level = target.Owner?.CurrentLevel ?? 0;
+        if (data.GetResourceHasLimit(item, level))
+        {
+            return false;
+        }
+
+        return StackHolder.StackCount >= data.GetMaxValueOfResource(item, level) - target.GetResourceCount(item);
+    }
 
     /// <summary>
     /// Chooses, uniformly at random, a store collector that needs a resource the storage holds (its lowest one),

@@ -1,4 +1,5 @@
 using Harborlane.Engine.Content;
+using Harborlane.Engine.Core;
 
 namespace Harborlane.Game.Characters;
 
@@ -57,7 +58,7 @@ public sealed class NPCAppearanceDataSO : DataAsset
     public AppearanceData[] GetAppearanceData(Random? random = null)
     {
         var drawn = new AppearanceData[PartCount];
-        GetAppearanceData(drawn, random ?? Random.Shared);
+        GetAppearanceData(drawn, random ?? World.CurrentRandom);
         return drawn;
     }
 

@@ -24,6 +24,13 @@ public static class CityBuilder
     // Every start of the game begins the day here; the clock is never saved.
     private const float StartHour = 7f;
 
+    /// <summary>
+    /// The ground the follow camera keeps in view around the player, in half-widths across and along the view: the
+    /// first loop (the butcher's mat and pile, the hot-dog counter and its money) seen whole from its middle, and
+    /// from any of its stops the next one.
+    /// </summary>
+    public static readonly Vector2 FirstLoopFrame = new(8f, 11f);
+
     private static readonly Color4 _sky = Color4.FromHex("#9FD3F0");
 
     public static CityBuildContext Build(World world, CityLayoutSO layout, TimeValuesSO? time = null)
@@ -57,7 +64,7 @@ public static class CityBuilder
             }
 
             var follow = context.Player ?? city.Transform;
-            var cameras = CameraRig.Build(world, follow);
+            var cameras = CameraRig.Build(world, follow, frameHalfExtents: FirstLoopFrame);
             cameras.Camera!.BackgroundColor = _sky;
         }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Routines;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
@@ -34,7 +35,7 @@ public sealed class CityManager : SingletonComponent<CityManager>
     public Vector2 CarSpawnDelay => _carSpawnDelay;
 
     /// <summary>Picks the delays and the car templates; tests pin it with a seed.</summary>
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = World.CurrentRandom;
 
     protected override void Start()
     {

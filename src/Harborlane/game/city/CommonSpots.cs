@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Paths;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
@@ -26,7 +27,7 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     internal TrashBin[] _trashBins = [];
 
     /// <summary>Picks among the open stores and the active paths; tests pin it with a seed.</summary>
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = World.CurrentRandom;
 
     public GameplayPersonPlayer? Player => _gameplayPersonPlayer;
 
@@ -101,6 +102,14 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
 
     /// <summary>A uniformly random unlocked store; null when no store is unlocked. Citizens use it to choose a shop.</summary>
     public BuildingStore? GetRandomStore() => PickRandom(_stores, Random, static s => IsUnlocked(s));
+
+    /// <summary>
+    /// A uniformly random unlocked store that holds the inputs for a sale now, else any unlocked store; null when
+    /// none is unlocked. Citizens shop with it, so a store just opened and still empty does not hold a line of them
+    /// that the stocked stores would have served.
+    /// </summary>
+    public BuildingStore? GetRandomStoreToShopAt() =>
+        PickRandom(_stores, Random, static s => IsUnlocked(s) && s.HasStockForASale) ?? GetRandomStore();
 
     /// <summary>A uniformly random path among those whose object is active in the hierarchy; null when none is.</summary>
     public SplinePath? GetRandomPath() => PickRandom(_carPaths, Random, static p => p is not null && !p.IsDestroyed && p.GameObject.ActiveInHierarchy);

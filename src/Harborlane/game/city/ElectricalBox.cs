@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Effects;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Rendering;
@@ -78,7 +79,7 @@ public sealed class ElectricalBox : Component
     public bool CanAcceptPowerItem => _isPowerOutage && _currentPowerItemCount + _incomingPowerItemCount < PowerItemCountToRepair;
 
     /// <summary>Draws the outage rolls and the drop points; tests pin it with a seed.</summary>
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = World.CurrentRandom;
 
     /// <summary>Starts the outage rolls afresh; a running routine is stopped first. The house calls it when it opens.</summary>
     public void StartPowerOutageRoutine()

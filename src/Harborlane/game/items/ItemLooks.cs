@@ -20,8 +20,8 @@ public static class ItemLooks
     public const string Banknotes = "Banknotes";
     public const string Wheat = "Wheat";
 
-    private static readonly Vector3 LyingAlongX = new(0f, 0f, 90f);
-    private static readonly Vector3 LyingAlongZ = new(90f, 0f, 0f);
+    private static readonly Vector3 _lyingAlongX = new(0f, 0f, 90f);
+    private static readonly Vector3 _lyingAlongZ = new(90f, 0f, 0f);
 
     private static readonly Dictionary<string, ItemLook> _looks = new ItemLook[]
     {
@@ -32,7 +32,7 @@ public static class ItemLooks
         new(MeatCut,
             Part(PrimitiveShape.Cylinder, (0f, 0.06f, 0f), (0.34f, 0.12f, 0.26f), "#C8323C"),
             Part(PrimitiveShape.Cylinder, (0f, 0.121f, 0f), (0.2f, 0.002f, 0.14f), "#E86A70"),
-            Part(PrimitiveShape.Cylinder, (0.2f, 0.06f, 0f), (0.06f, 0.14f, 0.06f), LyingAlongX, "#F4EFE6"),
+            Part(PrimitiveShape.Cylinder, (0.2f, 0.06f, 0f), (0.06f, 0.14f, 0.06f), _lyingAlongX, "#F4EFE6"),
             Part(PrimitiveShape.Sphere, (0.27f, 0.06f, 0f), (0.08f, 0.08f, 0.08f), "#F4EFE6")),
         new(GroundMeat,
             Part(PrimitiveShape.Box, (0f, 0.025f, 0f), (0.36f, 0.05f, 0.28f), "#E8E8E8"),
@@ -48,13 +48,13 @@ public static class ItemLooks
             Part(PrimitiveShape.Box, (-0.07f, 0.125f, 0.07f), (0.012f, 0.01f, 0.04f), "#FFF07A"),
             Part(PrimitiveShape.Box, (-0.02f, 0.125f, -0.1f), (0.04f, 0.01f, 0.012f), "#FFFFFF")),
         new(HotDog,
-            Part(PrimitiveShape.Capsule, (0f, 0.07f, 0.045f), (0.14f, 0.19f, 0.1f), LyingAlongX, "#E7B36A"),
-            Part(PrimitiveShape.Capsule, (0f, 0.07f, -0.045f), (0.14f, 0.19f, 0.1f), LyingAlongX, "#E7B36A"),
-            Part(PrimitiveShape.Capsule, (0f, 0.11f, 0f), (0.08f, 0.23f, 0.08f), LyingAlongX, "#B5482E"),
+            Part(PrimitiveShape.Capsule, (0f, 0.07f, 0.045f), (0.14f, 0.19f, 0.1f), _lyingAlongX, "#E7B36A"),
+            Part(PrimitiveShape.Capsule, (0f, 0.07f, -0.045f), (0.14f, 0.19f, 0.1f), _lyingAlongX, "#E7B36A"),
+            Part(PrimitiveShape.Capsule, (0f, 0.11f, 0f), (0.08f, 0.23f, 0.08f), _lyingAlongX, "#B5482E"),
             Part(PrimitiveShape.Box, (0f, 0.152f, 0f), (0.34f, 0.012f, 0.025f), "#F2C230")),
         new(PizzaSlice,
             Part(PrimitiveShape.Box, (0f, 0.018f, 0.02f), (0.2f, 0.035f, 0.32f), "#F6C945"),
-            Part(PrimitiveShape.Cylinder, (0f, 0.03f, -0.15f), (0.06f, 0.22f, 0.06f), LyingAlongX, "#D9963F"),
+            Part(PrimitiveShape.Cylinder, (0f, 0.03f, -0.15f), (0.06f, 0.22f, 0.06f), _lyingAlongX, "#D9963F"),
             Part(PrimitiveShape.Cylinder, (0.04f, 0.04f, 0f), (0.07f, 0.01f, 0.07f), "#B8322A"),
             Part(PrimitiveShape.Cylinder, (-0.04f, 0.04f, 0.09f), (0.07f, 0.01f, 0.07f), "#B8322A"),
             Part(PrimitiveShape.Box, (0.02f, 0.04f, 0.12f), (0.03f, 0.01f, 0.03f), "#3F8F3A")),
@@ -68,7 +68,7 @@ public static class ItemLooks
             Part(PrimitiveShape.Box, (0f, 0.04f, 0f), (0.08f, 0.085f, 0.185f), "#F4E9C8"),
             Part(PrimitiveShape.Cylinder, (0.11f, 0.081f, 0f), (0.06f, 0.002f, 0.06f), "#3E8E3A")),
         new(Wheat,
-            Part(PrimitiveShape.Cylinder, (0f, 0.05f, 0f), (0.28f, 0.1f, 0.28f), LyingAlongZ, "#E3C46A"),
+            Part(PrimitiveShape.Cylinder, (0f, 0.05f, 0f), (0.28f, 0.1f, 0.28f), _lyingAlongZ, "#E3C46A"),
             Part(PrimitiveShape.Sphere, (0f, 0.05f, 0.17f), (0.16f, 0.12f, 0.14f), "#F0D27A"),
             Part(PrimitiveShape.Box, (0f, 0.05f, 0f), (0.3f, 0.03f, 0.03f), "#8A5A2B")),
     }.ToDictionary(look => look.Name, StringComparer.Ordinal);

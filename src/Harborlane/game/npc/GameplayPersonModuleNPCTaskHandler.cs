@@ -1,3 +1,4 @@
+using Harborlane.Engine.Core;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
@@ -39,7 +40,7 @@ public class GameplayPersonModuleNPCTaskHandler : ComponentModule<GameplayPerson
     public event Action<AbstractGameplayPersonNPCTaskStep>? OnFinishTaskStep;
 
     /// <summary>Draws the task; tests pin it with a seed.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = World.CurrentRandom;
 
     /// <summary>The running task; null when there is none.</summary>
     public AbstractGameplayPersonNPCTaskSO? CurrentTaskSO => _currentTaskSO;

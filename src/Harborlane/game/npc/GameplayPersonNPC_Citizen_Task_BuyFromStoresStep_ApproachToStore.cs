@@ -34,7 +34,7 @@ public sealed class GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToS
     /// </summary>
     public override void TaskStepEnter()
     {
-        Citizen.TargetStore = CommonSpots.Instance?.GetRandomStore();
+        Citizen.TargetStore = CommonSpots.Instance?.GetRandomStoreToShopAt();
         if (_queue?.CustomerQueueStartPivot is { } pivot)
         {
             WalkTo(new NavMeshCoordinate(pivot.Position));

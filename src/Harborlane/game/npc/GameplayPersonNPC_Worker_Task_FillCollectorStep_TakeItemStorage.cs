@@ -5,8 +5,8 @@ using Harborlane.Game.Events;
 namespace Harborlane.Game.NPC;
 
 /// <summary>
-/// The worker walks into the storage's loading bay, where its storage state loads it, until its pile is full or
-/// the storage runs out of what it fetches. Without the resource it waits at a spawn point; when the storage's
+/// The worker walks into the storage's loading bay, where its storage state loads it, until its pile is full, it
+/// holds all the target collector has room for, or the storage runs out of what it fetches. Without the resource it waits at a spawn point; when the storage's
 /// counts change it either goes in after all or, with nothing left to fetch, looks for a target again and moves on.
 /// </summary>
 public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage : AbstractGameplayPersonNPCWorkerTaskStep
@@ -56,7 +56,7 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStor
             return;
         }
 
-        if (worker.StackHolder.IsStackFull || !StorageHasNeededResource)
+        if (worker.StackHolder.IsStackFull || worker.CarriesWhatTheTargetLacks() || !StorageHasNeededResource)
         {
             EndStep();
         }

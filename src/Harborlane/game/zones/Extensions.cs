@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters.Properties;
@@ -39,7 +40,7 @@ public static class Extensions
     /// <summary>A point drawn uniformly per axis within the bounds (centre ± extents).</summary>
     public static Vector3 GetRandomPointInside(Bounds bounds, Random? random = null)
     {
-        random ??= Random.Shared;
+        random ??= World.CurrentRandom;
         var center = bounds.Center;
         var extents = bounds.Extents;
         return new Vector3(

@@ -22,6 +22,7 @@ public abstract class Fillable : BaseComponent
     private FillableData? _subscribedData;
     private bool _isInitialized;
     private int _shownPrice = int.MinValue;
+    private int _shownTitleLevel = int.MinValue;
     private Transform? _zoneUIPoint;
 
     protected Fillable() => _onRemainingValueUpdated = OnFillZoneRemainingValueUpdated;
@@ -45,7 +46,29 @@ public abstract class Fillable : BaseComponent
     /// <summary>Set in the scene: the radial image whose fill shows the progress.</summary>
     public FillGraphic? FillProccessImage { get; set; }
 
+    /// <summary>Set in the scene, optional: the label naming what the pad buys.</summary>
+    public WorldLabel? TitleLabel { get; set; }
+
+    /// <summary>Set in the scene, optional: the ring that fills while the player stands still before paying starts.</summary>
+    public FillGraphic? DwellImage { get; set; }
+
     public bool IsInitialized => _isInitialized;
+
+    /// <summary>Shows how much of the wait before paying has passed (0 hides the ring).</summary>
+    public void ShowDwell(float share)
+    {
+        if (DwellImage is not { } ring)
+        {
+            return;
+        }
+
+        ring.FillAmount = share;
+        var shown = share > 0f;
+        if (ring.GameObject.ActiveSelf != shown)
+        {
+            ring.GameObject.SetActive(shown);
+        }
+    }
 
     public virtual void Initialize()
     {
@@ -86,7 +109,32 @@ public abstract class Fillable : BaseComponent
         if (FillableDataSo is { } data)
         {
             SetProgress(data, data.RemainingValueToFill);
+            WriteTitle(data);
         }
+    }
+
+    /// <summary>
+    /// What the pad buys, as its title shows it: the asset's title, and for an upgradeable the level it raises to
+    /// ("Hot Dogs Lv 2"). Level 0 is the building as it opens, shown as level 1.
+    /// </summary>
+    public static string TitleText(FillableData data) => data switch
+    {
+        _ when data.ZoneTitle.Length == 0 => string.Empty,
+        UpgradeableDataSO upgradeable => string.Create(CultureInfo.InvariantCulture, $"{data.ZoneTitle} Lv {upgradeable.CurrentLevel + 2}"),
+        _ => data.ZoneTitle,
+    };
+
+    // Written again only when the level changes, not on every payment.
+    private void WriteTitle(FillableData data)
+    {
+        var level = data is UpgradeableDataSO upgradeable ? upgradeable.CurrentLevel : 0;
+        if (TitleLabel is null || (level == _shownTitleLevel && TitleLabel.Text.Length > 0))
+        {
+            return;
+        }
+
+        _shownTitleLevel = level;
+        TitleLabel.Text = TitleText(data);
     }
 
     public abstract void OnFillableFilled(Event_Gameplay_Fillable_Filled customEvent);

@@ -36,6 +36,10 @@ public abstract class FillableData : PlayableDataSO, IKDPriceable
     [Authored(Optional = true)]
     private int _priceIncreaseAmount;
 
+    // What the pad says it buys ("Flour Mill"); an upgradeable's pad adds the level it raises to.
+    [Authored(Optional = true)]
+    private string _zoneTitle = string.Empty;
+
     // The identifier and keys are read every frame while the player pays, so they are built once per identity.
     private int _cachedIdentityVersion = -1;
     private string _fillableID = string.Empty;
@@ -68,6 +72,9 @@ public abstract class FillableData : PlayableDataSO, IKDPriceable
     }
 
     public virtual int GetFirstPrice => GetPrice(0);
+
+    /// <summary>What the pad names as what it buys; empty when the asset names nothing.</summary>
+    public string ZoneTitle => _zoneTitle;
 
     public abstract FillableType FillableType { get; }
 

@@ -14,10 +14,10 @@ public interface IKDUpgradeable
     /// <summary>The store key of the level.</summary>
     string SaveKey { get; }
 
-    /// <summary>The stored level; <see cref="StartLevel"/> until anything was stored.</summary>
+    /// <summary>The stored level, kept within the content's bounds; <see cref="StartLevel"/> until anything was stored.</summary>
     int CurrentLevel
     {
-        get => SaveStore.Current.GetInt(SaveKey, StartLevel);
+        get => SaveStore.GetBounded(SaveKey, StartLevel, 0, MaxLevel);
         set => SaveStore.Current.SetInt(SaveKey, value);
     }
 

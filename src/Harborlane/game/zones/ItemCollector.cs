@@ -22,6 +22,7 @@ public class ItemCollector : Component
     private readonly List<AbstractCarriableDataSO> _collectItemFilters = [];
     private readonly Dictionary<AbstractCarriableDataSO, int> _collectResourceValues = [];
     private readonly List<CollectorResourceBoard> _collectorResourceBoards = [];
+    private bool _boardsOutdated;
     private BuildingManufacturer? _buildingManufacturer;
 
     /// <summary>The lid's controller; may be empty.</summary>
@@ -237,11 +238,31 @@ public class ItemCollector : Component
         return true;
     }
 
-    /// <summary>Redraws the boards and announces the change.</summary>
+    /// <summary>
+    /// Announces the change and redraws the boards: at once between frames, at the end of the frame inside one,
+    /// so a storage booked into by a crew many times a frame formats its boards once.
+    /// </summary>
     protected void OnCountsChanged()
     {
-        UpdateCollectorBoard();
+        if (World.IsInFrame)
+        {
+            _boardsOutdated = true;
+        }
+        else
+        {
+            UpdateCollectorBoard();
+        }
+
         EventManager.Instance.Publish(Event_Gameplay_OnCollectorUpdate.Create(this));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_boardsOutdated)
+        {
+            _boardsOutdated = false;
+            UpdateCollectorBoard();
+        }
     }
 
     private void SetLid(int trigger)

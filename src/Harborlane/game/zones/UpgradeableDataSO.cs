@@ -53,7 +53,8 @@ public sealed class UpgradeableDataSO : FillableData, IKDUpgradeable
 
     public int CurrentLevel
     {
-        get => SaveStore.Current.GetInt(SaveKey, StartLevel);
+        // A limitless zone keeps climbing, so only its floor is known.
+        get => SaveStore.GetBounded(SaveKey, StartLevel, 0, FillableReusableType == FillableReusableType.ReusableLimitless ? int.MaxValue : _maxLevel);
         set => SaveStore.Current.SetInt(SaveKey, value);
     }
 

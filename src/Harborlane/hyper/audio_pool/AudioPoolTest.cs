@@ -3,7 +3,7 @@ using Harborlane.Engine.Scenes;
 
 namespace Harborlane.Hyper.AudioPool;
 
-/// <summary>A diagnostic for the sound set-up: every frame, J plays "SoundTest" and K stops it.</summary>
+/// <summary>Not a test: a diagnostic component for the sound set-up; every frame, J plays "SoundTest" and K stops it.</summary>
 public sealed class AudioPoolTest : Component
 {
     public const string SoundTest = "SoundTest";

@@ -32,7 +32,12 @@ public static class CameraRig
     /// <summary>The secondary camera's distance as a share of the main one's.</summary>
     public const float SecondaryDistanceShare = 0.6f;
 
-    public static CameraManager Build(World world, Transform followTarget, float distance = DefaultDistance, float fieldOfView = DefaultFieldOfView)
+    /// <summary>
+    /// Builds the rig. With <paramref name="frameHalfExtents"/> the main and navigation cameras stand back as far as
+    /// the screen's aspect needs to keep that patch of ground around their targets in view (<see cref="CameraFraming"/>),
+    /// never closer than <paramref name="distance"/>.
+    /// </summary>
+    public static CameraManager Build(World world, Transform followTarget, float distance = DefaultDistance, float fieldOfView = DefaultFieldOfView, Vector2? frameHalfExtents = null)
     {
         ArgumentNullException.ThrowIfNull(followTarget);
         using (world.DeferActivation())
@@ -55,6 +60,11 @@ public static class CameraRig
             var point = world.CreateObject("Show Somewhere Point", rig.Transform);
             point.Transform.Position = followTarget.Position;
             var navigation = Follower(rig, CameraNames.Navigation, point.Transform, distance, fieldOfView, NavigationFollowDamping);
+            if (frameHalfExtents is { } frame)
+            {
+                main.GameObject.AddComponent<CameraFraming>(f => { f.FrameHalfExtents = frame; f.MinimumDistance = distance; });
+                navigation.GameObject.AddComponent<CameraFraming>(f => { f.FrameHalfExtents = frame; f.MinimumDistance = distance; });
+            }
 
             var manager = world.CreateObject("CameraManager").AddComponent<CameraManager>(m =>
             {

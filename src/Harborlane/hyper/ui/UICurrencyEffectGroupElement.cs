@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
@@ -90,9 +91,9 @@ public sealed class UICurrencyEffectGroupElement : Component
 
         Transform.LocalScale = Vector3.One;
         var tweenId = _spinTweenId;
-        var offset = new Vector2((Random.Shared.NextSingle() * 200f) - 100f, 200f + (Random.Shared.NextSingle() * 100f));
+        var offset = new Vector2((World.CurrentRandom.NextSingle() * 200f) - 100f, 200f + (World.CurrentRandom.NextSingle() * 100f));
         Rect.DOAnchorPos(offset, duration).SetEase(Ease.OutCubic).OnComplete(() => World.Tweens.Kill(tweenId));
-        var spinDuration = duration * (0.1f + (Random.Shared.NextSingle() * 0.2f));
+        var spinDuration = duration * (0.1f + (World.CurrentRandom.NextSingle() * 0.2f));
         Transform.DOLocalRotate(new Vector3(0f, 0f, 360f), spinDuration, RotateMode.Unwrapped)
             .SetRelative()
             .SetEase(Ease.OutCubic)
@@ -134,7 +135,7 @@ public sealed class UICurrencyEffectGroupElement : Component
 
     private void FlyToTarget(float flight)
     {
-        var spin = Random.Shared.Next(180, 720);
+        var spin = World.CurrentRandom.Next(180, 720);
         Transform.DOLocalRotate(new Vector3(0f, 0f, spin), flight, RotateMode.Unwrapped).SetEase(Ease.InExpo);
         var target = _targetTransform?.ScreenPosition ?? Rect.ScreenPosition;
         Rect.DOScreenMove(target, flight).SetEase(Ease.InBack).OnComplete(Arrive);

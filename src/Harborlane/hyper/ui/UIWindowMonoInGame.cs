@@ -6,6 +6,7 @@ using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
 using Harborlane.Hyper.Events;
 using Harborlane.Hyper.Level;
+using Harborlane.Hyper.UI.Popup;
 
 namespace Harborlane.Hyper.UI;
 
@@ -27,6 +28,7 @@ public sealed class UIWindowMonoInGame : AbstractUIWindowMono
     internal Label? _levelText;
     internal Button? _restartLevelButton;
     internal NotificationPanel? _notificationPanel;
+    internal PopupTrigger_Button? _settingsButton;
     private readonly int h_trigger_idle = Engine.Animation.Animator.StringToHash("trigger_idle");
     private readonly int h_trigger_success = Engine.Animation.Animator.StringToHash("trigger_success");
     private readonly int h_trigger_fail = Engine.Animation.Animator.StringToHash("trigger_fail");
@@ -44,6 +46,9 @@ public sealed class UIWindowMonoInGame : AbstractUIWindowMono
     public Button? RestartLevelButton => _restartLevelButton;
 
     public NotificationPanel? NotificationPanel => _notificationPanel;
+
+    /// <summary>The round button that opens the settings panel.</summary>
+    public PopupTrigger_Button? SettingsButton => _settingsButton;
 
     public override void Initialize()
     {

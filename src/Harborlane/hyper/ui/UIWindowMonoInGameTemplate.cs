@@ -5,18 +5,23 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.UI.Popup;
 
 namespace Harborlane.Hyper.UI;
 
 /// <summary>
-/// Builds the in-game HUD, bottom to top: the tap-to-start catcher with its pulsing hint, the level pill under
-/// the currency tabs with the round restart button at its right and the next-goal button under it, the notification
-/// slot, and the success and fail panels over everything.
+/// Builds the in-game HUD, bottom to top: the tap-to-start catcher with its pulsing hint, the row under the currency
+/// tabs with the round settings button at its left and the next-goal button at its right, the notification slot,
+/// and the success and fail panels over everything. The level pill and the restart button are built (the window
+/// keeps its caption and its reload) but not shown: the city is one level that never changes, and a round arrow
+/// that throws the player back to the loading screen is a trap, not a tool.
 /// </summary>
 public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoInGame>
 {
     /// <summary>Top of the row under the currency tabs, in reference units.</summary>
     private const float RowTop = 186f;
+
+    public const string SettingsButtonName = "SettingsButton";
 
     private static readonly UIColor _ink = UIColor.FromHex("#1B2A3AD9");
     private static readonly UIColor _gold = UIColor.FromHex("#F6C445");
@@ -31,14 +36,23 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
         var caption = UIBuilder.Child(topBar, "LevelCaption", new Vector2(0.5f, 0f), new Vector2(340f, 84f), new Vector2(0f, RowTop));
         UIBuilder.AddPanel(caption, _ink, cornerRadius: 42f, raycastTarget: false);
         window._levelText = UIBuilder.AddLabel(UIBuilder.Stretch(caption, "Text"), "Level 1", 50f, UIColor.White, bold: true);
+        caption.SetActive(false);
 
         var restart = UIBuilder.Child(topBar, "RestartButton", new Vector2(1f, 0f), new Vector2(104f, 104f), new Vector2(-40f, RowTop - 10f));
         UIBuilder.AddPanel(restart, _ink, cornerRadius: 52f);
         UIBuilder.AddIcon(UIBuilder.Stretch(restart, "Icon", 22f, 22f, 22f, 22f), "restart");
         window._restartLevelButton = restart.AddComponent<Button>();
+        restart.SetActive(false);
 
-        // Under the restart button: flies the camera to the next zone worth paying into.
-        var navigate = UIBuilder.Child(topBar, "NavigationButton", new Vector2(1f, 0f), new Vector2(190f, 84f), new Vector2(-40f, RowTop + 114f));
+        // Mirrors the restart button on the left: opens the settings panel.
+        var settings = UIBuilder.Child(topBar, SettingsButtonName, Vector2.Zero, new Vector2(104f, 104f), new Vector2(40f, RowTop - 10f));
+        UIBuilder.AddPanel(settings, _ink, cornerRadius: 52f);
+        UIBuilder.AddIcon(UIBuilder.Stretch(settings, "Icon", 20f, 20f, 20f, 20f), "settings");
+        settings.AddComponent<Button>();
+        window._settingsButton = settings.AddComponent<PopupTrigger_Button>(t => t.PopupDataSO = HyperPopupSettings.Instance?.SettingsPopupDataSO);
+
+        // At the row's right, across from the settings button: flies the camera to the next zone worth paying into.
+        var navigate = UIBuilder.Child(topBar, "NavigationButton", new Vector2(1f, 0f), new Vector2(190f, 84f), new Vector2(-40f, RowTop + 10f));
         UIBuilder.AddPanel(navigate, _gold, cornerRadius: 42f);
         UIBuilder.AddLabel(UIBuilder.Stretch(navigate, "Text"), "NEXT", 46f, _ink, bold: true);
         navigate.AddComponent<Button>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
 using Harborlane.Hyper.Economy;
@@ -28,7 +29,7 @@ public static partial class HyperUtilities
     /// </summary>
     public static Vector3 GetRandomPointInBox(Transform transform, Vector3 center, Vector3 size, bool includeY, Random? random = null)
     {
-        random ??= Random.Shared;
+        random ??= World.CurrentRandom;
         var half = size / 2f;
         var local = new Vector3(
             center.X + RandomBetween(random, -half.X, half.X),

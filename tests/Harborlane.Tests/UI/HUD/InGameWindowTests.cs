@@ -31,6 +31,15 @@ public sealed class InGameWindowTests : IDisposable
         Assert.False(_hud.UI.IsPointerOverUI(_screenMiddle));
     }
 
+    [Fact]
+    public void TheHudShowsNeitherTheLevelPillNorTheRestartButton()
+    {
+        // One level that never changes says nothing; a reload under the thumb only loses the player's place.
+        Assert.False(_hud.InGame.LevelText!.GameObject.ActiveInHierarchy);
+        Assert.False(_hud.InGame.RestartLevelButton!.GameObject.ActiveInHierarchy);
+        Assert.True(_hud.InGame.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(null, "Level 1")]
     [InlineData(7, "Level 7")]
@@ -50,21 +59,19 @@ public sealed class InGameWindowTests : IDisposable
     [Theory]
     [InlineData("success")]
     [InlineData("fail")]
-    [InlineData("restart")]
-    public void TheLevelOverPanelsAndTheRestartButtonReloadTheLevel(string control)
+    public void TheLevelOverPanelsReloadTheLevel(string control)
     {
         var window = _hud.InGame;
         var target = control switch
         {
             "success" => window.LevelSuccessPanel!.LevelOverPanelObject,
-            "fail" => window.LevelFailPanel!.LevelOverPanelObject,
-            _ => window.RestartLevelButton!.GameObject,
+            _ => window.LevelFailPanel!.LevelOverPanelObject,
         };
         if (control == "success")
         {
             _hud.Level.Level.SuccessLevel();
         }
-        else if (control == "fail")
+        else
         {
             _hud.Level.Level.FailLevel();
         }

@@ -2,7 +2,7 @@ using Harborlane.Engine.Logging;
 
 namespace Harborlane.Essentials.Patterns.Conditions;
 
-/// <summary>Asks one condition by hand and logs the answer (a debugging aid).</summary>
+/// <summary>Not a test: a debugging component that asks one condition by hand and logs the answer.</summary>
 public sealed class ConditionTestMono : BaseComponent
 {
     public ConditionDataSO? ConditionDataSO { get; set; }

@@ -113,7 +113,7 @@ public abstract class GameplayPersonProperty : DataAsset, IKDProperty, IKDUpgrad
 
     public int CurrentLevel
     {
-        get => SaveStore.Current.GetInt(SaveKey, _startLevel);
+        get => SaveStore.GetBounded(SaveKey, _startLevel, 0, _maxLevel);
         set => SaveStore.Current.SetInt(SaveKey, value);
     }
 

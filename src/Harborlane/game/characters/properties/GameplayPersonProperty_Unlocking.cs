@@ -20,6 +20,11 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
     [Authored(Optional = true)]
     private float _unlockZoneDurationMultiplierPerUpgrade = 1f;
 
+    // Seconds of standing still on a zone before any money goes in, so a pad crossed on the way somewhere costs
+    // nothing; 0 pays from the first still frame.
+    [Authored(Optional = true)]
+    private float _spendStartDelay;
+
     public override GameplayPersonPropertyType PropertyType
     {
         get => GameplayPersonPropertyType.Unlocking;
@@ -28,6 +33,9 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
 
     /// <summary>Seconds over which the paying pace ramps up; shorter at higher levels when the asset says so.</summary>
     public float UnlockZoneDuration => _unlockZoneDuration * MathF.Pow(_unlockZoneDurationMultiplierPerUpgrade, Math.Max(CurrentLevel - StartLevel, 0));
+
+    /// <summary>Seconds the player stands still on a zone before paying starts.</summary>
+    public float SpendStartDelay => _spendStartDelay;
 
     public AnimationCurve MoneySpendAmountCurve => _moneySpendAmountCurve;
 
@@ -40,6 +48,7 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
     protected override string? Validate() =>
         base.Validate()
         ?? (_unlockZoneDuration > 0f ? null : $"field \"_unlockZoneDuration\" must be above 0 ({_unlockZoneDuration})")
+        ?? (_spendStartDelay is >= 0f and <= 10f ? null : $"field \"_spendStartDelay\" must be between 0 and 10 seconds ({_spendStartDelay})")
         ?? (_unlockZoneDurationMultiplierPerUpgrade is > 0f and <= 1f ? null : $"field \"_unlockZoneDurationMultiplierPerUpgrade\" must be above 0 and at most 1 ({_unlockZoneDurationMultiplierPerUpgrade})");
 
     // A zero duration would divide by zero; it is refused at load, and read as "already at the end" here.

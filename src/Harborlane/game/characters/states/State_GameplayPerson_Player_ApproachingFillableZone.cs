@@ -7,7 +7,8 @@ namespace Harborlane.Game.Characters.States;
 /// <summary>
 /// The player stands still in a fillable zone and pays into it frame by frame: money zones at a pace that ramps
 /// up along the unlocking property's curves, each step a share of what was left on entry (at least 1); duration
-/// zones by the frame time. Walking restarts the ramp. A zone that is hidden, unlocked, at its maximum or held
+/// zones by the frame time, once the player has stood still for the unlocking property's start delay (the zone's
+/// dwell ring fills meanwhile). Walking restarts the wait and the ramp. A zone that is hidden, unlocked, at its maximum or held
 /// back by its extra condition takes nothing.
 /// </summary>
 public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseState<GameplayPerson>
@@ -22,6 +23,7 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
     private float _elapsedFillTime;
     private float _elapsedUnlockSoundTime;
     private float _elapsedPropertyTime;
+    private float _elapsedDwellTime;
     private UnlockableStatusType _unlockableStatusType;
     private UpgradeableZoneStatusType _upgradeableZoneStatusType;
     private SimpleFillableStatusType _simpleFillableStatus;
@@ -63,7 +65,23 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
             return;
         }
 
+        // A frame in which no game time passes (a popup holds the clock still) pays nothing: the amount below is
+        // at least one coin a frame whatever the time, so a paused game would go on paying.
         var frameTime = BaseComp.World.Time.DeltaTime;
+        if (frameTime <= 0f)
+        {
+            return;
+        }
+
+        var delay = _playerUnlockingProperty?.SpendStartDelay ?? 0f;
+        if (_elapsedDwellTime < delay)
+        {
+            // Crossing a pad is not paying for it: nothing goes in until the player has stood still a moment.
+            _elapsedDwellTime += frameTime;
+            zone.ShowDwell(_elapsedDwellTime < delay ? _elapsedDwellTime / delay : 0f);
+            return;
+        }
+
         _elapsedFillTime += frameTime;
         _elapsedUnlockSoundTime += frameTime;
         float amount;
@@ -94,6 +112,7 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
     public override void OnStateExit()
     {
         ZeroTimers();
+        _enteredFillableZone?.ShowDwell(0f);
         if (_subscribedData is { } data)
         {
             data.OnFillableComplete -= _onFillableFilled;
@@ -136,6 +155,12 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
 
     private void ZeroTimers()
     {
+        if (_elapsedDwellTime > 0f)
+        {
+            _enteredFillableZone?.ShowDwell(0f);
+        }
+
+        _elapsedDwellTime = 0f;
         _elapsedFillTime = 0f;
         _elapsedUnlockSoundTime = 0f;
         _elapsedPropertyTime = 0f;

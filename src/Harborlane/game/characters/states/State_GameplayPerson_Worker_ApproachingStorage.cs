@@ -25,7 +25,7 @@ public sealed class State_GameplayPerson_Worker_ApproachingStorage : BaseState<G
             return;
         }
 
-        if (!BaseComp.StackHolder.IsStackFull && !TryLoadOne())
+        if (!BaseComp.StackHolder.IsStackFull && !(BaseComp is GameplayPersonWorker worker && worker.CarriesWhatTheTargetLacks()) && !TryLoadOne())
         {
             // Nothing to load yet: keep the time, so the first unit to arrive is taken at once.
             return;

@@ -39,7 +39,8 @@ public sealed class ButcherTemplate : BuildingTemplate<BuildingFactory, Building
             h.InteractionZone = zone;
         });
         component.ManufactureHandler = handler;
-        component.Animator = ZoneParts.Machine(building, new Vector3(0.2f, 0f, 4.2f), handler, Block);
+        // Beyond the mat, away from the pile and the stores: the walk from work to pick-up to counter stays clear.
+        component.Animator = ZoneParts.Machine(building, new Vector3(-4f, 0f, 4.3f), handler, Block);
     }
 
     /// <summary>A chopping block with a cleaver stuck in it: the part the production clip squeezes.</summary>

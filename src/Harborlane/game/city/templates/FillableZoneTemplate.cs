@@ -5,14 +5,13 @@ using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Zones;
-using Harborlane.Hyper.Economy;
 
 namespace Harborlane.Game.City.Templates;
 
 /// <summary>
 /// A pad on the ground the player pays into: "_data" names its fillable (an unlockable opens, an upgradeable
 /// levels up), "_size" its width and length (3 by 3 when absent), "_unlockable" what must be open before it shows.
-/// The pad carries a ring that fills as it is paid, the currency's icon and the price, readable from the follow
+/// The pad carries a ring that fills as it is paid, the title of what it buys and the price with its currency's icon, readable from the follow
 /// camera; the trigger reaches up to the player's waist.
 /// </summary>
 public sealed class FillableZoneTemplate : CityTemplate
@@ -27,11 +26,15 @@ public sealed class FillableZoneTemplate : CityTemplate
     /// <summary>The price's text height at the reference screen, big enough to read from the follow camera.</summary>
     public const float PriceTextSize = 42f;
 
+    /// <summary>The title's text height: smaller than the price, read once.</summary>
+    public const float TitleTextSize = 24f;
+
     private static readonly Color4 _unlockPad = Color4.FromHex("#2E5E8C");
     private static readonly Color4 _upgradePad = Color4.FromHex("#3C7D4A");
     private static readonly Color4 _edge = Color4.FromHex("#F4F1E6");
     private static readonly Color4 _ringEmpty = Color4.FromHex("#1E3347");
     private static readonly Color4 _ringFilled = Color4.FromHex("#FFD34D");
+    private static readonly Color4 _dwellFilled = Color4.FromHex("#FFFFFF");
     private static readonly Color4 _lock = Color4.FromHex("#9AA3AD");
 
     public override string Name => TemplateName;
@@ -81,8 +84,21 @@ public sealed class FillableZoneTemplate : CityTemplate
         var radius = (MathF.Min(width, length) / 2f) - 0.45f;
         ring.Build(RingSegments, radius, 0.32f);
 
+        // Inside the progress ring, a thinner one fills while the player stands still before paying starts; it is
+        // hidden the rest of the time.
+        var dwellObject = world.CreateObject("Dwell Ring", visual.Transform);
+        dwellObject.Transform.LocalPosition = new Vector3(0f, SlabHeight + 0.03f, 0f);
+        var dwell = dwellObject.AddComponent<RadialFillGraphic>(r =>
+        {
+            r.EmptyColor = upgrade ? _upgradePad : _unlockPad;
+            r.FilledColor = _dwellFilled;
+        });
+        dwell.Build(RingSegments, MathF.Max(radius - 0.3f, 0.2f), 0.14f);
+        dwellObject.SetActive(false);
+
         const float top = SlabHeight + 0.02f;
-        CurrencyIcon(visual, data.CurrencyType, new Vector3(0f, top, 0.35f));
+        // The price carries the currency's icon; the title above it says what the pad buys.
+        var title = CityParts.Label(visual, "Title", new Vector3(0f, top + 0.1f, 0.75f), string.Empty, Color4.FromHex("#FFF4C2"), TitleTextSize);
         if (upgrade)
         {
             Arrow(visual, new Vector3(0f, top, -0.45f));
@@ -108,6 +124,8 @@ public sealed class FillableZoneTemplate : CityTemplate
             z.Animator = animator;
             z.ZoneUIPoint = uiPoint.Transform;
             z.FillProccessImage = ring;
+            z.DwellImage = dwell;
+            z.TitleLabel = title;
         }
 
         Fillable zone = data switch
@@ -125,26 +143,6 @@ public sealed class FillableZoneTemplate : CityTemplate
             }),
         };
         return zone;
-    }
-
-    /// <summary>What the price is paid in, lying on the pad: a coin, a cut of meat or a flour sack.</summary>
-    private static void CurrencyIcon(GameObject visual, HyperCurrencyType currency, Vector3 at)
-    {
-        switch (currency)
-        {
-            case HyperCurrencyType.Meat:
-                CityParts.Part(visual, "Icon", PrimitiveShape.Sphere, at + new Vector3(0f, 0.12f, 0f), new Vector3(0.7f, 0.25f, 0.5f), Color4.FromHex("#C8473F"));
-                CityParts.Part(visual, "Icon Bone", PrimitiveShape.Cylinder, at + new Vector3(0.38f, 0.12f, 0f), new Vector3(0.12f, 0.3f, 0.12f), new Vector3(0f, 0f, 90f), Color4.FromHex("#F2E9DA"));
-                break;
-            case HyperCurrencyType.Flour:
-                CityParts.Part(visual, "Icon", PrimitiveShape.Box, at + new Vector3(0f, 0.15f, 0f), new Vector3(0.55f, 0.3f, 0.45f), Color4.FromHex("#EAD9B0"));
-                CityParts.Part(visual, "Icon Tie", PrimitiveShape.Box, at + new Vector3(0f, 0.31f, 0f), new Vector3(0.3f, 0.04f, 0.3f), Color4.FromHex("#B08A55"));
-                break;
-            default:
-                CityParts.Part(visual, "Icon", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.1f, 0.6f), Color4.FromHex("#F6C445"));
-                CityParts.Part(visual, "Icon Face", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.11f, 0f), new Vector3(0.42f, 0.02f, 0.42f), Color4.FromHex("#E0A82E"));
-                break;
-        }
     }
 
     /// <summary>An arrow pointing away from the viewer, so a level-up pad reads as "up".</summary>

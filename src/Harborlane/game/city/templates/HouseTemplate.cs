@@ -30,9 +30,12 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
     public static readonly Vector3 DropZoneCenter = new(-0.1f, 0f, 1.95f);
     public static readonly Vector3 DropZoneSize = new(1.3f, 0f, 0.3f);
 
-    /// <summary>Where the player hands parts over, in the box's space: round the cabinet and a little in front of it.</summary>
+    /// <summary>
+    /// Where the player hands parts over, in the box's space: half a metre past the cabinet on both sides, so walking
+    /// up to it along the wall is enough, and a little in front, short of the drop zone.
+    /// </summary>
     public static readonly Vector3 BoxReachCenter = new(0f, 0.75f, 0.1f);
-    public static readonly Vector3 BoxReachSize = new(1f, 1.5f, 0.7f);
+    public static readonly Vector3 BoxReachSize = new(1.7f, 1.5f, 0.7f);
 
     public override string Name => "House";
 

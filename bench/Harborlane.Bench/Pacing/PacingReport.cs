@@ -1,0 +1,347 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Harborlane.Bench.Pacing;
+
+/// <summary>
+/// Plays several fresh games under the autoplay at once (one process each) and prints how the game paces: when each
+/// purchase comes, the gaps between purchases, the income over time, what the first worker and each new store do to
+/// income, and when the city and the abilities are complete. Medians over the runs that got there.
+/// </summary>
+public static class PacingReport
+{
+    public const string Usage = """
+        pacing [--runs N] [--minutes M] [--jobs J] [--keep DIR] [--from DIR]
+          --runs N     fresh games to play (default 8)
+          --minutes M  game minutes each (default 60)
+          --jobs J     games played at once (default: runs, at most half the processors)
+          --keep DIR   also write each game's record there (run-1.tsv, ...)
+          --from DIR   report the records kept in DIR instead of playing
+        """;
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var runs = 8;
+        var minutes = 60.0;
+        var jobs = 0;
+        string? keep = null;
+        string? from = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            var ok = args[i] switch
+            {
+                "--runs" => int.TryParse(value, Invariant, out runs) && runs > 0,
+                "--minutes" => double.TryParse(value, Invariant, out minutes) && minutes > 0,
+                "--jobs" => int.TryParse(value, Invariant, out jobs) && jobs > 0,
+                "--keep" => (keep = value) is not null,
+                "--from" => (from = value) is not null,
+                _ => false,
+            };
+            if (!ok)
+            {
+                errors.WriteLine($"pacing: bad or missing value for '{args[i]}'");
+                errors.WriteLine(Usage);
+                return 2;
+            }
+
+            i++;
+        }
+
+        List<Game> games;
+        if (from is not null)
+        {
+            games = Directory.GetFiles(from, "run-*.tsv").Order().Select(f => Game.Parse(File.ReadAllLines(f))).ToList();
+            if (games.Count == 0)
+            {
+                errors.WriteLine($"pacing: no run-*.tsv records in '{from}'");
+                return 1;
+            }
+        }
+        else
+        {
+            jobs = jobs > 0 ? jobs : Math.Clamp(Environment.ProcessorCount / 2, 1, runs);
+            var wall = Stopwatch.StartNew();
+            var records = Play(runs, minutes * 60.0, jobs, errors);
+            if (records is null)
+            {
+                return 1;
+            }
+
+            errors.WriteLine(string.Create(Invariant, $"pacing: {runs} games of {minutes:0.#} min played in {wall.Elapsed.TotalSeconds:0} s"));
+            if (keep is not null)
+            {
+                Directory.CreateDirectory(keep);
+                for (var i = 0; i < records.Count; i++)
+                {
+                    File.WriteAllLines(Path.Combine(keep, $"run-{i + 1}.tsv"), records[i]);
+                }
+            }
+
+            games = records.Select(Game.Parse).ToList();
+        }
+
+        Write(output, games);
+        return 0;
+    }
+
+    private static List<string[]>? Play(int runs, double seconds, int jobs, TextWriter errors)
+    {
+        var (program, prefix) = SelfCommand();
+        var results = new string[runs][];
+        var failed = 0;
+        Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = jobs }, run =>
+        {
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var arg in prefix)
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            start.ArgumentList.Add(PacingRun.Mode);
+            start.ArgumentList.Add("--seconds");
+            start.ArgumentList.Add(seconds.ToString(Invariant));
+            using var process = Process.Start(start)!;
+            var error = process.StandardError.ReadToEndAsync();
+            var lines = new List<string>();
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                lines.Add(line);
+            }
+
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+            {
+                Interlocked.Increment(ref failed);
+                lock (errors)
+                {
+                    errors.WriteLine($"pacing: game {run + 1} failed (exit {process.ExitCode}): {error.Result.Trim()}");
+                }
+            }
+
+            results[run] = [.. lines];
+        });
+
+        return failed == 0 ? [.. results] : null;
+    }
+
+    /// <summary>How to start this program again: its own executable, or the host with its assembly.</summary>
+    private static (string Program, string[] Prefix) SelfCommand()
+    {
+        var path = Environment.ProcessPath ?? "dotnet";
+        return Path.GetFileNameWithoutExtension(path) == "dotnet" ? (path, [typeof(PacingReport).Assembly.Location]) : (path, []);
+    }
+
+    private static void Write(TextWriter output, List<Game> games)
+    {
+        var n = games.Count;
+        var length = Median(games.Select(g => g.End));
+        output.WriteLine(string.Create(Invariant, $"Pacing over {n} fresh games of {Clock(length)} (autoplay, headless). Times are game time, m:ss, medians over the games that got there."));
+        output.WriteLine();
+
+        output.WriteLine("| purchase | kind | median | earliest | latest | games |");
+        output.WriteLine("|---|---|--:|--:|--:|--:|");
+        var milestones = games.SelectMany(g => g.Buys).GroupBy(b => (b.Kind, b.Name, b.Level))
+            .Select(group => (group.Key, Times: group.Select(b => b.Time).ToList()))
+            .OrderBy(m => Median(m.Times));
+        foreach (var (key, times) in milestones)
+        {
+            output.WriteLine($"| {(key.Kind is "unlock" ? key.Name : $"{key.Name} {key.Level}")} | {key.Kind} | {Clock(Median(times))} | {Clock(times.Min())} | {Clock(times.Max())} | {times.Count}/{n} |");
+        }
+
+        output.WriteLine();
+        output.WriteLine("Gaps between purchases (from the start of play; a gap counts in the window it ends in; per game means the count over all games divided by the games):");
+        output.WriteLine();
+        output.WriteLine("| window | purchases per game | median gap | longest gap | over 2 min per game | over 5 min per game |");
+        output.WriteLine("|---|--:|--:|--:|--:|--:|");
+        (string Name, double From, double To)[] windows = [("0-10 min", 0, 600), ("10-60 min", 600, 3600), ("60-120 min", 3600, 7200), ("120+ min", 7200, double.MaxValue), ("first hour", 0, 3600), ("all", 0, double.MaxValue)];
+        foreach (var (name, from, to) in windows)
+        {
+            if (from >= length)
+            {
+                continue;
+            }
+
+            var gaps = games.SelectMany(g => g.Gaps).Where(gap => gap.End > from && gap.End <= to).Select(gap => gap.Length).ToList();
+            if (gaps.Count == 0)
+            {
+                output.WriteLine($"| {name} | 0 | - | - | - | - |");
+                continue;
+            }
+
+            output.WriteLine(string.Create(Invariant, $"| {name} | {gaps.Count / (double)n:0.#} | {Clock(Median(gaps))} | {Clock(gaps.Max())} | {gaps.Count(g => g > 120) / (double)n:0.##} | {gaps.Count(g => g > 300) / (double)n:0.##} |"));
+        }
+
+        output.WriteLine();
+        output.WriteLine(string.Create(Invariant, $"First money earned: minute {Median(games.Select(g => (double)g.FirstIncomeMinute)):0.#} (median). Longest run of minutes without income before the last purchase: {Median(games.Select(g => (double)g.LongestDrought)):0.#} min (median), {games.Max(g => g.LongestDrought)} min (worst)."));
+        var city = games.Where(g => g.CityComplete is not null).Select(g => g.CityComplete!.Value).ToList();
+        var abilities = games.Where(g => g.AbilitiesComplete is not null).Select(g => g.AbilitiesComplete!.Value).ToList();
+        var lastPad = games.Select(g => g.Buys.Where(b => b.Kind is "unlock" or "upgrade").Select(b => b.Time).DefaultIfEmpty(0).Max()).ToList();
+        output.WriteLine($"Last pad paid: {Clock(Median(lastPad))} (median). City complete (every pad): {(city.Count > 0 ? Clock(Median(city)) : "-")} in {city.Count}/{n} games. Every ability at its top: {(abilities.Count > 0 ? Clock(Median(abilities)) : "-")} in {abilities.Count}/{n} games.");
+
+        output.WriteLine();
+        output.WriteLine("Income per minute (money collected), median over the games, per 5 minutes, with what the storage holds at the end of the stretch:");
+        output.WriteLine();
+        output.WriteLine("| minutes | income/min | meat in storage | flour in storage | workers | citizens out | in lines | in lines of empty stores |");
+        output.WriteLine("|---|--:|--:|--:|--:|--:|--:|--:|");
+        var lastMinute = games.Max(g => g.Minutes.Count);
+        for (var m = 0; m < lastMinute; m += 5)
+        {
+            var present = games.Where(g => g.Minutes.Count >= m + 5).ToList();
+            if (present.Count == 0)
+            {
+                break;
+            }
+
+            var income = Median(present.Select(g => g.Minutes.Skip(m).Take(5).Average(x => (double)x.Income)));
+            var end = present.Select(g => g.Minutes[m + 4]).ToList();
+            output.WriteLine(string.Create(Invariant, $"| {m}-{m + 5} | {income:0} | {Median(end.Select(x => (double)x.Meat)):0} | {Median(end.Select(x => (double)x.Flour)):0} | {Median(end.Select(x => (double)x.Workers)):0} | {Median(end.Select(x => (double)x.Out)):0} | {Median(end.Select(x => (double)x.Queued)):0} | {Median(end.Select(x => (double)x.Starved)):0} |"));
+        }
+
+        output.WriteLine();
+        output.WriteLine("Income in the 5 minutes before and after (the minute of the purchase itself left out), median over the games:");
+        output.WriteLine();
+        output.WriteLine("| purchase | before/min | after/min | change | games |");
+        output.WriteLine("|---|--:|--:|--:|--:|");
+        var effects = games.SelectMany(g => g.Buys.Where(IsWatched).Select(b => (Key: b.Kind == "unlock" ? b.Name : $"{b.Name} {b.Level}", Effect: g.IncomeAround(b.Time))))
+            .Where(e => e.Effect is not null)
+            .GroupBy(e => e.Key)
+            .Select(group => (group.Key, Before: group.Select(e => e.Effect!.Value.Before).ToList(), After: group.Select(e => e.Effect!.Value.After).ToList()))
+            .OrderBy(e => e.Key, StringComparer.Ordinal);
+        foreach (var (key, before, after) in effects)
+        {
+            var changes = before.Zip(after, (b, a) => b > 0 ? (a / b) - 1 : double.NaN).Where(c => !double.IsNaN(c)).ToList();
+            var change = changes.Count > 0 ? string.Create(Invariant, $"{Median(changes) * 100:+0;-0} %") : "-";
+            output.WriteLine(string.Create(Invariant, $"| {key} | {Median(before):0} | {Median(after):0} | {change} | {before.Count}/{n} |"));
+        }
+
+        // The first hire and every new store: the purchases whose effect on income the game promises.
+        static bool IsWatched(Buy b) => (b.Kind == "hire" && b.Level == 1) || (b.Kind == "unlock" && b.Name.Contains("Store", StringComparison.Ordinal));
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        if (sorted.Count == 0)
+        {
+            return double.NaN;
+        }
+
+        var middle = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+    }
+
+    private static string Clock(double seconds)
+    {
+        if (double.IsNaN(seconds))
+        {
+            return "-";
+        }
+
+        var whole = (int)Math.Round(seconds);
+        return $"{whole / 60}:{whole % 60:00}";
+    }
+
+    private sealed record Buy(double Time, string Kind, string Name, int Level);
+
+    private sealed record Minute(long Income, int Meat, int Flour, int Workers, int Out, int Queued, int Starved);
+
+    /// <summary>One game's record, read back from its lines.</summary>
+    private sealed class Game
+    {
+        public List<Buy> Buys { get; } = [];
+
+        public List<Minute> Minutes { get; } = [];
+
+        public double End { get; private set; }
+
+        public double? CityComplete { get; private set; }
+
+        public double? AbilitiesComplete { get; private set; }
+
+        public IEnumerable<(double End, double Length)> Gaps
+        {
+            get
+            {
+                var last = 0.0;
+                foreach (var buy in Buys.OrderBy(b => b.Time))
+                {
+                    yield return (buy.Time, buy.Time - last);
+                    last = buy.Time;
+                }
+            }
+        }
+
+        public int FirstIncomeMinute => Minutes.FindIndex(m => m.Income > 0) is var i and >= 0 ? i : Minutes.Count;
+
+        public int LongestDrought
+        {
+            get
+            {
+                var lastBuy = Buys.Count > 0 ? Buys.Max(b => b.Time) : 0;
+                var longest = 0;
+                var current = 0;
+                for (var m = 0; m < Minutes.Count && m * 60 < lastBuy; m++)
+                {
+                    current = Minutes[m].Income > 0 ? 0 : current + 1;
+                    longest = Math.Max(longest, current);
+                }
+
+                return longest;
+            }
+        }
+
+        public (double Before, double After)? IncomeAround(double time)
+        {
+            var minute = (int)(time / 60);
+            if (minute < 1 || minute + 5 >= Minutes.Count)
+            {
+                return null;
+            }
+
+            var from = Math.Max(0, minute - 5);
+            var before = Minutes.Skip(from).Take(minute - from).Average(m => (double)m.Income);
+            var after = Minutes.Skip(minute + 1).Take(5).Average(m => (double)m.Income);
+            return (before, after);
+        }
+
+        public static Game Parse(IEnumerable<string> lines)
+        {
+            var game = new Game();
+            foreach (var line in lines)
+            {
+                var f = line.Split('\t');
+                switch (f[0])
+                {
+                    case "buy" when f.Length >= 5:
+                        game.Buys.Add(new Buy(double.Parse(f[1], Invariant), f[2], f[3], int.Parse(f[4], Invariant)));
+                        break;
+                    case "minute" when f.Length >= 6:
+                        game.Minutes.Add(new Minute(long.Parse(f[2], Invariant), int.Parse(f[3], Invariant), int.Parse(f[4], Invariant), int.Parse(f[5], Invariant),
+                            Field(f, 6), Field(f, 7), Field(f, 8)));
+                        break;
+                    case "complete" when f.Length >= 3:
+                        if (f[2] == "city")
+                        {
+                            game.CityComplete = double.Parse(f[1], Invariant);
+                        }
+                        else
+                        {
+                            game.AbilitiesComplete = double.Parse(f[1], Invariant);
+                        }
+
+                        break;
+                    case "end" when f.Length >= 2:
+                        game.End = double.Parse(f[1], Invariant);
+                        break;
+                }
+            }
+
+            return game;
+
+            static int Field(string[] f, int i) => i < f.Length ? int.Parse(f[i], Invariant) : 0;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Harborlane.Engine;
+using Harborlane.Engine.Cameras;
+using Harborlane.Engine.Core;
+using Harborlane.Engine.Rendering;
+using Harborlane.Engine.Scenes;
+using Harborlane.Hyper.Camera;
+
+namespace Harborlane.Essentials.Tutorial;
+
+/// <summary>
+/// Builds the tutorial's world guides into a level scene: the direction arrow at the player's feet, the arrow over
+/// the target, the camera show with its virtual camera, and the handler that reaches them. All start hidden.
+/// </summary>
+public static class TutorialWorldObjectsBuilder
+{
+    private static readonly Color4 _arrowColor = Color4.FromHex("#FFC93C");
+    private static readonly Color4 _arrowEdge = Color4.FromHex("#E8590C");
+
+    public static TutorialSystemWorldHandler Build(World world, Transform? player)
+    {
+        using (world.DeferActivation())
+        {
+            var root = world.CreateObject("Tutorial World Objects");
+
+            var direction = world.CreateObject("Direction Arrow", root.Transform);
+            var directionModel = world.CreateObject("Model", direction.Transform);
+            // A flat arrow lying on the ground a step ahead of the feet: a shaft and a head pointing along +z.
+            Part(directionModel, "Shaft", PrimitiveShape.Box, new Vector3(0f, 0.06f, 1.15f), new Vector3(0.22f, 0.06f, 0.6f), Vector3.Zero, _arrowColor);
+            Part(directionModel, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.06f, 1.7f), new Vector3(0.7f, 0.5f, 0.1f), new Vector3(90f, 0f, 0f), _arrowEdge);
+            directionModel.SetActive(false);
+            var directionArrow = direction.AddComponent<TutorialWorldObjectDirectionArrow>(a =>
+            {
+                a.ModelParent = directionModel.Transform;
+                a.Player = player;
+            });
+
+            var top = world.CreateObject("Top Arrow", root.Transform);
+            var topModel = world.CreateObject("Model", top.Transform);
+            var bob = world.CreateObject("Bob", topModel.Transform);
+            Part(bob, "Shaft", PrimitiveShape.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.8f, 0.3f), Vector3.Zero, _arrowColor);
+            Part(bob, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.25f, 0f), new Vector3(0.85f, 0.6f, 0.85f), new Vector3(180f, 0f, 0f), _arrowEdge);
+            topModel.SetActive(false);
+            var topArrow = top.AddComponent<TutorialWorldObjectTopArrow>(a => a.ModelParent = topModel.Transform);
+
+            var show = world.CreateObject("Show Camera", root.Transform);
+            var showModel = world.CreateObject("Model", show.Transform);
+            var camera = world.CreateObject(TutorialWorldObjectShowCamera.TutorialCameraTag, root.Transform);
+            camera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRig.ThreeQuarterAngles);
+            var virtualCamera = camera.AddComponent<VirtualCamera>(v =>
+            {
+                v.Follow = showModel.Transform;
+                v.FollowOffset = -camera.Transform.Forward * CameraRig.DefaultDistance;
+                v.FieldOfView = CameraRig.DefaultFieldOfView;
+                v.Priority = 0;
+            });
+            showModel.SetActive(false);
+            var showCamera = show.AddComponent<TutorialWorldObjectShowCamera>(s =>
+            {
+                s.ModelParent = showModel.Transform;
+                s.TutorialVirtualCameraData = new VirtualCameraData(TutorialWorldObjectShowCamera.TutorialCameraTag, virtualCamera);
+            });
+
+            return root.AddComponent<TutorialSystemWorldHandler>(h =>
+            {
+                h.TutorialWorldObjectDirectionArrow = directionArrow;
+                h.TutorialWorldObjectTopArrow = topArrow;
+                h.TutorialWorldObjectShowCamera = showCamera;
+            });
+        }
+    }
+
+    private static void Part(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Vector3 eulerDegrees, Color4 color)
+    {
+        var part = parent.World.CreateObject(name, parent.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.Transform.LocalRotation = MathUtil.FromEulerDegrees(eulerDegrees);
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Shape = shape;
+            r.Color = color;
+        });
+    }
+}

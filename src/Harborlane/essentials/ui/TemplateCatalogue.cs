@@ -1,0 +1,53 @@
+using System.Reflection;
+using Harborlane.Engine.Scenes;
+
+namespace Harborlane.Essentials.UI;
+
+/// <summary>
+/// Templates of one kind by name, as content refers to them. Every concrete template class of the game with a
+/// parameterless constructor is known from the start; tests and tools may register more.
+/// </summary>
+public sealed class TemplateCatalogue<TTemplate>
+    where TTemplate : GameObjectTemplate
+{
+    private readonly object _lock = new();
+    private Dictionary<string, TTemplate>? _templates;
+
+    public TTemplate? Find(string name)
+    {
+        lock (_lock)
+        {
+            return Templates().GetValueOrDefault(name);
+        }
+    }
+
+    /// <summary>Adds or replaces a template under its name.</summary>
+    public void Register(TTemplate template)
+    {
+        lock (_lock)
+        {
+            Templates()[template.Name] = template;
+        }
+    }
+
+    private Dictionary<string, TTemplate> Templates()
+    {
+        if (_templates is not null)
+        {
+            return _templates;
+        }
+
+        _templates = new Dictionary<string, TTemplate>(StringComparer.Ordinal);
+        foreach (var type in typeof(TTemplate).Assembly.GetTypes())
+        {
+            if (!type.IsAbstract && typeof(TTemplate).IsAssignableFrom(type) &&
+                type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is not null)
+            {
+                var template = (TTemplate)Activator.CreateInstance(type)!;
+                _templates.TryAdd(template.Name, template);
+            }
+        }
+
+        return _templates;
+    }
+}
