@@ -134,6 +134,20 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void ACitizenHeadingForAStoreWalksToItsPositionTurnedTheWayItFaces()
+    {
+        var store = _fixture.Build<BuildingStore>();
+        store.Transform.Position = new System.Numerics.Vector3(4f, 0f, -3f);
+        store.Transform.EulerAngles = new System.Numerics.Vector3(0f, 90f, 0f);
+
+        var coordinate = store.GetCoordinatePosition(null!);
+
+        Assert.Equal(store.Transform.Position, coordinate.WorldPosition);
+        Assert.True(coordinate.HasForwardPositionWhenArrived);
+        Assert.True(System.Numerics.Vector3.Distance(store.Transform.Forward, coordinate.ForwardPositionWhenArrived) < 1e-5f);
+    }
+
+    [Fact]
     public void ABuildingThatWasNeverShownAndOneThatWasBothLeaveNoListenerWhenDestroyed()
     {
         var before = EventList<Event_Gameplay_Fillable_Filled>.Instance.Count;

@@ -18,6 +18,17 @@ public sealed class NPCMovementTests : IDisposable
         (GameplayPersonProperty_Movement)_scene.Properties.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.Movement)!;
 
     [Fact]
+    public void AMovementRequestHandsBackItsValueAsTheKindItWasMadeWith()
+    {
+        var coordinate = new NavMeshCoordinate(new Vector3(1f, 0f, 2f));
+        var walk = new GameplayPersonMovementData(coordinate);
+        var steer = new GameplayPersonMovementData(GameplayPersonModuleMovementType.Vector2Direction_CharacterController, Vector2.UnitY);
+
+        Assert.Equal(coordinate.WorldPosition, Assert.IsType<NavMeshCoordinate>(walk.CharacterMovementValue).WorldPosition);
+        Assert.Equal(Vector2.UnitY, Assert.IsType<Vector2>(steer.CharacterMovementValue));
+    }
+
+    [Fact]
     public void WorkersWalkAtTheirPropertysSpeedAndSpeedUpOnTheUpgradeWhileCitizensKeepTheirAgents()
     {
         var worker = _scene.SpawnNPC<GameplayPersonWorker>(GameplayPersonType.Worker, Vector3.Zero);

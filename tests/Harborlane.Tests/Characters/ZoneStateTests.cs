@@ -256,6 +256,33 @@ public sealed class ZoneStateTests : IDisposable
         Assert.Equal(1000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
     }
 
+    [Fact]
+    public void AReusableUnlockableZoneTakesItsPriceAgainOnTheNextVisit()
+    {
+        using var content = new TempContent();
+        content.Write("Again.json", """{ "type": "UnlockableDataSO", "_fillableUsingType": "Reusable", "_arrangedPriceList": [30], "_unlockableType": "Area" }""");
+        var data = content.Load().Get<UnlockableDataSO>("Again");
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000);
+        var root = _scene.World.CreateObject("Zone Root");
+        root.Transform.Position = _zoneCentre with { Y = 0f };
+        FillableZoneTemplate.Build(root, data, 3f, 3f);
+        var fills = 0;
+        data.OnFillableComplete += () => fills++;
+
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(240);
+        var afterFirstVisit = HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft);
+        _scene.Drag(new Vector2(0f, -1f), 60);
+        _scene.Step(60);
+        _scene.Drag(new Vector2(0f, 1f), 60);
+        _scene.Step(240);
+
+        Assert.Equal(970, afterFirstVisit);
+        Assert.Equal(940, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+        Assert.Equal(2, fills);
+        Assert.True(data.IsUnlocked);
+    }
+
     // The shipped wait before a standing player starts paying, in frames, rounded up.
     private int DwellFrames => (int)MathF.Ceiling(_player.PropertyUnlocking!.SpendStartDelay * 60f) + 1;
 

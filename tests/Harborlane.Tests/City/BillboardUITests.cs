@@ -30,4 +30,31 @@ public sealed class BillboardUITests
 
         world.Quit();
     }
+
+    [Fact]
+    public void TheCitysSignsAndLabelsTurnToTheCamera()
+    {
+        var world = new World();
+        CityBuilder.Build(world, Tests.Characters.CharacterFixture.Content.Get<CityLayoutSO>(CityBuilder.LayoutAsset));
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // The camera settles after the labels' first turn; they follow on the next frame.
+            world.Step(1f / 60f);
+        }
+
+        var camera = Engine.Rendering.Camera.Main(world)!;
+        var signs = world.FindObjectsByType<WorldLabel>(includeInactive: true).Where(l => l.GameObject.Name == "Sign").ToList();
+
+        Assert.NotEmpty(signs);
+        foreach (var sign in signs)
+        {
+            Assert.NotNull(sign.GetComponent<BillboardUI>());
+            if (sign.GameObject.ActiveInHierarchy)
+            {
+                Assert.True(Vector3.Dot(sign.Transform.Forward, -camera.Transform.Forward) > 0.999f, sign.Transform.Parent?.GameObject.Name);
+            }
+        }
+
+        world.Quit();
+    }
 }

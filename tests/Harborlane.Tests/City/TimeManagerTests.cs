@@ -1,5 +1,6 @@
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Logging;
 using Harborlane.Engine.Rendering;
 using Harborlane.Game.City;
 using Harborlane.Tests.Fixtures;
@@ -173,6 +174,24 @@ public sealed class TimeManagerTests
         Step(world, 5);
         Assert.True(float.IsFinite(clock.TimeOfDay));
         Assert.Equal(3, clock.Hour);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 2f)]
+    [InlineData(6f, float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity, float.NaN)]
+    public void AFastForwardToANonFiniteHourOrForANonFiniteTimeLogsAndLeavesTheClockRunning(float hour, float duration)
+    {
+        var (world, clock) = Clock(Values(1f), 10f);
+        Step(world, 1);
+        using var log = new LogCapture();
+
+        clock.FastForwardTime(hour, duration);
+        Step(world, 60);
+
+        Assert.Single(log.Messages, m => m.StartsWith("KD | Gameplay | TimeManager | Message: Fast forward skipped", StringComparison.Ordinal));
+        Assert.False(clock.IsFastForwardingTime());
+        Assert.Equal(11f, clock.TimeOfDay, 1);
     }
 
     [Fact]

@@ -173,6 +173,7 @@ public sealed class FillableDataTests : IDisposable
         data.SpendValueToUnlock(4f);
 
         Assert.True(data.IsUnlocked);
+        Assert.Equal(UnlockableStatusType.Locked, data.UnlockableStatus);
         Assert.Equal(6f, data.RemainingValueToFill);
         Assert.Equal(86, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
         Assert.Single(_filled.Events);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Harborlane.Engine.Rendering;
+using Harborlane.Game.Characters;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
@@ -59,6 +60,9 @@ public sealed class BuildingStore : BuildingManufacturer
         base.OnUpgraded();
         WritePrice();
     }
+
+    /// <summary>Where a citizen heading for this store walks to: the store's position, turned the way the store faces.</summary>
+    public NavMeshCoordinate GetCoordinatePosition(GameplayPersonCitizen citizen) => new(Transform.Position, Transform.Forward);
 
     /// <summary>One sale: the money pile is worth the sale value more.</summary>
     private void OnItemSpawned()

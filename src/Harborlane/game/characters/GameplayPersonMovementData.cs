@@ -28,6 +28,10 @@ public readonly struct GameplayPersonMovementData
 
     public GameplayPersonModuleMovementType GameplayPersonModuleMovementType { get; }
 
+    /// <summary>The request's value, boxed: the 2D direction for the two direction kinds, the coordinate for a walk.</summary>
+    public object CharacterMovementValue =>
+        GameplayPersonModuleMovementType == GameplayPersonModuleMovementType.Coordination ? _coordinate : _direction;
+
     public Vector2 GetDirection() => _direction;
 
     public NavMeshCoordinate GetCoordinate() => _coordinate;

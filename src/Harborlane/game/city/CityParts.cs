@@ -60,6 +60,7 @@ public static class CityParts
     {
         var holder = parent.World.CreateObject(name, parent.Transform);
         holder.Transform.LocalPosition = position;
+        holder.AddComponent<BillboardUI>();
         return holder.AddComponent<WorldLabel>(l =>
         {
             l.Text = text;

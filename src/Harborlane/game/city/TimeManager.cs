@@ -4,6 +4,7 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Routines;
 using Harborlane.Essentials.Patterns;
+using Harborlane.Essentials.Utilities;
 
 namespace Harborlane.Game.City;
 
@@ -91,9 +92,11 @@ public sealed class TimeManager : SingletonComponent<TimeManager>
     /// </summary>
     public void FastForwardTime(float targetHour, float duration)
     {
+        // A bad request from a caller must not stop the clock or the frame: one line, and the clock goes on as it was.
         if (!float.IsFinite(targetHour) || !float.IsFinite(duration))
         {
-            throw new ArgumentOutOfRangeException(nameof(targetHour), $"The target hour ({targetHour}) and duration ({duration}) must be finite numbers.");
+            KDLog.Warning("Gameplay", "TimeManager", string.Create(CultureInfo.InvariantCulture, $"Fast forward skipped: the target hour ({targetHour}) and duration ({duration}) must be finite numbers."));
+            return;
         }
 
         StopRoutine(_fastForwardingRoutine);

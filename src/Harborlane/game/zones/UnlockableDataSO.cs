@@ -38,10 +38,14 @@ public sealed class UnlockableDataSO : FillableData
 
     public bool IsUnlocked => _setDefaultUnlocked || IsFilled;
 
-    /// <summary>Hidden while any condition is unmet (even when already unlocked), then open or waiting for payment.</summary>
+    /// <summary>
+    /// Hidden while any condition is unmet (even when already unlocked), then open or waiting for payment. A
+    /// reusable unlockable is never done: once paid it stays unlocked (what it opens stays open) and its pad waits
+    /// for the next payment, so it reads as locked.
+    /// </summary>
     public UnlockableStatusType UnlockableStatus =>
         !IsAllConditionsMet ? UnlockableStatusType.Hidden
-        : IsUnlocked ? UnlockableStatusType.Unlocked
+        : IsUnlocked && !isReusable ? UnlockableStatusType.Unlocked
         : UnlockableStatusType.Locked;
 
     /// <summary>
