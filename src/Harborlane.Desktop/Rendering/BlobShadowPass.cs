@@ -18,10 +18,12 @@ public sealed unsafe class BlobShadowPass : IDisposable
         uniform mat4 mvp;
         out vec2 fragLocal;
         out float fragStrength;
+        out float fragRoundness;
         void main()
         {
             mat4 model = instanceTransform;
             fragStrength = model[0][3];
+            fragRoundness = model[1][3];
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
@@ -35,11 +37,14 @@ public sealed unsafe class BlobShadowPass : IDisposable
         #version 330
         in vec2 fragLocal;
         in float fragStrength;
+        in float fragRoundness;
         uniform vec3 shadowColor;
         out vec4 finalColor;
         void main()
         {
-            float d = length(fragLocal);
+            // A rounded rectangle: flat inside, fading over the outer share given by the roundness (1 is a disc).
+            float r = clamp(fragRoundness, 0.05, 1.0);
+            float d = length(max(abs(fragLocal) - vec2(1.0 - r), vec2(0.0))) / r;
             float a = fragStrength * (1.0 - smoothstep(0.15, 1.0, d));
             if (a <= 0.004) discard;
             finalColor = vec4(shadowColor, a);
@@ -111,7 +116,8 @@ public sealed unsafe class BlobShadowPass : IDisposable
             }
 
             var size = shadow.Size;
-            var centre = new Vector3(position.X + (lean.X * size.X), planeY, position.Z + (lean.Y * size.Y));
+            var reach = MathF.Max(shadow.CasterHeight * 0.35f, 0f);
+            var centre = new Vector3(position.X + (lean.X * (size.X + reach)), planeY, position.Z + (lean.Y * (size.Y + reach)));
             if (!frustum.Intersects(centre, MathF.Max(size.X, size.Y)))
             {
                 continue;
@@ -123,7 +129,7 @@ public sealed unsafe class BlobShadowPass : IDisposable
             var world = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre);
             var instance = Matrix4x4.Transpose(world);
             instance.M41 = Math.Clamp(strength, 0f, 1f);
-            instance.M42 = 0f;
+            instance.M42 = shadow.Roundness;
             instance.M43 = 0f;
             instance.M44 = 0f;
             _batch.Add(instance, 0f);

@@ -20,6 +20,12 @@ public sealed class BlobShadow : Component
     /// <summary>Height of the object above the ground at which the spot has faded away.</summary>
     public float MaxHeight { get; set; } = 3f;
 
+    /// <summary>1 for a round spot; towards 0 a rectangle with soft edges that share of its half size wide (buildings).</summary>
+    public float Roundness { get; set; } = 1f;
+
+    /// <summary>How tall the caster stands: a tall one throws its spot further from the sun.</summary>
+    public float CasterHeight { get; set; }
+
     protected override void OnEnable() => RenderRegistry.Of(World).Add(this);
 
     protected override void OnDisable() => RenderRegistry.Of(World).Remove(this);

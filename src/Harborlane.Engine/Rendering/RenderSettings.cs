@@ -27,8 +27,8 @@ public sealed class RenderSettings : IWorldSystem
     /// <summary>Fog thickness per world unit; 0 turns fog off.</summary>
     public float FogDensity { get; set; } = 0.008f;
 
-    /// <summary>Height of the plane blob shadows lie on: just over the pavements, so the kerbs do not hide them.</summary>
-    public float ShadowPlaneHeight { get; set; } = 0.135f;
+    /// <summary>Height of the plane blob shadows lie on: just over the pavements, mats and pads, so they do not hide them.</summary>
+    public float ShadowPlaneHeight { get; set; } = 0.19f;
 
     /// <summary>Opacity of what stands between the camera and a <see cref="SeeThroughTarget"/>.</summary>
     public float OccluderAlpha { get; set; } = 0.3f;
