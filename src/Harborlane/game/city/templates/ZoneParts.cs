@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Animation;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
@@ -130,6 +131,11 @@ public static class ZoneParts
         {
             c.Center = new Vector3(0f, size.Y / 2f, 0f);
             c.Size = size;
+        });
+        solid.AddComponent<NavMeshObstacle>(o =>
+        {
+            o.Center = new Vector3(0f, size.Y / 2f, 0f);
+            o.Size = size;
         });
         var hinge = world.CreateObject(ItemCollectorLidController.HingePath, root.Transform);
         hinge.Transform.LocalPosition = new Vector3(0f, size.Y, -size.Z / 2f);
