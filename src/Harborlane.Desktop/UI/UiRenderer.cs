@@ -15,7 +15,8 @@ namespace Harborlane.Desktop.UI;
 public static class UiRenderer
 {
     private const int Segments = 12;
-    private static readonly List<UIDrawItem> _items = [];
+    // Room for a full screen of graphics from the start, so a flock of icons showing does not grow it mid-play.
+    private static readonly List<UIDrawItem> _items = new(512);
     private static readonly Dictionary<Label, LabelLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private static readonly string[] _spriteNames = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
     private static int _labelsThisFrame;

@@ -25,7 +25,11 @@ public sealed class PlayerRewardFeedback : Component
 
     private static readonly Color4 _gainColor = Color4.FromHex("#FFE14D");
     private static readonly Color4 _maxColor = Color4.FromHex("#FF5A4E");
-    private static readonly Dictionary<int, string> _gainTexts = [];
+    /// <summary>Gains up to this much have their text made in advance.</summary>
+    public const int PreparedGains = 4096;
+
+    // Made once, when the first player wakes, so collecting money never builds a string.
+    private static readonly string[] _gainTexts = PrepareGainTexts();
 
     private readonly WorldLabel[] _floats = new WorldLabel[FloatCount];
     private readonly float[] _ages = new float[FloatCount];
@@ -41,21 +45,8 @@ public sealed class PlayerRewardFeedback : Component
     public IReadOnlyList<WorldLabel> Floats => _floats;
 
     /// <summary>The text of a gain, "+N".</summary>
-    public static string GainText(int amount)
-    {
-        if (!_gainTexts.TryGetValue(amount, out var text))
-        {
-            text = "+" + amount.ToString(CultureInfo.InvariantCulture);
-
-            // Figures seen once stay cheap; an endless run of new ones must not grow the table forever.
-            if (_gainTexts.Count < 2048)
-            {
-                _gainTexts[amount] = text;
-            }
-        }
-
-        return text;
-    }
+    public static string GainText(int amount) =>
+        amount >= 0 && amount < _gainTexts.Length ? _gainTexts[amount] : "+" + amount.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Floats "+amount" over the player, or adds it to the float of a take just before.</summary>
     public void ShowGain(int amount)
@@ -85,8 +76,20 @@ public sealed class PlayerRewardFeedback : Component
         label.Offset = new Vector3(0f, FloatStartHeight, 0f);
     }
 
+    private static string[] PrepareGainTexts()
+    {
+        var texts = new string[PreparedGains];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = "+" + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return texts;
+    }
+
     protected override void Awake()
     {
+        _ = GainText(0);
         for (var i = 0; i < FloatCount; i++)
         {
             var holder = World.CreateObject("Gain", Transform);
