@@ -9,6 +9,7 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.Settings;
+using Harborlane.Game.Tutorial;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Pools;
@@ -43,9 +44,21 @@ public static class GameBootstrap
         var npcs = content.TryGet<NPCSettings>(nameof(NPCSettings));
         var time = content.TryGet<TimeValuesSO>(CityBuilder.TimeAsset);
         world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds, items, npcs));
-        world.SceneManager.AddToBuild("City", scene => TrafficBuilder.Build(world, routes, CityBuilder.Build(world, layout, time)));
+        var tutorials = content.TryGet<TutorialSceneSO>(TutorialSceneBuilder.SceneAsset);
+        world.SceneManager.AddToBuild("City", scene => BuildCityScene(world, layout, routes, time, tutorials));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
+    }
+
+    /// <summary>The level scene: the city, its traffic and, when the content places them, the tutorials.</summary>
+    public static void BuildCityScene(World world, CityLayoutSO layout, TrafficRoutesSO routes, TimeValuesSO? time, TutorialSceneSO? tutorials)
+    {
+        var city = CityBuilder.Build(world, layout, time);
+        TrafficBuilder.Build(world, routes, city);
+        if (tutorials is not null)
+        {
+            TutorialSceneBuilder.Build(world, tutorials, city);
+        }
     }
 
     /// <summary>A level entry pointing past the build (or at a root scene) stops the start, naming file and field.</summary>

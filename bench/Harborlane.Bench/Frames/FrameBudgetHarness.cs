@@ -3,9 +3,12 @@ using System.Globalization;
 using Harborlane.Desktop.Hosting;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Content;
+using Harborlane.Engine.Animation;
+using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Storage;
 using Harborlane.Game.Autoplay;
+using Harborlane.Hyper.Level;
 
 namespace Harborlane.Bench.Frames;
 
@@ -118,6 +121,12 @@ public static class FrameBudgetHarness
         try
         {
             WaitForCity(world, planner);
+            if (city == City.Default)
+            {
+                // As the player's tap to start: the first tutorial step shows (the hand, its line of text) all along.
+                HyperLevelSettings.Instance?.StartLevel();
+            }
+
             if (stress is not null)
             {
                 stress.WarmCitizenPools(world);
@@ -136,6 +145,8 @@ public static class FrameBudgetHarness
             var stats = new FrameStats(frames);
             var profile = new FrameProfile();
             world.Profile = profile;
+            var navigation = NavigationWorld.Of(world);
+            var (searches, hits, rebuilds) = (navigation.SearchCount, navigation.CacheHitCount, navigation.GridVersion);
             // Start from a clean heap so a collection owed to the boot does not land in the measured frames.
             GC.Collect();
             GC.WaitForPendingFinalizers();
@@ -154,11 +165,13 @@ public static class FrameBudgetHarness
 
             stats.SimulatedSecondsPerSecond = frames * HeadlessHost.FrameTime / wall.Elapsed.TotalSeconds;
             world.Profile = null;
+            var animators = AnimatorSystem.For(world);
+            var work = new Work(animators.PosedLastFrame, animators.Count, navigation.SearchCount - searches, navigation.CacheHitCount - hits, navigation.GridVersion - rebuilds);
             var phases = Enum.GetValues<FramePhase>().Select(p => profile.Micros(p) / frames).ToArray();
             stats.Collections = GC.CollectionCount(0) - collections.Item1;
             stats.Gen1Collections = GC.CollectionCount(1) - collections.Item2;
             stats.Gen2Collections = GC.CollectionCount(2) - collections.Item3;
-            return new Row(city, scale, counts, stats, phases);
+            return new Row(city, scale, counts, stats, phases, work);
         }
         finally
         {
@@ -248,11 +261,12 @@ public static class FrameBudgetHarness
     private static void WritePhases(TextWriter output, List<Row> rows)
     {
         var phases = Enum.GetValues<FramePhase>();
-        var header = new[] { "city" }.Concat(phases.Select(p => PhaseName(p) + " us")).Append("sum us").ToArray();
+        var header = new[] { "city" }.Concat(phases.Select(p => PhaseName(p) + " us")).Concat(["sum us", "posed", "path searches", "cached paths", "grid rebuilds"]).ToArray();
         var table = new List<string[]> { header };
         foreach (var row in rows)
         {
-            table.Add([row.Name, .. row.PhaseMicros.Select(Fixed), Fixed(row.PhaseMicros.Sum())]);
+            var work = row.Work;
+            table.Add([row.Name, .. row.PhaseMicros.Select(Fixed), Fixed(row.PhaseMicros.Sum()), $"{Number(work.Posed)} of {Number(work.Animators)}", Number(work.Searches), Number(work.CacheHits), Number(work.Rebuilds)]);
         }
 
         WriteAligned(output, table);
@@ -360,7 +374,10 @@ public static class FrameBudgetHarness
         Workers,
     }
 
-    private sealed record Row(City City, int Scale, CityCounts Counts, FrameStats Stats, double[] PhaseMicros)
+    /// <summary>What the engine did in the measured frames: animators posed of all (last frame), path searches, cache hits, grid rebuilds.</summary>
+    private sealed record Work(int Posed, int Animators, long Searches, long CacheHits, int Rebuilds);
+
+    private sealed record Row(City City, int Scale, CityCounts Counts, FrameStats Stats, double[] PhaseMicros, Work Work)
     {
         public string Name => City == City.Stress && Scale != 1 ? $"stress {Scale}x" : FrameBudgetHarness.Name(City);
     }

@@ -29,6 +29,9 @@ public static class RenderBenchmark
     private const int SettleFrames = 300;
     private const int WarmupFrames = 120;
 
+    private static string? _renderer;
+    private static bool _multisampled;
+
     private enum Drawer
     {
         Game,
@@ -56,7 +59,7 @@ public static class RenderBenchmark
             var rows = MeasureFrames(options);
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{options.Rounds} rounds of {options.Frames} frames per row in a {options.Width}x{options.Height} window, target {(options.TargetFps == 0 ? "uncapped" : options.TargetFps + " fps")}; a frame is World.Step(1/60 s), the draw and the buffer swap; bytes are this thread's allocations."));
+                $"{options.Rounds} rounds of {options.Frames} frames per row in a {options.Width}x{options.Height} window, multisampling {(_multisampled ? "on" : "off")} ({_renderer ?? "unknown renderer"}), target {(options.TargetFps == 0 ? "uncapped" : options.TargetFps + " fps")}; a frame is World.Step(1/60 s), the draw and the buffer swap; bytes are this thread's allocations."));
             output.WriteLine();
             WriteTable(output, rows);
             var game = rows.Single(r => r.Scene == "stress" && r.Drawer == Drawer.Game).Stats.MedianMicros;
@@ -83,11 +86,14 @@ public static class RenderBenchmark
     private static List<Row> MeasureFrames(RenderBenchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "Harborlane render bench");
-        if (!Raylib.IsWindowReady())
+        OpenWindow(options, options.Multisampling == MultisamplingChoice.On);
+        _renderer = Multisampling.CurrentRenderer();
+        _multisampled = Multisampling.Wanted(options.Multisampling, _renderer);
+        if (_multisampled && options.Multisampling == MultisamplingChoice.Auto)
         {
-            throw new InvalidOperationException("could not open a window (run it under a display, or xvfb-run).");
+            // As the game does: a real GPU gets its window again, multisampled.
+            Raylib.CloseWindow();
+            OpenWindow(options, multisampling: true);
         }
 
         var world = Boot();
@@ -130,6 +136,16 @@ public static class RenderBenchmark
             world.Quit();
             GameFont.Unload();
             Raylib.CloseWindow();
+        }
+    }
+
+    private static void OpenWindow(RenderBenchOptions options, bool multisampling)
+    {
+        Raylib.SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.InitWindow(options.Width, options.Height, "Harborlane render bench");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("could not open a window (run it under a display, or xvfb-run).");
         }
     }
 

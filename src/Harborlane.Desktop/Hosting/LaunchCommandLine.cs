@@ -41,11 +41,12 @@ public static class LaunchCommandLine
         var window = new Option<string?>("--window") { Description = $"Window size, e.g. {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight} (the default; shrunk only when it does not fit on the screen).", HelpName = "WxH" };
         var fps = new Option<string?>("--fps") { Description = $"Target frame rate of the window, 0 for uncapped (default {LaunchOptions.DefaultFps}, in step with the display; giving --fps turns vertical sync off).", HelpName = "N" };
 
+        var msaa = new Option<string?>("--msaa") { Description = "Multisampling of the window: auto (the default: on for a real GPU, off for a software renderer such as llvmpipe), on or off.", HelpName = "on|off|auto" };
         var seed = new Option<string?>("--seed") { Description = "Seed the city's chance (citizens, outages, workers), so a headless run can be repeated exactly.", HelpName = "N" };
 
         var root = new RootCommand($"{GameInfo.Title}: a little city tycoon. Walk, carry, sell, build.{Environment.NewLine}{KeysHelp}")
         {
-            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window, fps, seed,
+            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window, fps, msaa, seed,
         };
 
         if (FindOptionAsValue(root, args) is { } misplaced)
@@ -62,6 +63,12 @@ public static class LaunchCommandLine
 
         if (result.Action is not null)
         {
+            // A bad argument beside --help or --version is still a bad argument.
+            if (result.UnmatchedTokens.Count > 0)
+            {
+                return LaunchParse.Fail($"Unrecognized command or argument '{result.UnmatchedTokens[0]}'.");
+            }
+
             // --help or --version: print and leave without starting the game.
             result.Invoke(new InvocationConfiguration { Output = output, Error = output });
             return LaunchParse.Done();
@@ -174,6 +181,21 @@ public static class LaunchCommandLine
             }
 
             options = options with { Fps = rate };
+        }
+
+        if (result.GetValue(msaa) is { } msaaText)
+        {
+            if (Multisampling.Parse(msaaText) is not { } choice)
+            {
+                return LaunchParse.Fail($"--msaa must be on, off or auto, not '{msaaText}'.");
+            }
+
+            if (options.Headless)
+            {
+                return LaunchParse.Fail("--msaa sets up the window; it cannot be used with --headless.");
+            }
+
+            options = options with { Multisampling = choice };
         }
 
         if (result.GetValue(seed) is { } seedText)

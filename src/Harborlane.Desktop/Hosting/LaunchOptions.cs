@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>Target frame rate from --fps, 0 for uncapped; null leaves it to the game (60, in step with the display).</summary>
     public int? Fps { get; init; }
 
+    /// <summary>The window's multisampling from --msaa: by the GPU unless forced.</summary>
+    public MultisamplingChoice Multisampling { get; init; } = MultisamplingChoice.Auto;
+
     /// <summary>Seed of the world's random source from --seed; null draws a fresh one.</summary>
     public int? Seed { get; init; }
 }

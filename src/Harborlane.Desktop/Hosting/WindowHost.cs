@@ -50,18 +50,32 @@ public sealed class WindowHost : IGameHost
         GameFont.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // An explicit --fps is a measurement run: the display's refresh must not cap it.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (options.Fps is null)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(options, flags, options.Multisampling == MultisamplingChoice.On))
         {
-            Log.Error("KD | Desktop | WindowHost | Message: Could not open a window (is the display usable?). Try --headless.");
             return false;
+        }
+
+        // Which GPU draws is known only once a context exists: a real one gets its window again, multisampled.
+        if (options.Multisampling == MultisamplingChoice.Auto)
+        {
+            var renderer = Multisampling.CurrentRenderer();
+            var multisampled = Multisampling.Wanted(MultisamplingChoice.Auto, renderer);
+            if (multisampled)
+            {
+                Raylib.CloseWindow();
+                if (!OpenWindow(options, flags, multisampling: true))
+                {
+                    return false;
+                }
+            }
+
+            Log.Info($"KD | Desktop | WindowHost | Message: Multisampling {(multisampled ? "on" : "off")}: the renderer is {renderer ?? "unknown"} (--msaa on or off chooses).");
         }
 
         _windowOpen = true;
@@ -75,6 +89,19 @@ public sealed class WindowHost : IGameHost
         _input = new RaylibInputSource();
         Log.Info($"KD | Desktop | WindowHost | Message: {(_input.SeesEveryClick ? "Mouse buttons are read from the X server's raw events; quick clicks count." : "Mouse buttons are read once per frame.")}");
         GameFont.Load();
+        return true;
+    }
+
+    private static bool OpenWindow(LaunchOptions options, ConfigFlags flags, bool multisampling)
+    {
+        Raylib.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("KD | Desktop | WindowHost | Message: Could not open a window (is the display usable?). Try --headless.");
+            return false;
+        }
+
         return true;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
-using Harborlane.Engine.UI;
 using Raylib_cs;
 
 namespace Harborlane.Desktop.Input;
@@ -27,40 +27,17 @@ public sealed class RaylibInputSource : IDisposable
     public bool SeesEveryClick => _buttons.SeesEveryClick;
 
     /// <summary>
-    /// Feeds this frame's input. Every press and release since the last frame goes, in order, to the UI first and
-    /// then to the pointer queue, so a quick click is a tap on the button under it and a press on a button is not
-    /// also a joystick press.
+    /// Feeds this frame's input: every press and release since the last frame, in order, through
+    /// <see cref="PointerFeed"/>, so a quick click is a tap on the button under it and a press on a button is not
+    /// also a joystick press; then the keys.
     /// </summary>
     public void Poll(World world)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var position = Raylib.GetMousePosition();
-        var ui = world.GetOrAddSystem<UISystem>();
-        var pointer = world.GetOrAddSystem<PointerInput>();
-        ui.SetScreenSize(screen.X, screen.Y);
-
         _buttons.Collect(_changes);
-        foreach (var press in _changes)
-        {
-            if (press)
-            {
-                pointer.QueuePress(position);
-                ui.ProcessPointer(position, down: true, held: true, up: false);
-            }
-            else
-            {
-                pointer.QueueRelease();
-                ui.ProcessPointer(position, down: false, held: false, up: true);
-            }
-        }
+        PointerFeed.Feed(world, position, screen, CollectionsMarshal.AsSpan(_changes), _buttons.IsDown, ReadVirtualStick());
 
-        if (_changes.Count == 0)
-        {
-            ui.ProcessPointer(position, down: false, held: _buttons.IsDown, up: false);
-        }
-
-        pointer.BeginFrame(position, screen);
-        world.GetOrAddSystem<JoystickControl>().Feed(pointer, ReadVirtualStick());
         // Presses come from the one queue the window host collects each frame, so a tap inside a frame still counts.
         var keyboard = world.GetOrAddSystem<KeyboardInput>();
         foreach (var (key, device) in _keys)

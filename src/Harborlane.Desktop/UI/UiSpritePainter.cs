@@ -22,6 +22,12 @@ internal static class UiSpritePainter
             return;
         }
 
+        if (sprite.StartsWith(TutorialSpritePainter.Prefix, StringComparison.Ordinal))
+        {
+            TutorialSpritePainter.Draw(sprite, rect, tint);
+            return;
+        }
+
         if (sprite.StartsWith("button_", StringComparison.Ordinal))
         {
             RaisedButton(rect, tint);

@@ -77,6 +77,12 @@ public sealed class Animator : Component
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
+    /// <summary>True while the animator writes its pose; a part that poses others from its values may wait for the end.</summary>
+    public bool IsWritingPose { get; private set; }
+
+    /// <summary>Called each time the animator has written a whole pose (a figure posing its limbs once from all its values).</summary>
+    public Action? PoseWritten { get; set; }
+
     /// <summary>Whether the parts are posed out of the camera's view too (the default) or only in it.</summary>
     public AnimatorCullingMode CullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
 
@@ -620,25 +626,35 @@ public sealed class Animator : Component
             weight = _fadeDuration <= 0f ? 1f : Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
         }
 
-        for (var channel = 0; channel < _channelParts.Length; channel++)
+        IsWritingPose = true;
+        try
         {
-            Vector3 value;
-            if (_destinationHas[channel])
+            for (var channel = 0; channel < _channelParts.Length; channel++)
             {
-                var from = _sourceHas[channel] ? _sourceValues[channel] : _snapshot[channel];
-                value = Vector3.Lerp(from, _destinationValues[channel], weight);
-            }
-            else if (_sourceHas[channel])
-            {
-                value = _sourceValues[channel];
-            }
-            else
-            {
-                continue;
-            }
+                Vector3 value;
+                if (_destinationHas[channel])
+                {
+                    var from = _sourceHas[channel] ? _sourceValues[channel] : _snapshot[channel];
+                    value = Vector3.Lerp(from, _destinationValues[channel], weight);
+                }
+                else if (_sourceHas[channel])
+                {
+                    value = _sourceValues[channel];
+                }
+                else
+                {
+                    continue;
+                }
 
-            Apply(channel, value);
+                Apply(channel, value);
+            }
         }
+        finally
+        {
+            IsWritingPose = false;
+        }
+
+        PoseWritten?.Invoke();
     }
 
     private void Evaluate(AnimatorState state, double time, Vector3[] values, bool[] has)
@@ -672,36 +688,19 @@ public sealed class Animator : Component
         _written[channel] = value;
         _hasWritten[channel] = true;
 
-        // A value the part already has is not written again, so a held pose leaves its transforms (and every
-        // world matrix under them) clean.
+        // A value the part already has is not written again: transforms skip it themselves, and a held pose so
+        // leaves every world matrix under them clean.
         var target = _channelTargets[channel];
         switch (_channelKinds[channel])
         {
             case AnimationTrackKind.LocalPosition:
-                var moved = (Transform)target;
-                if (moved.LocalPosition != value)
-                {
-                    moved.LocalPosition = value;
-                }
-
+                ((Transform)target).LocalPosition = value;
                 break;
             case AnimationTrackKind.LocalScale:
-                var scaled = (Transform)target;
-                if (scaled.LocalScale != value)
-                {
-                    scaled.LocalScale = value;
-                }
-
+                ((Transform)target).LocalScale = value;
                 break;
             case AnimationTrackKind.LocalEulerAngles:
-                var turned = (Transform)target;
-                // The setter keeps the normalized rotation: compare with what it would keep.
-                var rotation = MathUtil.FromEulerDegrees(value);
-                if (turned.LocalRotation != Quaternion.Normalize(rotation))
-                {
-                    turned.LocalRotation = rotation;
-                }
-
+                ((Transform)target).LocalEulerAngles = value;
                 break;
             default:
                 var property = _channelProperties[channel]!;

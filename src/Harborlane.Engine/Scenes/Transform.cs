@@ -47,6 +47,12 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            // The same value again (a held pose, a figure standing still) leaves the subtree's matrices clean.
+            if (value == _localPosition)
+            {
+                return;
+            }
+
             _localPosition = value;
             MarkWorldDirty();
         }
@@ -57,7 +63,13 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == _localRotation)
+            {
+                return;
+            }
+
+            _localRotation = rotation;
             MarkWorldDirty();
         }
     }
@@ -67,6 +79,11 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (value == _localScale)
+            {
+                return;
+            }
+
             _localScale = value;
             MarkWorldDirty();
         }

@@ -15,6 +15,9 @@ public enum SaveRefusal
     /// <summary>The path names something that is not a file the game can keep a save in (a pipe, a device, a link to nowhere).</summary>
     NotAFile,
 
+    /// <summary>Something that is not a file sits where the lock file goes, so other copies could not be kept off the save.</summary>
+    LockUnavailable,
+
     /// <summary>A log file beside the save was not written for it and could not be moved out of SQLite's way.</summary>
     ForeignLog,
 }

@@ -21,7 +21,7 @@ public sealed class LaunchCommandLineTests
     {
         var options = ParseOk(
             "--headless", "--frames", "120", "--seconds", "2.5", "--autoplay", "--save", "my.db", "--new-game", "--window", "720X1280", "--seed", "-7");
-        var window = ParseOk("--fps", "0", "--save", "@my.db");
+        var window = ParseOk("--fps", "0", "--save", "@my.db", "--msaa", "Off");
 
         Assert.Equal(
             new LaunchOptions
@@ -32,6 +32,8 @@ public sealed class LaunchCommandLineTests
             options);
         Assert.Equal(0, window.Fps);
         Assert.Equal("@my.db", window.SavePath);
+        Assert.Equal(MultisamplingChoice.Off, window.Multisampling);
+        Assert.Equal(MultisamplingChoice.Auto, options.Multisampling);
     }
 
     [Theory]
@@ -76,6 +78,11 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--fps", "30.5" }, "--fps must be")]
     [InlineData(new[] { "--fps", "60", "--headless" }, "cannot be used with --headless")]
     [InlineData(new[] { "--seed", "x1" }, "--seed must be a whole number, not 'x1'")]
+    [InlineData(new[] { "--version", "--bogus" }, "'--bogus'")]
+    [InlineData(new[] { "--help", "--bogus" }, "'--bogus'")]
+    [InlineData(new[] { "stray", "--help" }, "'stray'")]
+    [InlineData(new[] { "--msaa", "8x" }, "--msaa must be on, off or auto, not '8x'")]
+    [InlineData(new[] { "--msaa", "on", "--headless" }, "--msaa sets up the window; it cannot be used with --headless")]
     public void Bad_arguments_give_one_message_and_exit_code_2(string[] args, string expected)
     {
         var output = new StringWriter();
@@ -100,7 +107,7 @@ public sealed class LaunchCommandLineTests
 
         Assert.Equal(0, parse.ExitCode);
         Assert.Null(parse.Error);
-        foreach (var text in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window", "--fps", "--seed", "--version", "as a simple player would", "F3" })
+        foreach (var text in new[] { "--headless", "--frames", "--seconds", "--autoplay", "--save", "--new-game", "--screenshot", "--at", "--window", "--fps", "--msaa", "--seed", "--version", "as a simple player would", "F3" })
         {
             Assert.Contains(text, output.ToString(), StringComparison.Ordinal);
         }

@@ -353,6 +353,69 @@ public sealed class SaveFaultProcessTests : IDisposable
         }
     }
 
+    [SkippableTheory]
+    [InlineData("symbolic link")]
+    [InlineData("hard link")]
+    [InlineData("lock path is a folder")]
+    public void ASecondCopyThroughAnotherNameOrWithoutItsLockIsRefused(string how)
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "Links and inode locks are tested on Linux.");
+        var folder = _temp.File("saves");
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        var other = Path.Combine(folder, "other.db");
+        MakeHealthySave(save, coins: 1234, newerVersion: false);
+        if (how == "lock path is a folder")
+        {
+            File.Delete(save + ".lock");
+            Directory.CreateDirectory(save + ".lock");
+            var (refusedCode, refusedOutput) = RunProgram(false, "--headless", "--frames", "5", "--save", save);
+            Assert.True(refusedCode == 1, $"exit code {refusedCode}: {refusedOutput}");
+            Assert.Contains("is not a file", refusedOutput, StringComparison.Ordinal);
+            return;
+        }
+
+        if (how == "symbolic link")
+        {
+            File.CreateSymbolicLink(other, save);
+        }
+        else
+        {
+            using var link = Process.Start("ln", [save, other]);
+            link.WaitForExit();
+        }
+
+        int code;
+        string output;
+        using (var first = StartEndless(save))
+        {
+            (code, output) = RunProgram(false, "--headless", "--frames", "5", "--save", other);
+            Signal(first, "TERM");
+            Assert.Equal(0, first.WaitForExit(_limit).ExitCode);
+        }
+
+        Assert.True(code == 1, $"exit code {code}: {output}");
+        Assert.Contains("Another copy of Harborlane is already running", output, StringComparison.Ordinal);
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith("other.db-wal", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void ARunWhoseProgressWasSavedExits0EvenWhenStandardOutputCannotBeWritten()
+    {
+        Skip.If(!File.Exists("/dev/full") || ProgramProcess.FindOnPath("sh") is null, "Needs /dev/full and sh.");
+        var save = _temp.File("save.db");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        foreach (var redirect in new[] { ">/dev/full", ">&-" })
+        {
+            var info = new ProcessStartInfo("sh", ["-c", $"\"$0\" \"$1\" --headless --frames 30 --save \"$2\" {redirect}", dotnet, ProgramProcess.ProgramDll, save]) { UseShellExecute = false, RedirectStandardError = true };
+            info.Environment["XDG_DATA_HOME"] = Home;
+            using var program = Process.Start(info)!;
+            var errors = program.StandardError.ReadToEnd();
+            program.WaitForExit();
+            Assert.True(program.ExitCode == 0, $"{redirect}: exit code {program.ExitCode}: {errors}");
+        }
+    }
+
     /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
     private ProgramProcess StartEndless(string save)
     {

@@ -30,6 +30,48 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         Assert.Contains(_folder.SavePath, refused.Message, StringComparison.Ordinal);
         Assert.Contains("left as it is", refused.Message, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
+        if (reason == SaveRefusal.NewerVersion)
+        {
+            // Said once, with the format numbers in brackets.
+            Assert.Single(System.Text.RegularExpressions.Regex.Matches(refused.Message, "newer version"));
+            Assert.Contains("(save format 99; this version knows up to 1)", refused.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("under a file", "is a file, not a folder")]
+    [InlineData("a name too long", "longer than the 255 bytes")]
+    [InlineData("in /proc", "kernel's proc file system")]
+    [InlineData("a dangling link", "which does not exist")]
+    [InlineData("a named pipe", "is a named pipe (FIFO), not a file")]
+    public void APathThatCannotHoldASaveIsRefusedBeforeAnythingIsMade(string kind, string told)
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "These paths are Linux paths.");
+        var path = kind switch
+        {
+            "under a file" => _folder.File("notes.txt") + "/save.db",
+            "a name too long" => _folder.File(new string('n', 300)),
+            "in /proc" => "/proc/harborlane-save.db",
+            _ => _folder.File("save.db"),
+        };
+        File.WriteAllText(_folder.File("notes.txt"), "mine");
+        if (kind == "a dangling link")
+        {
+            File.CreateSymbolicLink(path, _folder.File("gone/save.db"));
+        }
+        else if (kind == "a named pipe")
+        {
+            using var make = System.Diagnostics.Process.Start("mkfifo", [path]);
+            make.WaitForExit();
+        }
+
+        var before = _folder.FileNames();
+
+        var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(path, chosenByPlayer: true));
+
+        Assert.Equal(SaveRefusal.NotAFile, refused.Reason);
+        Assert.Contains(told, refused.Message, StringComparison.Ordinal);
+        Assert.Equal(before, _folder.FileNames());
     }
 
     [Fact]
@@ -56,6 +98,82 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         first.Dispose();
         using var second = SqliteKeyValueStore.Open(_folder.SavePath);
         Assert.Equal(1, second.GetInt("a"));
+    }
+
+    [SkippableTheory]
+    [InlineData("a symbolic link to it")]
+    [InlineData("a hard link to it")]
+    public void ASecondOpenThroughAnotherNameOfTheSameFileIsRefused(string otherName)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Links are tested on Linux.");
+        using (var first = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            first.SetInt("a", 1);
+        }
+
+        var other = _folder.File("other-name.db");
+        if (otherName.Contains("symbolic", StringComparison.Ordinal))
+        {
+            File.CreateSymbolicLink(other, _folder.SavePath);
+        }
+        else
+        {
+            using var link = System.Diagnostics.Process.Start("ln", [_folder.SavePath, other]);
+            link.WaitForExit();
+        }
+
+        using var store = SqliteKeyValueStore.Open(_folder.SavePath);
+        var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(other));
+
+        Assert.Equal(SaveRefusal.InUse, refused.Reason);
+        Assert.Contains("Another copy of Harborlane is already running", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFolderWhereTheLockFileGoesIsARefusalNotARunWithoutTheLock()
+    {
+        using (var first = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            first.SetInt("a", 1);
+        }
+
+        File.Delete(_folder.SavePath + ".lock");
+        Directory.CreateDirectory(_folder.SavePath + ".lock");
+        var before = Snapshot();
+
+        var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath));
+
+        Assert.Equal(SaveRefusal.LockUnavailable, refused.Reason);
+        Assert.Contains("is not a file", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [SkippableFact]
+    public void AnotherProgramHoldingTheLockFileIsNotCalledAnotherCopyOfTheGame()
+    {
+        Skip.If(!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/flock"), "Needs Linux and flock(1).");
+        using (var first = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            first.SetInt("a", 1);
+        }
+
+        // flock(1) holds the lock file as any other program could, until it is told to let go.
+        var info = new System.Diagnostics.ProcessStartInfo("flock", [_folder.SavePath + ".lock", "sh", "-c", "echo held; read line"]) { RedirectStandardInput = true, RedirectStandardOutput = true };
+        using var other = System.Diagnostics.Process.Start(info)!;
+        Assert.Equal("held", other.StandardOutput.ReadLine());
+        try
+        {
+            var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath));
+
+            Assert.Equal(SaveRefusal.InUse, refused.Reason);
+            Assert.Contains($"Another program (flock, process {other.Id}) holds a lock on", refused.Message, StringComparison.Ordinal);
+            Assert.DoesNotContain("Another copy of Harborlane", refused.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            other.StandardInput.WriteLine();
+            other.WaitForExit();
+        }
     }
 
     [Fact]

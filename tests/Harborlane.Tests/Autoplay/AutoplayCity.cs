@@ -15,8 +15,23 @@ internal sealed class AutoplayCity : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public AutoplayCity(IKeyValueStore store)
+    /// <summary>The shipped city's tutorials, by number.</summary>
+    public static readonly int[] TutorialNumbers = [1, 2, 3];
+
+    /// <summary>
+    /// Boots the city on the save. Unless <paramref name="tutorials"/> is set, the save counts every tutorial as done,
+    /// so the planner plays the city on its own (the tutorial's tests ask for them).
+    /// </summary>
+    public AutoplayCity(IKeyValueStore store, bool tutorials = false)
     {
+        if (!tutorials)
+        {
+            foreach (var number in TutorialNumbers)
+            {
+                store.SetInt("Essentials_Save_Data_Tutorial_Data_" + number, 1);
+            }
+        }
+
         Store = store;
         World = new World(store) { RethrowComponentExceptions = false };
         GameBootstrap.Start(World);

@@ -48,6 +48,27 @@ public sealed class CitizenSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void AHouseThatKeepsNoCitizensOutNeverSendsOne()
+    {
+        using var content = new Fixtures.TempContent();
+        content.Write("EmptyHouse.json", """
+            { "type": "BuildingHouseData", "_cityType": "Millbrook", "_cityZoneNo": 1, "_playableType": "Building", "_playableNo": 7,
+              "_spawnTimerRange": [0.2, 0.4], "_spawnDelayRange": [0.1, 0.2], "_spawnCitizenCount": [0, 0, 0] }
+            """);
+        var empty = content.Load().Get<BuildingHouseData>("EmptyHouse");
+        _scene.Store(Vector3.Zero, capacity: 12);
+        var house = _scene.House(new Vector3(-14f, 0f, 0f), houseData: empty);
+        var spawner = house.CitizenSpawner!;
+
+        _scene.StepSeconds(20f);
+        spawner.SpawnCitizen();
+
+        Assert.Equal(0, spawner.CitizenCount);
+        Assert.Equal(0, spawner.CitizenSpawnCount);
+        Assert.Equal(0, _scene.CitizensOut());
+    }
+
+    [Fact]
     public void AHouseWithoutPowerSendsNoOneNewWhileThoseOutKeepShoppingAndSendsAgainOncePowerIsBack()
     {
         var store = _scene.Store(Vector3.Zero, capacity: 12);

@@ -149,6 +149,35 @@ public sealed class ProductionTests : IDisposable
     }
 
     [Fact]
+    public void ASearchNeverHarvestsWhileThePlayerWalksPastAStalkAndTakesItOnceThePlayerStandsByIt()
+    {
+        var player = Stacks.Characters.SpawnPlayer(new Vector3(0f, 0f, -2f));
+        Stacks.Directory(player);
+        var (soil, stalks) = Field(new Vector3(0f, 0f, 1f));
+        Stacks.Step();
+        soil.CollectWheat();
+
+        var nearestWhileWalking = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Stacks.Characters.Drag(new Vector2(0f, 1f), 1, release: false);
+            if (player.Movement.IsMoving)
+            {
+                nearestWhileWalking = MathF.Min(nearestWhileWalking, Vector3.Distance(player.Transform.Position, stalks[0].Position));
+            }
+        }
+
+        Stacks.Characters.Release();
+        var harvestedOnTheWay = soil.CollectedWheats.Count;
+        player.Transform.Position = stalks[0].Position;
+        Stacks.Step(30);
+
+        Assert.True(nearestWhileWalking < 0.3f, $"the walk passed {nearestWhileWalking} m from the stalk");
+        Assert.Equal(0, harvestedOnTheWay);
+        Assert.Equal([stalks[0]], soil.CollectedWheats);
+    }
+
+    [Fact]
     public void WithEveryStalkHarvestedNoSearchStarts()
     {
         var player = Stacks.Characters.SpawnPlayer();

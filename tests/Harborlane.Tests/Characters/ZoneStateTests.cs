@@ -256,6 +256,98 @@ public sealed class ZoneStateTests : IDisposable
         Assert.Equal(1000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
     }
 
+    // Past the ramp, every frame pays the amount curve at (speed curve end / duration) of the price met on entry,
+    // in whole coins and at least one.
+    [Theory]
+    [InlineData(100000)]
+    [InlineData(40)]
+    public void PastTheRampEveryFramePaysTheSameShareOfThePriceMetOnEntry(int price)
+    {
+        var data = Unlockable(price);
+        Zone<TestFillable>(Tags.FillableZone, size: 3f).FillableDataSo = data;
+        var unlocking = _player.PropertyUnlocking!;
+        var speedEnd = unlocking.MoneySpendSpeedCurve.Evaluate(1f);
+        var expected = MathF.Max(MathF.Floor(unlocking.MoneySpendAmountCurve.Evaluate(Math.Clamp(speedEnd / unlocking.UnlockZoneDuration, 0f, 1f)) * price), 1f);
+
+        // With an empty purse nothing goes in while the ramp runs out; then the money comes.
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 0);
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step((int)MathF.Ceiling(unlocking.UnlockZoneDuration * 60f) + DwellFrames + 10);
+        var paidWithoutMoney = price - data.RemainingValueToFill;
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, price * 2);
+
+        var steps = new List<float>();
+        for (var frame = 0; frame < 3 && data.RemainingValueToFill > 0f; frame++)
+        {
+            steps.Add(Step(data));
+        }
+
+        Assert.Equal(0f, paidWithoutMoney);
+        Assert.Equal(3, steps.Count);
+        Assert.All(steps, step => Assert.Equal(expected, step));
+    }
+
+    [Fact]
+    public void WhileTheGameClockStandsStillAPadTakesNothing()
+    {
+        var data = Unlockable(price: 100000);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000000);
+        Zone<TestFillable>(Tags.FillableZone, size: 3f).FillableDataSo = data;
+        _scene.Drag(new Vector2(0f, 1f), 40);
+        _scene.Step(DwellFrames + 5);
+        var paying = data.RemainingValueToFill;
+
+        _scene.World.Time.TimeScale = 0f;
+        _scene.Step(60);
+        var held = data.RemainingValueToFill;
+        _scene.World.Time.TimeScale = 1f;
+        _scene.Step(5);
+
+        Assert.True(paying < 100000f);
+        Assert.Equal(paying, held);
+        Assert.True(data.RemainingValueToFill < held);
+    }
+
+    [Fact]
+    public void ASecondZoneEnteredWhileInsideTheFirstLeavesThePaymentWithTheFirstUntilEitherIsLeft()
+    {
+        var first = Unlockable(price: 100000);
+        var second = Unlockable(price: 100000, playableNo: 1);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, 1000000);
+        var firstZone = Zone<TestFillable>(Tags.FillableZone, size: 3f);
+        firstZone.FillableDataSo = first;
+        var secondZone = Zone<TestFillable>(Tags.FillableZone, size: 3f);
+        secondZone.FillableDataSo = second;
+        secondZone.Transform.Position = _zoneCentre + new Vector3(0f, 0f, 2.5f);
+
+        WalkUntil(z => z >= 2f);
+        _scene.Step(DwellFrames + 10);
+        WalkUntil(z => z >= 4.1f);
+        var inBoth = _player.CurrentState;
+        _scene.Step(DwellFrames + 30);
+        var paidFirst = 100000f - first.RemainingValueToFill;
+        var paidSecond = 100000f - second.RemainingValueToFill;
+        WalkUntil(z => z >= 4.9f);
+
+        Assert.IsType<State_GameplayPerson_Player_ApproachingFillableZone>(inBoth);
+        Assert.Same(firstZone, ((State_GameplayPerson_Player_ApproachingFillableZone)inBoth).EnteredFillableZone);
+        Assert.True(paidFirst > 0f);
+        Assert.Equal(0f, paidSecond);
+        Assert.IsType<State_GameplayPerson_Player_WalkAround>(_player.CurrentState);
+    }
+
+    /// <summary>Walks forward one frame at a time until the player's z passes the test, then lets go.</summary>
+    private void WalkUntil(Func<float, bool> reached)
+    {
+        for (var frame = 0; frame < 300 && !reached(_player.Transform.Position.Z); frame++)
+        {
+            _scene.Drag(new Vector2(0f, 1f), 1, release: false);
+        }
+
+        _scene.Release();
+        _scene.Step(3);
+    }
+
     [Fact]
     public void AReusableUnlockableZoneTakesItsPriceAgainOnTheNextVisit()
     {
@@ -314,10 +406,10 @@ public sealed class ZoneStateTests : IDisposable
         return component;
     }
 
-    private static UnlockableDataSO Unlockable(int price)
+    private static UnlockableDataSO Unlockable(int price, int playableNo = 0)
     {
         using var content = new TempContent();
-        content.Write("Shop.json", $"{{ \"type\": \"UnlockableDataSO\", \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [{price}], \"_unlockableType\": \"PizzaStore\" }}");
+        content.Write("Shop.json", $"{{ \"type\": \"UnlockableDataSO\", \"_playableNo\": {playableNo}, \"_fillableUsingType\": \"SingleTime\", \"_arrangedPriceList\": [{price}], \"_unlockableType\": \"PizzaStore\" }}");
         return content.Load().Get<UnlockableDataSO>("Shop");
     }
 

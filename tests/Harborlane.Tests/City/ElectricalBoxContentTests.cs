@@ -74,7 +74,8 @@ public sealed class ElectricalBoxContentTests : IDisposable
         var zones = _fixture.World.FindObjectsByType<Fillable>(includeInactive: true);
         var solids = _fixture.World.FindObjectsByType<BoxCollider>(includeInactive: true).Where(c => !c.IsTrigger && c.Enabled).ToList();
         var navigation = NavigationWorld.Of(_fixture.World);
-        var pavements = _fixture.World.FindObjectsByType<MeshRenderer>().Where(r => r.GameObject.Name == "Pavement").Select(r => r.Transform).ToList();
+        // A district's streets are hidden until it opens, as are its houses.
+        var pavements = _fixture.World.FindObjectsByType<MeshRenderer>(includeInactive: true).Where(r => r.GameObject.Name == "Pavement").Select(r => r.Transform).ToList();
         foreach (var house in houses)
         {
             var box = house.ElectricalBox!;

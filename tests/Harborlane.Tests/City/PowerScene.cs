@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Patterns.Events;
@@ -112,11 +113,7 @@ internal sealed class PowerScene : IDisposable
     /// <summary>A press and release at a screen point through the pointer path, one frame each.</summary>
     public void Tap(Vector2 point)
     {
-        var ui = World.GetOrAddSystem<UISystem>();
-        ui.ProcessPointer(point, down: true, held: true, up: false);
-        Step();
-        ui.ProcessPointer(point, down: false, held: false, up: true);
-        Step();
+        PointerFeed.Tap(World, point, () => Step());
     }
 
     public void Step(int frames = 1) => Characters.Step(frames);

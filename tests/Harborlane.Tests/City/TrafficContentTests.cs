@@ -27,13 +27,14 @@ public sealed class TrafficContentTests
     public void EveryShippedRouteStaysOnTheStreetsAndMeetsAReachZoneOnlyAtItsEnd()
     {
         using var scene = new TrafficScene(ShippedRoutes());
-        var zones = scene.World.FindObjectsByType<BoxCollider>().Where(b => b.GameObject.CompareTag(Keys.Hyper.Gameplay.Tags.CarReachZone)).ToList();
+        // Routes on streets that open later are in the scene, hidden until then.
+        var zones = scene.World.FindObjectsByType<BoxCollider>(includeInactive: true).Where(b => b.GameObject.CompareTag(Keys.Hyper.Gameplay.Tags.CarReachZone)).ToList();
         Assert.Equal(scene.Spots.CarPaths.Count, zones.Count);
 
         foreach (var path in scene.Spots.CarPaths)
         {
             var name = path.GameObject.Name;
-            var ownZone = path.GetComponentInChildren<BoxCollider>()!;
+            var ownZone = path.GetComponentInChildren<BoxCollider>(includeInactive: true)!;
             Assert.True(Outside(ownZone, path.EvaluatePosition(path.Length) + new Vector3(0f, 0.5f, 0f)) < 1e-4f, $"{name} does not end inside its reach zone");
 
             for (var d = 0f; d <= path.Length; d += 0.25f)
@@ -105,13 +106,21 @@ public sealed class TrafficContentTests
     /// <summary>How far a point is outside a zone's box (0 inside).</summary>
     private static float Outside(BoxCollider zone, Vector3 point) => Vector3.Distance(zone.ClosestPoint(point), point);
 
-    /// <summary>On one of the two streets, at least <paramref name="margin"/> from its kerbs, or on the crossing.</summary>
+    /// <summary>
+    /// On one of the two streets through the middle, at least <paramref name="margin"/> from its kerbs, or on their
+    /// crossing; or on one of the second district's two (Harbor Road along X from 48 to 90, Dock Street along Z at
+    /// x = 66 from -30 to 30), or on their crossing.
+    /// </summary>
     private static bool OnStreet(Vector3 point, float margin)
     {
         var x = MathF.Abs(point.X);
         var z = MathF.Abs(point.Z);
         var crossing = x <= StreetHalfWidth && z <= StreetHalfWidth;
-        return (crossing || x <= StreetHalfWidth - margin || z <= StreetHalfWidth - margin) && x <= StreetHalfLength && z <= StreetHalfLength;
+        var middle = (crossing || x <= StreetHalfWidth - margin || z <= StreetHalfWidth - margin) && x <= StreetHalfLength && z <= StreetHalfLength;
+        var dock = MathF.Abs(point.X - 66f);
+        var harborCrossing = dock <= StreetHalfWidth && z <= StreetHalfWidth;
+        var harbor = (harborCrossing || (z <= StreetHalfWidth - margin && point.X >= 48f && point.X <= 90f) || (dock <= StreetHalfWidth - margin && z <= 30f));
+        return middle || harbor;
     }
 
     /// <summary>A grid of points over the largest car's footprint, placed and turned as on the path.</summary>

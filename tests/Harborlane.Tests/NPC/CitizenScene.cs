@@ -99,7 +99,7 @@ internal sealed class CitizenScene : IDisposable
     }
 
     /// <summary>A house of the shipped first house's data (its own levels in the store), with its door and electrical box.</summary>
-    public BuildingHouse House(Vector3 position, int seed = 3, string data = "House1", string upgradeable = "House1Upgrade")
+    public BuildingHouse House(Vector3 position, int seed = 3, string data = "House1", string upgradeable = "House1Upgrade", BuildingData? houseData = null)
     {
         BuildingHouse house;
         using (World.DeferActivation())
@@ -116,7 +116,7 @@ internal sealed class CitizenScene : IDisposable
             });
             house = root.AddComponent<BuildingHouse>(h =>
             {
-                h.BuildingData = StackScene.Asset<BuildingData>(data);
+                h.BuildingData = houseData ?? StackScene.Asset<BuildingData>(data);
                 h.HasUpgradeData = true;
                 h.UpgradeableData = StackScene.Asset<UpgradeableDataSO>(upgradeable);
                 h.CitizenSpawner = spawner;

@@ -56,6 +56,35 @@ public sealed class CitizenShoppingTests : IDisposable
         Assert.Equal(0, store.Collector!.GetResourceCount(CitizenScene.Meat));
     }
 
+    // A citizen that reaches a full line, or whose walk ends short of a line nobody can reach, gives the store up
+    // and walks home with empty hands.
+    [Theory]
+    [InlineData("the line is full", 0f)]
+    [InlineData("the walk ends short of the line", -52f)]
+    public void ACitizenThatCannotJoinTheLineGivesUpAndGoesHomeEmptyHanded(string why, float storeZ)
+    {
+        var store = _scene.Store(new Vector3(0f, 0f, storeZ), capacity: 1);
+        var house = _scene.House(new Vector3(-14f, 0f, 10f));
+        house.CitizenSpawner!.StopCitizenSpawnRoutine();
+        _scene.Step();
+        var queue = store.QueueController!;
+        if (storeZ == 0f)
+        {
+            queue.Enqueue(_scene.Citizen(new Vector3(0f, 0f, 4f), house));
+        }
+
+        var citizen = _scene.Citizen(new Vector3(8f, 0f, 8f), house);
+        Assert.Same(store, citizen.TargetStore);
+
+        var gaveUp = _scene.StepUntil(() => citizen.TargetStore is null, 30f);
+
+        var agent = citizen.Movement!.NavigationAgent!;
+        Assert.True(gaveUp, $"{why}: at {citizen.Transform.Position}, path {agent.HasPath}, dest {agent.Destination}, pivot {queue.CustomerQueueStartPivot!.Position}");
+        Assert.False(queue.IsInQueue(citizen), why);
+        Assert.True(_scene.StepUntil(() => !citizen.GameObject.ActiveSelf, 30f), $"{why}: never got home");
+        Assert.True(citizen.StackHolder.IsStackEmpty, why);
+    }
+
     [Fact]
     public void CitizensShopAtAStoreThatCanSellAndAtAnyOpenStoreWhenNoneCan()
     {

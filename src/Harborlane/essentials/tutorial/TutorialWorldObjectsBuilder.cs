@@ -17,6 +17,10 @@ public static class TutorialWorldObjectsBuilder
     private static readonly Color4 _arrowColor = Color4.FromHex("#FFC93C");
     private static readonly Color4 _arrowEdge = Color4.FromHex("#E8590C");
 
+    // The arrow at the feet stands on yellow mats and sandy paths as often as on grass: a cold colour stands out there.
+    private static readonly Color4 _groundArrowShaft = Color4.FromHex("#FFFFFF");
+    private static readonly Color4 _groundArrowHead = Color4.FromHex("#1FA2E8");
+
     public static TutorialSystemWorldHandler Build(World world, Transform? player)
     {
         using (world.DeferActivation())
@@ -26,8 +30,8 @@ public static class TutorialWorldObjectsBuilder
             var direction = world.CreateObject("Direction Arrow", root.Transform);
             var directionModel = world.CreateObject("Model", direction.Transform);
             // A flat arrow lying on the ground a step ahead of the feet: a shaft and a head pointing along +z.
-            Part(directionModel, "Shaft", PrimitiveShape.Box, new Vector3(0f, 0.06f, 1.15f), new Vector3(0.22f, 0.06f, 0.6f), Vector3.Zero, _arrowColor);
-            Part(directionModel, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.06f, 1.7f), new Vector3(0.7f, 0.5f, 0.1f), new Vector3(90f, 0f, 0f), _arrowEdge);
+            Part(directionModel, "Shaft", PrimitiveShape.Box, new Vector3(0f, 0.08f, 1.3f), new Vector3(0.34f, 0.08f, 0.8f), Vector3.Zero, _groundArrowShaft);
+            Part(directionModel, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.08f, 2.05f), new Vector3(0.95f, 0.7f, 0.14f), new Vector3(90f, 0f, 0f), _groundArrowHead);
             directionModel.SetActive(false);
             var directionArrow = direction.AddComponent<TutorialWorldObjectDirectionArrow>(a =>
             {
@@ -38,8 +42,8 @@ public static class TutorialWorldObjectsBuilder
             var top = world.CreateObject("Top Arrow", root.Transform);
             var topModel = world.CreateObject("Model", top.Transform);
             var bob = world.CreateObject("Bob", topModel.Transform);
-            Part(bob, "Shaft", PrimitiveShape.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.8f, 0.3f), Vector3.Zero, _arrowColor);
-            Part(bob, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.25f, 0f), new Vector3(0.85f, 0.6f, 0.85f), new Vector3(180f, 0f, 0f), _arrowEdge);
+            Part(bob, "Shaft", PrimitiveShape.Box, new Vector3(0f, 1.7f, 0f), new Vector3(0.55f, 1.5f, 0.55f), Vector3.Zero, _arrowColor);
+            Part(bob, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.5f, 0f), new Vector3(1.5f, 1.1f, 1.5f), new Vector3(180f, 0f, 0f), _arrowEdge);
             topModel.SetActive(false);
             var topArrow = top.AddComponent<TutorialWorldObjectTopArrow>(a => a.ModelParent = topModel.Transform);
 

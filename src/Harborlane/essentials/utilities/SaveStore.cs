@@ -7,8 +7,9 @@ namespace Harborlane.Essentials.Utilities;
 /// <summary>The persistent store of the running world, for code that has no object to ask.</summary>
 public static class SaveStore
 {
-    // Keys already reported as out of bounds, per store, so each is said once however often it is read.
-    private static readonly ConditionalWeakTable<IKeyValueStore, HashSet<string>> _saidOutOfBounds = [];
+    // Keys already reported as out of bounds, per store, so each is said once however often it is read. Made on
+    // first need: a static initializer could run in the middle of some later frame and allocate there.
+    private static ConditionalWeakTable<IKeyValueStore, HashSet<string>>? _saidOutOfBounds;
 
     public static IKeyValueStore Current =>
         World.Current?.Store ?? throw new InvalidOperationException("No world is running, so there is no store.");
@@ -28,7 +29,7 @@ public static class SaveStore
         }
 
         var bounded = Math.Clamp(stored, min, Math.Max(min, max));
-        var said = _saidOutOfBounds.GetOrCreateValue(store);
+        var said = LazyInitializer.EnsureInitialized(ref _saidOutOfBounds).GetOrCreateValue(store);
         bool first;
         lock (said)
         {

@@ -123,8 +123,8 @@ public sealed class AutoplayFinger
     }
 
     /// <summary>
-    /// Feeds this frame's pointer into the world, before it steps: at most one press or release per frame, then
-    /// the pointer's frame and the joystick, the order the desktop's mouse uses.
+    /// Feeds this frame's pointer into the world, before it steps: at most one press or release per frame, through
+    /// <see cref="PointerFeed"/> as the desktop's mouse is.
     /// </summary>
     public void Feed(World world, Vector2 screenSize)
     {
@@ -133,30 +133,22 @@ public sealed class AutoplayFinger
             _screen = screenSize;
         }
 
-        var ui = _ui = world.GetOrAddSystem<UISystem>();
-        var pointer = world.GetOrAddSystem<PointerInput>();
-        ui.SetScreenSize(_screen.X, _screen.Y);
+        _ui = world.GetOrAddSystem<UISystem>();
+        var changes = ReadOnlySpan<bool>.Empty;
         if (_pressQueued)
         {
             _pressQueued = false;
             _isDown = true;
-            pointer.QueuePress(_position);
-            ui.ProcessPointer(_position, down: true, held: true, up: false);
+            changes = PointerFeed.Change(press: true);
         }
         else if (_releaseQueued || (_isDown && !_dragging))
         {
             // A tap lets go on the frame after its press.
             _releaseQueued = false;
             _isDown = false;
-            pointer.QueueRelease();
-            ui.ProcessPointer(_position, down: false, held: false, up: true);
-        }
-        else
-        {
-            ui.ProcessPointer(_position, down: false, held: _isDown, up: false);
+            changes = PointerFeed.Change(press: false);
         }
 
-        pointer.BeginFrame(_position, _screen);
-        world.GetOrAddSystem<JoystickControl>().Feed(pointer, Vector2.Zero);
+        PointerFeed.Feed(world, _position, _screen, changes, _isDown, Vector2.Zero);
     }
 }

@@ -69,5 +69,11 @@ public sealed class AutoplayGoal
     /// <summary>The factory whose pile a work or harvest goal fills.</summary>
     public BuildingManufacturer? Factory { get; init; }
 
+    /// <summary>Asked first when the planner checks the goal: true ends it (a tutorial step that moved on).</summary>
+    public Func<bool>? IsDone { get; init; }
+
+    /// <summary>Buys even while the price is not in the balance yet (a tutorial pays it once the window opens).</summary>
+    public bool IgnoresPrice { get; init; }
+
     public override string ToString() => Description;
 }

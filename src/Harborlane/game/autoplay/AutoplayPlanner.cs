@@ -51,7 +51,7 @@ public sealed class AutoplayPlanner
     public const int StoreRunningDry = 3;
 
     /// <summary>Worker loads of each good the storage is kept stocked with, per hired worker.</summary>
-    public const int StorageLoadsPerWorker = 8;
+    public const int StorageLoadsPerWorker = 3;
 
     /// <summary>How far inside a trigger's edge standing counts as being in it.</summary>
     public const float TriggerMargin = 0.3f;
@@ -262,7 +262,8 @@ public sealed class AutoplayPlanner
     private void Choose(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
     {
         ForgetOldFailures();
-        var goal = CheaperOf(PayGoal(spots, position), UpgradeGoal(spots))
+        var goal = AutoplayTutorialGoals.Choose(spots, player, position, IsAvoided)
+            ?? CheaperOf(PayGoal(spots, position), UpgradeGoal(spots))
             ?? RepairGoal(spots, player, position)
             ?? DeliverGoal(spots, player, position)
             ?? MoneyGoal(spots, position)
@@ -278,6 +279,11 @@ public sealed class AutoplayPlanner
         Decisions++;
         _steering.SetDestination(goal.Destination);
         _phase = goal.NeedsEntry && goal.Trigger is not null && IsInside(goal.Trigger, position, 0f) ? Phase.Leave : Phase.Travel;
+        if (goal.Kind == AutoplayGoalKind.BuyUpgrade && OpenUpgradeWindow() is not null)
+        {
+            // The window is already open (a goal that opened it handed over): carry on at the screen.
+            _phase = Phase.Act;
+        }
         if (_phase == Phase.Leave)
         {
             _steering.SetDestination(ExitPoint(spots, goal.Trigger!, position));
@@ -333,6 +339,11 @@ public sealed class AutoplayPlanner
 
     private static bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player)
     {
+        if (goal.IsDone?.Invoke() == true)
+        {
+            return true;
+        }
+
         var stack = player.StackHolder;
         switch (goal.Kind)
         {
@@ -359,7 +370,7 @@ public sealed class AutoplayPlanner
             case AutoplayGoalKind.BuyUpgrade:
                 // Bought (or no longer affordable), and the window closed again.
                 return goal.Property is not { } property || (OpenUpgradeWindow() is null
-                    && (property.CurrentLevel > goal.PropertyLevelAtStart || !CanAfford(property)));
+                    && (property.CurrentLevel > goal.PropertyLevelAtStart || (!CanAfford(property) && !goal.IgnoresPrice)));
             default:
                 return true;
         }
@@ -558,7 +569,7 @@ public sealed class AutoplayPlanner
             return;
         }
 
-        if (property.CurrentLevel > goal.PropertyLevelAtStart || !CanAfford(property))
+        if (property.CurrentLevel > goal.PropertyLevelAtStart || (!CanAfford(property) && !goal.IgnoresPrice))
         {
             TapIfShown(world, CloseButtonOf(window));
             return;
@@ -610,7 +621,7 @@ public sealed class AutoplayPlanner
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoInGame>()
         && windows.GetWindow<UIWindowMonoInGame>()?.LevelStartPanel is { IsPanelAvailable: true } panel ? panel : null;
 
-    private static UIWindowMonoUpgrade? OpenUpgradeWindow() =>
+    internal static UIWindowMonoUpgrade? OpenUpgradeWindow() =>
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoUpgrade>() ? windows.GetWindow<UIWindowMonoUpgrade>() : null;
 
     /// <summary>The window's close button (its buttons are looked up once per window).</summary>
@@ -1007,8 +1018,8 @@ public sealed class AutoplayPlanner
     /// </summary>
     private BuildingFactory? WantedFactory(CommonSpots spots)
     {
-        var butcher = Usable(spots.GetFactory(FactoryType.Butcher));
-        var mill = Usable(spots.GetFactory(FactoryType.Flour));
+        var butcher = NearestUsable(FactoryType.Butcher);
+        var mill = NearestUsable(FactoryType.Flour);
         if (mill is null || butcher is null)
         {
             return butcher ?? mill;
@@ -1070,7 +1081,29 @@ public sealed class AutoplayPlanner
 
         return HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour) < HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) ? mill : butcher;
 
-        BuildingFactory? Usable(BuildingFactory? factory) => factory is not null && IsOpen(factory) && !IsAvoided(factory) ? factory : null;
+        // A second district brings a second mill: the nearer open one of a kind is worked.
+        BuildingFactory? NearestUsable(FactoryType type)
+        {
+            var at = spots.Player?.Transform.Position ?? Vector3.Zero;
+            BuildingFactory? nearest = null;
+            var best = float.PositiveInfinity;
+            foreach (var factory in spots.Factories)
+            {
+                if (factory is null || factory.FactoryType != type || !IsOpen(factory) || IsAvoided(factory))
+                {
+                    continue;
+                }
+
+                var distance = Vector3.DistanceSquared(factory.Transform.Position, at);
+                if (distance < best)
+                {
+                    best = distance;
+                    nearest = factory;
+                }
+            }
+
+            return nearest;
+        }
     }
 
     /// <summary>The currency of the zone the navigation hint points at, when the balance does not pay it yet.</summary>
@@ -1087,7 +1120,7 @@ public sealed class AutoplayPlanner
 
     // ---- Reading the city -----------------------------------------------------------------------------------
 
-    private static bool CanAfford(FillableData data)
+    internal static bool CanAfford(FillableData data)
     {
         if (data.FillableCurrencyType == FillableCurrencyType.Duration)
         {
@@ -1099,7 +1132,7 @@ public sealed class AutoplayPlanner
     }
 
     /// <summary>Whether a collector takes one more of the item now (the hand-over only looks at the top item).</summary>
-    private static bool Accepts(ItemCollector collector, AbstractCarriableDataSO? item)
+    internal static bool Accepts(ItemCollector collector, AbstractCarriableDataSO? item)
     {
         if (item is null || collector.IsDestroyed || !collector.GameObject.ActiveInHierarchy)
         {
@@ -1118,13 +1151,13 @@ public sealed class AutoplayPlanner
         return false;
     }
 
-    private static AbstractCarriableDataSO? TopItem(GameplayPersonPlayer player)
+    internal static AbstractCarriableDataSO? TopItem(GameplayPersonPlayer player)
     {
         var items = player.StackHolder.StackedCarriableItemList;
         return items.Count == 0 ? null : items[^1].AbstractCarriableDataSO;
     }
 
-    private static int FreeRoom(GameplayPersonPlayer player) =>
+    internal static int FreeRoom(GameplayPersonPlayer player) =>
         (player.StackHolder.StackProperty?.StackCarryLimit ?? 0) - player.StackHolder.StackCount;
 
     private static HyperCurrencyType? CurrencyOf(AbstractCarriableDataSO? item) => (item as FoodItemSO)?.FoodItemType switch
@@ -1136,7 +1169,7 @@ public sealed class AutoplayPlanner
 
     private static bool IsOpen(BuildingBase building) => !building.IsDestroyed && building.GameObject.ActiveInHierarchy;
 
-    private static string NameOf(BuildingBase? building) => building switch
+    internal static string NameOf(BuildingBase? building) => building switch
     {
         BuildingStore store => $"{store.StoreType} store",
         BuildingFactory factory => $"{factory.FactoryType} factory",
@@ -1150,7 +1183,7 @@ public sealed class AutoplayPlanner
     private static string ProductName(BuildingFactory factory) =>
         (factory.ManufactureHandler?.Stack as ItemStack)?.CollectableObjectData?.GetConvertedData()?.Name ?? factory.FactoryType.ToString();
 
-    private static Transform NearestStalk(Soil soil, Vector3 position)
+    internal static Transform NearestStalk(Soil soil, Vector3 position)
     {
         var best = soil.Wheats[0];
         var bestDistance = float.PositiveInfinity;
@@ -1168,7 +1201,7 @@ public sealed class AutoplayPlanner
     }
 
     /// <summary>The trigger the zone's object (or the first of its children) carries; null without one.</summary>
-    private static Collider? TriggerOf(GameObject zone)
+    internal static Collider? TriggerOf(GameObject zone)
     {
         var collider = zone.GetComponent<Collider>();
         if (collider is { IsTrigger: true })

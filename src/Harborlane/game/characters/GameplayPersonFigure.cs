@@ -54,6 +54,9 @@ public sealed class GameplayPersonFigure : Component
     private float _breath;
     private float _bend;
     private float _strideScale = 1f;
+    private Animator? _animator;
+    private Action? _poseIfOwed;
+    private bool _poseOwed;
 
     /// <summary>Everything below the model's root; it bobs as a whole.</summary>
     public Transform? Rig { get; set; }
@@ -218,6 +221,25 @@ public sealed class GameplayPersonFigure : Component
 
     private static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathUtil.Deg2Rad);
 
+    /// <summary>
+    /// Poses once after each pose of the figure's animator rather than once per value it animates: a walk moves
+    /// several of the numbers every frame, and each pose writes every limb.
+    /// </summary>
+    public void PoseAfter(Animator animator)
+    {
+        _animator = animator;
+        animator.PoseWritten = _poseIfOwed ??= PoseIfOwed;
+    }
+
+    private void PoseIfOwed()
+    {
+        if (_poseOwed)
+        {
+            _poseOwed = false;
+            Pose();
+        }
+    }
+
     private void Set(ref float field, float value)
     {
         if (field == value)
@@ -226,6 +248,12 @@ public sealed class GameplayPersonFigure : Component
         }
 
         field = value;
+        if (_animator is { IsWritingPose: true })
+        {
+            _poseOwed = true;
+            return;
+        }
+
         Pose();
     }
 }

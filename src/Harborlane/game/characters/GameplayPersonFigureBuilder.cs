@@ -81,7 +81,7 @@ public static class GameplayPersonFigureBuilder
         leftHand.Figure = figure;
         rightHand.Figure = figure;
         figure.Dress(look);
-        model.AddComponent<Animator>(a => a.RuntimeController = GameplayPersonAnimatorController.Controller);
+        figure.PoseAfter(model.AddComponent<Animator>(a => a.RuntimeController = GameplayPersonAnimatorController.Controller));
         figure.Pose();
         return figure;
     }

@@ -14,6 +14,9 @@ public sealed class CityBuildContext
     /// <summary>The whole layout being built, for parts that depend on their neighbours (crossings where streets meet).</summary>
     public CityLayoutSO? Layout { get; init; }
 
+    /// <summary>The object every layout entry is built under, each as a child named by its id.</summary>
+    public GameObject? City { get; set; }
+
     /// <summary>The player character's transform, once the player start has been built.</summary>
     public Transform? Player { get; set; }
 

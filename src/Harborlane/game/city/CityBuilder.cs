@@ -2,6 +2,7 @@ using System.Numerics;
 using Harborlane.Engine;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Effects;
+using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Zones;
@@ -31,6 +32,11 @@ public static class CityBuilder
     /// </summary>
     public static readonly Vector2 FirstLoopFrame = new(8f, 11f);
 
+    // Room around the outermost entries for paths that swing round a building at the city's edge.
+    private const float NavigationMargin = 10f;
+
+    private const string GroundTemplateName = "Ground";
+
     private static readonly Color4 _sky = Color4.FromHex("#9FD3F0");
 
     public static CityBuildContext Build(World world, CityLayoutSO layout, TimeValuesSO? time = null)
@@ -44,6 +50,7 @@ public static class CityBuilder
             settings.FogDensity = 0.006f;
 
             var city = world.CreateObject("City");
+            context.City = city;
             foreach (var entry in layout.Entries)
             {
                 // The layout was checked when the content loaded; an entry that slipped past is a bug, not content.
@@ -58,6 +65,7 @@ public static class CityBuilder
                 }
             }
 
+            CoverWithNavigation(world, layout);
             if (time is not null)
             {
                 TimeManager.Build(world, time, StartHour);
@@ -69,6 +77,33 @@ public static class CityBuilder
         }
 
         return context;
+    }
+
+    /// <summary>
+    /// The walkable grid spans every entry of the layout (the ground aside, which reaches far beyond the city) with
+    /// a margin, so a district added further out can be walked to; never less than the grid's own default.
+    /// </summary>
+    private static void CoverWithNavigation(World world, CityLayoutSO layout)
+    {
+        var navigation = NavigationWorld.Of(world);
+        var min = navigation.BoundsMin;
+        var max = navigation.BoundsMax;
+        foreach (var entry in layout.Entries)
+        {
+            if (entry.Template == GroundTemplateName)
+            {
+                continue;
+            }
+
+            var half = MathF.Max(entry.Size.X, entry.Size.Z) / 2f;
+            min = Vector2.Min(min, new Vector2(entry.Position.X - half - NavigationMargin, entry.Position.Z - half - NavigationMargin));
+            max = Vector2.Max(max, new Vector2(entry.Position.X + half + NavigationMargin, entry.Position.Z + half + NavigationMargin));
+        }
+
+        if (min != navigation.BoundsMin || max != navigation.BoundsMax)
+        {
+            navigation.SetBounds(min, max);
+        }
     }
 
     /// <summary>What the entry built stays hidden while its unlockable is locked; the root keeps listening.</summary>

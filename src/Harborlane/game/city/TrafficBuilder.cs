@@ -5,6 +5,7 @@ using Harborlane.Engine.Paths;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Utilities;
+using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.City;
 
@@ -81,6 +82,19 @@ public static class TrafficBuilder
         if (!route.Active)
         {
             routeObject.SetActive(false);
+        }
+        else if (route.Unlockable is { } unlockable)
+        {
+            // The gate stays active and listening; the route shows (and takes cars) once its street is paid.
+            var gate = world.CreateObject("Gate " + route.Name, parent);
+            routeObject.Transform.SetParent(gate.Transform);
+            gate.AddComponent<UnlockableHideCheckerObject>(c =>
+            {
+                c.UnlockableDataSOArray = [unlockable];
+                c.UnlockableHideCheckerType = UnlockableHideCheckerType.ShowIfUnlocked;
+                c.ShouldEffectAttachedObject = false;
+                c.ToBeEffectedObjects = [routeObject];
+            });
         }
 
         return path;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harborlane.Engine.Content;
+using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.City;
 
@@ -22,6 +23,10 @@ public sealed class TrafficRoute
     [Authored(Optional = true)]
     internal bool _active = true;
 
+    /// <summary>A route on a street that opens later takes cars only once this is paid.</summary>
+    [Authored(Optional = true)]
+    internal UnlockableDataSO? _unlockable;
+
     public string Name => _name;
 
     public IReadOnlyList<Vector3> Points => _points;
@@ -29,4 +34,6 @@ public sealed class TrafficRoute
     public Vector3 ReachZoneSize => _reachZoneSize;
 
     public bool Active => _active;
+
+    public UnlockableDataSO? Unlockable => _unlockable;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harborlane.Engine.Input;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
 using Harborlane.Essentials.UI;
@@ -37,10 +38,7 @@ internal sealed class HudFixture : IDisposable
     /// <summary>A press and release at a screen point, one frame each.</summary>
     public void Tap(Vector2 point)
     {
-        UI.ProcessPointer(point, down: true, held: true, up: false);
-        Level.Step(1);
-        UI.ProcessPointer(point, down: false, held: false, up: true);
-        Level.Step(1);
+        PointerFeed.Tap(Level.World, point, () => Level.Step(1));
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
@@ -57,11 +58,7 @@ internal sealed class PopupFixture : IDisposable
     /// <summary>A press and release at a screen point, one frame each.</summary>
     public void Tap(Vector2 point)
     {
-        var ui = World.GetOrAddSystem<UISystem>();
-        ui.ProcessPointer(point, down: true, held: true, up: false);
-        World.Step(Frame);
-        ui.ProcessPointer(point, down: false, held: false, up: true);
-        World.Step(Frame);
+        PointerFeed.Tap(World, point, () => World.Step(Frame));
     }
 
     public static Vector2 Centre(GameObject target) => target.GetComponent<RectTransform>()!.GetScreenRect().Center;

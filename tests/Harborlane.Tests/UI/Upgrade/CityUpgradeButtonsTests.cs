@@ -1,5 +1,6 @@
 using System.Numerics;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
@@ -72,10 +73,7 @@ public sealed class CityUpgradeButtonsTests : IDisposable
 
     private void Tap(Vector2 point)
     {
-        UI.ProcessPointer(point, down: true, held: true, up: false);
-        _world.Step(Frame);
-        UI.ProcessPointer(point, down: false, held: false, up: true);
-        _world.Step(Frame);
+        PointerFeed.Tap(_world, point, () => _world.Step(Frame));
     }
 
     private void Step(float seconds)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Audio;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
@@ -111,10 +112,7 @@ internal sealed class UpgradeWindowFixture : IDisposable
     public void Click(GameObject target)
     {
         var point = target.GetComponent<RectTransform>()!.GetScreenRect().Center;
-        UI.ProcessPointer(point, down: true, held: true, up: false);
-        Step();
-        UI.ProcessPointer(point, down: false, held: false, up: true);
-        Step();
+        PointerFeed.Tap(World, point, () => Step());
     }
 
     public void Buy(GameplayPersonProperty property) => Click(Card(property).UpgradeButton!.GameObject);
