@@ -130,23 +130,26 @@ public static class CityBuilder
             r.Unlockable = unlockable;
             r.Revealed = built;
             r.FocusCamera = building;
-            r.Confetti = building ? Confetti(root) : null;
+            r.Confetti = building
+                ? [Confetti(root, new Vector4(1f, 0.84f, 0.25f, 1f), 1), Confetti(root, new Vector4(1f, 0.42f, 0.55f, 1f), 2), Confetti(root, new Vector4(0.45f, 0.85f, 1f, 1f), 3)]
+                : [];
         });
     }
 
-    private static ParticleEffect Confetti(GameObject root)
+    /// <summary>One colour of an unlock's confetti, bursting from above the middle of what opened.</summary>
+    private static ParticleEffect Confetti(GameObject root, Vector4 colour, int seed)
     {
         var confetti = root.World.CreateObject("Confetti", root.Transform);
-        confetti.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        confetti.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         var effect = confetti.AddComponent<ParticleEffect>(p =>
         {
-            p.Duration = 1.2f;
-            p.StartColor = new Vector4(1f, 0.84f, 0.25f, 1f);
-            p.BurstCount = 32;
-            p.StartSize = 0.3f;
-            p.StartSpeed = 6f;
+            p.Duration = 1.4f;
+            p.StartColor = colour;
+            p.BurstCount = 18;
+            p.StartSize = 0.5f;
+            p.StartSpeed = 7f;
         });
-        confetti.AddComponent<ParticleEffectPieces>(p => p.Seed = root.Name.Length);
+        confetti.AddComponent<ParticleEffectPieces>(p => p.Seed = seed);
         return effect;
     }
 }

@@ -27,8 +27,8 @@ public sealed class UnlockReveal : Component
     /// <summary>What appears, each popping from small to its own size; set in the scene.</summary>
     public GameObject[] Revealed { get; set; } = [];
 
-    /// <summary>The burst played over the revealed objects.</summary>
-    public ParticleEffect? Confetti { get; set; }
+    /// <summary>The bursts played over the revealed objects.</summary>
+    public ParticleEffect[] Confetti { get; set; } = [];
 
     /// <summary>Whether the camera goes to look; a road or a tree opening with a building need not fly it twice.</summary>
     public bool FocusCamera { get; set; }
@@ -68,7 +68,10 @@ public sealed class UnlockReveal : Component
             transform.DOScale(scale, PopDuration).SetEase(Ease.OutBack);
         }
 
-        Confetti?.Play();
+        foreach (var burst in Confetti)
+        {
+            burst.Play();
+        }
         if (FocusCamera)
         {
             CameraManager.Instance?.ShowSomewhere(Transform);
