@@ -104,9 +104,9 @@ public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMono
     private static TutorialUIObject_Text_Screen BuildTextScreen(GameObject root)
     {
         var holder = UIBuilder.Stretch(root, "TextScreen");
-        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(960f, 150f), new Vector2(0f, 420f), new Vector2(0.5f, 0f));
+        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(1000f, 150f), new Vector2(0f, 420f), new Vector2(0.5f, 0f));
         var panel = UIBuilder.AddPanel(model, _panel, cornerRadius: 40f, raycastTarget: false);
-        var label = UIBuilder.AddLabel(UIBuilder.Stretch(model, "Text", 30f, 10f, 30f, 10f), string.Empty, 58f, UIColor.White, bold: true);
+        var label = UIBuilder.AddLabel(UIBuilder.Stretch(model, "Text", 24f, 10f, 24f, 10f), string.Empty, 52f, UIColor.White, bold: true);
         var (top, mid, bottom) = Presets(holder);
         model.SetActive(false);
         return holder.AddComponent<TutorialUIObject_Text_Screen>(t =>
