@@ -132,10 +132,12 @@ public static class ZoneParts
             c.Center = new Vector3(0f, size.Y / 2f, 0f);
             c.Size = size;
         });
+        // Walkers plan round the bin, not into it: the obstacle is grown by a walker's width as it carves, so
+        // it is cut to half the bin and the ground in front, where hand-overs happen, stays walkable.
         solid.AddComponent<NavMeshObstacle>(o =>
         {
             o.Center = new Vector3(0f, size.Y / 2f, 0f);
-            o.Size = size;
+            o.Size = new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f);
         });
         var hinge = world.CreateObject(ItemCollectorLidController.HingePath, root.Transform);
         hinge.Transform.LocalPosition = new Vector3(0f, size.Y, -size.Z / 2f);
