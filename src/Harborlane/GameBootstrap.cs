@@ -14,7 +14,9 @@ using Harborlane.Game.Tutorial;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Pools;
+using Harborlane.Hyper.Recorder;
 using Harborlane.Hyper.UI;
+using Harborlane.Hyper.Utilities;
 using Harborlane.Hyper.UI.LevelLoading;
 
 namespace Harborlane;
@@ -31,7 +33,8 @@ public static class GameBootstrap
     /// <summary>Loads the content from the default folder and starts the game in the world.</summary>
     public static void Start(World world) => Start(world, GameContent.Load());
 
-    public static void Start(World world, ContentLibrary content)
+    /// <param name="recorder">A recording run: the hand shows the taps and screenshots take the capture size.</param>
+    public static void Start(World world, ContentLibrary content, bool recorder = false)
     {
         var configuration = content.Get<BrightmillConfigurationSettings>(nameof(BrightmillConfigurationSettings));
 
@@ -45,18 +48,31 @@ public static class GameBootstrap
         var npcs = content.TryGet<NPCSettings>(nameof(NPCSettings));
         var time = content.TryGet<TimeValuesSO>(CityBuilder.TimeAsset);
         var timeAway = content.TryGet<TimeAwayEarningsSO>(TimeAwayEarningsSO.AssetName);
-        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds, items, npcs));
+        var resolution = recorder ? content.TryGet<ResolutionData>(RecorderTemplate.ResolutionAsset) : null;
+        var recorderData = recorder ? content.TryGet<RecorderData>(RecorderTemplate.RecorderAsset) : null;
+        world.SceneManager.AddToBuild("Root", scene =>
+        {
+            BuildRootScene(world, configuration, sounds, items, npcs);
+            if (recorder)
+            {
+                RecorderTemplate.Build(world, resolution, recorderData);
+            }
+        });
         var tutorials = content.TryGet<TutorialSceneSO>(TutorialSceneBuilder.SceneAsset);
         world.SceneManager.AddToBuild("City", scene => BuildCityScene(world, layout, routes, time, tutorials, timeAway));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
     }
 
-    /// <summary>The level scene: the city, its traffic, the money earned while away and, when the content places them, the tutorials.</summary>
+    /// <summary>
+    /// The level scene: the city, its traffic, the tracer of the level's play time, the money earned while away and,
+    /// when the content places them, the tutorials.
+    /// </summary>
     public static void BuildCityScene(World world, CityLayoutSO layout, TrafficRoutesSO routes, TimeValuesSO? time, TutorialSceneSO? tutorials, TimeAwayEarningsSO? timeAway = null)
     {
         var city = CityBuilder.Build(world, layout, time);
         TrafficBuilder.Build(world, routes, city);
+        world.CreateObject(nameof(AnalyticsEventTracer)).AddComponent<AnalyticsEventTracer>();
         if (timeAway is not null)
         {
             using (world.DeferActivation())

@@ -8,6 +8,7 @@ using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Storage;
 using Harborlane.Game.Autoplay;
+using Harborlane.Hyper.Level;
 
 namespace Harborlane.Bench.Frames;
 
@@ -120,6 +121,12 @@ public static class FrameBudgetHarness
         try
         {
             WaitForCity(world, planner);
+            if (city == City.Default)
+            {
+                // As the player's tap to start: the first tutorial step shows (the hand, its line of text) all along.
+                HyperLevelSettings.Instance?.StartLevel();
+            }
+
             if (stress is not null)
             {
                 stress.WarmCitizenPools(world);

@@ -253,6 +253,26 @@ public sealed class TutorialSceneTests : IDisposable
         arrow.Terminate();
     }
 
+    [Fact]
+    public void BetweenTutorialsTheFeetArrowPointsAtTheNextZoneOnlyWhileItIsPaidForAndTheHandsAreEmpty()
+    {
+        var arrow = TutorialSystemWorldHandler.Instance!.TutorialWorldObjectDirectionArrow!;
+        var guide = World.FindFirstObjectByType<TutorialNextZoneGuide>()!;
+        Step(1f);
+        Assert.Null(guide.PointedAt);
+
+        var next = FillableNavigation.GetNextAvailableFillable(CommonSpots.Instance!.Fillables)!;
+        HyperGameEconomy.SetCurrency(next.FillableDataSo!.CurrencyType, 10_000);
+        Step(1f);
+        Assert.Same(next, guide.PointedAt);
+        Assert.Same(next.Transform, arrow.TargetPivot);
+
+        // Goods in hand are on their way to someone: the arrow lets go.
+        Assert.NotNull(_city.PlayUntil(() => !CommonSpots.Instance.Player!.StackHolder.IsStackEmpty, 120));
+        Step(0.5f);
+        Assert.True(guide.PointedAt is null || CommonSpots.Instance.Player!.StackHolder.IsStackEmpty);
+    }
+
     private static TutorialWorldObjectShowCameraData ShowData() =>
         new() { DelayBeforeBlend = 0.5f, CameraShowBlendDuration = 1f, CameraShowDuration = 2f, CameraHideBlendDuration = 1f };
 

@@ -47,8 +47,13 @@ public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMono
         var bottom = Dim("Bottom");
         var left = Dim("Left");
         var right = Dim("Right");
-        var stroke = UIBuilder.AddIcon(UIBuilder.Child(model, "Stroke", Vector2.Zero, Vector2.Zero), "tutorial_stroke", _stroke);
-        stroke.PreserveAspect = false;
+        // Stretched over the hole, so not an icon (icons keep their square).
+        var stroke = UIBuilder.Child(model, "Stroke", Vector2.Zero, Vector2.Zero).AddComponent<Image>(i =>
+        {
+            i.Sprite = "tutorial_stroke";
+            i.Color = _stroke;
+            i.RaycastTarget = false;
+        });
         model.SetActive(false);
         return holder.AddComponent<TutorialUIObject_Mask>(m =>
         {
@@ -99,9 +104,9 @@ public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMono
     private static TutorialUIObject_Text_Screen BuildTextScreen(GameObject root)
     {
         var holder = UIBuilder.Stretch(root, "TextScreen");
-        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(960f, 150f), new Vector2(0f, 420f), new Vector2(0.5f, 0f));
+        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(1000f, 150f), new Vector2(0f, 420f), new Vector2(0.5f, 0f));
         var panel = UIBuilder.AddPanel(model, _panel, cornerRadius: 40f, raycastTarget: false);
-        var label = UIBuilder.AddLabel(UIBuilder.Stretch(model, "Text", 30f, 10f, 30f, 10f), string.Empty, 58f, UIColor.White, bold: true);
+        var label = UIBuilder.AddLabel(UIBuilder.Stretch(model, "Text", 24f, 10f, 24f, 10f), string.Empty, 52f, UIColor.White, bold: true);
         var (top, mid, bottom) = Presets(holder);
         model.SetActive(false);
         return holder.AddComponent<TutorialUIObject_Text_Screen>(t =>
