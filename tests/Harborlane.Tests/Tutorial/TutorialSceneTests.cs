@@ -245,12 +245,33 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Equal(player.Position, model.Position);
         var toward = Vector3.Normalize((target.Position - player.Position) with { Y = 0f });
         Assert.True(Vector3.Dot(model.Forward, toward) > 0.99f);
-        Assert.Equal(new Vector3(0.6f), model.LocalScale);
+        Assert.Equal(new TutorialWorldObjectDirectionArrowData().DistanceLowestScale, model.LocalScale);
 
         arrow.Initialize(new TutorialWorldObjectDirectionArrowData(), player);
         World.Step(Frame);
         Assert.False(arrow.IsModelEnabled);
         arrow.Terminate();
+    }
+
+    [Fact]
+    public void ATopArrowHoversOverItsTargetAndADirectionArrowWithoutATargetShowsButStaysPut()
+    {
+        var handler = TutorialSystemWorldHandler.Instance!;
+        var target = CommonSpots.Instance!.Storage!.Transform;
+        handler.TutorialWorldObjectTopArrow!.Initialize(new TutorialWorldObjectTopArrowData { ArrowHeightOffset = 3f }, target);
+        Assert.Equal(target.Position + new Vector3(0f, 3f, 0f), handler.TutorialWorldObjectTopArrow.ModelParent!.Position);
+
+        var arrow = handler.TutorialWorldObjectDirectionArrow!;
+        var model = arrow.ModelParent!;
+        var (position, scale) = (model.Position, model.LocalScale);
+        arrow.Initialize(new TutorialWorldObjectDirectionArrowData(), null);
+        Step(0.5f);
+
+        Assert.True(arrow.IsModelEnabled);
+        Assert.Equal(position, model.Position);
+        Assert.Equal(scale, model.LocalScale);
+        arrow.Terminate();
+        handler.TutorialWorldObjectTopArrow.Terminate();
     }
 
     [Fact]
