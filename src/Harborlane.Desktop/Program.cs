@@ -37,6 +37,9 @@ public static class Program
 
     private static int Run(string[] args)
     {
+        // First of all, so a signal that comes while the game starts still quits and saves instead of killing it.
+        using var stop = StopSignal.FromProcessSignals();
+
         // Asking the display whether a window can open takes a while (the graphics driver loads): ask while the
         // command line is read. A run that turns out headless or never starts only waits for the answer.
         if (!args.Contains("--headless"))
@@ -68,7 +71,6 @@ public static class Program
         try
         {
             WriteHeader(file, args, options);
-            using var stop = StopSignal.FromProcessSignals();
             return GameRunner.Run(options, stop, summary: Console.Out);
         }
         catch (Exception ex)

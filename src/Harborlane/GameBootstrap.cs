@@ -13,7 +13,9 @@ using Harborlane.Game.Tutorial;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Pools;
+using Harborlane.Hyper.Recorder;
 using Harborlane.Hyper.UI;
+using Harborlane.Hyper.Utilities;
 using Harborlane.Hyper.UI.LevelLoading;
 
 namespace Harborlane;
@@ -30,7 +32,8 @@ public static class GameBootstrap
     /// <summary>Loads the content from the default folder and starts the game in the world.</summary>
     public static void Start(World world) => Start(world, GameContent.Load());
 
-    public static void Start(World world, ContentLibrary content)
+    /// <param name="recorder">A recording run: the hand shows the taps and screenshots take the capture size.</param>
+    public static void Start(World world, ContentLibrary content, bool recorder = false)
     {
         var configuration = content.Get<BrightmillConfigurationSettings>(nameof(BrightmillConfigurationSettings));
 
@@ -43,18 +46,31 @@ public static class GameBootstrap
         var items = content.TryGet<DataSettings>(nameof(DataSettings));
         var npcs = content.TryGet<NPCSettings>(nameof(NPCSettings));
         var time = content.TryGet<TimeValuesSO>(CityBuilder.TimeAsset);
-        world.SceneManager.AddToBuild("Root", scene => BuildRootScene(world, configuration, sounds, items, npcs));
+        var resolution = recorder ? content.TryGet<ResolutionData>(RecorderTemplate.ResolutionAsset) : null;
+        var recorderData = recorder ? content.TryGet<RecorderData>(RecorderTemplate.RecorderAsset) : null;
+        world.SceneManager.AddToBuild("Root", scene =>
+        {
+            BuildRootScene(world, configuration, sounds, items, npcs);
+            if (recorder)
+            {
+                RecorderTemplate.Build(world, resolution, recorderData);
+            }
+        });
         var tutorials = content.TryGet<TutorialSceneSO>(TutorialSceneBuilder.SceneAsset);
         world.SceneManager.AddToBuild("City", scene => BuildCityScene(world, layout, routes, time, tutorials));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
     }
 
-    /// <summary>The level scene: the city, its traffic and, when the content places them, the tutorials.</summary>
+    /// <summary>
+    /// The level scene: the city, its traffic, the tracer of the level's play time and, when the content places
+    /// them, the tutorials.
+    /// </summary>
     public static void BuildCityScene(World world, CityLayoutSO layout, TrafficRoutesSO routes, TimeValuesSO? time, TutorialSceneSO? tutorials)
     {
         var city = CityBuilder.Build(world, layout, time);
         TrafficBuilder.Build(world, routes, city);
+        world.CreateObject(nameof(AnalyticsEventTracer)).AddComponent<AnalyticsEventTracer>();
         if (tutorials is not null)
         {
             TutorialSceneBuilder.Build(world, tutorials, city);

@@ -95,7 +95,16 @@ public static class GameRunner
         if (exitCode == 0 && summary is not null)
         {
             var ran = host.Summary is { Length: > 0 } text ? text + " " : string.Empty;
-            summary.WriteLine($"{GameInfo.Title}: {ran}Progress saved to {SavePathFor(options)}.");
+            try
+            {
+                summary.WriteLine($"{GameInfo.Title}: {ran}Progress saved to {SavePathFor(options)}.");
+                summary.Flush();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Standard output is closed or full: the progress is saved all the same, and the log says so.
+                Log.Info($"KD | Desktop | GameRunner | Message: {ran}Progress saved to {SavePathFor(options)}.");
+            }
         }
 
         return exitCode;

@@ -122,7 +122,7 @@ internal sealed class GameStart
         try
         {
             World.AddSystem(new StoreAutosave(store, GameRunner.AutosaveSeconds));
-            GameBootstrap.Start(World, content);
+            GameBootstrap.Start(World, content, options.Recorder);
         }
         catch (ContentException ex)
         {

@@ -42,11 +42,12 @@ public static class LaunchCommandLine
         var fps = new Option<string?>("--fps") { Description = $"Target frame rate of the window, 0 for uncapped (default {LaunchOptions.DefaultFps}, in step with the display; giving --fps turns vertical sync off).", HelpName = "N" };
 
         var msaa = new Option<string?>("--msaa") { Description = "Multisampling of the window: auto (the default: on for a real GPU, off for a software renderer such as llvmpipe), on or off.", HelpName = "on|off|auto" };
+        var recorder = new Option<bool>("--recorder") { Description = "Recording run: a hand shows every press and release, and F12 screenshots are written at the capture size (1280x1600)." };
         var seed = new Option<string?>("--seed") { Description = "Seed the city's chance (citizens, outages, workers), so a headless run can be repeated exactly.", HelpName = "N" };
 
         var root = new RootCommand($"{GameInfo.Title}: a little city tycoon. Walk, carry, sell, build.{Environment.NewLine}{KeysHelp}")
         {
-            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window, fps, msaa, seed,
+            headless, frames, seconds, autoplay, save, newGame, screenshot, at, window, fps, msaa, seed, recorder,
         };
 
         if (FindOptionAsValue(root, args) is { } misplaced)
@@ -63,6 +64,12 @@ public static class LaunchCommandLine
 
         if (result.Action is not null)
         {
+            // A bad argument beside --help or --version is still a bad argument.
+            if (result.UnmatchedTokens.Count > 0)
+            {
+                return LaunchParse.Fail($"Unrecognized command or argument '{result.UnmatchedTokens[0]}'.");
+            }
+
             // --help or --version: print and leave without starting the game.
             result.Invoke(new InvocationConfiguration { Output = output, Error = output });
             return LaunchParse.Done();
@@ -104,6 +111,7 @@ public static class LaunchCommandLine
             SavePath = result.GetValue(save),
             NewGame = result.GetValue(newGame),
             ScreenshotPath = result.GetValue(screenshot),
+            Recorder = result.GetValue(recorder),
         };
 
         if (options.SavePath is { } savePath && string.IsNullOrWhiteSpace(savePath))

@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>The window's multisampling from --msaa: by the GPU unless forced.</summary>
     public MultisamplingChoice Multisampling { get; init; } = MultisamplingChoice.Auto;
 
+    /// <summary>A recording run (--recorder): the tap hand shows and screenshots take the capture size.</summary>
+    public bool Recorder { get; init; }
+
     /// <summary>Seed of the world's random source from --seed; null draws a fresh one.</summary>
     public int? Seed { get; init; }
 }

@@ -10,6 +10,7 @@ using Harborlane.Engine.Logging;
 using Harborlane.Game.Autoplay;
 using Harborlane.Engine.UI;
 using Harborlane.Hyper.AudioPool;
+using Harborlane.Hyper.Recorder;
 using Harborlane.Hyper.UI.Popup;
 using Harborlane.Platform;
 using Raylib_cs;
@@ -252,7 +253,10 @@ public sealed class WindowHost : IGameHost
             if (wantsScreenshot)
             {
                 var name = string.Create(CultureInfo.InvariantCulture, $"{GameInfo.Title}-{DateTime.Now:yyyyMMdd-HHmmss}.png");
-                SaveScreenshot(Path.Combine(UserFolders.ScreenshotFolder, name));
+
+                // A recording run writes its captures at the recorder's size.
+                var size = BrightmillScreenRecorder.Instance?.ResolutionData is { } resolution ? (resolution.OutputWidth, resolution.OutputHeight) : ((int, int)?)null;
+                SaveScreenshot(Path.Combine(UserFolders.ScreenshotFolder, name), size);
             }
 
             Raylib.EndDrawing();
@@ -334,8 +338,11 @@ public sealed class WindowHost : IGameHost
         }
     }
 
-    /// <summary>Writes what has been drawn so far this frame to a PNG file.</summary>
-    private static bool SaveScreenshot(string path)
+    /// <summary>
+    /// Writes what has been drawn so far this frame to a PNG file; with a size, the picture is scaled to cover it
+    /// and the overhang cropped evenly, so nothing is stretched.
+    /// </summary>
+    private static bool SaveScreenshot(string path, (int Width, int Height)? size = null)
     {
         var fullPath = Path.GetFullPath(path);
         try
@@ -354,6 +361,15 @@ public sealed class WindowHost : IGameHost
 
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        if (size is { } target && image.Width > 0 && image.Height > 0)
+        {
+            var scale = Math.Max((float)target.Width / image.Width, (float)target.Height / image.Height);
+            var coverWidth = Math.Max(target.Width, (int)MathF.Ceiling(image.Width * scale));
+            var coverHeight = Math.Max(target.Height, (int)MathF.Ceiling(image.Height * scale));
+            Raylib.ImageResize(ref image, coverWidth, coverHeight);
+            Raylib.ImageCrop(ref image, new Rectangle((coverWidth - target.Width) / 2, (coverHeight - target.Height) / 2, target.Width, target.Height));
+        }
+
         var written = Raylib.ExportImage(image, fullPath);
         Raylib.UnloadImage(image);
         if (written)

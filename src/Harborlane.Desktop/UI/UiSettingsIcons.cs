@@ -6,7 +6,8 @@ namespace Harborlane.Desktop.UI;
 
 /// <summary>
 /// The settings panel's icons, drawn as small vector pictures like the rest of the HUD's: the gear of the settings
-/// button, and a speaker, a note and a buzzing phone, each as "_on" and as "_off" (greyed and struck through).
+/// button, and a speaker, a note and a buzzing phone, each as "_on" and as "_off" (greyed and struck through); and
+/// the recorder's pointing hand.
 /// </summary>
 internal static class UiSettingsIcons
 {
@@ -40,6 +41,9 @@ internal static class UiSettingsIcons
             case "vibration_off":
                 Phone(box, Dim(tint), buzz: false);
                 Strike(box, tint);
+                return true;
+            case "recorder_hand":
+                Hand(box, tint);
                 return true;
             default:
                 return false;
@@ -107,6 +111,27 @@ internal static class UiSettingsIcons
             Raylib.DrawLineEx(At(box, 0.92f, 0.4f), At(box, 0.92f, 0.6f), width, colour);
         }
     }
+
+    /// <summary>A pointing hand, fingertip at the top left third: a raised index finger over a fist, outlined dark.</summary>
+    private static void Hand(UIRect box, UIColor tint)
+    {
+        var s = box.Width;
+        var outline = UiColors.Tinted(40, 40, 48, tint, 220);
+        var skin = UiColors.Tinted(255, 224, 196, tint);
+        var finger = new Rectangle(box.X + (s * 0.24f), box.Y + (s * 0.02f), s * 0.16f, s * 0.55f);
+        var fist = new Rectangle(box.X + (s * 0.2f), box.Y + (s * 0.42f), s * 0.6f, s * 0.5f);
+        Raylib.DrawRectangleRounded(Grow(finger, s * 0.035f), 1f, 8, outline);
+        Raylib.DrawRectangleRounded(Grow(fist, s * 0.035f), 0.45f, 8, outline);
+        Raylib.DrawRectangleRounded(finger, 1f, 8, skin);
+        Raylib.DrawRectangleRounded(fist, 0.45f, 8, skin);
+        for (var i = 1; i < 3; i++)
+        {
+            var x = fist.X + (fist.Width * (0.3f + (i * 0.22f)));
+            Raylib.DrawLineEx(new Vector2(x, fist.Y + (s * 0.02f)), new Vector2(x, fist.Y + (fist.Height * 0.35f)), MathF.Max(1f, s * 0.025f), outline);
+        }
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     /// <summary>A red diagonal over an icon that is off.</summary>
     private static void Strike(UIRect box, UIColor tint) =>

@@ -14,6 +14,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly long _maximumBytes;
     private StreamWriter _writer;
 
+    // The run's header, written again at the top of a fresh file after the cap moved the old one aside.
+    private string? _header;
+
     public FileLogSink(string path, long maximumBytes = DefaultMaximumBytes)
     {
         var folder = System.IO.Path.GetDirectoryName(path);
@@ -43,7 +46,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {RichText.Strip(message)}");
 
     /// <summary>Writes a line as it stands, with no time or level: the line that marks where a run begins.</summary>
-    public void WriteHeader(string line) => WriteLine(line);
+    public void WriteHeader(string line)
+    {
+        lock (_gate)
+        {
+            _header = line;
+        }
+
+        WriteLine(line);
+    }
 
     public void Dispose()
     {
@@ -69,6 +80,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 _writer.Dispose();
                 MoveAside();
                 _writer = Open();
+                if (_header is not null && _header != line)
+                {
+                    _writer.WriteLine(_header);
+                }
             }
 
             _writer.WriteLine(line);

@@ -29,6 +29,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
 
+    /// <summary>The room a walker keeps, besides an avoided object's own radius, when it steps around it.</summary>
+    public const float SidestepRoom = 0.3f;
+
     /// <summary>Turning speed in degrees per second.</summary>
     public float AngularSpeed { get; set; } = 120f;
 
@@ -202,6 +205,11 @@ public sealed class NavMeshAgent : Component
             }
         }
 
+        if (direction != Vector2.Zero)
+        {
+            flat = SidestepAvoidances(flat, direction);
+        }
+
         Transform.Position = new Vector3(flat.X, position.Y, flat.Y);
         _velocity = direction == Vector2.Zero ? Vector3.Zero : new Vector3(direction.X, 0f, direction.Y) * _currentSpeed;
 
@@ -229,6 +237,44 @@ public sealed class NavMeshAgent : Component
     {
         NavigationWorld.Of(World).Remove(this);
         ResetPath();
+    }
+
+    /// <summary>
+    /// Moves a walker that came too near something it steps around out to the edge of its room, across its way,
+    /// on the side it is already on, when that ground is walkable; it keeps its progress along the way.
+    /// </summary>
+    private Vector2 SidestepAvoidances(Vector2 flat, Vector2 direction)
+    {
+        var navigation = NavigationWorld.Of(World);
+        var avoidances = navigation.Avoidances;
+        for (var i = 0; i < avoidances.Count; i++)
+        {
+            var avoidance = avoidances[i];
+            if (ReferenceEquals(avoidance.GameObject, GameObject))
+            {
+                continue;
+            }
+
+            var centre = NavigationWorld.Flat(avoidance.Transform.Position);
+            var offset = flat - centre;
+            var room = avoidance.Radius + SidestepRoom;
+            if (offset.LengthSquared() >= room * room)
+            {
+                continue;
+            }
+
+            var along = Vector2.Dot(offset, direction);
+            var left = new Vector2(-direction.Y, direction.X);
+            var side = Vector2.Dot(offset, left) >= 0f ? left : -left;
+            var across = MathF.Sqrt(MathF.Max((room * room) - (along * along), 0f));
+            var stepped = centre + (direction * along) + (side * across);
+            if (navigation.IsWalkable(new Vector3(stepped.X, 0f, stepped.Y)))
+            {
+                flat = stepped;
+            }
+        }
+
+        return flat;
     }
 
     private static float MoveTowards(float current, float target, float maxDelta) =>

@@ -31,6 +31,7 @@ public sealed class NavigationWorld : IWorldSystem
     private int _searchFrame = -1;
     private int _searchesThisFrame;
     private readonly List<NavMeshAgent> _agents = [];
+    private readonly List<NavMeshAvoidance> _avoidances = [];
     private readonly List<NavMeshObstacle> _obstacles = [];
     private readonly List<ObstacleFootprint> _footprints = [];
     private readonly List<NavMeshModifier> _modifiers = [];
@@ -103,6 +104,9 @@ public sealed class NavigationWorld : IWorldSystem
     public int GridVersion { get; private set; }
 
     public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    /// <summary>What walkers step around this frame.</summary>
+    public IReadOnlyList<NavMeshAvoidance> Avoidances => _avoidances;
 
     /// <summary>The world's navigation, created on first use.</summary>
     public static NavigationWorld Of(World world)
@@ -307,6 +311,21 @@ public sealed class NavigationWorld : IWorldSystem
         }
 
         modifier.NavigationSlot = -1;
+    }
+
+    internal void Add(NavMeshAvoidance avoidance)
+    {
+        if (avoidance.NavigationSlot < 0)
+        {
+            avoidance.NavigationSlot = _avoidances.Count;
+            _avoidances.Add(avoidance);
+        }
+    }
+
+    internal void Remove(NavMeshAvoidance avoidance)
+    {
+        SwapRemove(_avoidances, avoidance, avoidance.NavigationSlot, static (a, slot) => a.NavigationSlot = slot);
+        avoidance.NavigationSlot = -1;
     }
 
     internal void Add(NavMeshAgent agent)

@@ -281,7 +281,7 @@ internal static class SaveFileInspector
     }
 
     private static SaveInspection Newer(long version) =>
-        new(SaveVerdict.Newer, string.Create(CultureInfo.InvariantCulture, $"it was written by a newer version of Harborlane (save format {version}; this version knows up to {SchemaVersion})"));
+        new(SaveVerdict.Newer, string.Create(CultureInfo.InvariantCulture, $"save format {version}; this version knows up to {SchemaVersion}"));
 
     private static SaveInspection Unavailable(Exception ex, string path) =>
         new(SaveVerdict.Unavailable, SaveTroubles.Detail(ex), SaveTroubles.Classify(ex, path) ?? SaveTrouble.DiskError);

@@ -77,11 +77,52 @@ internal static class SaveTroubles
         }
     }
 
-    private static bool IsReadOnlyFileSystem(string folder)
+    // Kernel views that look like folders but cannot keep a file of ours.
+    private static readonly string[] _pseudoFileSystems = ["proc", "sysfs", "devpts", "cgroup", "cgroup2", "securityfs", "debugfs", "tracefs", "configfs", "bpf", "pstore", "efivarfs", "mqueue", "fusectl"];
+
+    /// <summary>
+    /// What makes <paramref name="path"/> a place no save can be kept, found before anything tries (a file name too
+    /// long, a file where a folder should be, a kernel view like /proc); null when nothing is wrong with the path.
+    /// </summary>
+    public static string? PathProblem(string path)
+    {
+        var name = Path.GetFileName(path);
+        if (System.Text.Encoding.UTF8.GetByteCount(name) > 255)
+        {
+            return $"its file name is longer than the 255 bytes a file name may have ('{name[..Math.Min(name.Length, 32)]}...')";
+        }
+
+        for (var folder = Path.GetDirectoryName(path); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (System.Text.Encoding.UTF8.GetByteCount(Path.GetFileName(folder)) > 255)
+            {
+                return "one of its folder names is longer than the 255 bytes a name may have";
+            }
+
+            if (File.Exists(folder))
+            {
+                return $"'{folder}' is a file, not a folder";
+            }
+
+            if (Directory.Exists(folder))
+            {
+                return MountOf(folder) is { } mount && _pseudoFileSystems.Contains(mount.Type)
+                    ? $"'{folder}' is part of the kernel's {mount.Type} file system, which holds no files of its own"
+                    : null;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsReadOnlyFileSystem(string folder) => MountOf(folder)?.ReadOnly ?? false;
+
+    /// <summary>The mount that holds <paramref name="folder"/> (Linux only): its file system type and whether it is read-only.</summary>
+    private static (string Type, bool ReadOnly)? MountOf(string folder)
     {
         if (!OperatingSystem.IsLinux())
         {
-            return false;
+            return null;
         }
 
         try
@@ -89,6 +130,7 @@ internal static class SaveTroubles
             // The longest mount point that holds the folder decides; its options say "ro" when it is read-only.
             var best = string.Empty;
             var readOnly = false;
+            string? type = null;
             foreach (var line in File.ReadLines("/proc/self/mounts"))
             {
                 var fields = line.Split(' ');
@@ -103,14 +145,15 @@ internal static class SaveTroubles
                 {
                     best = mount;
                     readOnly = fields[3].Split(',').Contains("ro");
+                    type = fields[2];
                 }
             }
 
-            return readOnly;
+            return type is null ? null : (type, readOnly);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 

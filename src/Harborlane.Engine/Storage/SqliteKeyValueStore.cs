@@ -119,7 +119,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static SqliteKeyValueStore Open(string path, bool chosenByPlayer = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        path = ResolveLinks(System.IO.Path.GetFullPath(path));
+        path = System.IO.Path.GetFullPath(path);
+        if (SaveTroubles.PathProblem(path) is { } pathProblem)
+        {
+            throw new SaveRefusedException(SaveRefusal.NotAFile, path, $"The save path '{Shorten(path)}' cannot hold a save: {pathProblem}. Give --save another file.");
+        }
+
+        path = ResolveLinks(path);
         if (FileIdentity.Of(path) is { Kind: not (FileKind.Regular or FileKind.Folder) } odd)
         {
             // Opening a pipe would wait forever for a writer, a device could be read without end: not a save, never ours.
@@ -430,6 +436,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return target.FullName;
     }
 
+    private static string Shorten(string path) => path.Length <= 120 ? path : $"{path[..60]}...{path[^40..]}";
+
     private static string Describe(FileKind kind) => kind switch
     {
         FileKind.Pipe => "a named pipe (FIFO)",
@@ -487,9 +495,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             case SaveVerdict.Missing or SaveVerdict.Fresh:
             {
-                var message = strayAside is null
-                    ? null
-                    : $"The save '{path}' was missing but its log files were there; they were moved aside as '{strayAside}' plus their own ending (-wal, -shm) and a fresh save was started.";
+                var message = strayAside is not null
+                    ? $"The save '{path}' was missing but its log files were there; they were moved aside as '{strayAside}' plus their own ending (-wal, -shm) and a fresh save was started."
+                    : inspection.Verdict == SaveVerdict.Fresh && new FileInfo(path).Length == 0
+                        ? $"The save '{path}' was an empty file (0 bytes, no progress in it), so a new game was started in it."
+                        : null;
                 if (message is not null)
                 {
                     Log.Warning(LogPrefix + message);
@@ -582,6 +592,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private static SqliteKeyValueStore SetAsideAndStartFresh(string path, string problem, SaveInstanceLock instanceLock)
     {
+        // What SQLite found can run to dozens of lines of page numbers: the log file keeps it, the player hears the verdict.
+        const string Damaged = "it is damaged";
+        if (problem.StartsWith(Damaged + ": ", StringComparison.Ordinal))
+        {
+            Log.Info($"{LogPrefix}What was found wrong in the save '{path}': {problem[(Damaged.Length + 2)..].ReplaceLineEndings(" | ")}");
+            problem = Damaged;
+        }
+
         string? aside;
         try
         {

@@ -78,6 +78,9 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--fps", "30.5" }, "--fps must be")]
     [InlineData(new[] { "--fps", "60", "--headless" }, "cannot be used with --headless")]
     [InlineData(new[] { "--seed", "x1" }, "--seed must be a whole number, not 'x1'")]
+    [InlineData(new[] { "--version", "--bogus" }, "'--bogus'")]
+    [InlineData(new[] { "--help", "--bogus" }, "'--bogus'")]
+    [InlineData(new[] { "stray", "--help" }, "'stray'")]
     [InlineData(new[] { "--msaa", "8x" }, "--msaa must be on, off or auto, not '8x'")]
     [InlineData(new[] { "--msaa", "on", "--headless" }, "--msaa sets up the window; it cannot be used with --headless")]
     public void Bad_arguments_give_one_message_and_exit_code_2(string[] args, string expected)

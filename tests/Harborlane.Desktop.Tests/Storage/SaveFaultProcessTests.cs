@@ -399,6 +399,23 @@ public sealed class SaveFaultProcessTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith("other.db-wal", StringComparison.Ordinal));
     }
 
+    [SkippableFact]
+    public void ARunWhoseProgressWasSavedExits0EvenWhenStandardOutputCannotBeWritten()
+    {
+        Skip.If(!File.Exists("/dev/full") || ProgramProcess.FindOnPath("sh") is null, "Needs /dev/full and sh.");
+        var save = _temp.File("save.db");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        foreach (var redirect in new[] { ">/dev/full", ">&-" })
+        {
+            var info = new ProcessStartInfo("sh", ["-c", $"\"$0\" \"$1\" --headless --frames 30 --save \"$2\" {redirect}", dotnet, ProgramProcess.ProgramDll, save]) { UseShellExecute = false, RedirectStandardError = true };
+            info.Environment["XDG_DATA_HOME"] = Home;
+            using var program = Process.Start(info)!;
+            var errors = program.StandardError.ReadToEnd();
+            program.WaitForExit();
+            Assert.True(program.ExitCode == 0, $"{redirect}: exit code {program.ExitCode}: {errors}");
+        }
+    }
+
     /// <summary>Starts an endless headless run and returns once it has saved at least once.</summary>
     private ProgramProcess StartEndless(string save)
     {

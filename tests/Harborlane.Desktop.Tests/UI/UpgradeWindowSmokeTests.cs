@@ -5,6 +5,7 @@ using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 using Harborlane;
+using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Settings;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Pools;
@@ -58,6 +59,9 @@ public sealed class UpgradeWindowSmokeTests
             var problems = new List<string>();
             var window = ui.GetWindow<UIWindowMonoUpgrade>()!;
             Color pixel = default;
+            // With a helper at work the helpers' page shows all its cards, not only the hire.
+            var hire = properties.AllGameplayPersonPropertyList.Single(p => p.PropertyType == GameplayPersonPropertyType.WorkerCount);
+            world.Store.SetInt(hire.SaveKey, hire.StartLevel + 1);
             foreach (var type in new[] { UpgradeWindowType.HelperUpgradeWindow, UpgradeWindowType.PlayerUpgradeWindow })
             {
                 window.EnableWindow(type);

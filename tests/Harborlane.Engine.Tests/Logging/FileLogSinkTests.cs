@@ -28,6 +28,24 @@ public sealed class FileLogSinkTests
         Assert.Equal(Enumerable.Range(kept[0], kept.Count), kept);
     }
 
+    [Fact]
+    public void A_fresh_file_after_the_cap_starts_with_the_runs_header_again()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("game.log");
+        using (var sink = new FileLogSink(path, maximumBytes: 2048))
+        {
+            sink.WriteHeader("===== run begins");
+            for (var i = 0; i < 100; i++)
+            {
+                sink.Write(LogLevel.Info, $"line {i:000} " + new string('x', 40));
+            }
+        }
+
+        Assert.Equal("===== run begins", File.ReadAllLines(path)[0]);
+        Assert.Equal("===== run begins", File.ReadAllLines(path + ".1")[0]);
+    }
+
     private static int LineNumber(string line)
     {
         var at = line.IndexOf("line ", StringComparison.Ordinal) + 5;

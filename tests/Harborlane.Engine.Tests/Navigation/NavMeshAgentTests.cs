@@ -38,6 +38,41 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.Equal(Vector3.Zero, walker.Velocity);
     }
 
+    // Someone standing on the line, dead on or a little to one side: the walker goes round on the side it is on.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    [InlineData(-0.2f)]
+    public void AWalkerStepsAroundWhatItAvoidsAndStillArrives(float standerZ)
+    {
+        var stander = _scene.World.CreateObject("Stander");
+        stander.Transform.Position = At(0f, standerZ);
+        stander.AddComponent<NavMeshAvoidance>(a => a.Radius = 0.5f);
+        var walker = _scene.Walker(-5f, 0f);
+        Assert.True(walker.SetDestination(At(5f, 0f)));
+
+        var nearest = float.MaxValue;
+        var sideAtThePass = 0f;
+        _scene.World.FramesUntil(() =>
+        {
+            var distance = Vector2.Distance(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z), new Vector2(0f, standerZ));
+            if (distance < nearest)
+            {
+                nearest = distance;
+                sideAtThePass = walker.Transform.Position.Z - standerZ;
+            }
+
+            return !walker.HasPath;
+        });
+
+        Assert.True(nearest >= 0.5f + NavMeshAgent.SidestepRoom - 0.01f, $"came within {nearest} m");
+        Assert.Equal(0f, Vector3.Distance(walker.Transform.Position with { Y = 0f }, At(5f, 0f)), 2);
+        if (standerZ != 0f)
+        {
+            Assert.True(MathF.Sign(sideAtThePass) == -MathF.Sign(standerZ), "it passed on its own side");
+        }
+    }
+
     [Theory]
     [InlineData(1.5f)]
     [InlineData(0.3f)]

@@ -30,6 +30,48 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         Assert.Contains(_folder.SavePath, refused.Message, StringComparison.Ordinal);
         Assert.Contains("left as it is", refused.Message, StringComparison.Ordinal);
         Assert.Equal(before, Snapshot());
+        if (reason == SaveRefusal.NewerVersion)
+        {
+            // Said once, with the format numbers in brackets.
+            Assert.Single(System.Text.RegularExpressions.Regex.Matches(refused.Message, "newer version"));
+            Assert.Contains("(save format 99; this version knows up to 1)", refused.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("under a file", "is a file, not a folder")]
+    [InlineData("a name too long", "longer than the 255 bytes")]
+    [InlineData("in /proc", "kernel's proc file system")]
+    [InlineData("a dangling link", "which does not exist")]
+    [InlineData("a named pipe", "is a named pipe (FIFO), not a file")]
+    public void APathThatCannotHoldASaveIsRefusedBeforeAnythingIsMade(string kind, string told)
+    {
+        Skip.If(!OperatingSystem.IsLinux(), "These paths are Linux paths.");
+        var path = kind switch
+        {
+            "under a file" => _folder.File("notes.txt") + "/save.db",
+            "a name too long" => _folder.File(new string('n', 300)),
+            "in /proc" => "/proc/harborlane-save.db",
+            _ => _folder.File("save.db"),
+        };
+        File.WriteAllText(_folder.File("notes.txt"), "mine");
+        if (kind == "a dangling link")
+        {
+            File.CreateSymbolicLink(path, _folder.File("gone/save.db"));
+        }
+        else if (kind == "a named pipe")
+        {
+            using var make = System.Diagnostics.Process.Start("mkfifo", [path]);
+            make.WaitForExit();
+        }
+
+        var before = _folder.FileNames();
+
+        var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(path, chosenByPlayer: true));
+
+        Assert.Equal(SaveRefusal.NotAFile, refused.Reason);
+        Assert.Contains(told, refused.Message, StringComparison.Ordinal);
+        Assert.Equal(before, _folder.FileNames());
     }
 
     [Fact]

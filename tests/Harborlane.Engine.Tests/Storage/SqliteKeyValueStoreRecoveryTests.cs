@@ -47,6 +47,34 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void DamageIsSaidInOneShortLineAndWhatSqliteFoundGoesOnlyToTheLogFile()
+    {
+        // A page of the value table overwritten in place: SQLite's check then lists page after page of trouble.
+        using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                store.SetString($"key {i}", new string('x', 100));
+            }
+        }
+
+        using (var file = new FileStream(_folder.SavePath, FileMode.Open))
+        {
+            file.Position = 4096 * 2 + 8;
+            file.Write(Enumerable.Repeat((byte)0xEE, 2000).ToArray());
+        }
+
+        using var capture = new LogCapture();
+        using var opened = SqliteKeyValueStore.Open(_folder.SavePath);
+
+        var message = Assert.IsType<string>(opened.RecoveryMessage);
+        Assert.Contains("could not be used (it is damaged), so it was moved aside", message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', message);
+        Assert.DoesNotContain(capture.Lines, l => l.Level >= LogLevel.Warning && (l.Message.Contains("Tree ", StringComparison.Ordinal) || l.Message.Contains("page", StringComparison.Ordinal)));
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("What was found wrong in the save", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void CompanionFilesMoveAsideWithTheBrokenFile()
     {
         var wal = new byte[] { 1, 2, 3, 4 };
@@ -83,7 +111,16 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
-            Assert.Null(store.RecoveryMessage);
+            // An empty file where a save should be is said once: the player may have expected progress in it.
+            if (kind == "zero bytes")
+            {
+                Assert.Contains("was an empty file (0 bytes", store.RecoveryMessage, StringComparison.Ordinal);
+            }
+            else
+            {
+                Assert.Null(store.RecoveryMessage);
+            }
+
             store.SetString("a", "x");
         }
 

@@ -165,4 +165,38 @@ public sealed class CityTrafficTests
         Assert.Subset(parkedAtStart, scene.Seen);
         Assert.Equal(2 * ((2 * 3) - 1), parkedAtStart.Count);
     }
+
+    [Fact]
+    public void ACarStopsShortOfThePlayerInItsLaneAndDrivesOnOnceHeIsOutOfTheWay()
+    {
+        using var scene = new TrafficScene(Routes(delay: 0.25f, speed: 10f, spawnCount: 1, Route("Long", new(4, 0, 0), new(4, 0, 300))));
+        scene.StepUntil(() => scene.LiveCars.Count == 1);
+        var car = scene.LiveCars[0];
+        var player = Game.Characters.GameplayPersonPlayerTemplate.Spawn(scene.World, new Vector3(4.5f, 0f, 30f), Quaternion.Identity);
+        scene.Spots._gameplayPersonPlayer = player;
+
+        scene.Step(300);
+        var stoppedAt = car.Transform.Position.Z;
+        var speedWhileWaiting = car.PathFollower!.Speed;
+        player.Transform.Position = new Vector3(9f, 0f, 30f);
+        scene.Step(120);
+
+        Assert.Equal(0f, speedWhileWaiting);
+        Assert.InRange(30f - stoppedAt, car.Length / 2f, (car.Length / 2f) + Car.StoppingGap + 0.6f);
+        Assert.True(car.Transform.Position.Z > 40f, $"still at {car.Transform.Position}");
+    }
+
+    // Ahead in the lane it brakes; behind it, beside it on the pavement or far ahead it does not.
+    [Theory]
+    [InlineData(0f, 6f, true)]
+    [InlineData(1f, 4f, true)]
+    [InlineData(0f, -3f, false)]
+    [InlineData(2.5f, 4f, false)]
+    [InlineData(0f, 30f, false)]
+    public void ACarBrakesOnlyForThePlayerInItsLaneAhead(float across, float ahead, bool brakes)
+    {
+        var speed = Car.YieldSpeed(Vector3.UnitZ, new Vector3(across, 0f, ahead), length: 4f, cruiseSpeed: 10f);
+
+        Assert.Equal(brakes, speed < 10f);
+    }
 }

@@ -512,10 +512,18 @@ public sealed class AutoplayPlanner
         GatherZoneTriggers(spots);
         GameplayPersonProperty? best = null;
         UpgradeWindowTriggerButton? bestButton = null;
+        var anyHired = false;
+        foreach (var property in settings.AllGameplayPersonPropertyList)
+        {
+            anyHired |= property is { PropertyType: GameplayPersonPropertyType.WorkerCount } count && count.CurrentLevel > count.StartLevel;
+        }
+
         foreach (var property in settings.AllGameplayPersonPropertyList)
         {
             var firstWorker = property is { PropertyType: GameplayPersonPropertyType.WorkerCount, CurrentLevel: 0 };
-            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property)
+
+            // The helpers' page shows their speed and capacity only once one works, as a player sees it.
+            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property) || !Hyper.UI.UIUpgradePanel.IsOffered(property, anyHired)
                 || (best is not null && !firstWorker && property.CurrentUpgradeCost >= best.CurrentUpgradeCost))
             {
                 continue;

@@ -60,6 +60,9 @@ public sealed class GameplayPersonPlayerTemplate : GameObjectTemplate
         });
         var body = root.AddComponent<Rigidbody>(b => b.IsKinematic = true);
 
+        // Citizens and workers step round the player instead of walking through him.
+        root.AddComponent<Engine.Navigation.NavMeshAvoidance>(a => a.Radius = ControllerRadius + 0.1f);
+
         var figure = GameplayPersonModules.AddFigure(root, Look, out var stackPivot);
         var modules = GameplayPersonModules.Add(
             root,

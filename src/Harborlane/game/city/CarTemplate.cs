@@ -76,7 +76,12 @@ public sealed class CarTemplate : GameObjectTemplate
             f.LookAhead = _lookAhead;
             f.EndBehaviour = PathEndBehaviour.Stop;
         });
-        root.AddComponent<Car>(c => c._pathFollower = follower);
+        root.AddComponent<Car>(c =>
+        {
+            c._pathFollower = follower;
+            c.CruiseSpeed = _speed;
+            c.Length = size.Z;
+        });
     }
 
     private static GameObject Part(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color4 color)

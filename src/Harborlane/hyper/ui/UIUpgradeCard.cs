@@ -136,6 +136,13 @@ public sealed class UIUpgradeCard : Component
 
     public void SetAnimationState()
     {
+        // The punch after a purchase and the shake after a refusal leave the button's colour to the look they
+        // settle in, half a second later: painted now, a button the balance no longer pays is never shown green.
+        if (_upgradeButtonImage is not null)
+        {
+            _upgradeButtonImage.Color = UIUpgradeCardController.ButtonColor(_currentUpgradeCardState).WithAlpha(_upgradeButtonImage.Color.A);
+        }
+
         if (_animator is null)
         {
             return;

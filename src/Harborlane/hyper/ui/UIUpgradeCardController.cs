@@ -36,6 +36,14 @@ public static class UIUpgradeCardController
 
     public static AnimatorController Controller { get; } = Build();
 
+    /// <summary>The buy button's colour in the look of a state: green, grey or gold.</summary>
+    public static UIColor ButtonColor(UIUpgradeCardState state) => state switch
+    {
+        UIUpgradeCardState.AvailableToUpgrade => _available,
+        UIUpgradeCardState.MaxLevel => _maxLevel,
+        _ => _notAvailable,
+    };
+
     private static AnimatorController Build()
     {
         var builder = new AnimatorControllerBuilder("UIUpgradeCard")

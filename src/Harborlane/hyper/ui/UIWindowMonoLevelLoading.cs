@@ -21,6 +21,12 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
     /// <summary>Seconds the bar takes to run full once the scene is in.</summary>
     public const float FillToEndDuration = 0.25f;
 
+    /// <summary>
+    /// Seconds the cover stays up once the scene is in: while the bar runs full and until the other windows show their
+    /// canvases again, a little after <see cref="AbstractUIWindowMono.ShowAfterLoadDelay"/>.
+    /// </summary>
+    public const float HideHoldDuration = ShowAfterLoadDelay + 0.1f;
+
     /// <summary>Seconds of the display clip's fade-in.</summary>
     public const float DisplayClipDuration = 0.15f;
 

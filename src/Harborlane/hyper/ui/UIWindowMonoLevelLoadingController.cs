@@ -7,8 +7,9 @@ namespace Harborlane.Hyper.UI;
 /// <summary>
 /// The loading cover's animation controller, on real time like the loads it covers: "trigger_display" fades the
 /// cover in while its title and bar settle, and calls <c>_OnLoadingWindowDisplay</c> at the end; "trigger_hide"
-/// holds while the bar runs full, fades out and calls <c>_OnLoadingWindowHided</c> at the end. A load that starts
-/// while the cover fades out shows it again from the start.
+/// holds while the bar runs full and until the HUD's windows are back (they come back a set time after a load),
+/// then fades out, so the city is never seen without its HUD, and calls <c>_OnLoadingWindowHided</c> at the end. A
+/// load that starts while the cover fades out shows it again from the start.
 /// </summary>
 public static class UIWindowMonoLevelLoadingController
 {
@@ -42,7 +43,7 @@ public static class UIWindowMonoLevelLoadingController
 
     private static AnimationClip HideClip()
     {
-        const float hold = UIWindowMonoLevelLoading.FillToEndDuration;
+        const float hold = UIWindowMonoLevelLoading.HideHoldDuration;
         const float end = hold + UIWindowMonoLevelLoading.HideFadeDuration;
         return new AnimationClip("Hide", end)
             .Float("", UIAnimationProperties.CanvasGroupAlpha, AnimationKey.At(0f, 1f), AnimationKey.At(hold, 1f), AnimationKey.At(end, 0f, Ease.InQuad))

@@ -6,27 +6,18 @@ using Harborlane.Essentials.UI;
 
 namespace Harborlane.Hyper.UI;
 
-/// <summary>Builds the loading cover: harbour-blue backdrop, the title, a caption and a rounded progress bar; it starts hidden.</summary>
+/// <summary>
+/// Builds the loading cover: a plain harbour-blue backdrop (a lighter band low on it read as a glitch while the cover
+/// faded over the city), the title, a caption and a rounded progress bar; it starts hidden.
+/// </summary>
 public sealed class UIWindowMonoLevelLoadingTemplate : UIWindowTemplate<UIWindowMonoLevelLoading>
 {
-    /// <summary>Where the sea band begins, in reference units from the top.</summary>
-    private const float SeaTop = 1320f;
-
-    private const float ShoreHeight = 14f;
-
     protected override int SortOrder => 100;
 
     protected override void BuildContent(GameObject root, UIWindowMonoLevelLoading window)
     {
         var panel = UIBuilder.Stretch(root, "Panel");
         UIBuilder.AddPanel(panel, UIColor.FromHex("#20354A"));
-
-        // A lighter band low on the screen reads as the sea under the title. Both it and its shore line stretch
-        // across the panel, so a landscape window is covered edge to edge (the canvas is always 1920 units tall).
-        var sea = UIBuilder.Stretch(panel, "Sea", top: SeaTop);
-        UIBuilder.AddPanel(sea, UIColor.FromHex("#2A4A66"), raycastTarget: false);
-        var shore = UIBuilder.Stretch(panel, "Shore", top: SeaTop, bottom: Canvas.DefaultReferenceResolution.Y - SeaTop - ShoreHeight);
-        UIBuilder.AddPanel(shore, UIColor.FromHex("#F6C44566"), raycastTarget: false);
 
         var content = UIBuilder.Stretch(panel, "Content");
 

@@ -70,7 +70,7 @@ public sealed class BootLoadingWindowTests
             var cover = world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!.Transform;
             var items = new List<UIDrawItem>();
             ui.CollectDrawables(items);
-            foreach (var name in new[] { "Panel", "Sea", "Shore" })
+            foreach (var name in new[] { "Panel" })
             {
                 var rect = items.Single(i => i.Graphic.GameObject.Name == name && i.Graphic.Transform.IsChildOf(cover)).Rect;
                 Assert.True(rect.X <= 0f && rect.XMax >= width, $"{name} spans {rect.X} to {rect.XMax} of {width}");

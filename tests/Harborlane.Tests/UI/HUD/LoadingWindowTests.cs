@@ -39,8 +39,11 @@ public sealed class LoadingWindowTests : IDisposable
         _hud.Level.StepUntilLoaded();
         Assert.Equal(1f, loading.CanvasGroup.Alpha);
         _hud.Level.Step(60);
+        var alphaWhileTheHudComesBack = loading.CanvasGroup.Alpha;
+        _hud.Level.Step(40);
 
         Assert.Equal(["displayed", "progress", "complete", "hided"], _order);
+        Assert.Equal(1f, alphaWhileTheHudComesBack);
         Assert.Equal(1f, loading.FillerImage!.FillAmount);
         Assert.Equal(0f, loading.CanvasGroup.Alpha);
         Assert.False(loading.IsDisplayingLoadingScene);
@@ -49,12 +52,28 @@ public sealed class LoadingWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheCoverStartsToLetTheCityThroughOnlyOnceTheHudIsBack()
+    {
+        _hud.Level.Level.RefreshScene();
+        _hud.Level.StepUntilLoaded();
+        var frames = 0;
+        while (_hud.Loading.CanvasGroup!.Alpha >= 1f && frames++ < 300)
+        {
+            _hud.Level.Step(1);
+        }
+
+        Assert.InRange(frames, 2, 299);
+        Assert.True(_hud.InGame.Canvas!.Enabled, "the city showed through the cover before its HUD was back");
+    }
+
+    [Fact]
     public void ALoadStartingWhileTheCoverFadesOutShowsItAgain()
     {
         _hud.Level.Level.RefreshScene();
         _hud.Level.StepUntilLoaded();
-        _hud.Level.Step(20);
+        _hud.Level.Step(72);
         Assert.True(_hud.Loading.IsDisplayingLoadingScene);
+        Assert.True(_hud.Loading.CanvasGroup!.Alpha < 1f, "the cover is fading out");
 
         using var hided = new EventRecorder<Event_Hyper_LoadingWindowHided>();
         _hud.Level.Level.RefreshScene();
@@ -62,15 +81,15 @@ public sealed class LoadingWindowTests : IDisposable
 
         Assert.Equal(1f, _hud.Loading.CanvasGroup!.Alpha);
         _hud.Level.StepUntilLoaded();
-        _hud.Level.Step(60);
+        _hud.Level.Step(100);
         Assert.Single(hided.Events);
         Assert.False(_hud.Loading.IsDisplayingLoadingScene);
     }
 
     [Theory]
-    [InlineData(18)] // still holding at full cover while the bar runs full
-    [InlineData(24)] // part way through the fade-out
-    [InlineData(30)] // just before the cover has gone
+    [InlineData(18)] // still holding at full cover while the bar runs full and the HUD comes back
+    [InlineData(72)] // part way through the fade-out
+    [InlineData(82)] // just before the cover has gone
     public void ALoadCallingTheCoverBackDuringItsHideBeginsOnlyOnceTheCoverIsFullyShown(int framesAfterFirstLoad)
     {
         _hud.Level.Level.RefreshScene();

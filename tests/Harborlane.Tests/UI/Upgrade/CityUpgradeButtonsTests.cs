@@ -68,6 +68,26 @@ public sealed class CityUpgradeButtonsTests : IDisposable
         Assert.False(UISettings.Instance.IsWindowExist<UIWindowMonoUpgrade>());
     }
 
+    [Fact]
+    public void TheHelpersPageOffersOnlyTheHireUntilAHelperWorksAndThenHisSpeedAndCapacityToo()
+    {
+        Tap(UI.ScreenSize * 0.5f);
+        var window = UISettings.Instance!.GetWindow<UIWindowMonoUpgrade>()!;
+        window.EnableWindow(UpgradeWindowType.HelperUpgradeWindow);
+        Step(UIWindowMonoUpgradeController.RevealDuration + 0.1f);
+        var page = window.LastRevealedUIUpgradeablePanel!;
+        string[] Shown() => [.. page.Cards.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.Name).Order()];
+        var beforeHiring = Shown();
+
+        var hire = page.Cards.Single(c => c.GameObject.Name == "UpgradeCard_WorkerCount");
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, hire.Property!.CurrentUpgradeCost);
+        Tap(Centre(hire.UpgradeButton!.GameObject));
+        Step(0.1f);
+
+        Assert.Equal(["UpgradeCard_WorkerCount"], beforeHiring);
+        Assert.Equal(["UpgradeCard_WorkerCount", "UpgradeCard_WorkerMovement", "UpgradeCard_WorkerStack"], Shown());
+    }
+
     /// <summary>Where a player (or the autoplay) taps a button: its rect as it stands, with no UI walk first.</summary>
     private static Vector2 Centre(Engine.Scenes.GameObject target) => target.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
