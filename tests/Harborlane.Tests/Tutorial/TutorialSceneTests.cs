@@ -275,6 +275,36 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheMaskDimsAndBlocksEverythingButARealHoleOverItsTarget()
+    {
+        // Past the loading screen, which takes every press while it shows.
+        _city.PlayUntil(() => !UISettings.Instance!.GetWindow<Harborlane.Hyper.UI.UIWindowMonoLevelLoading>()!.Canvas!.Enabled, 10);
+        var ui = World.GetOrAddSystem<Harborlane.Engine.UI.UISystem>();
+        ui.SetScreenSize(1080f, 1920f);
+        var canvas = World.CreateObject("Low Canvas");
+        canvas.AddComponent<Harborlane.Engine.UI.Canvas>(c => c.SortOrder = 45);
+        canvas.AddComponent<Harborlane.Engine.UI.RectTransform>(r => r.SetStretch());
+        var target = UIBuilder.Child(canvas, "Target", Vector2.Zero, new Vector2(200f, 100f), new Vector2(400f, 900f));
+        var image = UIBuilder.AddPanel(target, Harborlane.Engine.UI.UIColor.White);
+        var window = UISettings.Instance!.GetWindow<UIWindowMonoTutorial>()!;
+        var mask = window.TutorialUIObjectMask!;
+
+        mask.Initialize(new TutorialUIObjectMaskData { Padding = 10f }, window.Canvas, window.CanvasRectTransform, image);
+        Step(0.5f);
+
+        Assert.Same(target, ui.HitTest(new Vector2(500f, 950f)));
+        var outside = ui.HitTest(new Vector2(100f, 100f));
+        Assert.NotNull(outside);
+        Assert.NotSame(target, outside);
+        Assert.Equal(new Harborlane.Engine.UI.UIRect(390f, 890f, 220f, 120f), mask.Hole);
+
+        mask.Terminate();
+        Step(0.5f);
+        Assert.Same(target, ui.HitTest(new Vector2(500f, 950f)));
+        Assert.Null(ui.HitTest(new Vector2(100f, 1200f)));
+    }
+
+    [Fact]
     public void BetweenTutorialsTheFeetArrowPointsAtTheNextZoneOnlyWhileItIsPaidForAndTheHandsAreEmpty()
     {
         var arrow = TutorialSystemWorldHandler.Instance!.TutorialWorldObjectDirectionArrow!;
