@@ -122,6 +122,30 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Fact]
+    public void AStackDecreaseStepAimedAtACollectorIgnoresHandOversElsewhere()
+    {
+        var meat = World.CreateObject("Meat item").AddComponent<FoodItem>();
+        meat.Initialize(Item("Meat"));
+        var store = CommonSpots.Instance!.GetStore(Harborlane.Game.Buildings.StoreType.HotDog)!.Collector!;
+        var (step, tutorial) = OneStep(13);
+        World.CreateObject("Decrease").AddComponent<TutorialSequenceMonoStackDecrease>(s =>
+        {
+            s.TutorialStepDataSO = step;
+            s.ValidCarriableDataList = [Item("Meat")];
+            s.TargetCollector = store;
+        });
+        System.StartTutorial(tutorial);
+
+        // The player stands at the start, far from the hot dog shop.
+        EventManager.Instance.Publish(Event_Gameplay_Player_StackDecreased.Create(meat));
+        Assert.False(step.IsStepCompleted);
+
+        CommonSpots.Instance.Player!.Transform.Position = store.Transform.Position;
+        EventManager.Instance.Publish(Event_Gameplay_Player_StackDecreased.Create(meat));
+        Assert.True(step.IsStepCompleted);
+    }
+
+    [Fact]
     public void AFillingStepWhoseZoneIsAlreadyPaidCompletesAsItStarts()
     {
         var zone = Zone("FlourFactoryUnlock");
