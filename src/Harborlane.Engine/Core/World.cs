@@ -45,6 +45,9 @@ public sealed class World
 
     public TweenManager Tweens { get; }
 
+    /// <summary>The services this world's game code reaches through <c>X.Instance</c>.</summary>
+    public WorldServices Services { get; } = new();
+
     /// <summary>The persistent key-value store of this run.</summary>
     public IKeyValueStore Store { get; set; }
 

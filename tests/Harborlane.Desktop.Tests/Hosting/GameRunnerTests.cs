@@ -60,7 +60,7 @@ public sealed class GameRunnerTests : IDisposable
     [Fact]
     public void A_host_that_fails_still_quits_the_world_and_reports_failure()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(allThreads: true); // the boot runs on a thread of its own
         var host = new RecordingHost(new ThrowingHost());
 
         var exitCode = GameRunner.Run(Headless(frames: 1), new StopSignal(), host);
@@ -89,7 +89,7 @@ public sealed class GameRunnerTests : IDisposable
         var content = Path.Combine(temp.Path, "content");
         Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, "Broken.json"), "{ not json");
-        using var log = new LogCapture();
+        using var log = new LogCapture(allThreads: true); // the boot runs on a thread of its own
 
         var exitCode = GameRunner.Run(Headless(frames: 5) with { SavePath = save, NewGame = true }, new StopSignal(), contentRoot: content);
 
@@ -116,7 +116,7 @@ public sealed class GameRunnerTests : IDisposable
     [Fact]
     public void A_headless_autoplay_run_works_at_the_butcher_and_carries_the_meat_off_logging_each_goal_once()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(allThreads: true); // the boot runs on a thread of its own
 
         var exitCode = GameRunner.Run(Headless(frames: 1800) with { Autoplay = true }, new StopSignal());
 
@@ -148,7 +148,7 @@ public sealed class GameRunnerTests : IDisposable
     [InlineData(true, "unexpected error: InvalidOperationException: no window")]
     public void A_host_that_cannot_open_never_runs_but_the_booted_game_still_quits_and_lets_go_of_its_save(bool openThrows, string logged)
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(allThreads: true); // the boot runs on a thread of its own
         var host = new ProbeHost(new HeadlessHost(), opens: false, openThrows: openThrows);
 
         var exitCode = GameRunner.Run(Headless(frames: 3), new StopSignal(), host);

@@ -112,16 +112,15 @@ public sealed class CameraManagerTests : IDisposable
     [Fact]
     public void A_city_torn_down_leaves_no_scene_load_listener_behind()
     {
-        var listeners = EventList<Event_Essentials_SceneCompleteLoading>.Instance;
-        var before = listeners.Count;
-
+        EventList<Event_Essentials_SceneCompleteLoading> listeners;
         using (var another = new CameraFixture())
         {
             another.ReloadCity();
-            Assert.Equal(before + 2, listeners.Count); // its input settings and its camera manager
+            listeners = EventList<Event_Essentials_SceneCompleteLoading>.Instance; // the bus of its own world
+            Assert.Equal(2, listeners.Count); // its input settings and its camera manager
         }
 
-        Assert.Equal(before, listeners.Count);
+        Assert.Equal(0, listeners.Count);
     }
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>

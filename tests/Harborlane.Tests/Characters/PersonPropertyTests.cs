@@ -14,10 +14,15 @@ public sealed class PersonPropertyTests : IDisposable
 {
     private readonly MemoryKeyValueStore _store = new();
     private readonly TempContent _content = new();
-    private readonly EventRecorder<Event_Gameplay_Property_Person_Upgraded> _upgraded = new();
+    private readonly EventRecorder<Event_Gameplay_Property_Person_Upgraded> _upgraded;
     private World _world;
 
-    public PersonPropertyTests() => _world = new World(_store);
+    public PersonPropertyTests()
+    {
+        // The world first: the recorder listens on the bus of the world that is current.
+        _world = new World(_store);
+        _upgraded = new();
+    }
 
     public void Dispose()
     {

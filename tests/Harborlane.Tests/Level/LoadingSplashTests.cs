@@ -44,9 +44,8 @@ public sealed class LoadingSplashTests
     [InlineData(true)] // the platform services fail to come up: logged, and the game goes on without them
     public void The_boot_shows_the_splash_over_everything_until_its_reveal_is_over_and_the_services_have_answered(bool servicesFail)
     {
-        PlatformServices.Reset();
-        ((LoggingSocialSdk)PlatformServices.Social).FailInitialization = servicesFail;
         var world = new World(new MemoryKeyValueStore());
+        ((LoggingSocialSdk)PlatformServices.Social).FailInitialization = servicesFail; // this world's services
         try
         {
             GameBootstrap.Start(world);

@@ -19,9 +19,11 @@ public sealed class TutorialPlayTests
         using var log = new LogCapture();
         var store = new MemoryKeyValueStore();
         var order = new List<string>();
+        using var city = new AutoplayCity(store, tutorials: true);
+
+        // After the city: a recorder listens on the bus of the world that is current.
         using var started = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => order.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo} started"));
         using var completed = new EventRecorder<Event_Essentials_Tutorial_StepCompleted>(e => order.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo} completed"));
-        using var city = new AutoplayCity(store, tutorials: true);
 
         var doneAt = city.PlayUntil(() => store.GetInt("Essentials_Save_Data_Tutorial_Data_1") == 1, TutorialOneBound);
 
@@ -60,8 +62,8 @@ public sealed class TutorialPlayTests
         }
 
         var firstAfterRestart = new List<string>();
-        using (var started = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => firstAfterRestart.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo}")))
         using (var again = new AutoplayCity(store, tutorials: true))
+        using (var started = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => firstAfterRestart.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo}")))
         {
             again.PlayUntil(() => firstAfterRestart.Count > 0, 20);
             Assert.Equal("1.6", firstAfterRestart.FirstOrDefault());
@@ -69,8 +71,8 @@ public sealed class TutorialPlayTests
         }
 
         var afterDone = new List<string>();
-        using var recorder = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => afterDone.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo}"));
         using var third = new AutoplayCity(store, tutorials: true);
+        using var recorder = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => afterDone.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo}"));
         third.Play(10);
         Assert.DoesNotContain(afterDone, step => step.StartsWith("1.", StringComparison.Ordinal));
     }

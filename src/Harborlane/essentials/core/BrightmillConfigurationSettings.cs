@@ -16,10 +16,6 @@ public sealed class BrightmillConfigurationSettings : SingletonSettingsAsset<Bri
     /// <summary>Number of root scenes before the level scenes in the build's scene list.</summary>
     public const int RootSceneCount = 1;
 
-    // Set at the end of the first Initialize and never cleared. "Once per process": a world stands for one run of
-    // the game, so the flag holds the world that set it, and a new world (a new run) starts unset.
-    private static World? _isInitialized;
-
     [Authored]
     private BrightmillReturningUserSettings _returningUserSettings = null!;
 
@@ -48,7 +44,7 @@ public sealed class BrightmillConfigurationSettings : SingletonSettingsAsset<Bri
         _hyperConfiguration = hyperConfiguration;
     }
 
-    public static bool IsInitialized => _isInitialized is not null && ReferenceEquals(_isInitialized, World.Current);
+    public static bool IsInitialized => WorldServices.Current.Get<InitializedMark>() is not null;
 
     public BrightmillGameManager GameManager => _brightmillGameManager;
 
@@ -63,7 +59,7 @@ public sealed class BrightmillConfigurationSettings : SingletonSettingsAsset<Bri
         _returningUserSettings.Initialize();
         _applicationSettings.InitializeApplicationSettings();
         _brightmillGameManager.InitializeManagers();
-        _isInitialized = World.Current;
+        WorldServices.Current.Set(new InitializedMark());
     }
 
     public override void Terminate()
@@ -84,4 +80,10 @@ public sealed class BrightmillConfigurationSettings : SingletonSettingsAsset<Bri
         : _applicationSettings is null ? "missing field \"_applicationSettings\""
         : _brightmillGameManager is null ? "missing field \"_brightmillGameManager\""
         : null;
+
+    // Set at the end of the first Initialize and never cleared. "Once per process": a world stands for one run of
+    // the game, so the mark lives on the world that set it, and a new world (a new run) starts unmarked.
+    private sealed class InitializedMark
+    {
+    }
 }

@@ -1,24 +1,23 @@
+using Harborlane.Engine.Core;
+
 namespace Harborlane.Essentials.Patterns;
 
 /// <summary>
 /// A settings asset that, when initialized, makes a run-time copy of itself and publishes it as
 /// <see cref="Instance"/>. All run-time values live in the copy; the authored asset never changes. The copy owns
 /// its own arrays, lists and nested values, so writing into them leaves the authored asset as it was; other
-/// data assets it refers to (by name, in content) are shared descriptions and stay shared.
+/// data assets it refers to (by name, in content) are shared descriptions and stay shared. Copies belong to the
+/// current world: one authored asset serves worlds side by side, each with a copy of its own.
 /// </summary>
 public abstract class SingletonSettingsAsset<T> : SingletonSettingsAsset
     where T : SingletonSettingsAsset<T>
 {
-    private static readonly object _lock = new();
-    private T? _instance;
-    private bool _hasInstance;
-
-    /// <summary>The run-time copy; null before Initialize and after Terminate.</summary>
-    public static T? Instance { get; private set; }
+    /// <summary>The current world's run-time copy; null before Initialize and after Terminate.</summary>
+    public static T? Instance => WorldServices.Current.Get<T>();
 
     public override void Initialize()
     {
-        if (!_hasInstance)
+        if (!RuntimeCopies.Current.Contains(this))
         {
             CreateInstance();
         }
@@ -26,7 +25,7 @@ public abstract class SingletonSettingsAsset<T> : SingletonSettingsAsset
 
     public override void Terminate()
     {
-        if (_hasInstance)
+        if (RuntimeCopies.Current.Contains(this))
         {
             DestroyInstance();
         }
@@ -34,32 +33,29 @@ public abstract class SingletonSettingsAsset<T> : SingletonSettingsAsset
 
     public void CreateInstance()
     {
-        lock (_lock)
+        var copies = RuntimeCopies.Current;
+        if (copies.Contains(this))
         {
-            if (_instance is not null)
-            {
-                return;
-            }
-
-            var copy = CloneAsset<T>();
-            RuntimeCopy.Deepen(copy);
-            copy._instance = null;
-            copy._hasInstance = false;
-            _instance = copy;
-            Instance = copy;
-            _hasInstance = true;
+            return;
         }
+
+        var copy = CloneAsset<T>();
+        RuntimeCopy.Deepen(copy);
+        copies.Add(this, copy);
+        WorldServices.Current.Set(copy);
     }
 
     public void DestroyInstance()
     {
-        _instance?.DestroyAsset();
-        if (ReferenceEquals(Instance, _instance))
+        if (!RuntimeCopies.Current.Remove(this, out var made))
         {
-            Instance = null;
+            return;
         }
 
-        _instance = null;
-        _hasInstance = false;
+        made.DestroyAsset();
+        if (ReferenceEquals(Instance, made))
+        {
+            WorldServices.Current.Set<T>(null);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Harborlane.Engine.Core;
 using Harborlane.Engine.Physics;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Game.City;
@@ -13,15 +14,23 @@ namespace Harborlane.Game.Characters;
 /// </summary>
 public class GameplayPersonModuleCollisionDetector : ComponentModule<GameplayPerson>
 {
-    /// <summary>Raised by the player's detector when it enters a fillable zone, with the zone's data.</summary>
-    public static event Action<FillableData>? OnFillableEnter;
+    /// <summary>Raised by the player's detector when it enters a fillable zone, with the zone's data (per world).</summary>
+    public static event Action<FillableData>? OnFillableEnter
+    {
+        add => FillableListeners.Current.Enter += value;
+        remove => FillableListeners.Current.Enter -= value;
+    }
 
-    /// <summary>Raised by the player's detector when it leaves a fillable zone, with the zone's data.</summary>
-    public static event Action<FillableData>? OnFillableExit;
+    /// <summary>Raised by the player's detector when it leaves a fillable zone, with the zone's data (per world).</summary>
+    public static event Action<FillableData>? OnFillableExit
+    {
+        add => FillableListeners.Current.Exit += value;
+        remove => FillableListeners.Current.Exit -= value;
+    }
 
-    protected static void RaiseFillableEnter(FillableData data) => OnFillableEnter?.Invoke(data);
+    protected static void RaiseFillableEnter(FillableData data) => WorldServices.Current.Get<FillableListeners>()?.Enter?.Invoke(data);
 
-    protected static void RaiseFillableExit(FillableData data) => OnFillableExit?.Invoke(data);
+    protected static void RaiseFillableExit(FillableData data) => WorldServices.Current.Get<FillableListeners>()?.Exit?.Invoke(data);
 
     protected static T? ZoneOf<T>(Collider other)
         where T : class => other.AttachedRigidbody?.GetComponent<T>();
@@ -84,5 +93,14 @@ public class GameplayPersonModuleCollisionDetector : ComponentModule<GameplayPer
         {
             BaseComp.ExitItemCollector(collector);
         }
+    }
+
+    // The listeners of the current world, so a zone entered in one world is not heard in another.
+    private sealed class FillableListeners
+    {
+        public Action<FillableData>? Enter;
+        public Action<FillableData>? Exit;
+
+        public static FillableListeners Current => WorldServices.Current.GetOrCreate<FillableListeners>();
     }
 }
