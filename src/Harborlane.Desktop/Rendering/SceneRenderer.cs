@@ -302,7 +302,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Clear(_slots, 0, count);
     }
 
-    /// <summary>A label's runs left to right, each outlined in dark so it reads on a roof as on grass; icons for sprite tags.</summary>
+    /// <summary>
+    /// A label's runs left to right, each edged in dark on two opposite diagonals so it reads on a roof as on grass
+    /// (two passes: a full four-way outline cost a third of the default city's frame under software GL); icons for
+    /// sprite tags.
+    /// </summary>
     private static void DrawLabel(LabelText text, in ScreenBox box, Color4 color)
     {
         var x = MathF.Round(box.X);
@@ -324,10 +328,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var position = new Vector2(x, top);
                 var o = MathF.Max(1f, MathF.Round(size / 14f));
-                GameFont.Draw(run.Text, position + new Vector2(-o, 0f), size, outline);
-                GameFont.Draw(run.Text, position + new Vector2(o, 0f), size, outline);
-                GameFont.Draw(run.Text, position + new Vector2(0f, -o), size, outline);
-                GameFont.Draw(run.Text, position + new Vector2(0f, o), size, outline);
+                GameFont.Draw(run.Text, position + new Vector2(-o, -o), size, outline);
                 GameFont.Draw(run.Text, position + new Vector2(o, o), size, outline);
                 GameFont.Draw(run.Text, position, size, run.HasColor ? UiColors.ToRaylib(run.Color.WithAlpha(run.Color.A * color.A)) : tint);
             }
