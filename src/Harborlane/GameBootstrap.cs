@@ -9,6 +9,7 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.Settings;
+using Harborlane.Game.TimeAway;
 using Harborlane.Game.Tutorial;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.AudioPool;
@@ -46,6 +47,7 @@ public static class GameBootstrap
         var items = content.TryGet<DataSettings>(nameof(DataSettings));
         var npcs = content.TryGet<NPCSettings>(nameof(NPCSettings));
         var time = content.TryGet<TimeValuesSO>(CityBuilder.TimeAsset);
+        var timeAway = content.TryGet<TimeAwayEarningsSO>(TimeAwayEarningsSO.AssetName);
         var resolution = recorder ? content.TryGet<ResolutionData>(RecorderTemplate.ResolutionAsset) : null;
         var recorderData = recorder ? content.TryGet<RecorderData>(RecorderTemplate.RecorderAsset) : null;
         world.SceneManager.AddToBuild("Root", scene =>
@@ -57,20 +59,28 @@ public static class GameBootstrap
             }
         });
         var tutorials = content.TryGet<TutorialSceneSO>(TutorialSceneBuilder.SceneAsset);
-        world.SceneManager.AddToBuild("City", scene => BuildCityScene(world, layout, routes, time, tutorials));
+        world.SceneManager.AddToBuild("City", scene => BuildCityScene(world, layout, routes, time, tutorials, timeAway));
         CheckLevelCatalogue(configuration, world.SceneManager.SceneCountInBuildSettings);
         world.SceneManager.LoadScene(RootSceneIndex);
     }
 
     /// <summary>
-    /// The level scene: the city, its traffic, the tracer of the level's play time and, when the content places
-    /// them, the tutorials.
+    /// The level scene: the city, its traffic, the tracer of the level's play time, the money earned while away and,
+    /// when the content places them, the tutorials.
     /// </summary>
-    public static void BuildCityScene(World world, CityLayoutSO layout, TrafficRoutesSO routes, TimeValuesSO? time, TutorialSceneSO? tutorials)
+    public static void BuildCityScene(World world, CityLayoutSO layout, TrafficRoutesSO routes, TimeValuesSO? time, TutorialSceneSO? tutorials, TimeAwayEarningsSO? timeAway = null)
     {
         var city = CityBuilder.Build(world, layout, time);
         TrafficBuilder.Build(world, routes, city);
         world.CreateObject(nameof(AnalyticsEventTracer)).AddComponent<AnalyticsEventTracer>();
+        if (timeAway is not null)
+        {
+            using (world.DeferActivation())
+            {
+                TimeAwayEarningsMono.Build(world, timeAway);
+            }
+        }
+
         if (tutorials is not null)
         {
             TutorialSceneBuilder.Build(world, tutorials, city);

@@ -182,10 +182,10 @@ public static class PacingReport
         output.WriteLine($"Last pad paid: {Clock(Median(lastPad))} (median). City complete (every pad): {(city.Count > 0 ? Clock(Median(city)) : "-")} in {city.Count}/{n} games. Every ability at its top: {(abilities.Count > 0 ? Clock(Median(abilities)) : "-")} in {abilities.Count}/{n} games.");
 
         output.WriteLine();
-        output.WriteLine("Income per minute (money collected), median over the games, per 5 minutes, with what the storage holds at the end of the stretch:");
+        output.WriteLine("Income per minute (what the stores sold: money collected plus the growth of the money piles; and the money collected), median over the games, per 5 minutes, with what the storage holds at the end of the stretch:");
         output.WriteLine();
-        output.WriteLine("| minutes | income/min | meat in storage | flour in storage | workers | citizens out | in lines | in lines of empty stores |");
-        output.WriteLine("|---|--:|--:|--:|--:|--:|--:|--:|");
+        output.WriteLine("| minutes | income/min | collected/min | meat in storage | flour in storage | workers | citizens out | in lines | in lines of empty stores |");
+        output.WriteLine("|---|--:|--:|--:|--:|--:|--:|--:|--:|");
         var lastMinute = games.Max(g => g.Minutes.Count);
         for (var m = 0; m < lastMinute; m += 5)
         {
@@ -196,12 +196,13 @@ public static class PacingReport
             }
 
             var income = Median(present.Select(g => g.Minutes.Skip(m).Take(5).Average(x => (double)x.Income)));
+            var collected = Median(present.Select(g => g.Minutes.Skip(m).Take(5).Average(x => (double)x.Collected)));
             var end = present.Select(g => g.Minutes[m + 4]).ToList();
-            output.WriteLine(string.Create(Invariant, $"| {m}-{m + 5} | {income:0} | {Median(end.Select(x => (double)x.Meat)):0} | {Median(end.Select(x => (double)x.Flour)):0} | {Median(end.Select(x => (double)x.Workers)):0} | {Median(end.Select(x => (double)x.Out)):0} | {Median(end.Select(x => (double)x.Queued)):0} | {Median(end.Select(x => (double)x.Starved)):0} |"));
+            output.WriteLine(string.Create(Invariant, $"| {m}-{m + 5} | {income:0} | {collected:0} | {Median(end.Select(x => (double)x.Meat)):0} | {Median(end.Select(x => (double)x.Flour)):0} | {Median(end.Select(x => (double)x.Workers)):0} | {Median(end.Select(x => (double)x.Out)):0} | {Median(end.Select(x => (double)x.Queued)):0} | {Median(end.Select(x => (double)x.Starved)):0} |"));
         }
 
         output.WriteLine();
-        output.WriteLine("Income in the 5 minutes before and after (the minute of the purchase itself left out), median over the games:");
+        output.WriteLine("Income (sold) in the 5 minutes before and after (the minute of the purchase itself left out), median over the games:");
         output.WriteLine();
         output.WriteLine("| purchase | before/min | after/min | change | games |");
         output.WriteLine("|---|--:|--:|--:|--:|");
@@ -246,7 +247,7 @@ public static class PacingReport
 
     private sealed record Buy(double Time, string Kind, string Name, int Level);
 
-    private sealed record Minute(long Income, int Meat, int Flour, int Workers, int Out, int Queued, int Starved);
+    private sealed record Minute(long Income, int Meat, int Flour, int Workers, int Out, int Queued, int Starved, long Collected);
 
     /// <summary>One game's record, read back from its lines.</summary>
     private sealed class Game
@@ -320,7 +321,7 @@ public static class PacingReport
                         break;
                     case "minute" when f.Length >= 6:
                         game.Minutes.Add(new Minute(long.Parse(f[2], Invariant), int.Parse(f[3], Invariant), int.Parse(f[4], Invariant), int.Parse(f[5], Invariant),
-                            Field(f, 6), Field(f, 7), Field(f, 8)));
+                            Field(f, 6), Field(f, 7), Field(f, 8), Field(f, 9)));
                         break;
                     case "complete" when f.Length >= 3:
                         if (f[2] == "city")

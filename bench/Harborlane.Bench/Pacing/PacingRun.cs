@@ -20,8 +20,9 @@ namespace Harborlane.Bench.Pacing;
 /// is written as a tab-separated line on the output, for the pacing report to gather.
 /// </summary>
 /// <remarks>
-/// Lines: "buy", game seconds, kind (unlock, upgrade, ability, hire), name, level; "minute", its number, money
-/// earned in it, meat and flour in the storage, workers, citizens out, in lines, in lines of stores out of an input; "complete", game seconds, "city" or "abilities";
+/// Lines: "buy", game seconds, kind (unlock, upgrade, ability, hire), name, level; "minute", its number, what the stores
+/// sold in it (money collected plus the growth of the money piles), meat and flour in the storage, workers, citizens
+/// out, in lines, in lines of stores out of an input, money collected; "complete", game seconds, "city" or "abilities";
 /// "end", game seconds.
 /// </remarks>
 public static class PacingRun
@@ -80,6 +81,7 @@ public static class PacingRun
         private double _start;
         private int _minute;
         private long _earnedThisMinute;
+        private long _pilesAtMinuteStart;
         private bool _cityComplete;
         private bool _abilitiesComplete;
         private readonly Dictionary<GameplayPersonProperty, int> _levels = [];
@@ -116,14 +118,32 @@ public static class PacingRun
             while (Now >= (_minute + 1) * 60.0)
             {
                 var workers = PropertySettings.Instance?.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount)?.CurrentLevel ?? 0;
-                Line("minute", _minute.ToString(CultureInfo.InvariantCulture), _earnedThisMinute.ToString(CultureInfo.InvariantCulture),
+                // What the stores sold: what was collected plus what their money piles grew by.
+                var piles = PileWorth();
+                var sold = _earnedThisMinute + piles - _pilesAtMinuteStart;
+                _pilesAtMinuteStart = piles;
+                Line("minute", _minute.ToString(CultureInfo.InvariantCulture), sold.ToString(CultureInfo.InvariantCulture),
                     HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat).ToString(CultureInfo.InvariantCulture),
                     HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour).ToString(CultureInfo.InvariantCulture),
-                    workers.ToString(CultureInfo.InvariantCulture), Crowd());
+                    workers.ToString(CultureInfo.InvariantCulture), Crowd(), _earnedThisMinute.ToString(CultureInfo.InvariantCulture));
 
                 _minute++;
                 _earnedThisMinute = 0;
             }
+        }
+
+        private static long PileWorth()
+        {
+            long worth = 0;
+            foreach (var store in CommonSpots.Instance?.Stores ?? [])
+            {
+                if (store?.ManufactureHandler?.Stack is Harborlane.Game.Zones.MoneyStack pile)
+                {
+                    worth += pile.TotalStackCurrency;
+                }
+            }
+
+            return worth;
         }
 
         /// <summary>Citizens out, in the stores' lines, and in lines of stores out of an input (their wait is lost sales).</summary>

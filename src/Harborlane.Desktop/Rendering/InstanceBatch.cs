@@ -8,8 +8,14 @@ namespace Harborlane.Desktop.Rendering;
 /// </summary>
 internal sealed class InstanceBatch
 {
-    private Matrix4x4[] _items = new Matrix4x4[64];
-    private float[] _depths = new float[64];
+    private Matrix4x4[] _items;
+    private float[] _depths;
+
+    public InstanceBatch(int capacity = 64)
+    {
+        _items = new Matrix4x4[capacity];
+        _depths = new float[capacity];
+    }
 
     public int Count { get; private set; }
 

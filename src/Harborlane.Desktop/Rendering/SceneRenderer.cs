@@ -24,6 +24,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LightingShader _shader = new();
+    private readonly BlobShadowPass _shadows = new();
+    private readonly OccluderFade _occluders = new();
     private readonly InstanceBatch[] _opaque = new InstanceBatch[_batchCount];
     private readonly InstanceBatch[] _translucent = new InstanceBatch[_batchCount];
     private readonly int[] _order = new int[_batchCount];
@@ -77,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         Raylib.MemFree(_material.Maps);
+        _shadows.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
@@ -102,14 +105,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         CameraPass.Begin(projection, view);
 
         LastFrame = _shader.IsReady
-            ? DrawInstanced(registry.Renderers, frustum, new ScreenScale(camera, screenHeight))
+            ? DrawInstanced(registry, settings, camera, frustum, new ScreenScale(camera, screenHeight))
             : DrawOneByOne(registry.Renderers, frustum);
 
         CameraPass.End();
     }
 
-    private RenderStats DrawInstanced(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum, in ScreenScale scale)
+    private RenderStats DrawInstanced(RenderRegistry registry, RenderSettings settings, EngineCamera camera, in ViewFrustum frustum, in ScreenScale scale)
     {
+        var renderers = registry.Renderers;
+        _occluders.Begin(registry.SeeThroughTargets, camera);
+        var occluderAlpha = Math.Clamp(settings.OccluderAlpha, 0f, 1f);
         for (var i = 0; i < _batchCount; i++)
         {
             _opaque[i].Clear();
@@ -147,7 +153,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Solid things nearest first (see InstanceBatch); see-through ones farthest first, so each blends over
             // what lies behind it.
             var depth = scale.Depth(centre);
-            if (color.A < 1f)
+            if (color.A >= 1f && _occluders.Hides(world, shape, centre, radius))
+            {
+                instance.M44 = Math.Min(instance.M44, occluderAlpha);
+                _translucent[batch].Add(instance, -depth);
+            }
+            else if (color.A < 1f)
             {
                 _translucent[batch].Add(instance, -depth);
             }
@@ -158,8 +169,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             drawn++;
         }
 
-        // See-through objects go last, so what lies behind them is already drawn when they blend over it.
-        var calls = Submit(_opaque) + Submit(_translucent);
+        // Shadows lie on what is solid; see-through objects go last, so what lies behind them is already drawn
+        // when they blend over it.
+        var calls = Submit(_opaque);
+        calls += _shadows.Draw(registry.Shadows, settings, frustum);
+        calls += Submit(_translucent);
         return new RenderStats(calls, drawn, culled);
     }
 
@@ -288,7 +302,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Array.Clear(_slots, 0, count);
     }
 
-    /// <summary>A label's runs left to right, each outlined in dark so it reads on a roof as on grass; icons for sprite tags.</summary>
+    /// <summary>
+    /// A label's runs left to right, each edged in dark on two opposite diagonals so it reads on a roof as on grass
+    /// (two passes: a full four-way outline cost a third of the default city's frame under software GL); icons for
+    /// sprite tags.
+    /// </summary>
     private static void DrawLabel(LabelText text, in ScreenBox box, Color4 color)
     {
         var x = MathF.Round(box.X);
@@ -310,10 +328,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var position = new Vector2(x, top);
                 var o = MathF.Max(1f, MathF.Round(size / 14f));
-                GameFont.Draw(run.Text, position + new Vector2(-o, 0f), size, outline);
-                GameFont.Draw(run.Text, position + new Vector2(o, 0f), size, outline);
-                GameFont.Draw(run.Text, position + new Vector2(0f, -o), size, outline);
-                GameFont.Draw(run.Text, position + new Vector2(0f, o), size, outline);
+                GameFont.Draw(run.Text, position + new Vector2(-o, -o), size, outline);
                 GameFont.Draw(run.Text, position + new Vector2(o, o), size, outline);
                 GameFont.Draw(run.Text, position, size, run.HasColor ? UiColors.ToRaylib(run.Color.WithAlpha(run.Color.A * color.A)) : tint);
             }

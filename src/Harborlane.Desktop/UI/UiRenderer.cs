@@ -15,7 +15,8 @@ namespace Harborlane.Desktop.UI;
 public static class UiRenderer
 {
     private const int Segments = 12;
-    private static readonly List<UIDrawItem> _items = [];
+    // Room for a full screen of graphics from the start, so a flock of icons showing does not grow it mid-play.
+    private static readonly List<UIDrawItem> _items = new(512);
     private static readonly Dictionary<Label, LabelLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private static readonly string[] _spriteNames = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
     private static int _labelsThisFrame;
@@ -101,6 +102,7 @@ public static class UiRenderer
                 Raylib.DrawRectangleRounded(box, Math.Min(1f, 2f * radius / shortSide), Segments, UiColors.ToRaylib(item.Color));
             }
 
+            DrawOutline(item, image, box, radius, shortSide);
             return;
         }
 
@@ -116,6 +118,21 @@ public static class UiRenderer
         {
             Raylib.EndScissorMode();
         }
+    }
+
+    /// <summary>The panel's rim, faded with the panel: it keeps a dark pill apart from a dark city at night.</summary>
+    private static void DrawOutline(UIDrawItem item, Image image, Rectangle box, float radius, float shortSide)
+    {
+        var width = image.OutlineWidth * item.Scale;
+        var rim = image.OutlineColor;
+        if (width <= 0f || rim.A <= 0f || image.Color.A <= 0f)
+        {
+            return;
+        }
+
+        rim = rim with { A = rim.A * Math.Clamp(item.Color.A / image.Color.A, 0f, 1f) };
+        var roundness = radius <= 0f || shortSide <= 0f ? 0f : Math.Min(1f, 2f * radius / shortSide);
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, Segments, Math.Max(1f, width), UiColors.ToRaylib(rim));
     }
 
     private static void DrawLabel(UIDrawItem item, Label label)

@@ -5,7 +5,13 @@ namespace Harborlane.Engine.Physics;
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, turned and scaled with the object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set => SetShape(ref _size, value);
+    }
 
     internal override void ComputeShape(ref WorldShape shape)
     {

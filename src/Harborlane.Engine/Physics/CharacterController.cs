@@ -28,10 +28,21 @@ public sealed class CharacterController : Collider
 
     public CharacterController() => Center = new Vector3(0f, 1f, 0f);
 
-    public float Radius { get; set; } = 0.5f;
+    private float _shapeRadius = 0.5f;
+    private float _shapeHeight = 2f;
+
+    public float Radius
+    {
+        get => _shapeRadius;
+        set => SetShape(ref _shapeRadius, value);
+    }
 
     /// <summary>End to end, caps included.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _shapeHeight;
+        set => SetShape(ref _shapeHeight, value);
+    }
 
     /// <summary>A surface this close under the capsule still counts as ground.</summary>
     public float SkinWidth { get; set; } = 0.08f;

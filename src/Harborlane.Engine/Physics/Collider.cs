@@ -24,6 +24,14 @@ public abstract class Collider : Component
     internal int CellMaxZ;
     internal bool IsOversize;
 
+    // What the world shape and body were last worked out from: the transform's world version and this
+    // collider's own shape settings. A collider that did not move and was not changed is not worked out again.
+    internal int SyncedWorldVersion = -1;
+    internal int SyncedShapeVersion = -1;
+    internal int ShapeVersion;
+
+    private Vector3 _center;
+
     /// <summary>The broad-phase lane (layer and trigger or not) it is filed in; -1 while not registered.</summary>
     internal int Lane = -1;
     internal PhysicsWorld? Physics;
@@ -33,6 +41,13 @@ public abstract class Collider : Component
 
     private protected Collider()
     {
+    }
+
+    /// <summary>Sets a field the shape is made from, and says the shape must be worked out again.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeVersion++;
     }
 
     /// <summary>Unique for the process; orders the two sides of a contact and keys it.</summary>
@@ -49,7 +64,11 @@ public abstract class Collider : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set => SetShape(ref _center, value);
+    }
 
     /// <summary>
     /// The nearest live rigid body on this object or up its parents, or null. While an exit about this collider is

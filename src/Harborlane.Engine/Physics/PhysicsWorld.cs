@@ -32,6 +32,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _stale = [];
     private readonly SpatialGrid _grid = new(4f);
     private readonly TriggerContacts _contacts;
 
@@ -151,9 +152,15 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
+            // Most colliders stand still (piled goods, zones, walls): those keep their shape and cells.
             var collider = _colliders[i];
-            Refresh(collider);
-            if (collider.Lane != LaneOf(collider) || !_grid.IsFiledAsIs(collider))
+            var moved = collider.Transform.WorldVersion != collider.SyncedWorldVersion || collider.ShapeVersion != collider.SyncedShapeVersion;
+            if (moved)
+            {
+                Refresh(collider);
+            }
+
+            if (collider.Lane != LaneOf(collider) || (moved && !_grid.IsFiledAsIs(collider)))
             {
                 Unfile(collider);
                 File(collider);
@@ -287,6 +294,7 @@ public sealed class PhysicsWorld : IWorldSystem
         body.Physics = this;
         body.Slot = _bodies.Count;
         _bodies.Add(body);
+        BodyChanged(body);
     }
 
     internal void Unregister(Rigidbody body)
@@ -306,6 +314,20 @@ public sealed class PhysicsWorld : IWorldSystem
 
         _bodies.RemoveAt(last);
         body.Slot = -1;
+        BodyChanged(body);
+    }
+
+    /// <summary>The colliders under a body that comes or goes belong to another body now: they are worked out again.</summary>
+    private void BodyChanged(Rigidbody body)
+    {
+        _stale.Clear();
+        body.GameObject.GetComponentsInChildren(_stale);
+        for (var i = 0; i < _stale.Count; i++)
+        {
+            _stale[i].SyncedWorldVersion = -1;
+        }
+
+        _stale.Clear();
     }
 
     /// <summary>The solid (non-trigger) colliders whose bounds meet <paramref name="bounds"/>, for a character's move.</summary>
@@ -332,6 +354,8 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private static void Refresh(Collider collider)
     {
+        collider.SyncedWorldVersion = collider.Transform.WorldVersion;
+        collider.SyncedShapeVersion = collider.ShapeVersion;
         collider.ComputeShape(ref collider.Shape);
         collider.Body = collider.FindBody();
         collider.IsMover = collider.Body is not null || collider is CharacterController;

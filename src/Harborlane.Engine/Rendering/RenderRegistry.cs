@@ -14,11 +14,17 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly SlotList<MeshRenderer> _renderers = new();
     private readonly SlotList<WorldLabel> _labels = new();
     private readonly SlotList<Camera> _cameras = new();
+    private readonly SlotList<BlobShadow> _shadows = new();
+    private readonly SlotList<SeeThroughTarget> _seeThroughTargets = new();
 
     /// <summary>Order is not stable: removal moves the last entry into the gap.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
     public IReadOnlyList<WorldLabel> Labels => _labels.Items;
+
+    public IReadOnlyList<BlobShadow> Shadows => _shadows.Items;
+
+    public IReadOnlyList<SeeThroughTarget> SeeThroughTargets => _seeThroughTargets.Items;
 
     /// <summary>Cameras in the order they went live.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras.Items;
@@ -61,6 +67,14 @@ public sealed class RenderRegistry : IWorldSystem
     internal void Add(WorldLabel label) => _labels.Add(label, ref label.RegistrySlot);
 
     internal void Remove(WorldLabel label) => _labels.Remove(label, ref label.RegistrySlot, static (l, slot) => l.RegistrySlot = slot);
+
+    internal void Add(BlobShadow shadow) => _shadows.Add(shadow, ref shadow.RegistrySlot);
+
+    internal void Remove(BlobShadow shadow) => _shadows.Remove(shadow, ref shadow.RegistrySlot, static (s, slot) => s.RegistrySlot = slot);
+
+    internal void Add(SeeThroughTarget target) => _seeThroughTargets.Add(target, ref target.RegistrySlot);
+
+    internal void Remove(SeeThroughTarget target) => _seeThroughTargets.Remove(target, ref target.RegistrySlot, static (t, slot) => t.RegistrySlot = slot);
 
     // Cameras keep their order: the first live one is the fallback main camera.
     internal void Add(Camera camera) => _cameras.AddOrdered(camera);

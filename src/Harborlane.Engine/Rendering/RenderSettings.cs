@@ -27,6 +27,12 @@ public sealed class RenderSettings : IWorldSystem
     /// <summary>Fog thickness per world unit; 0 turns fog off.</summary>
     public float FogDensity { get; set; } = 0.008f;
 
+    /// <summary>Height of the plane blob shadows lie on: just over the pavements, mats and pads, so they do not hide them.</summary>
+    public float ShadowPlaneHeight { get; set; } = 0.19f;
+
+    /// <summary>Opacity of what stands between the camera and a <see cref="SeeThroughTarget"/>.</summary>
+    public float OccluderAlpha { get; set; } = 0.3f;
+
     /// <summary>What the screen is cleared to when no camera is live.</summary>
     public Color4 ClearColor { get; set; } = Color4.SkyBlue;
 

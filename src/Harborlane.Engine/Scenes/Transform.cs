@@ -18,6 +18,7 @@ public sealed class Transform
     // transform's whole subtree is dirty too (a child is only cleaned after its parent), so marking stops at
     // a transform that is already dirty.
     private bool _worldDirty = true;
+    private int _worldVersion;
     private Matrix4x4 _localToWorld;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
@@ -115,6 +116,16 @@ public sealed class Transform
             m.M42 = _localPosition.Y;
             m.M43 = _localPosition.Z;
             return m;
+        }
+    }
+
+    /// <summary>Counts the times the world values were worked out anew: unchanged while nothing above or here moved.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            CleanWorld();
+            return _worldVersion;
         }
     }
 
@@ -419,5 +430,6 @@ public sealed class Transform
 
         // A destroyed object is cut off from its parent's changes, so it works its values out on every read.
         _worldDirty = GameObject.IsDestroyed;
+        _worldVersion++;
     }
 }

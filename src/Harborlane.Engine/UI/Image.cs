@@ -20,6 +20,12 @@ public sealed class Image : Graphic
     /// <summary>Corner radius of a plain panel, in reference units.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>A rim round a plain panel, in reference units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Colour of the rim; the panel's own fading applies to it too.</summary>
+    public UIColor OutlineColor { get; set; } = UIColor.Clear;
+
     /// <summary>Draws the sprite square and centred instead of stretched over the rect.</summary>
     public bool PreserveAspect { get; set; }
 }

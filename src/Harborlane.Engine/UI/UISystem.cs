@@ -13,7 +13,8 @@ namespace Harborlane.Engine.UI;
 public sealed class UISystem : IWorldSystem
 {
     private readonly List<Canvas> _canvases = [];
-    private readonly List<UIDrawItem> _hitItems = [];
+    // Room for a full screen of graphics from the start, so a flock of icons showing does not grow it mid-play.
+    private readonly List<UIDrawItem> _hitItems = new(512);
     private readonly PointerEventData _pointer = new();
     private GameObject? _downObject;
     private GameObject? _upObject;

@@ -88,6 +88,61 @@ public sealed class SceneRendererWindowTests
         }
     }
 
+    [SkippableFact]
+    public void Shadows_darken_the_ground_only_under_their_casters_and_what_hides_the_player_is_drawn_see_through()
+    {
+        using var display = TestDisplay.Open();
+        Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
+
+        var world = new World();
+        world.SceneManager.AddToBuild("Test", _ => { });
+        world.SceneManager.LoadScene(0);
+        world.Step(1f / 60f);
+        var camera = world.CreateObject("Camera").AddComponent<EngineCamera>();
+        camera.Transform.Position = new Vector3(0f, 12f, -12f);
+        camera.Transform.LookAt(Vector3.Zero);
+        camera.BackgroundColor = Color4.White;
+        RenderSettings.Of(world).FogDensity = 0f;
+        Add(world, PrimitiveShape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), _grey);
+
+        // A caster standing on the ground, and a player (blue) with a red slab hanging between him and the eye.
+        var caster = world.CreateObject("Caster");
+        caster.Transform.Position = new Vector3(-4f, 0f, 0f);
+        caster.AddComponent<BlobShadow>(s => s.Size = new Vector2(2.5f, 2.5f));
+        var player = Add(world, PrimitiveShape.Box, new Vector3(4f, 0.9f, 0f), new Vector3(0.6f, 1.8f, 0.6f), _blue);
+        var foot = world.CreateObject("Foot");
+        foot.Transform.Position = new Vector3(4f, 0f, 0f);
+        foot.AddComponent<SeeThroughTarget>(t => t.Height = 1.8f);
+        var chest = player.Transform.Position;
+        var roofAt = Vector3.Lerp(camera.Transform.Position, chest, 0.6f);
+        Add(world, PrimitiveShape.Box, roofAt, new Vector3(2.5f, 0.3f, 2.5f), _red);
+
+        var (_, lit) = display!.With(() => Draw(world, frames: 2));
+        caster.SetActive(false);
+        var (_, bare) = display.With(() => Draw(world, frames: 2));
+        try
+        {
+            var under = camera.WorldToScreenPoint(new Vector3(-4f, 0f, 0f), Width, Height);
+            var away = camera.WorldToScreenPoint(new Vector3(0f, 0f, 6f), Width, Height);
+            Assert.True(Brightness(lit, under) + 25 < Brightness(bare, under), $"no shadow at {under}");
+            Assert.InRange(Brightness(lit, away) - Brightness(bare, away), -3, 3);
+
+            var seen = camera.WorldToScreenPoint(chest, Width, Height);
+            Assert.True(IsMostly(lit, seen, c => c.B > c.R), $"the player is hidden by the slab at {seen}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(lit);
+            Raylib.UnloadImage(bare);
+        }
+    }
+
+    private static int Brightness(Image image, Vector3 point)
+    {
+        var c = Raylib.GetImageColor(image, (int)point.X, (int)point.Y);
+        return (c.R + c.G + c.B) / 3;
+    }
+
     private static Engine.Scenes.GameObject Add(World world, PrimitiveShape shape, Vector3 position, Vector3 scale, Color4 color)
     {
         var gameObject = world.CreateObject(shape.ToString());
@@ -101,7 +156,8 @@ public sealed class SceneRendererWindowTests
         return gameObject;
     }
 
-    private static (RenderStats Stats, Image Image) Draw(World world)
+    /// <summary>Draws <paramref name="frames"/> frames and keeps the last: state one frame leaves behind shows in the next.</summary>
+    private static (RenderStats Stats, Image Image) Draw(World world, int frames = 1)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Renderer test");
@@ -109,6 +165,13 @@ public sealed class SceneRendererWindowTests
         try
         {
             using var renderer = new SceneRenderer();
+            for (var i = 1; i < frames; i++)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(world, Width, Height);
+                Raylib.EndDrawing();
+            }
+
             Raylib.BeginDrawing();
             renderer.Draw(world, Width, Height);
             Rlgl.DrawRenderBatchActive();

@@ -251,6 +251,36 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void ABodyThatComesOrGoesAndAShapeThatGrowsAreSeenAtTheNextStepWithoutAnythingMoving()
+    {
+        using var scene = new PhysicsScene();
+        var zone = scene.Zone("zone", Vector3.Zero, new Vector3(2f), skipStays: true);
+        var crate = scene.World.CreateObject("crate");
+        crate.Transform.Position = new Vector3(1.5f, 0f, 0f);
+        crate.AddComponent<BoxCollider>();
+        scene.Listen(crate, "crate", skipStays: true);
+        scene.Steps(2);
+        Assert.Empty(scene.Log.Take());
+
+        // Still, but now a body: it meets the zone it overlaps.
+        var body = crate.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        scene.Steps();
+        Assert.Equal(["zone.Enter(crate)", "crate.Enter(zone)"], scene.Log.Take());
+        body.Enabled = false;
+        scene.Steps();
+        Assert.Equal(["zone.Exit(crate)", "crate.Exit(zone)"], scene.Log.Take());
+
+        // A smaller zone loses it, a bigger one finds it again, nothing having moved.
+        body.Enabled = true;
+        zone.Size = new Vector3(0.5f);
+        scene.Steps(2);
+        Assert.Empty(scene.Log.Take());
+        zone.Size = new Vector3(2f);
+        scene.Steps();
+        Assert.Equal(["zone.Enter(crate)", "crate.Enter(zone)"], scene.Log.Take());
+    }
+
+    [Fact]
     public void ACharacterControllerIsAMoverWithoutABody()
     {
         using var scene = new PhysicsScene();

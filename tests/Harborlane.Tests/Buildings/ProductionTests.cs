@@ -118,6 +118,32 @@ public sealed class ProductionTests : IDisposable
     }
 
     [Fact]
+    public void StalksLeanAwayFromThePlayerNearThemFallWhenCutAndStandUpAgainOnceHeIsGoneAndTheyRegrew()
+    {
+        var player = Stacks.Characters.SpawnPlayer();
+        Stacks.Directory(player);
+        var (soil, stalks) = Field(new Vector3(0.7f, 0f, 0f), new Vector3(4f, 0f, 0f), new Vector3(0f, 0f, -0.3f));
+        soil.GameObject.AddComponent<WheatSway>(w => w.Soil = soil);
+        Stacks.Step(30);
+
+        // The near stalk leans away (its top towards +x), the far one is never touched.
+        Assert.InRange(stalks[0].Up.X, 0.05f, 0.6f);
+        Assert.Equal(Quaternion.Identity, stalks[1].LocalRotation);
+
+        // The stalk in reach is cut: it falls over away from him (towards -z) as it shrinks.
+        soil.CollectWheat();
+        Stacks.Step(12);
+        Assert.Contains(stalks[2], soil.CollectedWheats);
+        Assert.True(stalks[2].Up.Z < -0.6f, $"the cut stalk stands at {stalks[2].Up}");
+
+        player.Transform.Position = new Vector3(-6f, 0f, 0f);
+        Stacks.Step(4 * 60);
+        Assert.Empty(soil.CollectedWheats);
+        Assert.All(stalks, s => Assert.Equal(Quaternion.Identity, s.LocalRotation));
+        Assert.All(stalks, s => Assert.Equal(1f, s.LocalScale.Y, 3));
+    }
+
+    [Fact]
     public void OnlyOneSearchRunsHoweverLongThePlayerWorksOutOfReachAndItEndsWithTheWork()
     {
         var player = Stacks.Characters.SpawnPlayer(new Vector3(0f, 0f, -5f));

@@ -226,22 +226,28 @@ public sealed class TimeManagerTests
             Assert.Equal(RenderSettings.Of(world).FogColor, Harborlane.Engine.Rendering.Camera.Main(world)!.BackgroundColor);
 
             // Play on for a while; the next start must not pick up where this one left.
-            Step(world, 600);
+            Step(world, 60 * 60);
             Assert.NotEqual(7, clock.Hour);
         }
     }
 
     [Fact]
-    public void TheShippedDayLastsAFewMinutesWithBrightNoonsAndDarkNights()
+    public void TheShippedDayLastsEightToTenMinutesWithBrightNoonsAndAShortNightThatStaysReadable()
     {
         var time = GameContent.Load().Get<TimeValuesSO>(CityBuilder.TimeAsset);
         var (world, clock) = Clock(time, 0.5f);
         var frames = 0;
+        var nightFrames = 0;
         var last = clock.TimeOfDay;
         while (frames < 60 * 60 * 20)
         {
             world.Step(Frame);
             frames++;
+            if (clock.TimeOfDay >= 21f || clock.TimeOfDay < 5f)
+            {
+                nightFrames++;
+            }
+
             if (clock.TimeOfDay < last)
             {
                 break;
@@ -250,11 +256,17 @@ public sealed class TimeManagerTests
             last = clock.TimeOfDay;
         }
 
-        Assert.InRange(frames / 60f, 60f, 600f);
+        // Measured from 00:30, so the whole day is the half hour more.
+        var day = (frames / 60f) + (0.5f / clock.GetTimeSpeedForCurrentHour());
+        Assert.InRange(day, 480f, 600f);
+        Assert.InRange(nightFrames / 60f, 30f, day / 5f);
 
         static float Brightness(Color4 c) => c.R + c.G + c.B;
         Assert.True(Brightness(time.DirectionalColor.Evaluate(0.5f)) > 2f * Brightness(time.DirectionalColor.Evaluate(0f)));
         Assert.True(Brightness(time.AmbientColor.Evaluate(0.5f)) > Brightness(time.AmbientColor.Evaluate(0f)));
+
+        // Moonlight, not black: the city and the HUD over it stay readable at midnight.
+        Assert.True(Brightness(time.AmbientColor.Evaluate(0f)) + Brightness(time.DirectionalColor.Evaluate(0f)) > 1.8f);
         var dusk = time.DirectionalColor.Evaluate(19f / 24f - 0.05f);
         Assert.True(dusk.R > dusk.B, $"dusk sun {dusk} is not warm");
     }

@@ -253,6 +253,47 @@ public sealed class CurrencyWindowTests : IDisposable
 
     private UIWindowMonoCurrency Window() => UISettings.Instance!.GetWindow<UIWindowMonoCurrency>()!;
 
+    [Fact]
+    public void MoneyPickedUpCountsAtOnceAndItsIconsFlyFromThePointIntoTheTabWithoutAllocating()
+    {
+        var tab = Window().GetTab(HyperCurrencyType.Soft)!;
+        var group = tab._currencyEffectGroup!;
+        var landed = 0;
+        group.OnElementReachToTarget.AddListener(() => landed++);
+        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, 2, new Vector2(200f, 600f));
+        Step(2f);
+        landed = 0;
+
+        // The flock costs nothing over what a plain gain does (the economy's own news of the balance). The least
+        // of three tries of each, so a one-off of the runtime's does not count.
+        long plain = long.MaxValue, allocated = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Window().AddCurrency(HyperCurrencyType.Soft, 1, isAnimated: false);
+            plain = Math.Min(plain, GC.GetAllocatedBytesForCurrentThread() - before);
+            Step(2f);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, 1, new Vector2(200f, 600f));
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            Step(2f);
+        }
+
+        Assert.Equal(plain, allocated);
+        landed = 0;
+        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, 3, new Vector2(200f, 600f));
+        Assert.Equal(11, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+        Assert.NotEqual(Vector2.Zero, group.SourceOffset);
+
+        // A second pick-up while the flock flies counts too but sends no second flock.
+        Step(0.5f);
+        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, 4, new Vector2(200f, 600f));
+        Step(2f);
+        Assert.Equal(3, landed);
+        Assert.Equal("15", tab.CurrencyText!.Text);
+        Assert.False(tab.IsCurrencyAnimationPlaying);
+    }
+
     private void Step(float seconds)
     {
         for (var t = 0f; t < seconds - 1e-4f; t += 1f / 60f)

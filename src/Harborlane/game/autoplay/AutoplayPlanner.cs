@@ -16,8 +16,10 @@ using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Game.Settings;
+using Harborlane.Game.TimeAway;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
+using Harborlane.Hyper.UI.Popup;
 
 namespace Harborlane.Game.Autoplay;
 
@@ -132,6 +134,13 @@ public sealed class AutoplayPlanner
         {
             // Until the level has its first tap, the veil over the city takes every touch (its buttons' too): tap
             // to start first, as a player would. A drag already held goes on; the tap follows when it ends.
+            return;
+        }
+
+        if (WelcomeBackPanel() is { } welcome && !_finger.IsDown)
+        {
+            // Back from time away: collect what the city earned, as a player would, before anything else.
+            TapIfShown(world, welcome.CollectButton);
             return;
         }
 
@@ -628,6 +637,10 @@ public sealed class AutoplayPlanner
     private static UIPanelInGameLevelStart? ArmedStartPanel() =>
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoInGame>()
         && windows.GetWindow<UIWindowMonoInGame>()?.LevelStartPanel is { IsPanelAvailable: true } panel ? panel : null;
+
+    private static UIPopupPanelTimeAway? WelcomeBackPanel() =>
+        UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoPopup>()
+        && windows.GetWindow<UIWindowMonoPopup>()?.CurrentPopupPanel is UIPopupPanelTimeAway { IsClosing: false } panel ? panel : null;
 
     internal static UIWindowMonoUpgrade? OpenUpgradeWindow() =>
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoUpgrade>() ? windows.GetWindow<UIWindowMonoUpgrade>() : null;

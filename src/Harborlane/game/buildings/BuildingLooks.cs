@@ -1,4 +1,6 @@
 using System.Numerics;
+using Harborlane.Engine.Navigation;
+using Harborlane.Engine.Physics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using static Harborlane.Game.City.CityParts;
@@ -107,7 +109,7 @@ public static class BuildingLooks
         Awning(model, size, awning, _white);
         Block(model, "Door", new Vector3(size.X / 2f - 1f, 0f, size.Z / 2f + 0.05f), new Vector3(1.1f, 2.1f, 0.1f), _door);
         Block(model, "Shop Window", new Vector3(-0.6f, 0.9f, size.Z / 2f + 0.05f), new Vector3(size.X - 3f, 1.2f, 0.08f), _window);
-        Block(model, "Counter", new Vector3(-0.6f, 0f, size.Z / 2f + 0.5f), new Vector3(size.X - 3f, 0.9f, 0.8f), roof);
+        Solid(Block(model, "Counter", new Vector3(-0.6f, 0f, size.Z / 2f + 0.5f), new Vector3(size.X - 3f, 0.9f, 0.8f), roof));
         RoofProp(model, storeType, size.Y + 0.15f, 1f + (0.35f * level));
         if (level >= 2)
         {
@@ -115,6 +117,13 @@ public static class BuildingLooks
         }
 
         return BuildingFootprint.Centred(size);
+    }
+
+    /// <summary>Furniture the player walks round, not through: a collider and an obstacle the size of the part.</summary>
+    private static void Solid(GameObject part)
+    {
+        part.AddComponent<BoxCollider>();
+        part.AddComponent<NavMeshObstacle>();
     }
 
     /// <summary>A house: a cottage at level 0, a second floor at 1, a wing and chimney at 2.</summary>

@@ -86,6 +86,9 @@ public sealed class Soil : Component
         return null;
     }
 
+    /// <summary>Whether the stalk is cut and not yet regrowing.</summary>
+    public bool IsHarvested(Transform wheat) => _harvested.Contains(wheat);
+
     /// <summary>A sheaf rises from the ground at <paramref name="position"/>, then flies into the move point and vanishes.</summary>
     public void SpawnWheat(Vector3 position)
     {

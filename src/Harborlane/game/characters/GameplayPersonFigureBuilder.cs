@@ -28,6 +28,11 @@ public static class GameplayPersonFigureBuilder
     {
         var world = root.World;
         var model = world.CreateObject("Model", root.Transform);
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = new Vector2(1.1f, 1.1f);
+            s.Strength = 0.75f;
+        });
         var rig = world.CreateObject("Rig", model.Transform);
 
         var legLeft = Pivot(rig.Transform, "LegLeft", new Vector3(-0.14f, HipHeight, 0f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Physics;
+using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Settings;
@@ -64,6 +65,8 @@ public sealed class GameplayPersonPlayerTemplate : GameObjectTemplate
         root.AddComponent<Engine.Navigation.NavMeshAvoidance>(a => a.Radius = ControllerRadius + 0.1f);
 
         var figure = GameplayPersonModules.AddFigure(root, Look, out var stackPivot);
+        root.AddComponent<SeeThroughTarget>(t => t.Height = ControllerHeight);
+        root.AddComponent<PlayerRewardFeedback>();
         var modules = GameplayPersonModules.Add(
             root,
             figure,

@@ -63,6 +63,11 @@ public sealed class CarTemplate : GameObjectTemplate
             Part(model, "Taillight", PrimitiveShape.Box, new Vector3(side * size.X * 0.32f, lightY, (-size.Z / 2f) - 0.02f), lightSize, _taillight);
         }
 
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = new Vector2(size.X * 1.2f, size.Z * 1.1f);
+            s.Strength = 0.5f;
+        });
         root.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         root.AddComponent<BoxCollider>(c =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Effects;
 using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
@@ -121,5 +122,34 @@ public static class CityBuilder
             c.ShouldEffectAttachedObject = false;
             c.ToBeEffectedObjects = built;
         });
+
+        // A building that opens gets confetti and the camera's visit; roads and pads only grow into place.
+        var building = UnlockReveal.HoldsBuilding(root);
+        root.AddComponent<UnlockReveal>(r =>
+        {
+            r.Unlockable = unlockable;
+            r.Revealed = built;
+            r.FocusCamera = building;
+            r.Confetti = building
+                ? [Confetti(root, new Vector4(1f, 0.84f, 0.25f, 1f), 1), Confetti(root, new Vector4(1f, 0.42f, 0.55f, 1f), 2), Confetti(root, new Vector4(0.45f, 0.85f, 1f, 1f), 3)]
+                : [];
+        });
+    }
+
+    /// <summary>One colour of an unlock's confetti, bursting from above the middle of what opened.</summary>
+    private static ParticleEffect Confetti(GameObject root, Vector4 colour, int seed)
+    {
+        var confetti = root.World.CreateObject("Confetti", root.Transform);
+        confetti.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        var effect = confetti.AddComponent<ParticleEffect>(p =>
+        {
+            p.Duration = 1.4f;
+            p.StartColor = colour;
+            p.BurstCount = 18;
+            p.StartSize = 0.5f;
+            p.StartSpeed = 7f;
+        });
+        confetti.AddComponent<ParticleEffectPieces>(p => p.Seed = seed);
+        return effect;
     }
 }

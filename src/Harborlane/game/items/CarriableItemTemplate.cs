@@ -1,4 +1,6 @@
+using System.Numerics;
 using Harborlane.Engine.Physics;
+using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
 using Harborlane.Essentials.Utilities;
@@ -35,6 +37,14 @@ public sealed class CarriableItemTemplate : GameObjectTemplate
     public override void Build(GameObject root)
     {
         var model = root.World.CreateObject("Model", root.Transform);
+
+        // Only what lies low casts: the bottom of a pile, an item on the ground, not one in a carried stack.
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = new Vector2(0.5f, 0.45f);
+            s.Strength = 0.35f;
+            s.MaxHeight = 0.4f;
+        });
         AbstractCarriableItem item = _kind switch
         {
             CarriableItemType.FoodItem => root.AddComponent<FoodItem>(),

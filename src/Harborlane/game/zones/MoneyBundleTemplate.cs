@@ -18,6 +18,12 @@ public sealed class MoneyBundleTemplate : GameObjectTemplate
 
     public override void Build(GameObject root)
     {
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = new Vector2(0.65f, 0.42f);
+            s.Strength = 0.35f;
+            s.MaxHeight = 0.4f;
+        });
         Part(root, "Notes", new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.12f, 0.28f), Color4.FromHex("#4CAF50"));
         Part(root, "Band", new Vector3(0f, 0.06f, 0f), new Vector3(0.1f, 0.13f, 0.29f), Color4.FromHex("#F4F1E6"));
     }

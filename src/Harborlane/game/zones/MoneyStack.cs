@@ -1,6 +1,8 @@
 using System.Numerics;
+using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
+using Harborlane.Engine.UI;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
 using Harborlane.Hyper.AudioPool;
@@ -73,11 +75,26 @@ public sealed class MoneyStack : StackBase
         var amount = PayoutOf(TotalStackCurrency, Count);
         TotalStackCurrency -= amount;
         AudioPool.Instance?.SpawnSound(Keys.Hyper.Gameplay.AudioPool.TakeAndDrop, AudioType.OneTimePitchLoop);
-        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, amount, isAnimated: false);
+        // The gain floats over the player and its notes fly from him up to the balance.
+        player.GetComponent<PlayerRewardFeedback>()?.ShowGain(amount);
+        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, amount, ScreenPointOf(player.Transform.Position + new Vector3(0f, 1.2f, 0f)));
         if (TotalStackCurrency <= 0)
         {
             OnAllMoneyCollected?.Invoke();
         }
+    }
+
+    /// <summary>Where a world point shows on the screen, or null when no camera sees it.</summary>
+    private Vector2? ScreenPointOf(Vector3 world)
+    {
+        if (Camera.Main(World) is not { } camera)
+        {
+            return null;
+        }
+
+        var screen = World.GetOrAddSystem<UISystem>().ScreenSize;
+        var point = camera.WorldToScreenPoint(world, screen.X, screen.Y);
+        return point.Z > camera.NearClip && float.IsFinite(point.X) && float.IsFinite(point.Y) ? new Vector2(point.X, point.Y) : null;
     }
 
     private static GenericObjectPool? BundlePool() =>

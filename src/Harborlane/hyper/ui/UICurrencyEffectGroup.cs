@@ -14,6 +14,13 @@ public sealed class UICurrencyEffectGroup : Component
     internal string _effectGroupElementsSprite = string.Empty;
     internal UICurrencyEffectGroupElement[] _currencyEffectGroupElements = [];
     private RectTransform? _targetIconTransform;
+    private bool _isRunning;
+    private int _toLaunch;
+    private int _launched;
+    private float _launchInterval;
+    private float _elapsed;
+    private float _flight;
+    private float _endsAt;
 
     /// <summary>Invoked each time an icon arrives.</summary>
     public UIEvent OnElementReachToTarget { get; } = new();
@@ -30,6 +37,7 @@ public sealed class UICurrencyEffectGroup : Component
         {
             element.Initialize(this, targetIconTransform);
         }
+
     }
 
     /// <summary>Gives every element the group's sprite, when one is set.</summary>
@@ -71,6 +79,7 @@ public sealed class UICurrencyEffectGroup : Component
     public void HideElements()
     {
         StopAllRoutines();
+        _isRunning = false;
         foreach (var element in _currencyEffectGroupElements)
         {
             element.Hide();
@@ -81,19 +90,58 @@ public sealed class UICurrencyEffectGroup : Component
 
     public void OnSceneStartToLoading(Event_Essentials_SceneStartToLoading customEvent) => HideElements();
 
+    /// <summary>The effect as a routine: it runs until the last icon has landed.</summary>
     public IEnumerator CurrencyEffect(int effectElementCount, float duration)
     {
-        var count = Math.Min(effectElementCount, _currencyEffectGroupElements.Length);
+        StartEffect(effectElementCount, duration);
+        while (_isRunning)
+        {
+            yield return Wait.OneFrame;
+        }
+    }
+
+    /// <summary>
+    /// Flies up to <paramref name="effectElementCount"/> icons into the tab: they set off one by one over the first
+    /// 17.5 % of <paramref name="duration"/>, each flying the remaining 82.5 %, and the flock's parent is shown for
+    /// the whole of it. Kept by a timer, not a routine, so an effect allocates nothing.
+    /// </summary>
+    public void StartEffect(int effectElementCount, float duration)
+    {
+        var count = Math.Clamp(effectElementCount, 0, _currencyEffectGroupElements.Length);
         var spread = duration * 0.175f;
         _groupElementsParent?.SetActive(true);
-        for (var i = 0; i < count; i++)
+        _isRunning = true;
+        _toLaunch = count;
+        _launched = 0;
+        _launchInterval = count > 0 ? spread / count : 0f;
+        _elapsed = 0f;
+        _flight = duration * 0.825f;
+        _endsAt = spread + _flight;
+        LaunchDue();
+    }
+
+    protected override void Update()
+    {
+        if (!_isRunning)
         {
-            _currencyEffectGroupElements[i].PlayMoveToTargetAnimation(duration * 0.825f);
-            yield return Wait.Seconds(spread / count);
+            return;
         }
 
-        yield return Wait.Seconds(duration * 0.825f);
-        _groupElementsParent?.SetActive(false);
+        _elapsed += World.Time.DeltaTime;
+        LaunchDue();
+        if (_elapsed >= _endsAt)
+        {
+            _isRunning = false;
+            _groupElementsParent?.SetActive(false);
+        }
+    }
+
+    private void LaunchDue()
+    {
+        while (_launched < _toLaunch && _elapsed >= _launched * _launchInterval)
+        {
+            _currencyEffectGroupElements[_launched++].PlayMoveToTargetAnimation(_flight);
+        }
     }
 
     protected override void OnEnable() => EventManager.Instance.Subscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);

@@ -18,6 +18,10 @@ public sealed class UICurrencyEffectGroupElement : Component
     private UICurrencyEffectGroup? _group;
     private Vector2 _defaultPos;
     private string? _poolTag;
+    private float _flight;
+    private Action? _flyToTarget;
+    private Action? _arrive;
+    private CustomEventAction<Event_Essentials_SceneStartToLoading>? _onSceneLoad;
     private static int _lastSpinId;
 
     // Each element's own id, so ending one thrown icon's spin leaves the others spinning.
@@ -77,7 +81,9 @@ public sealed class UICurrencyEffectGroupElement : Component
 
         Rect.ScreenPosition = _defaultPos + (_group?.SourceOffset ?? Vector2.Zero);
         Transform.LocalScale = Vector3.Zero;
-        Transform.DOScale(1f, duration * 0.175f).SetEase(Ease.OutBack).OnComplete(() => FlyToTarget(duration * 0.825f));
+        // The callbacks are made once per icon, so a flight allocates nothing.
+        _flight = duration * 0.825f;
+        Transform.DOScale(1f, duration * 0.175f).SetEase(Ease.OutBack).OnComplete(_flyToTarget ??= FlyToTarget);
     }
 
     /// <summary>Drops away from the icon it was spawned under while spinning and fading, then goes back to its pool.</summary>
@@ -129,16 +135,24 @@ public sealed class UICurrencyEffectGroupElement : Component
         }
     }
 
-    protected override void OnEnable() => EventManager.Instance.Subscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
+    // The flock's parent is shown for every gain, so the handler is made once rather than at each showing.
+    protected override void OnEnable() => EventManager.Instance.Subscribe(_onSceneLoad ??= OnSceneStartToLoading);
 
-    protected override void OnDisable() => EventManager.Instance.Unsubscribe<Event_Essentials_SceneStartToLoading>(OnSceneStartToLoading);
-
-    private void FlyToTarget(float flight)
+    protected override void OnDisable()
     {
+        if (_onSceneLoad is not null)
+        {
+            EventManager.Instance.Unsubscribe(_onSceneLoad);
+        }
+    }
+
+    private void FlyToTarget()
+    {
+        var flight = _flight;
         var spin = World.CurrentRandom.Next(180, 720);
         Transform.DOLocalRotate(new Vector3(0f, 0f, spin), flight, RotateMode.Unwrapped).SetEase(Ease.InExpo);
         var target = _targetTransform?.ScreenPosition ?? Rect.ScreenPosition;
-        Rect.DOScreenMove(target, flight).SetEase(Ease.InBack).OnComplete(Arrive);
+        Rect.DOScreenMove(target, flight).SetEase(Ease.InBack).OnComplete(_arrive ??= Arrive);
     }
 
     private void Arrive()

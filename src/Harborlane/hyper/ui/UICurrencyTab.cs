@@ -28,6 +28,7 @@ public sealed class UICurrencyTab : Component
     internal UICurrencyEffectGroup? _currencyEffectGroup;
     internal HyperCurrencyType _currencyType;
     private bool _isCurrencyAnimationPlaying;
+    private float _gainAnimationLeft;
     private Action<int>? _writeCounted;
     private int _lastCountedValue;
     private string? _lastCountedText;
@@ -72,7 +73,7 @@ public sealed class UICurrencyTab : Component
         {
             if (!_isCurrencyAnimationPlaying)
             {
-                StartRoutine(AddCurrencyRoutine(amount));
+                BeginGainAnimation(amount);
             }
 
             CountText(from, to, AnimatedCounterDuration, AnimatedCounterDelay);
@@ -128,21 +129,61 @@ public sealed class UICurrencyTab : Component
         icon.DOScale(1.2f, 0.1f).SetLoops(2, LoopType.Yoyo);
     }
 
+    /// <summary>
+    /// A gain counted at once, as a plain gain is, with the flock of icons flying in over it (unless one is still
+    /// flying): for money picked up in a stream, where a delayed counter would always be catching up.
+    /// </summary>
+    public void AddCurrencyWithFlock(int amount)
+    {
+        AddCurrency(amount, isAnimated: false);
+        if (_isCurrencyAnimationPlaying)
+        {
+            return;
+        }
+
+        _isCurrencyAnimationPlaying = true;
+        _gainAnimationLeft = UIWindowMonoCurrency.CurrencyEffectDuration;
+        _currencyEffectGroup?.StartEffect(amount, UIWindowMonoCurrency.CurrencyEffectDuration);
+    }
+
+    /// <summary>The animated gain as a routine: it runs until the gain's effect is over.</summary>
     public IEnumerator AddCurrencyRoutine(int amount)
     {
+        BeginGainAnimation(amount);
+        while (_isCurrencyAnimationPlaying)
+        {
+            yield return Wait.OneFrame;
+        }
+    }
+
+    /// <summary>
+    /// Starts an animated gain's show: the counter's punches, the flock of icons, and the flag that holds off a
+    /// second flock for the effect's length. Kept by a timer, not a routine, so money collected allocates nothing.
+    /// </summary>
+    public void BeginGainAnimation(int amount)
+    {
         _isCurrencyAnimationPlaying = true;
+        _gainAnimationLeft = UIWindowMonoCurrency.CurrencyEffectDuration;
         // Eight quick punches spread over the delayed count.
         if (_currencyText is not null)
         {
             PunchText(0.061875f).SetLoops(8, LoopType.Yoyo).SetDelay(AnimatedCounterDelay);
         }
-        if (_currencyEffectGroup is not null)
+        _currencyEffectGroup?.StartEffect(amount, UIWindowMonoCurrency.CurrencyEffectDuration);
+    }
+
+    protected override void Update()
+    {
+        if (_gainAnimationLeft <= 0f)
         {
-            _currencyEffectGroup.StartRoutine(_currencyEffectGroup.CurrencyEffect(amount, UIWindowMonoCurrency.CurrencyEffectDuration));
+            return;
         }
 
-        yield return Wait.Seconds(UIWindowMonoCurrency.CurrencyEffectDuration);
-        _isCurrencyAnimationPlaying = false;
+        _gainAnimationLeft -= World.Time.DeltaTime;
+        if (_gainAnimationLeft <= 0f)
+        {
+            _isCurrencyAnimationPlaying = false;
+        }
     }
 
     public IEnumerator SpendMoneyRoutine(float amount)

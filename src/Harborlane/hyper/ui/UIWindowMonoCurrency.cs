@@ -90,6 +90,38 @@ public sealed class UIWindowMonoCurrency : AbstractUIWindowMono
         }
     }
 
+    /// <summary>
+    /// A gain through the live currency window, counted at once, whose icons fly from a screen point (null: the
+    /// authored spots) into the tab; straight to the economy where the game has no window.
+    /// </summary>
+    public static void AddThroughWindow(HyperCurrencyType currencyType, int amount, Vector2? fromScreenPoint)
+    {
+        var window = UISettings.Instance?.GetWindow<UIWindowMonoCurrency>();
+        if (window is null)
+        {
+            HyperGameEconomy.AddCurrency(currencyType, amount);
+            return;
+        }
+
+        if (currencyType == HyperCurrencyType.Soft)
+        {
+            PlaySound(Keys.Hyper.Gameplay.AudioPool.MoneyEarn);
+        }
+
+        if (window.TabOrReport(currencyType) is not { } tab)
+        {
+            HyperGameEconomy.AddCurrency(currencyType, amount);
+            return;
+        }
+
+        if (!tab.IsCurrencyAnimationPlaying)
+        {
+            tab._currencyEffectGroup?.SetSource(fromScreenPoint);
+        }
+
+        tab.AddCurrencyWithFlock(amount);
+    }
+
     private void AddCurrency(HyperCurrencyType currencyType, int amount, bool isAnimated, Vector2? fromScreenPoint)
     {
         if (currencyType == HyperCurrencyType.Soft)

@@ -86,6 +86,30 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void MutingFromTheKeyboardWhileThePanelIsUpFlipsItsSwitches()
+    {
+        var panel = Open();
+
+        _pool.ToggleAllMute();
+        _fixture.Step(PopupFixture.Frame);
+
+        Assert.False(panel.SoundToggleButton!.CurrentToggleStatus);
+        Assert.False(panel.MusicToggleButton!.CurrentToggleStatus);
+    }
+
+    [Fact]
+    public void EscapeOpensNothingWhileTheSplashIsUp()
+    {
+        _fixture.World.CreateObject("Splash").AddComponent<Harborlane.Hyper.UI.LevelLoading.LoadingSplash>();
+
+        HyperPopupSettings.Instance!.ToggleSettingsPopup();
+        _fixture.Step(0.4f);
+
+        Assert.Null(_fixture.Window);
+        Assert.False(_fixture.World.IsPaused);
+    }
+
+    [Fact]
     public void WithoutHapticsTheVibrationSwitchStaysAsItWas()
     {
         var panel = Open();

@@ -84,6 +84,7 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
             levels[level] = world.CreateObject($"Level {level}", model.Transform);
             var footprint = BuildModel(levels[level], data, level);
             Block(levels[level], footprint);
+            Shadow(levels[level], footprint);
             AfterModel(levels[level], data, level, footprint);
             upgradeBursts[level] = new UpgradeParticleData([Burst(levels[level], footprint, _upgradeBurst)]);
             levels[level].SetActive(false);
@@ -167,6 +168,20 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
         return Math.Max(1, count);
     }
 
+    /// <summary>A soft-edged rectangle of shade round the level's walls, thrown a little away from the sun.</summary>
+    private static void Shadow(GameObject level, BuildingFootprint footprint)
+    {
+        var shadow = level.World.CreateObject("Shadow", level.Transform);
+        shadow.Transform.LocalPosition = footprint.Center with { Y = 0f };
+        shadow.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = new Vector2(footprint.Size.X + 1.2f, footprint.Size.Z + 1.2f);
+            s.Strength = 0.42f;
+            s.Roundness = 0.3f;
+            s.CasterHeight = footprint.Size.Y;
+        });
+    }
+
     private static void Block(GameObject level, BuildingFootprint footprint)
     {
         level.AddComponent<BoxCollider>(c =>
@@ -185,7 +200,7 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
     {
         var burst = parent.World.CreateObject("Burst", parent.Transform);
         burst.Transform.LocalPosition = footprint.Center + new Vector3(0f, footprint.Size.Y / 2f, 0f);
-        return burst.AddComponent<ParticleEffect>(p =>
+        var effect = burst.AddComponent<ParticleEffect>(p =>
         {
             p.Duration = 0.8f;
             p.StartColor = colour;
@@ -193,5 +208,9 @@ public abstract class BuildingTemplate<TBuilding, TData> : CityTemplate
             p.StartSize = 0.25f;
             p.StartSpeed = 5f;
         });
+
+        // Without its pieces a burst keeps time but nobody sees it.
+        burst.AddComponent<ParticleEffectPieces>(p => p.Seed = 7);
+        return effect;
     }
 }

@@ -23,6 +23,12 @@ public sealed class TreeTemplate : CityTemplate
         // The name picks the look, so the same layout always grows the same trees.
         var kind = (int)((uint)StableHash(entry.Id) % 6u);
         var leaves = _leaves[kind % _leaves.Length];
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = new Vector2(2.4f, 2.4f) * scale;
+            s.Strength = 0.4f;
+            s.CasterHeight = 3.5f * scale;
+        });
         CityParts.Part(root, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.8f * scale, 0f), new Vector3(0.4f, 1.6f, 0.4f) * scale, _trunk);
         if (kind < 3)
         {

@@ -23,6 +23,7 @@ public sealed class WheatFieldTemplate : CityTemplate
     private static readonly Color4 _furrow = Color4.FromHex("#74502F");
     private static readonly Color4 _stem = Color4.FromHex("#C9A94A");
     private static readonly Color4 _ear = Color4.FromHex("#F0D27A");
+    private static readonly Color4 _stubble = Color4.FromHex("#A88A3A");
     private static readonly Color4 _fence = Color4.FromHex("#C9A66B");
 
     public override string Name => "WheatField";
@@ -49,6 +50,8 @@ public sealed class WheatFieldTemplate : CityTemplate
         var stalks = new Transform[points.Count];
         for (var i = 0; i < points.Count; i++)
         {
+            // The stubble a cut stalk leaves; hidden in the stem while the stalk stands.
+            CityParts.Part(root, "Stubble", PrimitiveShape.Cylinder, points[i] + new Vector3(0f, 0.08f, 0f), new Vector3(0.11f, 0.16f, 0.11f), _stubble);
             var stalk = root.World.CreateObject(StalkName, root.Transform);
             stalk.Transform.LocalPosition = points[i];
             CityParts.Part(stalk, "Stem", PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.12f, 0.9f, 0.12f), _stem);
@@ -58,6 +61,7 @@ public sealed class WheatFieldTemplate : CityTemplate
 
         var zone = ZoneParts.AreaZone(root, new Vector3(width, 0f, length), InteractionZoneType.WheatCollecting);
         var soil = root.AddComponent<Soil>(s => s.Wheats = stalks);
+        root.AddComponent<WheatSway>(w => w.Soil = soil);
         if (LastFlourMill(context) is { } mill && mill.ManufactureHandler is BuildingFlourFactoryManufactureHandler handler)
         {
             handler.Soil = soil;

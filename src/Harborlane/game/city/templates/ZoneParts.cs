@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Animation;
 using Harborlane.Engine.Core;
+using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
@@ -122,6 +123,22 @@ public static class ZoneParts
         root.Transform.LocalPosition = localPosition;
         root.Tag = tag;
         CityParts.Block(root, "Bin", Vector3.Zero, size, colour);
+
+        // The bin itself is solid, so the player stops at its side; the trigger around it reaches past that side.
+        var solid = world.CreateObject(name + " Solid", parent.Transform);
+        solid.Transform.LocalPosition = localPosition;
+        solid.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, size.Y / 2f, 0f);
+            c.Size = size;
+        });
+        // Walkers plan round the bin, not into it: the obstacle is grown by a walker's width as it carves, so
+        // it is cut to half the bin and the ground in front, where hand-overs happen, stays walkable.
+        solid.AddComponent<NavMeshObstacle>(o =>
+        {
+            o.Center = new Vector3(0f, size.Y / 2f, 0f);
+            o.Size = new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f);
+        });
         var hinge = world.CreateObject(ItemCollectorLidController.HingePath, root.Transform);
         hinge.Transform.LocalPosition = new Vector3(0f, size.Y, -size.Z / 2f);
         CityParts.Part(hinge, "Lid", PrimitiveShape.Box, new Vector3(0f, 0.06f, (size.Z / 2f) + 0.05f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), _lid);

@@ -1,6 +1,9 @@
 using Harborlane.Engine.Content;
 using Harborlane.Essentials.Patterns;
+using Harborlane.Engine.Core;
+using Harborlane.Essentials.Scene;
 using Harborlane.Essentials.UI;
+using Harborlane.Hyper.UI.LevelLoading;
 
 namespace Harborlane.Hyper.UI.Popup;
 
@@ -21,7 +24,8 @@ public sealed class HyperPopupSettings : SingletonSettingsAsset<HyperPopupSettin
 
     /// <summary>
     /// What Esc does: a popup on screen that has a close button closes (the settings panel among them); with no
-    /// popup up, the settings panel opens. A popup that closes only by itself is left alone.
+    /// popup up, the settings panel opens, unless the splash or a level loading is on screen. A popup that closes
+    /// only by itself is left alone.
     /// </summary>
     public void ToggleSettingsPopup()
     {
@@ -42,9 +46,14 @@ public sealed class HyperPopupSettings : SingletonSettingsAsset<HyperPopupSettin
             return;
         }
 
-        if (_settingsPopupDataSO is not null)
+        // Not over the splash or a level loading: the panel would sit unseen behind them with the game held still.
+        var scenes = SceneManagementSettings.Instance;
+        if (_settingsPopupDataSO is null || scenes is { IsLoadingScene: true } || scenes is { IsLoadingWindowDisplaying: true } ||
+            World.Current?.FindFirstObjectByType<LoadingSplash>() is not null)
         {
-            ui.GetWindow<UIWindowMonoPopup>()?.EnqueuePopup(_settingsPopupDataSO);
+            return;
         }
+
+        ui.GetWindow<UIWindowMonoPopup>()?.EnqueuePopup(_settingsPopupDataSO);
     }
 }

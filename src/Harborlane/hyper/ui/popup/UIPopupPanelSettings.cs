@@ -87,6 +87,27 @@ public sealed class UIPopupPanelSettings : UIPopupPanel
         _quitButton?.OnClick.RemoveListener(OnClickQuit);
     }
 
+    // M mutes from the keyboard while the panel is up: the switches follow it.
+    protected override void Update()
+    {
+        if (PopupDataSO is null || AudioPool.AudioPool.Instance is not { } pool)
+        {
+            return;
+        }
+
+        var soundOn = !pool.IsMute(AudioCategoryType.SoundEffect);
+        if (_soundToggleButton is { } sound && sound.CurrentToggleStatus != soundOn)
+        {
+            sound.Subscribe(OnClickToggleSound, soundOn);
+        }
+
+        var musicOn = !pool.IsMute(AudioCategoryType.Music);
+        if (_musicToggleButton is { } music && music.CurrentToggleStatus != musicOn)
+        {
+            music.Subscribe(OnClickToggleMusic, musicOn);
+        }
+    }
+
     public void OnClickToggleSound(bool value) => AudioPool.AudioPool.Instance?.SetMute(AudioCategoryType.SoundEffect, !value);
 
     public void OnClickToggleMusic(bool value) => AudioPool.AudioPool.Instance?.SetMute(AudioCategoryType.Music, !value);
