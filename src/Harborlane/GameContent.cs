@@ -17,6 +17,50 @@ public static class GameContent
         return library;
     }
 
+    /// <summary>
+    /// Lists the game cannot play without, checked before a real run starts: empty, each would start anyway and
+    /// flood the log with one complaint per frame or per object (or play an empty world and call it a success).
+    /// Throws a <see cref="ContentException"/> naming the file and the field.
+    /// </summary>
+    public static void CheckPlayable(ContentLibrary library)
+    {
+        foreach (var manager in library.All<Essentials.Core.BrightmillGameManager>())
+        {
+            Refuse(manager, "_essentialGameSettings", manager.EssentialGameSettings.Count, "the framework's settings (input, windows, scenes, tutorial)");
+            Refuse(manager, "_hyperGameSettings", manager.HyperGameSettings.Count, "the game's settings (level, items, NPCs, properties)");
+        }
+
+        foreach (var ui in library.All<Essentials.UI.UISettings>())
+        {
+            Refuse(ui, "_uiWindowSOArray", ui.WindowInfos.Count, "the windows the game opens (in-game, currency, loading, input)");
+        }
+
+        foreach (var data in library.All<Game.Settings.DataSettings>())
+        {
+            Refuse(data, "_allCarriableItemDataSOList", data.AllCarriableItemDataSOList.Count, "every good, banknote and part the game carries");
+        }
+
+        foreach (var npcs in library.All<Game.Settings.NPCSettings>())
+        {
+            Refuse(npcs, "_allNPCDataSOArray", npcs.AllNPCDataSOArray.Count, "the citizens and workers");
+        }
+
+        foreach (var sounds in library.All<Hyper.AudioPool.AudioPoolSoundsSO>())
+        {
+            Refuse(sounds, "_oneTimeAudios", sounds.OneTimeAudios.Count, "the one-time sounds");
+            Refuse(sounds, "_pitchLoopAudios", sounds.PitchLoopAudios.Count, "the stacking sound");
+            Refuse(sounds, "_continuousAudios", sounds.ContinuousAudios.Count, "the music");
+        }
+
+        static void Refuse(DataAsset asset, string field, int count, string what)
+        {
+            if (count == 0)
+            {
+                throw new ContentException($"{asset.SourcePath}: field \"{field}\" is empty; it must list {what}");
+            }
+        }
+    }
+
     /// <summary>Two fillables with one identifier would share their saved progress: refuse the second.</summary>
     private static void CheckFillableIdentifiers(ContentLibrary library)
     {

@@ -68,6 +68,7 @@ internal sealed class GameStart
         try
         {
             content = GameContent.Load(contentRoot);
+            GameContent.CheckPlayable(content);
         }
         catch (ContentException ex)
         {

@@ -345,6 +345,12 @@ public sealed class ContentLibrary
             _ => throw new ContentException($"{where} expects one of {string.Join(", ", Enum.GetNames(type))}"),
         };
 
+        // An empty text is a mistake, not the first member in disguise.
+        if (names.Length == 0)
+        {
+            throw new ContentException($"{where} is empty; expected one of {string.Join(", ", Enum.GetNames(type))}");
+        }
+
         long bits = 0;
         foreach (var name in names)
         {

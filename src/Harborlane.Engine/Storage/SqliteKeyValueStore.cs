@@ -701,8 +701,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             if (!existed && _fileHoldsValues)
             {
-                // The file we loaded is gone: write everything we have, not only what changed.
-                Log.Warning($"{LogPrefix}The save '{Path}' disappeared while the game ran; writing it again in full.");
+                // The file we loaded is gone (or the run's progress goes to a new file): write everything we have.
+                if (DivertedTo is null)
+                {
+                    Log.Warning($"{LogPrefix}The save '{Path}' disappeared while the game ran; writing it again in full.");
+                }
+
                 _deleteAllPending = true;
                 _dirty.UnionWith(_values.Keys);
             }
@@ -768,6 +772,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         for (var n = 2; File.Exists(run) || _companionSuffixes.Any(s => File.Exists(run + s)); n++)
         {
             run = string.Create(CultureInfo.InvariantCulture, $"{Path}.run-{stamp}-{n}");
+        }
+
+        // The record of our log describes a file that is gone; left, it would make the stranger's own log look foreign.
+        try
+        {
+            File.Delete(Path + SaveLogOwnership.Suffix);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Then the stranger's log, if it has one, is set aside at the next start rather than lost.
         }
 
         _writePath = run;

@@ -362,6 +362,14 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         Assert.Equal(strangerBytes, File.ReadAllBytes(_folder.SavePath));
         Assert.Equal(strangerLog, File.ReadAllBytes(_folder.SavePath + "-wal"));
+
+        // Opened later, the stranger is itself, its own log applied: our record of our log went with our file.
+        using (var stranger2 = SqliteKeyValueStore.Open(_folder.SavePath))
+        {
+            Assert.Null(stranger2.RecoveryMessage);
+            Assert.Equal(5, stranger2.GetInt(StoreWorker.Program.CounterKey));
+        }
+
         using var kept = SqliteKeyValueStore.Open(run);
         Assert.Equal((160, "ada"), (kept.GetInt("coins"), kept.GetString("name")));
     }

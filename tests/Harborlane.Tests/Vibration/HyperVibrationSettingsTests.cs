@@ -5,6 +5,7 @@ namespace Harborlane.Tests.Vibration;
 
 public sealed class HyperVibrationSettingsTests : IDisposable
 {
+    private readonly Engine.Core.World _world = new();
     private readonly RecordingHaptics _haptics = new();
     private readonly HyperVibrationSettings _asset = new HyperVibrationSettings(vibrationsEnable: true).Named<HyperVibrationSettings>("HyperVibrationSettings");
     private DateTime _now = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -22,6 +23,7 @@ public sealed class HyperVibrationSettingsTests : IDisposable
     {
         _asset.Terminate();
         PlatformServices.Reset();
+        _world.Quit();
     }
 
     private void Wait(double seconds) => _now = _now.AddSeconds(seconds);
@@ -65,6 +67,19 @@ public sealed class HyperVibrationSettingsTests : IDisposable
 
         Assert.Equal(expected, Settings.VibrationEnable);
         Assert.Equal(supported ? [true, false] : [true], _haptics.ActiveCalls);
+    }
+
+    [Fact]
+    public void AnUnlockGivesOnePulse()
+    {
+        using var content = new Fixtures.TempContent();
+        content.Write("Shop.json", """{ "type": "UnlockableDataSO", "_fillableUsingType": "SingleTime", "_arrangedPriceList": [5], "_unlockableType": "PizzaStore" }""");
+        var shop = content.Load().Get<Game.Zones.UnlockableDataSO>("Shop");
+
+        shop.CompleteFillable();
+
+        Assert.True(shop.IsUnlocked);
+        Assert.Equal(["Haptic Success"], _haptics.Pulses);
     }
 
     private sealed class RecordingHaptics : IKDHaptics

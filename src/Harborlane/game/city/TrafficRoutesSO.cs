@@ -10,6 +10,9 @@ public sealed class TrafficRoutesSO : DataAsset
     [Authored]
     internal Vector3 _managerPosition;
 
+    /// <summary>The most cars a city may ask for.</summary>
+    public const int MaxCarSpawnCount = 50;
+
     [Authored]
     internal int _carSpawnCount = 3;
 
@@ -50,6 +53,12 @@ public sealed class TrafficRoutesSO : DataAsset
         if (_carSpawnCount < 0)
         {
             return $"field \"_carSpawnCount\" ({_carSpawnCount}) is negative";
+        }
+
+        // Every car is made before the first frame; a city's few streets have no use for more.
+        if (_carSpawnCount > MaxCarSpawnCount)
+        {
+            return $"field \"_carSpawnCount\" ({_carSpawnCount}) is more than the {MaxCarSpawnCount} cars the streets can take";
         }
 
         if (_carSpawnDelay.X < 0f || _carSpawnDelay.Y < _carSpawnDelay.X)

@@ -5,6 +5,8 @@ using Harborlane.Game.Events;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
+using Harborlane.Hyper.Vibration;
+using Harborlane.Platform;
 
 namespace Harborlane.Game.Zones;
 
@@ -167,12 +169,13 @@ public abstract class FillableData : PlayableDataSO, IKDPriceable
         EventManager.Instance.Publish(Event_Gameplay_Fillable_Filled.Create(FillableID, FillableType, FillableUsingType));
     }
 
-    /// <summary>Marks the fillable filled, tells its listeners and plays the unlock chime.</summary>
+    /// <summary>Marks the fillable filled, tells its listeners, plays the unlock chime and gives a haptic pulse.</summary>
     public void CompleteFillable()
     {
         IsFilled = true;
         RaiseFillableComplete();
         AudioPool.Instance?.SpawnSound(Keys.Hyper.Gameplay.AudioPool.UnlockZone, AudioType.OneTime);
+        HyperVibrationSettings.Instance?.Haptic(HapticType.Success);
     }
 
     protected void RaiseFillableComplete() => OnFillableComplete?.Invoke();
