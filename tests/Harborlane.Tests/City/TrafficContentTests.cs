@@ -54,6 +54,22 @@ public sealed class TrafficContentTests
     }
 
     [Fact]
+    public void ARouteOnAStreetThatOpensLaterTakesNoCarUntilItsUnlockableIsPaid()
+    {
+        var routes = ShippedRoutes();
+        using var scene = new TrafficScene(routes);
+        var gated = routes.Routes.First(r => r.Unlockable is not null);
+        var path = scene.Spots.CarPaths.Single(p => p.GameObject.Name == "Route " + gated.Name);
+        var before = path.GameObject.ActiveInHierarchy;
+
+        gated.Unlockable!.CompleteFillable();
+        scene.Step();
+
+        Assert.False(before, $"{gated.Name} is open before {gated.Unlockable.Name} is paid");
+        Assert.True(path.GameObject.ActiveInHierarchy, $"{gated.Name} stays closed once {gated.Unlockable.Name} is paid");
+    }
+
+    [Fact]
     public void TheShippedTrafficKeepsCarsComingAndGoingAndCountsEveryCarOnce()
     {
         using var scene = new TrafficScene(ShippedRoutes());
