@@ -16,8 +16,11 @@ public sealed class TimeAwayEarningsTests
 
     private static TimeAwayEarningsSO Data => TimeAwayEarningsSO.Create(maxHours: 8f, implausibleHours: 720f, minimumSeconds: 60f, storeShare: 0.25f, workerSalesPerMinute: 1f);
 
-    /// <summary>The quit time as the game stores it: the packed local date of that moment, in decimal.</summary>
-    private static string QuitAt(DateTime utc) => utc.ToLocalTime().ToBinary().ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The quit time as the game stores it: the moment's UTC ticks with the local kind bits on top, in decimal. Made
+    /// without the local zone, which another test may be changing meanwhile.
+    /// </summary>
+    private static string QuitAt(DateTime utc) => unchecked((long)((ulong)utc.Ticks | 0x8000000000000000UL)).ToString(CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData(30.0, 0)] // a quick restart
