@@ -27,7 +27,10 @@ internal sealed class CharacterFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    internal static readonly ContentLibrary Content = GameContent.Load();
+    // One library per test thread: data assets carry run-time state (unlocked, levels), and tests run side by side.
+    private static readonly ThreadLocal<ContentLibrary> _content = new(() => GameContent.Load());
+
+    internal static ContentLibrary Content => _content.Value!;
 
     private readonly PropertySettings _properties = Content.Get<PropertySettings>(nameof(PropertySettings));
     private readonly DataSettings _items = Content.Get<DataSettings>(nameof(DataSettings));
