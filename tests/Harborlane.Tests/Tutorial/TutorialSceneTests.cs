@@ -95,6 +95,52 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Fact]
+    public void APickUpStepSaysTheHandsAreFullWhileAPileOfOtherGoodsFillsThemAndItsOwnWordsOnceThereIsRoom()
+    {
+        var stack = CommonSpots.Instance!.Player!.StackHolder;
+        while (stack.Pop() is not null)
+        {
+        }
+
+        for (var i = 0; i < stack.StackProperty!.StackCarryLimit; i++)
+        {
+            var meat = World.CreateObject("Meat item").AddComponent<FoodItem>();
+            meat.Initialize(Item("Meat"));
+            stack.Push(meat);
+        }
+
+        Assert.True(stack.IsStackFull);
+        var step = new TutorialStepDataSO(14, 1)
+            .WithSequence(TutorialStepDataSequenceType.UI, ui: TutorialStepDataUISequenceType.UIText_Screen)
+            .WithUIData(textScreen: new TutorialUIObjectTextScreenData { Text = "Pick up the flour" });
+        var tutorial = new TutorialDataSO(14, [step]);
+        World.CreateObject("Increase").AddComponent<TutorialSequenceMonoStackIncrease>(s =>
+        {
+            s.TutorialStepDataSO = step;
+            s.ValidCarriableDataList = [Item("Flour")];
+        });
+        var text = UISettings.Instance!.GetWindow<UIWindowMonoTutorial>()!.TutorialUIObjectTextScreen!;
+        System.StartTutorial(tutorial);
+        Step(1f);
+
+        Assert.True(text.IsShown);
+        Assert.Equal(TutorialSequenceMonoStackIncrease.DefaultHandsFullText, text.TutorialText!.Text);
+
+        // Handing one over makes room: the step's own words come back.
+        var handed = stack.Pop()!;
+        EventManager.Instance.Publish(Event_Gameplay_Player_StackDecreased.Create(handed));
+        Step(0.5f);
+        Assert.Equal("Pick up the flour", text.TutorialText.Text);
+        Assert.False(step.IsStepCompleted);
+
+        var flour = World.CreateObject("Flour item").AddComponent<FoodItem>();
+        flour.Initialize(Item("Flour"));
+        stack.Push(flour);
+        EventManager.Instance.Publish(Event_Gameplay_Player_StackIncreased.Create(flour));
+        Assert.True(step.IsStepCompleted);
+    }
+
+    [Fact]
     public void AStackDecreaseStepOfThreeCompletesOnTheThirdValidHandOverAndIgnoresOtherGoods()
     {
         var meat = World.CreateObject("Meat item").AddComponent<FoodItem>();

@@ -92,6 +92,10 @@ public static class TutorialSceneBuilder
                 s.ValidCarriableDataList = [.. entry.Items];
                 s.IsMultiple = entry.IsMultiple;
                 s.IncreaseAmount = entry.Amount;
+                if (entry.HandsFullText.Length > 0)
+                {
+                    s.HandsFullText = entry.HandsFullText;
+                }
             }),
             TutorialSequenceType.StackDecrease => holder.AddComponent<TutorialSequenceMonoStackDecrease>(s =>
             {

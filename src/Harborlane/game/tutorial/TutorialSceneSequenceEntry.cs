@@ -41,6 +41,9 @@ public sealed class TutorialSceneSequenceEntry
     [Authored(Optional = true)]
     private GameplayPersonProperty? _property;
 
+    [Authored(Optional = true)]
+    private string _handsFullText = string.Empty;
+
     public TutorialStepDataSO Step => _step;
 
     public TutorialSequenceType Sequence => _sequence;
@@ -62,4 +65,7 @@ public sealed class TutorialSceneSequenceEntry
 
     /// <summary>For the step that buys an ability: which one.</summary>
     public GameplayPersonProperty? Property => _property;
+
+    /// <summary>For a pick-up step: the words shown while the hands are too full to take the goods; empty for the usual words.</summary>
+    public string HandsFullText => _handsFullText;
 }

@@ -1,5 +1,7 @@
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Tutorial;
+using Harborlane.Essentials.UI;
+using Harborlane.Essentials.UI.Tutorial;
 using Harborlane.Game.City;
 using Harborlane.Game.Events;
 using Harborlane.Game.Items;
@@ -8,7 +10,8 @@ namespace Harborlane.Game.Tutorial;
 
 /// <summary>
 /// Completes its step once the player carries enough of the listed goods: one, or the set amount when multiple.
-/// Counted over the whole stack, so goods picked up before the step count too.
+/// Counted over the whole stack, so goods picked up before the step count too. While the hands are too full to take
+/// the goods, the step's screen text tells the player so instead of its own words.
 /// </summary>
 public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequenceMono
 {
@@ -25,6 +28,11 @@ public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequence
     public bool IsMultiple { get; set; }
 
     public int IncreaseAmount { get; set; } = 1;
+
+    /// <summary>Set in the scene: what the step's text says while the hands are full.</summary>
+    public string HandsFullText { get; set; } = DefaultHandsFullText;
+
+    public const string DefaultHandsFullText = "Your hands are full! Drop them at the storage";
 
     public override void Initialize()
     {
@@ -78,7 +86,29 @@ public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequence
         }
     }
 
+    // Compares against the label each frame rather than remembering a state: the text's own show writes the step's
+    // words in when it fades in, and this has to win over that. Both strings are made once, so nothing allocates.
+    protected override void Update()
+    {
+        if (!IsTargetStepInProcess || TutorialStepDataSO is not { IsUITextScreenFlagSet: true } step
+            || UISettings.Instance?.GetWindow<UIWindowMonoTutorial>()?.TutorialUIObjectTextScreen is not { IsShown: true } text
+            || !ReferenceEquals(text.TutorialUIObjectData, step.TutorialUIObjectTextScreenData)
+            || text.TutorialText is not { } label)
+        {
+            return;
+        }
+
+        var wanted = IsHandsFull() ? HandsFullText : step.TutorialUIObjectTextScreenData.Text;
+        if (!string.Equals(label.Text, wanted, StringComparison.Ordinal))
+        {
+            text.UpdateText(wanted);
+        }
+    }
+
     protected override void OnDestroy() => Terminate();
+
+    // Full and still short of the goods: nothing more can be picked up until something is handed over.
+    private bool IsHandsFull() => CommonSpots.Instance?.Player?.StackHolder is { IsStackFull: true, StackCount: > 0 };
 
     private bool IsValid(AbstractCarriableDataSO? data) => data is not null && ValidCarriableDataList.Contains(data);
 }
