@@ -33,6 +33,8 @@ public sealed unsafe class BlobShadowPass : IDisposable
         }
         """;
 
+    // No discard: a shader that may discard can keep software GL from dropping hidden fragments before shading;
+    // without it, what the walls hide is dropped early, and a clear fragment blends to nothing anyway.
     private const string FragmentSource = """
         #version 330
         in vec2 fragLocal;
@@ -46,7 +48,6 @@ public sealed unsafe class BlobShadowPass : IDisposable
             float r = clamp(fragRoundness, 0.05, 1.0);
             float d = length(max(abs(fragLocal) - vec2(1.0 - r), vec2(0.0))) / r;
             float a = fragStrength * (1.0 - smoothstep(0.15, 1.0, d));
-            if (a <= 0.004) discard;
             finalColor = vec4(shadowColor, a);
         }
         """;

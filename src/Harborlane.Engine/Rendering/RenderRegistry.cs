@@ -14,7 +14,9 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly SlotList<MeshRenderer> _renderers = new();
     private readonly SlotList<WorldLabel> _labels = new();
     private readonly SlotList<Camera> _cameras = new();
-    private readonly SlotList<BlobShadow> _shadows = new();
+    // Shadows come and go with pooled cars, walkers and items; room from the start keeps a new crowd record from
+    // growing the list mid-play.
+    private readonly SlotList<BlobShadow> _shadows = new(4096);
     private readonly SlotList<SeeThroughTarget> _seeThroughTargets = new();
 
     /// <summary>Order is not stable: removal moves the last entry into the gap.</summary>
@@ -84,7 +86,9 @@ public sealed class RenderRegistry : IWorldSystem
     private sealed class SlotList<T>
         where T : class
     {
-        public List<T> Items { get; } = [];
+        public SlotList(int capacity = 0) => Items = new List<T>(capacity);
+
+        public List<T> Items { get; }
 
         public void Add(T item, ref int slot)
         {

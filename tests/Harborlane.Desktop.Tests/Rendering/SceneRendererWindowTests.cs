@@ -25,16 +25,7 @@ public sealed class SceneRendererWindowTests
         using var display = TestDisplay.Open();
         Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
 
-        var world = new World();
-        world.SceneManager.AddToBuild("Test", _ => { });
-        world.SceneManager.LoadScene(0);
-        world.Step(1f / 60f);
-        var camera = world.CreateObject("Camera").AddComponent<EngineCamera>();
-        camera.Transform.Position = new Vector3(0f, 12f, -12f);
-        camera.Transform.LookAt(Vector3.Zero);
-        camera.Orthographic = orthographic;
-        camera.BackgroundColor = Color4.White;
-        RenderSettings.Of(world).FogDensity = 0f;
+        var (world, camera) = CameraOverTheOrigin(orthographic);
 
         // The ground, a grid of red boxes in view, and as many again far outside it (behind the camera and off
         // to the sides), plus a blue box under a turned and scaled parent.
@@ -94,15 +85,7 @@ public sealed class SceneRendererWindowTests
         using var display = TestDisplay.Open();
         Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
 
-        var world = new World();
-        world.SceneManager.AddToBuild("Test", _ => { });
-        world.SceneManager.LoadScene(0);
-        world.Step(1f / 60f);
-        var camera = world.CreateObject("Camera").AddComponent<EngineCamera>();
-        camera.Transform.Position = new Vector3(0f, 12f, -12f);
-        camera.Transform.LookAt(Vector3.Zero);
-        camera.BackgroundColor = Color4.White;
-        RenderSettings.Of(world).FogDensity = 0f;
+        var (world, camera) = CameraOverTheOrigin(orthographic: false);
         Add(world, PrimitiveShape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), _grey);
 
         // A caster standing on the ground, and a player (blue) with a red slab hanging between him and the eye.
@@ -135,6 +118,22 @@ public sealed class SceneRendererWindowTests
             Raylib.UnloadImage(lit);
             Raylib.UnloadImage(bare);
         }
+    }
+
+    /// <summary>A world with a loaded scene and a camera looking down at the origin from above and behind, no fog.</summary>
+    private static (World World, EngineCamera Camera) CameraOverTheOrigin(bool orthographic)
+    {
+        var world = new World();
+        world.SceneManager.AddToBuild("Test", _ => { });
+        world.SceneManager.LoadScene(0);
+        world.Step(1f / 60f);
+        var camera = world.CreateObject("Camera").AddComponent<EngineCamera>();
+        camera.Transform.Position = new Vector3(0f, 12f, -12f);
+        camera.Transform.LookAt(Vector3.Zero);
+        camera.Orthographic = orthographic;
+        camera.BackgroundColor = Color4.White;
+        RenderSettings.Of(world).FogDensity = 0f;
+        return (world, camera);
     }
 
     private static int Brightness(Image image, Vector3 point)

@@ -421,7 +421,7 @@ public sealed class SaveFaultProcessTests : IDisposable
     {
         // The record of the save's log is written with every save, so its coming back marks the run's first save.
         File.Delete(save + ".log-id");
-        var program = ProgramProcess.Start([], ["--headless", "--save", save], Home);
+        var program = StartProgram(false, ["--headless", "--save", save]);
         var waited = Stopwatch.StartNew();
         while (!File.Exists(save + ".log-id") && waited.Elapsed < _limit && !program.Process.HasExited)
         {
@@ -536,10 +536,7 @@ public sealed class SaveFaultProcessTests : IDisposable
 
     private (int ExitCode, string Output) RunProgram(bool asUnprivilegedUser, params string[] args)
     {
-        string[] wrapper = asUnprivilegedUser
-            ? ["setpriv", "--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", "HOME=" + Home, "DOTNET_CLI_HOME=" + Home]
-            : [];
-        using var program = ProgramProcess.Start(wrapper, args, Home);
+        using var program = StartProgram(asUnprivilegedUser, args);
         var result = program.WaitForExit(_limit);
         _lastLog = File.Exists(program.LogPath) ? File.ReadAllText(program.LogPath) : string.Empty;
         return result;

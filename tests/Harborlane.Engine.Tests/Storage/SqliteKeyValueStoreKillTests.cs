@@ -44,11 +44,7 @@ public sealed class SqliteKeyValueStoreKillTests : IDisposable
     /// <summary>Starts the worker, kills it the given time after its first reported save, and returns the last round it reported.</summary>
     private static int RunAndKill(string save, TimeSpan after)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Harborlane.StoreWorker.dll"));
-        info.ArgumentList.Add(save);
-        using var process = Process.Start(info)!;
+        using var process = Process.Start(SqliteKeyValueStoreLogTests.WorkerStart(save))!;
         var last = 0;
         var firstSave = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>

@@ -121,16 +121,24 @@ public sealed class SqliteKeyValueStoreLogTests : IDisposable
         Assert.Equal(journal, File.ReadAllBytes(_folder.File(aside)));
     }
 
-    /// <summary>Runs the worker that saves once and is killed right after committing its second save.</summary>
-    internal static void DieAfterCommit(string save, int value)
+    /// <summary>How to start the store worker (it sits beside the tests) with its output captured.</summary>
+    internal static ProcessStartInfo WorkerStart(params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Harborlane.StoreWorker.dll"));
-        info.ArgumentList.Add(save);
-        info.ArgumentList.Add("--die-after-commit");
-        info.ArgumentList.Add(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        using var process = Process.Start(info)!;
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        return info;
+    }
+
+    /// <summary>Runs the worker that saves once and is killed right after committing its second save.</summary>
+    internal static void DieAfterCommit(string save, int value)
+    {
+        using var process = Process.Start(WorkerStart(save, "--die-after-commit", value.ToString(System.Globalization.CultureInfo.InvariantCulture)))!;
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(30_000), "the worker did not end");
         Assert.True(process.ExitCode == 137 || process.ExitCode == -1 || OperatingSystem.IsWindows(), $"the worker was not killed (exit {process.ExitCode}): {errors.Result}");

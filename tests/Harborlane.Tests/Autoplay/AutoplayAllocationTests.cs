@@ -3,6 +3,7 @@ using Harborlane.Engine.Storage;
 namespace Harborlane.Tests.Autoplay;
 
 /// <summary>The planner's own share of a frame: between decisions it allocates nothing, walking, working or standing.</summary>
+[Collection(SteadyStateCollection.Name)]
 public sealed class AutoplayAllocationTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Harborlane.Game.City;
 namespace Harborlane.Tests.City;
 
 /// <summary>The shipped city, booted as the headless host boots it and left running: once warm, a frame allocates nothing.</summary>
+[Collection(SteadyStateCollection.Name)]
 public sealed class CityFrameAllocationTests
 {
     private const float Frame = 1f / 60f;

@@ -8,6 +8,7 @@ using static Harborlane.Tests.City.TrafficScene;
 
 namespace Harborlane.Tests.City;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class CityTrafficTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Harborlane.Essentials.Patterns.Events;
 
 namespace Harborlane.Tests.Input;
 
+[Collection(SteadyStateCollection.Name)]
 public class JoystickScopeTests
 {
     [Fact]

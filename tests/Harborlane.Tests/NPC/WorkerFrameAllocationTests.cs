@@ -5,6 +5,7 @@ using Harborlane.Game.Events;
 namespace Harborlane.Tests.NPC;
 
 /// <summary>Workers shuttling between the storage and a store: once warm, a frame of walking allocates nothing.</summary>
+[Collection(SteadyStateCollection.Name)]
 public sealed class WorkerFrameAllocationTests : IDisposable
 {
     // Long enough after a hand-over for the item's flight, landing and punch to be over.

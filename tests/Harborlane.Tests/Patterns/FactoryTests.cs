@@ -4,6 +4,7 @@ using TaskFactory = Harborlane.Game.NPC.TaskFactory;
 
 namespace Harborlane.Tests.Patterns;
 
+[Collection(ProcessWideTablesCollection.Name)]
 public sealed class FactoryTests : IDisposable
 {
     public FactoryTests() => StateFactory.Register<PlayerLikeMachine>(() => new WalkState(), () => new ZoneState());

@@ -122,6 +122,30 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Fact]
+    public void AStackDecreaseStepAimedAtACollectorIgnoresHandOversElsewhere()
+    {
+        var meat = World.CreateObject("Meat item").AddComponent<FoodItem>();
+        meat.Initialize(Item("Meat"));
+        var store = CommonSpots.Instance!.GetStore(Harborlane.Game.Buildings.StoreType.HotDog)!.Collector!;
+        var (step, tutorial) = OneStep(13);
+        World.CreateObject("Decrease").AddComponent<TutorialSequenceMonoStackDecrease>(s =>
+        {
+            s.TutorialStepDataSO = step;
+            s.ValidCarriableDataList = [Item("Meat")];
+            s.TargetCollector = store;
+        });
+        System.StartTutorial(tutorial);
+
+        // The player stands at the start, far from the hot dog shop.
+        EventManager.Instance.Publish(Event_Gameplay_Player_StackDecreased.Create(meat));
+        Assert.False(step.IsStepCompleted);
+
+        CommonSpots.Instance.Player!.Transform.Position = store.Transform.Position;
+        EventManager.Instance.Publish(Event_Gameplay_Player_StackDecreased.Create(meat));
+        Assert.True(step.IsStepCompleted);
+    }
+
+    [Fact]
     public void AFillingStepWhoseZoneIsAlreadyPaidCompletesAsItStarts()
     {
         var zone = Zone("FlourFactoryUnlock");
@@ -245,12 +269,63 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Equal(player.Position, model.Position);
         var toward = Vector3.Normalize((target.Position - player.Position) with { Y = 0f });
         Assert.True(Vector3.Dot(model.Forward, toward) > 0.99f);
-        Assert.Equal(new Vector3(0.6f), model.LocalScale);
+        Assert.Equal(new TutorialWorldObjectDirectionArrowData().DistanceLowestScale, model.LocalScale);
 
         arrow.Initialize(new TutorialWorldObjectDirectionArrowData(), player);
         World.Step(Frame);
         Assert.False(arrow.IsModelEnabled);
         arrow.Terminate();
+    }
+
+    [Fact]
+    public void ATopArrowHoversOverItsTargetAndADirectionArrowWithoutATargetShowsButStaysPut()
+    {
+        var handler = TutorialSystemWorldHandler.Instance!;
+        var target = CommonSpots.Instance!.Storage!.Transform;
+        handler.TutorialWorldObjectTopArrow!.Initialize(new TutorialWorldObjectTopArrowData { ArrowHeightOffset = 3f }, target);
+        Assert.Equal(target.Position + new Vector3(0f, 3f, 0f), handler.TutorialWorldObjectTopArrow.ModelParent!.Position);
+
+        var arrow = handler.TutorialWorldObjectDirectionArrow!;
+        var model = arrow.ModelParent!;
+        var (position, scale) = (model.Position, model.LocalScale);
+        arrow.Initialize(new TutorialWorldObjectDirectionArrowData(), null);
+        Step(0.5f);
+
+        Assert.True(arrow.IsModelEnabled);
+        Assert.Equal(position, model.Position);
+        Assert.Equal(scale, model.LocalScale);
+        arrow.Terminate();
+        handler.TutorialWorldObjectTopArrow.Terminate();
+    }
+
+    [Fact]
+    public void TheMaskDimsAndBlocksEverythingButARealHoleOverItsTarget()
+    {
+        // Past the loading screen, which takes every press while it shows.
+        _city.PlayUntil(() => !UISettings.Instance!.GetWindow<Harborlane.Hyper.UI.UIWindowMonoLevelLoading>()!.Canvas!.Enabled, 10);
+        var ui = World.GetOrAddSystem<Harborlane.Engine.UI.UISystem>();
+        ui.SetScreenSize(1080f, 1920f);
+        var canvas = World.CreateObject("Low Canvas");
+        canvas.AddComponent<Harborlane.Engine.UI.Canvas>(c => c.SortOrder = 45);
+        canvas.AddComponent<Harborlane.Engine.UI.RectTransform>(r => r.SetStretch());
+        var target = UIBuilder.Child(canvas, "Target", Vector2.Zero, new Vector2(200f, 100f), new Vector2(400f, 900f));
+        var image = UIBuilder.AddPanel(target, Harborlane.Engine.UI.UIColor.White);
+        var window = UISettings.Instance!.GetWindow<UIWindowMonoTutorial>()!;
+        var mask = window.TutorialUIObjectMask!;
+
+        mask.Initialize(new TutorialUIObjectMaskData { Padding = 10f }, window.Canvas, window.CanvasRectTransform, image);
+        Step(0.5f);
+
+        Assert.Same(target, ui.HitTest(new Vector2(500f, 950f)));
+        var outside = ui.HitTest(new Vector2(100f, 100f));
+        Assert.NotNull(outside);
+        Assert.NotSame(target, outside);
+        Assert.Equal(new Harborlane.Engine.UI.UIRect(390f, 890f, 220f, 120f), mask.Hole);
+
+        mask.Terminate();
+        Step(0.5f);
+        Assert.Same(target, ui.HitTest(new Vector2(500f, 950f)));
+        Assert.Null(ui.HitTest(new Vector2(100f, 1200f)));
     }
 
     [Fact]

@@ -17,6 +17,10 @@ public abstract class AbstractTutorialWorldObject<T> : BaseComponent
     private T? _tutorialWorldObjectData;
     private Transform? _targetPivot;
 
+    // One record of each kind per object, refilled for each announcement, so showing and hiding put nothing on the heap.
+    private readonly Event_Essentials_Tutorial_TutorialWorldObject_Initialize _initializeRecord = new();
+    private readonly Event_Essentials_Tutorial_TutorialWorldObject_Terminate _terminateRecord = new();
+
     public abstract TutorialStepDataWorldSequenceType WorldObjectType { get; }
 
     /// <summary>Set in the scene: optional animations.</summary>
@@ -38,16 +42,32 @@ public abstract class AbstractTutorialWorldObject<T> : BaseComponent
         _tutorialWorldObjectData = data;
         _targetPivot = targetPivot;
         SetModelEnabled(true);
-        EventManager.Instance.Publish(Event_Essentials_Tutorial_TutorialWorldObject_Initialize.Create(WorldObjectType));
+        _initializeRecord.WorldObjectType = WorldObjectType;
+        EventManager.Instance.Publish(_initializeRecord);
     }
 
     public virtual void Terminate()
     {
         SetModelEnabled(false);
-        EventManager.Instance.Publish(Event_Essentials_Tutorial_TutorialWorldObject_Terminate.Create(WorldObjectType));
+        _terminateRecord.WorldObjectType = WorldObjectType;
+        EventManager.Instance.Publish(_terminateRecord);
     }
 
     public void SetModelEnabled(bool enabled) => _modelParent?.GameObject.SetActive(enabled);
+
+    /// <summary>
+    /// Built shown: the first frame hides the model, so its renderers have been registered once and showing it
+    /// later (every step, the guide between tutorials) grows no list.
+    /// </summary>
+    protected override void Start()
+    {
+        if (!IsShownByCaller)
+        {
+            SetModelEnabled(false);
+        }
+    }
+
+    private bool IsShownByCaller => _tutorialWorldObjectData is not null && IsModelEnabled;
 
     /// <summary>A target that is gone (destroyed with its building) counts as none.</summary>
     protected Transform? LiveTarget => _targetPivot is { } target && !target.GameObject.IsDestroyed ? target : null;

@@ -28,6 +28,10 @@ public class TutorialDataSO : DataAsset
 
     private int _currentStepIndex;
 
+    // Made once: the number never changes, and the guide between tutorials asks often.
+    private string? _tutorialID;
+    private string? _saveKey;
+
     public TutorialDataSO()
     {
     }
@@ -51,7 +55,7 @@ public class TutorialDataSO : DataAsset
     public int CurrentStepIndex => _currentStepIndex;
 
     /// <summary>"Tutorial_Data_" + number.</summary>
-    public string TutorialID => EssentialIDUtilities.GetTutorialDataID(this);
+    public string TutorialID => _tutorialID ??= EssentialIDUtilities.GetTutorialDataID(this);
 
     /// <summary>Every start condition holds (true when there are none).</summary>
     public bool IsAllConditionMet => ConditionDataSO.AreAllMet(_tutorialConditionArray);
@@ -64,7 +68,7 @@ public class TutorialDataSO : DataAsset
     public bool ShouldSetCompleteAfterStarted => _setCompleteAfterStarted && ConditionDataSO.AreAllMet(_setCompleteAfterStartedConditionDataArray);
 
     /// <summary>"Essentials_Save_Data_Tutorial_Data_" + number.</summary>
-    public string SaveKey => Keys.Essentials.Save_Data + "_" + TutorialID;
+    public string SaveKey => _saveKey ??= Keys.Essentials.Save_Data + "_" + TutorialID;
 
     public bool IsTutorialCompleted
     {

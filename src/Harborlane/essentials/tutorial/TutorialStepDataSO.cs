@@ -66,6 +66,9 @@ public class TutorialStepDataSO : DataAsset
     [Authored(Optional = true)]
     private TutorialWorldObjectDirectionArrowData _tutorialWorldObjectDirectionArrowData = new();
 
+    // Made once: the numbers never change.
+    private string? _saveKey;
+
     public TutorialStepDataSO()
     {
     }
@@ -124,7 +127,7 @@ public class TutorialStepDataSO : DataAsset
     public TutorialWorldObjectDirectionArrowData TutorialWorldObjectDirectionArrowData => _tutorialWorldObjectDirectionArrowData;
 
     /// <summary>"Essentials_Save_Data_IsStepCompleted_Tutorial_Data_" + tutorial + "_Tutorial_StepData" + step.</summary>
-    public string SaveKey => Keys.Essentials.Save_Data + "_" + Keys.Essentials.IsStepCompleted + "_" + EssentialIDUtilities.GetTutorialStepDataID(this);
+    public string SaveKey => _saveKey ??= Keys.Essentials.Save_Data + "_" + Keys.Essentials.IsStepCompleted + "_" + EssentialIDUtilities.GetTutorialStepDataID(this);
 
     public bool IsStepCompleted
     {

@@ -8,10 +8,10 @@ namespace Harborlane.Essentials.Tutorial;
 public sealed class TutorialWorldObjectDirectionArrowData : AbstractTutorialWorldObjectData
 {
     [Authored(Optional = true)]
-    private Vector3 _distanceLowestScale = new(0.6f, 0.6f, 0.6f);
+    private Vector3 _distanceLowestScale = new(0.9f, 0.9f, 0.9f);
 
     [Authored(Optional = true)]
-    private Vector3 _distanceHighestScale = Vector3.One;
+    private Vector3 _distanceHighestScale = new(1.5f, 1.5f, 1.5f);
 
     [Authored(Optional = true)]
     private float _maxDistance = 12f;

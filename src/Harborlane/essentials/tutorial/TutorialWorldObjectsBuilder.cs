@@ -10,7 +10,7 @@ namespace Harborlane.Essentials.Tutorial;
 
 /// <summary>
 /// Builds the tutorial's world guides into a level scene: the direction arrow at the player's feet, the arrow over
-/// the target, the camera show with its virtual camera, and the handler that reaches them. All start hidden.
+/// the target, the camera show with its virtual camera, and the handler that reaches them. All hide on their first frame.
 /// </summary>
 public static class TutorialWorldObjectsBuilder
 {
@@ -32,7 +32,6 @@ public static class TutorialWorldObjectsBuilder
             // A flat arrow lying on the ground a step ahead of the feet: a shaft and a head pointing along +z.
             Part(directionModel, "Shaft", PrimitiveShape.Box, new Vector3(0f, 0.08f, 1.3f), new Vector3(0.34f, 0.08f, 0.8f), Vector3.Zero, _groundArrowShaft);
             Part(directionModel, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.08f, 2.05f), new Vector3(0.95f, 0.7f, 0.14f), new Vector3(90f, 0f, 0f), _groundArrowHead);
-            directionModel.SetActive(false);
             var directionArrow = direction.AddComponent<TutorialWorldObjectDirectionArrow>(a =>
             {
                 a.ModelParent = directionModel.Transform;
@@ -44,7 +43,6 @@ public static class TutorialWorldObjectsBuilder
             var bob = world.CreateObject("Bob", topModel.Transform);
             Part(bob, "Shaft", PrimitiveShape.Box, new Vector3(0f, 1.7f, 0f), new Vector3(0.55f, 1.5f, 0.55f), Vector3.Zero, _arrowColor);
             Part(bob, "Head", PrimitiveShape.Cone, new Vector3(0f, 0.5f, 0f), new Vector3(1.5f, 1.1f, 1.5f), new Vector3(180f, 0f, 0f), _arrowEdge);
-            topModel.SetActive(false);
             var topArrow = top.AddComponent<TutorialWorldObjectTopArrow>(a => a.ModelParent = topModel.Transform);
 
             var show = world.CreateObject("Show Camera", root.Transform);
@@ -58,7 +56,6 @@ public static class TutorialWorldObjectsBuilder
                 v.FieldOfView = CameraRig.DefaultFieldOfView;
                 v.Priority = 0;
             });
-            showModel.SetActive(false);
             var showCamera = show.AddComponent<TutorialWorldObjectShowCamera>(s =>
             {
                 s.ModelParent = showModel.Transform;

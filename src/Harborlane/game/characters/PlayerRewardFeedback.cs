@@ -19,7 +19,7 @@ public sealed class PlayerRewardFeedback : Component
     public const float MergeWindow = 0.35f;
 
     private const int FloatCount = 5;
-    private const float FloatStartHeight = 2.2f;
+    private const float FloatStartHeight = 2.5f;
     private const float FloatRise = 1.3f;
     private const float MaxAboveTop = 0.55f;
 

@@ -42,7 +42,7 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToCo
         // A collector that is gone takes nothing: what is carried goes to the bin, and the next task looks afresh.
         if (worker.TargetCollector is not { } collector || !GameplayPersonWorker.IsTargetReachable(collector) ||
             TopFoodData(stack) is not { } data ||
-            !collector.IsResourceLowerThanMax(data) || !Contains(collector.CollectItemFilters, data))
+            !collector.IsResourceLowerThanMax(data) || !CarriableFilters.Contains(collector.CollectItemFilters, data))
         {
             EndStep();
         }
@@ -60,18 +60,5 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_DropItemToCo
         }
 
         return null;
-    }
-
-    private static bool Contains(IReadOnlyList<AbstractCarriableDataSO> filters, AbstractCarriableDataSO data)
-    {
-        for (var i = 0; i < filters.Count; i++)
-        {
-            if (ReferenceEquals(filters[i], data))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

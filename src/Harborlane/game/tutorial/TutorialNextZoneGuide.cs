@@ -7,7 +7,7 @@ using Harborlane.Hyper.Economy;
 namespace Harborlane.Game.Tutorial;
 
 /// <summary>
-/// Guidance between tutorials: while no tutorial step shows, the player carries nothing and the balance pays the
+/// Guidance after the first tutorial: while no tutorial step shows, the player carries nothing and the balance pays the
 /// zone the NEXT button would choose, the arrow at the player's feet points at that zone (it hides by itself once
 /// the player stands there). It lets go of the arrow the moment a step needs it.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class TutorialNextZoneGuide : BaseComponent
     /// <summary>The zone the guide would point at now, or null.</summary>
     public static Fillable? ChooseZone()
     {
-        if (TutorialSystemSettings.CurrentStep is not null || CommonSpots.Instance is not { Player: { } player } spots || !player.StackHolder.IsStackEmpty)
+        if (!IsFirstTutorialDone() || TutorialSystemSettings.CurrentStep is not null || CommonSpots.Instance is not { Player: { } player } spots || !player.StackHolder.IsStackEmpty)
         {
             // A step shows its own guides; goods in hand are on their way to someone who needs them.
             return null;
@@ -75,6 +75,10 @@ public sealed class TutorialNextZoneGuide : BaseComponent
 
         _pointedAt = zone;
     }
+
+    /// <summary>Guidance is for after the first tutorial (the basics); before it the tutorial itself leads.</summary>
+    private static bool IsFirstTutorialDone() =>
+        TutorialSystemSettings.Instance is { TutorialDataSOArray.Count: > 0 } settings && settings.TutorialDataSOArray[0].IsTutorialCompleted;
 
     private static bool CanPay(FillableData data) =>
         data.FillableCurrencyType == FillableCurrencyType.Duration

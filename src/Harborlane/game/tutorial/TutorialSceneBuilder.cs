@@ -98,6 +98,7 @@ public static class TutorialSceneBuilder
                 s.ValidCarriableDataList = [.. entry.Items];
                 s.IsMultiple = entry.IsMultiple;
                 s.DecreaseAmount = entry.Amount;
+                s.TargetCollector = target as ItemCollector;
             }),
             TutorialSequenceType.CollectMoney => holder.AddComponent<TutorialSequenceMonoCollectMoneyStack>(s => s.TargetMoneyStack = target as MoneyStack),
             _ => throw new InvalidOperationException($"No tutorial sequence for {entry.Sequence}; the content check lets none through"),

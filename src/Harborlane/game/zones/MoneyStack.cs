@@ -77,7 +77,7 @@ public sealed class MoneyStack : StackBase
         AudioPool.Instance?.SpawnSound(Keys.Hyper.Gameplay.AudioPool.TakeAndDrop, AudioType.OneTimePitchLoop);
         // The gain floats over the player and its notes fly from him up to the balance.
         player.GetComponent<PlayerRewardFeedback>()?.ShowGain(amount);
-        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, amount, ScreenPointOf(player.Transform.Position + new Vector3(0f, 1.2f, 0f)));
+        UIWindowMonoCurrency.AddThroughWindow(HyperCurrencyType.Soft, amount, ScreenPointOf(player.Transform.Position + new Vector3(0f, 0.7f, 0f)));
         if (TotalStackCurrency <= 0)
         {
             OnAllMoneyCollected?.Invoke();

@@ -10,6 +10,7 @@ using Harborlane.Tests.Level;
 
 namespace Harborlane.Tests.UI.Upgrade;
 
+[Collection(SteadyStateCollection.Name)]
 public sealed class UpgradeWindowTests : IDisposable
 {
     private readonly UpgradeWindowFixture _scene = new();

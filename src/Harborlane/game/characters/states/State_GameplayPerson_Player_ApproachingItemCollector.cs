@@ -25,7 +25,7 @@ public sealed class State_GameplayPerson_Player_ApproachingItemCollector : Playe
     protected override bool Accepts(AbstractCarriableItem candidate) =>
         BaseComp.LastEnteredItemCollector is { } collector
         && candidate.AbstractCarriableDataSO is { } data
-        && Contains(collector.CollectItemFilters, data)
+        && CarriableFilters.Contains(collector.CollectItemFilters, data)
         && collector.IsResourceLowerThanMax(data);
 
     protected override void OnHandedOver(AbstractCarriableItem item)
@@ -34,18 +34,5 @@ public sealed class State_GameplayPerson_Player_ApproachingItemCollector : Playe
         {
             collector.UpdateResourceCurrency(data, 1);
         }
-    }
-
-    private static bool Contains(IReadOnlyList<AbstractCarriableDataSO> filters, AbstractCarriableDataSO data)
-    {
-        for (var i = 0; i < filters.Count; i++)
-        {
-            if (ReferenceEquals(filters[i], data))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

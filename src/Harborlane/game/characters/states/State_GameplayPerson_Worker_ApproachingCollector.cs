@@ -30,7 +30,7 @@ public sealed class State_GameplayPerson_Worker_ApproachingCollector : PlayerHan
     protected override bool Accepts(AbstractCarriableItem candidate) =>
         BaseComp.LastEnteredItemCollector is { } collector and not Zones.ItemCollectorStorage
         && candidate.AbstractCarriableDataSO is { } data
-        && WorkerSnapshot.Contains(collector.CollectItemFilters, data)
+        && CarriableFilters.Contains(collector.CollectItemFilters, data)
         && collector.IsResourceLowerThanMax(data);
 
     protected override void OnHandedOver(AbstractCarriableItem item)

@@ -29,5 +29,5 @@ public sealed class State_GameplayPerson_Worker_ApproachingTrashBin : PlayerHand
         BaseComp.LastEnteredTrashBin is { } bin
         && BaseComp is GameplayPersonWorker { TargetTrashBin: { } sentTo } && ReferenceEquals(bin, sentTo)
         && candidate.AbstractCarriableDataSO is { } data
-        && WorkerSnapshot.Contains(bin.CollectItemFilters, data);
+        && CarriableFilters.Contains(bin.CollectItemFilters, data);
 }

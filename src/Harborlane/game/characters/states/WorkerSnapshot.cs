@@ -21,17 +21,4 @@ internal static class WorkerSnapshot
 
         return list;
     }
-
-    public static bool Contains(IReadOnlyList<AbstractCarriableDataSO> filters, AbstractCarriableDataSO data)
-    {
-        for (var i = 0; i < filters.Count; i++)
-        {
-            if (ReferenceEquals(filters[i], data))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }
