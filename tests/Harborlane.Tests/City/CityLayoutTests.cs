@@ -117,6 +117,17 @@ public sealed class CityLayoutTests : IDisposable
     }
 
     [Fact]
+    public void EveryShippedStoreIsSignedWithWhatItSells()
+    {
+        var city = CityBuilder.Build(_fixture.World, GameContent.Load().Get<CityLayoutSO>(CityBuilder.LayoutAsset));
+        _fixture.Step();
+
+        var signs = city.Buildings.OfType<BuildingStore>()
+            .Select(store => store.UpgradeLevelObjects[0].GetComponentInChildren<WorldLabel>(includeInactive: true)!.Text).Order().ToArray();
+        Assert.Equal(new[] { "BAKERY", "DONUTS", "HOT DOGS", "PIZZA" }, signs);
+    }
+
+    [Fact]
     public void TheFirstDistrictOpensWithItsCoreLoopAndAFirstUnlockCheapEnoughForTheFirstMinute()
     {
         var content = GameContent.Load();

@@ -11,11 +11,18 @@ public sealed class BuildingStoreData : BuildingManufacturerData
     [Authored]
     private int[] _revenueValuePerSale = [];
 
+    // A store of one kind may sell under another name (the harbor's bakery is a pizza store at heart).
+    [Authored(Optional = true)]
+    private string _signText = string.Empty;
+
     public override BuildingType BuildingType => BuildingType.Store;
 
     public StoreType StoreType => _storeType;
 
     public IReadOnlyList<int> RevenueValuePerSale => _revenueValuePerSale;
+
+    /// <summary>The words over the store when its kind's own do not fit; empty for the kind's words.</summary>
+    public string SignText => _signText;
 
     public override int LevelCount => Math.Min(base.LevelCount, _revenueValuePerSale.Length);
 

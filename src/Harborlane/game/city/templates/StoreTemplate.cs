@@ -27,6 +27,9 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
 
     public override string Name => "Store";
 
+    /// <summary>The words over a store: its own when authored, else its kind's.</summary>
+    public static string SignText(BuildingStoreData data) => data.SignText.Length > 0 ? data.SignText : SignText(data.StoreType);
+
     /// <summary>The words over each kind of store.</summary>
     public static string SignText(StoreType storeType) => storeType switch
     {
@@ -46,7 +49,7 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
         BuildingLooks.Store(level, data.StoreType, levelIndex);
 
     protected override void AfterModel(GameObject level, BuildingStoreData data, int levelIndex, BuildingFootprint footprint) =>
-        Sign(level, footprint, SignText(data.StoreType));
+        Sign(level, footprint, SignText(data));
 
     protected override void Furnish(GameObject building, BuildingStore component, CityLayoutEntry entry, BuildingStoreData data)
     {
