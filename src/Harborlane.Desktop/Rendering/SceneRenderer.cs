@@ -21,6 +21,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly int _shapeCount = Enum.GetValues<PrimitiveShape>().Length;
     private static readonly int _batchCount = _shapeCount * PrimitiveMeshes.DetailLevels;
+    // Images at least this opaque hide what lies under them; the pulsing start hint stays above it at its faintest,
+    // so a label under it does not blink in and out with the pulse.
+    private const float CoverAlpha = 0.25f;
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LightingShader _shader = new();
@@ -34,6 +37,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<WorldLabel, LabelText> _labelTexts = new(ReferenceEqualityComparer.Instance);
     private LabelSlot[] _slots = new LabelSlot[64];
     private ScreenBox[] _boxes = new ScreenBox[64];
+    private readonly List<UIDrawItem> _uiItems = new(512);
+    private ScreenBox[] _covers = new ScreenBox[64];
     private Material _material;
 
     public SceneRenderer()
@@ -73,7 +78,44 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawMeshes(registry, settings, camera, screenWidth, screenHeight);
-        DrawLabels(registry, camera, screenWidth, screenHeight);
+        var covers = CollectCovers(world, screenWidth, screenHeight);
+        DrawLabels(registry, camera, screenWidth, screenHeight, covers);
+    }
+
+    // The screen UI is drawn after the labels; a label under one of its opaque images would show only in part.
+    private ReadOnlySpan<ScreenBox> CollectCovers(World world, int screenWidth, int screenHeight)
+    {
+        var ui = world.GetOrAddSystem<UISystem>();
+        ui.SetScreenSize(screenWidth, screenHeight);
+        ui.CollectDrawables(_uiItems);
+        var count = 0;
+        for (var i = 0; i < _uiItems.Count; i++)
+        {
+            var item = _uiItems[i];
+            if (item.Kind != UIDrawKind.Image || item.Color.A < CoverAlpha)
+            {
+                continue;
+            }
+
+            var rect = item.HasClip ? item.Rect.Intersect(item.Clip) : item.Rect;
+            // A veil over the whole screen dims every label alike and leaves none half hidden.
+            var fullScreen = rect.X <= 0f && rect.Y <= 0f && rect.XMax >= screenWidth && rect.YMax >= screenHeight;
+            if (rect.Width <= 0f || rect.Height <= 0f || fullScreen)
+            {
+                continue;
+            }
+
+            if (count == _covers.Length)
+            {
+                Array.Resize(ref _covers, _covers.Length * 2);
+            }
+
+            _covers[count++] = new ScreenBox(rect.X, rect.Y, rect.Width, rect.Height);
+        }
+
+        // The items hold graphics; the list keeps none alive past the frame.
+        _uiItems.Clear();
+        return _covers.AsSpan(0, count);
     }
 
     public void Dispose()
@@ -243,7 +285,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return new RenderStats(drawn, drawn, culled);
     }
 
-    private void DrawLabels(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight)
+    private void DrawLabels(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight, ReadOnlySpan<ScreenBox> covers)
     {
         var labels = registry.Labels;
         var scale = screenHeight / WorldLabel.ReferenceScreenHeight;
@@ -295,7 +337,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         WorldLabelLayout.Separate(_boxes.AsSpan(0, count), MathF.Max(1f, 2f * scale));
         for (var i = 0; i < count; i++)
         {
-            DrawLabel(_slots[i].Text, _boxes[i], _slots[i].Color);
+            if (!WorldLabelLayout.IsCovered(_boxes[i], covers))
+            {
+                DrawLabel(_slots[i].Text, _boxes[i], _slots[i].Color);
+            }
         }
 
         // Labels are drawn text by text; the slots keep no label alive past the frame.

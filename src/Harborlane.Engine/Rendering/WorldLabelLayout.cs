@@ -37,4 +37,21 @@ public static class WorldLabelLayout
             }
         }
     }
+
+    /// <summary>
+    /// Whether a label's box touches any of the screen UI's opaque rectangles: such a label is left out rather than
+    /// shown half under a pill or a button.
+    /// </summary>
+    public static bool IsCovered(in ScreenBox box, ReadOnlySpan<ScreenBox> covers)
+    {
+        for (var i = 0; i < covers.Length; i++)
+        {
+            if (box.Overlaps(covers[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
