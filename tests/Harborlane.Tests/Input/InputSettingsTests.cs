@@ -72,14 +72,16 @@ public class InputSettingsTests
     [Fact]
     public void AStartAndStopLeaveNoSubscriberOrJoystickListenerBehind()
     {
-        var before = EventList<Event_Essentials_SceneCompleteLoading>.Instance.Count;
         var input = new InputFixture(JoystickScopeTests.JoystickInfo());
         input.Dispose();
+        // The bus and the settings copies are the fixture world's own: look there, not at whatever world this
+        // thread ran before.
+        input.World.MakeCurrent();
         using var events = new EventRecorder();
 
         input.Frame(400, 600, down: true);
 
-        Assert.Equal(before, EventList<Event_Essentials_SceneCompleteLoading>.Instance.Count);
+        Assert.Equal(0, EventList<Event_Essentials_SceneCompleteLoading>.Instance.Count);
         Assert.Null(InputSettings.Instance);
         Assert.Empty(events.Events);
     }
