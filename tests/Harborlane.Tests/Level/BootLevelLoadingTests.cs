@@ -11,8 +11,10 @@ public sealed class BootLevelLoadingTests
     [Fact]
     public void A_full_boot_ends_in_the_city_after_exactly_one_completed_load()
     {
-        var settingsSubscribersBefore = EventList<Event_Essentials_GameSettingsInitialized>.Instance.Count;
         var world = new World(new MemoryKeyValueStore());
+        // The world's own bus, held: after the quit this thread may read another world's.
+        var settingsEvents = EventList<Event_Essentials_GameSettingsInitialized>.Instance;
+        var settingsSubscribersBefore = settingsEvents.Count;
         using var completed = new EventRecorder<Event_Essentials_SceneCompleteLoading>();
 
         GameBootstrap.Start(world);
@@ -31,6 +33,6 @@ public sealed class BootLevelLoadingTests
 
         world.Quit();
         Assert.Null(HyperLevelSettings.Instance);
-        Assert.Equal(settingsSubscribersBefore, EventList<Event_Essentials_GameSettingsInitialized>.Instance.Count);
+        Assert.Equal(settingsSubscribersBefore, settingsEvents.Count);
     }
 }

@@ -200,12 +200,14 @@ public sealed class HyperLevelSettingsTests
     [Fact]
     public void Terminate_removes_the_subscription_it_added()
     {
-        var before = EventList<Event_Essentials_GameSettingsInitialized>.Instance.Count;
         var fixture = new LevelFixture("S");
-        Assert.Equal(before + 1, EventList<Event_Essentials_GameSettingsInitialized>.Instance.Count);
+        // The fixture world's own bus, held: after the dispose this thread may read another world's.
+        var events = EventList<Event_Essentials_GameSettingsInitialized>.Instance;
+        var subscribed = events.Count;
+        Assert.True(subscribed >= 1);
 
         fixture.Dispose();
 
-        Assert.Equal(before, EventList<Event_Essentials_GameSettingsInitialized>.Instance.Count);
+        Assert.Equal(subscribed - 1, events.Count);
     }
 }
