@@ -96,6 +96,62 @@ public sealed class HiredWorkerTests
     }
 
     [Fact]
+    public void InTheOpenHarborAWorkerStockingTheBakeryLoadsAtTheHarborDepotWhichSendsNoWorkersOfItsOwn()
+    {
+        var save = new MemoryKeyValueStore();
+        save.SetInt(Fixtures.NoHiredWorkers.WorkerCountKey, 1);
+        var world = new World(save);
+        try
+        {
+            GameBootstrap.Start(world);
+            StepSeconds(world, 2f);
+            var spots = CommonSpots.Instance!;
+            foreach (var zone in spots.Fillables)
+            {
+                if (zone.FillableDataSo is Game.Zones.UnlockableDataSO { IsUnlocked: false } locked)
+                {
+                    HyperGameEconomy.AddCurrency(locked.CurrencyType, (int)MathF.Ceiling(locked.RemainingValueToFill));
+                    locked.SpendValueToUnlock(locked.RemainingValueToFill);
+                }
+            }
+
+            StepSeconds(world, 2f);
+            var depot = Assert.Single(spots.Storages, s => s.IsAccessPoint);
+            var bakery = spots.Stores.Single(s => s.ManufacturerData?.Name == "HarborBakery").Collector!;
+            foreach (var store in spots.Stores)
+            {
+                // Every other counter full, so the bakery is the one the worker stocks.
+                var collector = store.Collector!;
+                foreach (var item in collector.CollectItemFilters)
+                {
+                    var max = store.ManufacturerData!.GetMaxValueOfResource(item, store.CurrentLevel);
+                    collector.UpdateResourceCurrency(item, ReferenceEquals(collector, bakery) ? -collector.GetResourceCount(item) : max);
+                }
+            }
+
+            foreach (var item in spots.Storage!.Collector!.CollectItemFilters)
+            {
+                spots.Storage.Collector.UpdateResourceCurrency(item, 40);
+            }
+
+            var loadedAtTheDepot = false;
+            for (var frame = 0; frame < 150 * 60 && !loadedAtTheDepot; frame++)
+            {
+                world.Step(1f / 60f);
+                loadedAtTheDepot = spots.Storage!.WorkerCount > 0 && ReferenceEquals(spots.Storage.GetWorker(0).LastEnteredStorage, depot)
+                    && spots.Storage.GetWorker(0).StackHolder.StackCount > 0;
+            }
+
+            Assert.True(loadedAtTheDepot, "the worker never loaded at the harbor depot");
+            Assert.Equal((1, 0), (spots.Storage!.WorkerCount, depot.WorkerCount));
+        }
+        finally
+        {
+            world.Quit();
+        }
+    }
+
+    [Fact]
     public void TheShippedStoragesSpawnPointsAndLoadingPointStandClearOfEveryOtherZoneAWorkerReacts()
     {
         var world = new World(new MemoryKeyValueStore());
@@ -107,17 +163,21 @@ public sealed class HiredWorkerTests
             var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
                 .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
                 .ToList();
-            var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage).Bounds;
 
-            // A waiting worker stands in no zone; a loading one stands in the bay and nowhere else.
+            // A waiting worker stands in no zone; a loading one stands in its storage's (or depot's) bay and nowhere else.
             foreach (var point in storage.WorkerSpawnPoints)
             {
                 Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
             }
 
-            var loading = storage.WorkerLoadingPoint!.Position with { Y = 0.5f };
-            Assert.True(bay.Contains(loading));
-            Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
+            foreach (var way in CommonSpots.Instance.Storages)
+            {
+                var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage && c.Transform.IsChildOf(way.Transform)).Bounds;
+                var loading = way.WorkerLoadingPoint!.Position with { Y = 0.5f };
+                Assert.True(bay.Contains(loading));
+                Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
+            }
+
             Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
         }
         finally
