@@ -5,6 +5,7 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Game.Settings;
 using Harborlane.Hyper.Economy;

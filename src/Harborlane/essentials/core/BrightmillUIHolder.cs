@@ -1,6 +1,7 @@
 using System.Collections;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.UI;
 using Harborlane.Hyper.UI;
 
 namespace Harborlane.Essentials.Core;

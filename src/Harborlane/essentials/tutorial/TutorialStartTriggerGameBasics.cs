@@ -1,5 +1,6 @@
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.UI;
 using Harborlane.Hyper.Events;
 using Harborlane.Hyper.UI;
 
