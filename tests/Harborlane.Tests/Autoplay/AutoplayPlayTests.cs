@@ -9,7 +9,6 @@ using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Game.Settings;
 using Harborlane.Hyper.Economy;
-using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.Autoplay;
 

@@ -5,7 +5,6 @@ using Harborlane.Essentials.UI;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Events;
 using Harborlane.Game.UI;
-using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Tutorial;
 
