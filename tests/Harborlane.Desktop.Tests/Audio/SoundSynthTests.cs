@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using Harborlane.Desktop.Audio;
 using Harborlane.Engine.Audio;
 using Harborlane.Engine.Core;
+using Harborlane.TestKit.Audio;
 using Sounds = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.AudioPool;
 
 namespace Harborlane.Desktop.Tests.Audio;
@@ -118,44 +119,11 @@ public class SoundSynthTests
         Assert.All(
             new[] { Sounds.TakeAndDrop, Sounds.UnlockZone, Sounds.LevelUp, Sounds.MoneyEarn, Sounds.MoneySpend, Sounds.GameMusic },
             name => Assert.True(audio.Clips.IsRegistered(name)));
-        var (clip, loop) = Assert.Single(device.Plays);
+        var (clip, _, loop) = Assert.Single(device.Plays);
         Assert.True(clip.HasSamples && clip.Name == Sounds.GameMusic && loop);
 
         DesktopAudio.Stop();
         Assert.IsType<NullAudioDevice>(audio.Device);
         Assert.True(device.Disposed);
-    }
-
-    private sealed class RecordingDevice : IAudioDevice, IDisposable
-    {
-        private readonly NullAudioDevice _inner = new();
-
-        public List<(AudioClip Clip, bool Loop)> Plays { get; } = [];
-
-        public bool Disposed { get; private set; }
-
-        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, bool mute)
-        {
-            Plays.Add((clip, loop));
-            _inner.Play(voice, clip, volume, pitch, loop, mute);
-        }
-
-        public void Stop(int voice) => _inner.Stop(voice);
-
-        public void SetVolume(int voice, float volume) => _inner.SetVolume(voice, volume);
-
-        public void SetPitch(int voice, float pitch) => _inner.SetPitch(voice, pitch);
-
-        public void SetMute(int voice, bool mute) => _inner.SetMute(voice, mute);
-
-        public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
-
-        public float GetTime(int voice) => _inner.GetTime(voice);
-
-        public void Release(int voice) => _inner.Release(voice);
-
-        public void Update(float deltaTime) => _inner.Update(deltaTime);
-
-        public void Dispose() => Disposed = true;
     }
 }

@@ -4,6 +4,7 @@ using Harborlane.Engine.Logging;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Storage;
 using Harborlane.Essentials.Utilities;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Desktop.Tests.Hosting;
 
@@ -94,8 +95,8 @@ public sealed class GameRunnerTests : IDisposable
         var exitCode = GameRunner.Run(Headless(frames: 5) with { SavePath = save, NewGame = true }, new StopSignal(), contentRoot: content);
 
         Assert.Equal(1, exitCode);
-        Assert.Contains(log.Messages, m => m.Contains("The game content is broken", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Messages, m => m.Contains("New game", StringComparison.Ordinal));
+        LogAssert.Contains(log, "The game content is broken");
+        LogAssert.DoesNotContain(log, "New game");
         using var reopened = SqliteKeyValueStore.Open(save);
         Assert.Equal(7, reopened.GetInt("progress"));
     }
@@ -125,7 +126,7 @@ public sealed class GameRunnerTests : IDisposable
         Assert.Contains(goals, m => m.Contains("Goal -> work at the Butcher factory", StringComparison.Ordinal));
         Assert.Contains(goals, m => m.Contains("Goal -> deliver Meat to", StringComparison.Ordinal));
         Assert.InRange(goals.Count, 3, 60);
-        Assert.DoesNotContain(log.Messages, m => m.Contains("Gave up", StringComparison.Ordinal));
+        LogAssert.DoesNotContain(log, "Gave up");
     }
 
     [Fact]
@@ -155,7 +156,7 @@ public sealed class GameRunnerTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.Equal(["open", "close"], host.Calls);
-        Assert.Contains(log.Messages, m => m.Contains(logged, StringComparison.Ordinal));
+        LogAssert.Contains(log, logged);
 
         // The quit time reaches the disk only when the world quits and the save is saved and closed.
         using var reopened = SqliteKeyValueStore.Open(SavePath);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Harborlane.Desktop.Input;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.TestKit.Input;
 using Raylib_cs;
 
 namespace Harborlane.Desktop.Tests.Input;
@@ -47,23 +48,7 @@ public sealed class KeyTapWindowTests
                 Raylib.EndDrawing();
                 keys.Collect();
                 input.Poll(world);
-                var parts = new List<string>();
-                if (keyboard.GetKey(KeyCode.J))
-                {
-                    parts.Add("held");
-                }
-
-                if (keyboard.GetKeyDown(KeyCode.J))
-                {
-                    parts.Add("down");
-                }
-
-                if (keyboard.GetKeyUp(KeyCode.J))
-                {
-                    parts.Add("released");
-                }
-
-                seen.Add(parts.Count == 0 ? "-" : string.Join('+', parts));
+                seen.Add(KeyReadout.Of(keyboard, KeyCode.J));
                 world.Step(1f / 60f);
                 if (frame == 0)
                 {

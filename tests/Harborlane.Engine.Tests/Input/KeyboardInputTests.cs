@@ -1,5 +1,6 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.TestKit.Input;
 
 namespace Harborlane.Engine.Tests.Input;
 
@@ -44,23 +45,7 @@ public sealed class KeyboardInputTests
                     break;
             }
 
-            var parts = new List<string>();
-            if (keyboard.GetKey(KeyCode.J))
-            {
-                parts.Add("held");
-            }
-
-            if (keyboard.GetKeyDown(KeyCode.J))
-            {
-                parts.Add("down");
-            }
-
-            if (keyboard.GetKeyUp(KeyCode.J))
-            {
-                parts.Add("released");
-            }
-
-            seen.Add(parts.Count == 0 ? "-" : string.Join('+', parts));
+            seen.Add(KeyReadout.Of(keyboard, KeyCode.J));
             world.Step(1f / 60f);
         }
 

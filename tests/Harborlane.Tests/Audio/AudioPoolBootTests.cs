@@ -2,6 +2,7 @@ using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
 using Harborlane.Hyper.AudioPool;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Audio;
 
@@ -14,17 +15,16 @@ public class AudioPoolBootTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(AudioPool.MuteKey(AudioCategoryType.Music), musicMuted);
-        var world = new World(store);
+        using var city = new HeadlessCity(store);
+        var world = city.World;
 
-        GameBootstrap.Start(world);
-        world.Step(1f / 60f);
+        city.Step();
 
         var pool = AudioPool.Instance;
         Assert.NotNull(pool);
         Assert.True(pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
         var music = world.FindObjectsByType<AudioSourceField>().Single(f => f.CurrentPlayingAudioPoolSound?.AudioName == "GameMusic");
         Assert.Equal(silent, music.AudioSource.Mute);
-        world.Quit();
     }
 
     [Theory]

@@ -152,16 +152,17 @@ public sealed class SceneManagementSettingsTests
     [Fact]
     public void Terminate_removes_the_loading_window_subscriptions_and_stops_the_load()
     {
-        var displayedBefore = EventList<Event_Hyper_LoadingWindowDisplayed>.Instance.Count;
-        var hidedBefore = EventList<Event_Hyper_LoadingWindowHided>.Instance.Count;
         var fixture = new LevelFixture("S", waitForLoadingWindow: true);
+        // The fixture world's own bus, held: before the fixture this thread read whatever world it ran last.
+        var displayed = EventList<Event_Hyper_LoadingWindowDisplayed>.Instance;
+        var hided = EventList<Event_Hyper_LoadingWindowHided>.Instance;
+        Assert.Equal((1, 1), (displayed.Count, hided.Count));
         var scenes = fixture.Scenes;
         scenes.LoadScene(1);
 
         fixture.Dispose();
 
         Assert.False(scenes.IsLoadingScene);
-        Assert.Equal(displayedBefore, EventList<Event_Hyper_LoadingWindowDisplayed>.Instance.Count);
-        Assert.Equal(hidedBefore, EventList<Event_Hyper_LoadingWindowHided>.Instance.Count);
+        Assert.Equal((0, 0), (displayed.Count, hided.Count));
     }
 }
