@@ -18,7 +18,7 @@ public class SoundSynthTests
     [InlineData(Sounds.MoneyEarn, 0.2f, 0.8f)]
     [InlineData(Sounds.MoneySpend, 0.1f, 0.4f)]
     [InlineData(Sounds.GameMusic, 4f, 12f)]
-    public void Every_sound_has_a_sane_length_and_level_without_clipping(string name, float shortest, float longest)
+    public void EverySoundHasASaneLengthAndLevelWithoutClipping(string name, float shortest, float longest)
     {
         var clip = _clips.Single(c => c.Name == name);
         var samples = clip.Samples.ToArray();
@@ -34,7 +34,7 @@ public class SoundSynthTests
     [InlineData(Sounds.LevelUp)]
     [InlineData(Sounds.MoneyEarn)]
     [InlineData(Sounds.MoneySpend)]
-    public void One_shots_end_in_silence(string name)
+    public void OneShotsEndInSilence(string name)
     {
         var samples = _clips.Single(c => c.Name == name).Samples;
 
@@ -42,7 +42,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void The_music_loops_without_a_seam()
+    public void TheMusicLoopsWithoutASeam()
     {
         var samples = _clips.Single(c => c.Name == Sounds.GameMusic).Samples.ToArray();
         var largestStep = samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Max();
@@ -52,7 +52,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void The_unlock_and_level_up_chimes_differ()
+    public void TheUnlockAndLevelUpChimesDiffer()
     {
         var unlock = _clips.Single(c => c.Name == Sounds.UnlockZone).Samples.ToArray();
         var levelUp = _clips.Single(c => c.Name == Sounds.LevelUp).Samples.ToArray();
@@ -61,7 +61,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Each_sound_writes_a_wav_file_that_reads_back_at_its_length()
+    public void EachSoundWritesAWavFileThatReadsBackAtItsLength()
     {
         var folder = Directory.CreateTempSubdirectory("harborlane-sounds-").FullName;
         try
@@ -86,7 +86,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Without_a_device_desktop_audio_makes_no_sounds_and_the_world_stays_silent()
+    public void WithoutADeviceDesktopAudioMakesNoSoundsAndTheWorldStaysSilent()
     {
         var world = new World();
 
@@ -99,7 +99,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Music_started_before_the_sounds_are_made_moves_onto_the_device_with_its_real_clip()
+    public void MusicStartedBeforeTheSoundsAreMadeMovesOntoTheDeviceWithItsRealClip()
     {
         var world = new World();
         var audio = AudioSystem.For(world);

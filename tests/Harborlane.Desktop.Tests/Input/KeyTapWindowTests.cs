@@ -15,7 +15,7 @@ public sealed class KeyTapWindowTests
     // xdotool sends the press and the release together between two frames, as a light tap or a tool does: the key
     // is never down when a frame looks, and only the library's queue of presses still has it.
     [SkippableFact]
-    public void A_tap_between_two_frames_reaches_the_engine_keyboard_as_one_press()
+    public void ATapBetweenTwoFramesReachesTheEngineKeyboardAsOnePress()
     {
         var xdotool = ProgramProcess.FindOnPath("xdotool");
         Skip.If(xdotool is null, "No xdotool to send a tap.");

@@ -12,7 +12,7 @@ public class AudioSourceTests
     [InlineData(0.5f, 1f, 9, 11)]
     [InlineData(0.5f, 2f, 4, 6)]
     [InlineData(0.5f, 0.5f, 19, 21)]
-    public void A_one_shot_plays_for_its_length_over_its_pitch(float length, float pitch, int framesStillPlaying, int framesDone)
+    public void AOneShotPlaysForItsLengthOverItsPitch(float length, float pitch, int framesStillPlaying, int framesDone)
     {
         var world = new World();
         var source = NewSource(world, AudioClip.Silent("blip", length), pitch);
@@ -25,7 +25,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_loop_wraps_and_a_muted_source_keeps_its_clock()
+    public void ALoopWrapsAndAMutedSourceKeepsItsClock()
     {
         var world = new World();
         var source = NewSource(world, AudioClip.Silent("music", 1f), 1f);
@@ -40,7 +40,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Sound_runs_on_real_time_while_the_game_is_paused_by_time_scale()
+    public void SoundRunsOnRealTimeWhileTheGameIsPausedByTimeScale()
     {
         var world = new World();
         world.Time.TimeScale = 0f;
@@ -55,7 +55,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Disabling_or_destroying_the_source_stops_it(bool destroy)
+    public void DisablingOrDestroyingTheSourceStopsIt(bool destroy)
     {
         var world = new World();
         var source = NewSource(world, AudioClip.Silent("music", 5f), 1f);
@@ -74,7 +74,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_device_set_later_takes_over_what_plays_with_the_hosts_clip()
+    public void ADeviceSetLaterTakesOverWhatPlaysWithTheHostsClip()
     {
         var world = new World();
         var audio = AudioSystem.For(world);
@@ -99,7 +99,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Unregistered_clip_names_resolve_to_one_silent_stand_in_until_registered()
+    public void UnregisteredClipNamesResolveToOneSilentStandInUntilRegistered()
     {
         var clips = new AudioClipLibrary { DefaultSilentLength = 0.3f };
 

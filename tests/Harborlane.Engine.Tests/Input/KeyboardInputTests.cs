@@ -22,7 +22,7 @@ public sealed class KeyboardInputTests
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void A_key_is_pressed_and_released_on_one_frame_only_and_held_in_between(string reports, string expected)
+    public void AKeyIsPressedAndReleasedOnOneFrameOnlyAndHeldInBetween(string reports, string expected)
     {
         var world = new World();
         var keyboard = world.GetOrAddSystem<KeyboardInput>();

@@ -11,7 +11,7 @@ public class AudioPoolBootTests
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    public void The_boot_starts_the_game_music_muted_when_music_is_muted(int musicMuted, bool silent)
+    public void TheBootStartsTheGameMusicMutedWhenMusicIsMuted(int musicMuted, bool silent)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(AudioPool.MuteKey(AudioCategoryType.Music), musicMuted);
@@ -31,7 +31,7 @@ public class AudioPoolBootTests
     [InlineData("""{ "_audioName": "A", "_audioClip": "a", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }, { "_audioName": "A", "_audioClip": "b", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[1]: the name \"A\" is used twice")]
     [InlineData("""{ "_audioName": "A", "_audioClip": "a", "_volume": 2, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[0]: sound \"A\": \"_volume\" must be between 0 and 1, found 2")]
     [InlineData("""{ "_audioName": "A", "_audioClip": "", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[0]: sound \"A\": \"_audioClip\" is empty")]
-    public void Bad_sound_lists_stop_the_load_naming_file_and_field(string oneTimeAudios, string problem)
+    public void BadSoundListsStopTheLoadNamingFileAndField(string oneTimeAudios, string problem)
     {
         var root = Directory.CreateTempSubdirectory("harborlane-audio-").FullName;
         try
