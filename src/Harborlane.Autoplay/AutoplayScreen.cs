@@ -4,6 +4,7 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 using Harborlane.Hyper.UI;
 using Harborlane.Game.TimeAway;
+using Harborlane.Game.UI;
 using Harborlane.Hyper.UI.Popup;
 
 namespace Harborlane.Autoplay;

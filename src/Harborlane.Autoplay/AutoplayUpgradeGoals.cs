@@ -3,6 +3,7 @@ using Harborlane.Engine.UI;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Settings;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
