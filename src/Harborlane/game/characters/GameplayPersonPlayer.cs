@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters.States;
 using Harborlane.Essentials.Patterns.Events;
@@ -15,6 +16,9 @@ namespace Harborlane.Game.Characters;
 /// </summary>
 public sealed class GameplayPersonPlayer : GameplayPerson
 {
+    /// <summary>Metres from where a pad was paid off beyond which he is somewhere else, whatever state he is in.</summary>
+    public const float HoldReach = 3f;
+
     private readonly Action _onLastEnteredFillableZoneComplete;
     private Fillable? _lastEnteredFillableZone;
     private readonly List<FillableData> _subscribedFillableData = [];
@@ -22,6 +26,7 @@ public sealed class GameplayPersonPlayer : GameplayPerson
     private InteractionZoneBase? _lastEnteredInteractionZone;
     private bool _isSubscribedToFills;
     private bool _isSpendingHeld;
+    private Vector3 _heldAt;
 
     public GameplayPersonPlayer()
     {
@@ -151,13 +156,16 @@ public sealed class GameplayPersonPlayer : GameplayPerson
 
     protected override void Update()
     {
-        base.Update();
-
-        // Walking while on no pad is stepping off: the next pad he stops on is one he came to.
-        if (_isSpendingHeld && Movement.IsMoving && CurrentState is not State_GameplayPerson_Player_ApproachingFillableZone)
+        // Walking while on no pad is stepping off, and so is being a pad's width away: the next pad he stops on
+        // is one he came to. Looked at before the state runs, so a pad he has just come to waits as usual.
+        if (_isSpendingHeld
+            && ((Movement.IsMoving && CurrentState is not State_GameplayPerson_Player_ApproachingFillableZone)
+                || Vector3.DistanceSquared(Transform.Position, _heldAt) > HoldReach * HoldReach))
         {
             _isSpendingHeld = false;
         }
+
+        base.Update();
     }
 
     protected override void Awake() => Initialize();
@@ -174,6 +182,7 @@ public sealed class GameplayPersonPlayer : GameplayPerson
             && data.FillableID == filled.FillableID)
         {
             _isSpendingHeld = true;
+            _heldAt = Transform.Position;
         }
     }
 
