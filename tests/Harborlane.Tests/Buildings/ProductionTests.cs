@@ -203,6 +203,47 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal([stalks[0]], soil.CollectedWheats);
     }
 
+    [Theory]
+    [InlineData(1f, false)] // the mill's first level: the whole wait
+    [InlineData(0.5f, true)] // a level that mills twice as fast: half the wait
+    public void ACutStalkGrowsBackAfterTheShareOfItsWaitTheMillSets(float pace, bool regrown)
+    {
+        var player = Stacks.Characters.SpawnPlayer();
+        Stacks.Directory(player);
+        var (soil, stalks) = Field(new Vector3(0.2f, 0f, 0f));
+        soil.RespawnTime = 2f;
+        soil.RespawnPace = pace;
+        Stacks.Step();
+        soil.CollectWheat();
+        Stacks.Step(2);
+        var cut = soil.CollectedWheats.Count;
+
+        // Cut, shrunk (0.35 s), half the wait (1 s) and grown back (0.25 s), with a few frames to spare.
+        Stacks.Step((int)(60 * (Soil.ShrinkDuration + 1f + Soil.RegrowDuration)) + 6);
+
+        Assert.Equal(1, cut);
+        Assert.Equal(regrown, soil.CollectedWheats.Count == 0 && stalks[0].LocalScale.Y > 0.99f);
+    }
+
+    [Fact]
+    public void AMillAtItsFirstLevelLeavesItsFieldsWaitWhole()
+    {
+        var player = Stacks.Characters.SpawnPlayer();
+        Stacks.Directory(player);
+        var (soil, _) = Field(new Vector3(3f, 0f, 0f));
+        soil.RespawnPace = 0.3f;
+        var zone = Zone();
+        var pile = Stacks.FlourPile(new Vector3(0f, 0f, 8f));
+        Stacks.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
+        Stacks.Step();
+
+        zone.InteractStart();
+        Stacks.Step(2);
+        zone.InteractEnd();
+
+        Assert.Equal(1f, soil.RespawnPace);
+    }
+
     [Fact]
     public void WithEveryStalkHarvestedNoSearchStarts()
     {
