@@ -228,7 +228,7 @@ public sealed class SaveFaultProcessTests : IDisposable
     [SkippableTheory]
     [InlineData("during the run")]
     [InlineData("before the next run")]
-    public void ARead_onlySaveMadeWritableAgainIsSavedAgain(string when)
+    public void AReadOnlySaveMadeWritableAgainIsSavedAgain(string when)
     {
         var (folder, asUser) = PrepareFolder("read-only file");
         var save = Path.Combine(folder, "save.db");

@@ -1,6 +1,7 @@
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Engine.Tests.Storage;
 
@@ -196,7 +197,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
             Assert.Equal(6, capture.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("Skipped", StringComparison.Ordinal)));
             foreach (var key in new[] { "no kind", "odd kind", "text in an int", "blob in a string", "too big" })
             {
-                Assert.Single(capture.Messages, m => m.Contains($"'{key}'", StringComparison.Ordinal));
+                LogAssert.Single(capture, $"'{key}'");
             }
 
             store.SetInt("good", 6);

@@ -3,6 +3,7 @@ using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
 using Microsoft.Data.Sqlite;
 using Worker = Harborlane.StoreWorker.Program;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Engine.Tests.Storage;
 
@@ -55,7 +56,7 @@ public sealed class SqliteKeyValueStoreLogTests : IDisposable
             Assert.Equal(3, store.GetInt(Worker.CounterKey));
             var message = Assert.IsType<string>(store.RecoveryMessage);
             Assert.Contains("not written for it", message, StringComparison.Ordinal);
-            Assert.Single(capture.Messages, m => m.Contains("not written for it", StringComparison.Ordinal));
+            LogAssert.Single(capture, "not written for it");
             store.SetInt("later", 1);
         }
 

@@ -5,10 +5,10 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Game.Settings;
 using Harborlane.Hyper.Economy;
-using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.Autoplay;
 

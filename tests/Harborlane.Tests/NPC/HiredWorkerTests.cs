@@ -8,6 +8,7 @@ using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Hyper.Economy;
 using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.NPC;
 
@@ -54,83 +55,59 @@ public sealed class HiredWorkerTests
     {
         // The shipped trash bin stands between the storage and the streets: walking past it must cost no meat.
         var save = new MemoryKeyValueStore();
-        save.SetInt(Fixtures.NoHiredWorkers.WorkerCountKey, 1);
-        var world = new World(save);
-        try
+        save.SetInt(HeadlessCity.WorkerCountKey, 1);
+        using var city = new HeadlessCity(save, warmSeconds: 2f);
+        var world = city.World;
+        var spots = CommonSpots.Instance!;
+        var storage = spots.Storage!;
+        var meat = storage.Collector!.CollectItemFilters.Single(f => f is FoodItemSO { FoodItemType: FoodItemType.Meat });
+        var hotDog = spots.GetStore(StoreType.HotDog)!.Collector!;
+        storage.Collector.UpdateResourceCurrency(meat, 6);
+
+        var delivered = false;
+        Vector3? loadingWalkEnd = null;
+        for (var frame = 0; frame < 90 * 60 && !delivered; frame++)
         {
-            GameBootstrap.Start(world);
-            StepSeconds(world, 2f);
-            var spots = CommonSpots.Instance!;
-            var storage = spots.Storage!;
-            var meat = storage.Collector!.CollectItemFilters.Single(f => f is FoodItemSO { FoodItemType: FoodItemType.Meat });
-            var hotDog = spots.GetStore(StoreType.HotDog)!.Collector!;
-            storage.Collector.UpdateResourceCurrency(meat, 6);
-
-            var delivered = false;
-            Vector3? loadingWalkEnd = null;
-            for (var frame = 0; frame < 90 * 60 && !delivered; frame++)
+            world.Step(1f / 60f);
+            delivered = hotDog.GetResourceCount(meat) >= 3;
+            if (storage.WorkerCount > 0 && storage.GetWorker(0).TaskHandler!.CurrentTaskStep is GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage)
             {
-                world.Step(1f / 60f);
-                delivered = hotDog.GetResourceCount(meat) >= 3;
-                if (storage.WorkerCount > 0 && storage.GetWorker(0).TaskHandler!.CurrentTaskStep is GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage)
-                {
-                    loadingWalkEnd ??= storage.GetWorker(0).Movement.NavigationAgent!.PathEndPosition;
-                }
-
+                loadingWalkEnd ??= storage.GetWorker(0).Movement.NavigationAgent!.PathEndPosition;
             }
 
-            var worker = storage.GetWorker(0);
-            var carried = worker.StackHolder.StackCount;
-
-            Assert.True(delivered, "the worker never brought meat to the hot-dog store");
-
-            // Loaded in front of the doors, not round the back of the warehouse.
-            Assert.InRange(Vector3.Distance(loadingWalkEnd!.Value with { Y = 0f }, storage.WorkerLoadingPoint!.Position with { Y = 0f }), 0f, 0.5f);
-            Assert.Equal(1, storage.WorkerCount);
-            Assert.Equal(6, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + hotDog.GetResourceCount(meat) + carried);
         }
-        finally
-        {
-            world.Quit();
-        }
+
+        var worker = storage.GetWorker(0);
+        var carried = worker.StackHolder.StackCount;
+
+        Assert.True(delivered, "the worker never brought meat to the hot-dog store");
+
+        // Loaded in front of the doors, not round the back of the warehouse.
+        Assert.InRange(Vector3.Distance(loadingWalkEnd!.Value with { Y = 0f }, storage.WorkerLoadingPoint!.Position with { Y = 0f }), 0f, 0.5f);
+        Assert.Equal(1, storage.WorkerCount);
+        Assert.Equal(6, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + hotDog.GetResourceCount(meat) + carried);
     }
 
     [Fact]
     public void TheShippedStoragesSpawnPointsAndLoadingPointStandClearOfEveryOtherZoneAWorkerReacts()
     {
-        var world = new World(new MemoryKeyValueStore());
-        try
-        {
-            GameBootstrap.Start(world);
-            StepSeconds(world, 2f);
-            var storage = CommonSpots.Instance!.Storage!;
-            var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
-                .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
-                .ToList();
-            var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage).Bounds;
+        using var city = new HeadlessCity(warmSeconds: 2f);
+        var world = city.World;
+        var storage = CommonSpots.Instance!.Storage!;
+        var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
+            .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
+            .ToList();
+        var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage).Bounds;
 
-            // A waiting worker stands in no zone; a loading one stands in the bay and nowhere else.
-            foreach (var point in storage.WorkerSpawnPoints)
-            {
-                Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
-            }
-
-            var loading = storage.WorkerLoadingPoint!.Position with { Y = 0.5f };
-            Assert.True(bay.Contains(loading));
-            Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
-            Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
-        }
-        finally
+        // A waiting worker stands in no zone; a loading one stands in the bay and nowhere else.
+        foreach (var point in storage.WorkerSpawnPoints)
         {
-            world.Quit();
+            Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
         }
-    }
 
-    private static void StepSeconds(World world, float seconds)
-    {
-        for (var frame = 0; frame < seconds * 60f; frame++)
-        {
-            world.Step(1f / 60f);
-        }
+        var loading = storage.WorkerLoadingPoint!.Position with { Y = 0.5f };
+        Assert.True(bay.Contains(loading));
+        Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
+        Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
     }
 }

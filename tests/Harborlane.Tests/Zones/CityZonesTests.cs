@@ -10,6 +10,7 @@ using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Zones;
 
@@ -138,10 +139,7 @@ public sealed class CityZonesTests
 
     private static World Boot(MemoryKeyValueStore store)
     {
-        var world = new World(store);
-        Fixtures.NoHiredWorkers.In(store);
-        GameBootstrap.Start(world);
-        Step(world, 2f);
+        var world = new HeadlessCity(store, hiredWorkers: false, warmSeconds: 2f).World;
         Assert.NotNull(CommonSpots.Instance?.Player);
         return world;
     }

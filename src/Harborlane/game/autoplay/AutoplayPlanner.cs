@@ -14,6 +14,7 @@ using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters.States;
 using Harborlane.Game.City;
 using Harborlane.Game.Items;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Game.Settings;
 using Harborlane.Game.TimeAway;
@@ -532,7 +533,7 @@ public sealed class AutoplayPlanner
             var firstWorker = property is { PropertyType: GameplayPersonPropertyType.WorkerCount, CurrentLevel: 0 };
 
             // The helpers' page shows their speed and capacity only once one works, as a player sees it.
-            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property) || !Hyper.UI.UIUpgradePanel.IsOffered(property, anyHired)
+            if (!property.IsUpgradeable || property.IsMaxLevel || !CanAfford(property) || IsAvoided(property) || !UIUpgradePanel.IsOffered(property, anyHired)
                 || (best is not null && !firstWorker && property.CurrentUpgradeCost >= best.CurrentUpgradeCost))
             {
                 continue;
