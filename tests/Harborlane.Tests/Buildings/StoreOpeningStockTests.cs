@@ -1,9 +1,9 @@
-using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Buildings;
 
@@ -14,21 +14,21 @@ public sealed class StoreOpeningStockTests
     public void AStorePaidOpenHoldsItsOpeningStockAndALaterLoadOfTheOpenStoreGivesNoMore()
     {
         var save = new MemoryKeyValueStore();
-        var world = Boot(save);
+        var city = new HeadlessCity(save, hiredWorkers: false, warmSeconds: 2f);
         var pizza = Pizza();
         var unlock = Assert.IsType<UnlockableDataSO>(pizza.UnlockableDataSo);
         var data = pizza.GetBuildingData<BuildingStoreData>()!;
         var before = Stock(pizza);
         HyperGameEconomy.AddCurrency(unlock.CurrencyType, (int)MathF.Ceiling(unlock.RemainingValueToFill));
         unlock.SpendValueToUnlock(unlock.RemainingValueToFill);
-        Step(world, FillableZoneControllers.UnlockDuration + 0.5f);
+        city.StepSeconds(FillableZoneControllers.UnlockDuration + 0.5f);
         var opened = Stock(Pizza());
-        world.Quit();
+        city.Dispose();
 
-        world = Boot(save);
+        city = new HeadlessCity(save, hiredWorkers: false, warmSeconds: 2f);
         var reloaded = Stock(Pizza());
         var open = Pizza().GameObject.ActiveInHierarchy;
-        world.Quit();
+        city.Dispose();
 
         Assert.True(data.OpeningStock > 0, "the pizza store's data gives an opening stock");
         Assert.All(before, count => Assert.Equal(0, count));
@@ -43,22 +43,4 @@ public sealed class StoreOpeningStockTests
 
     private static List<int> Stock(BuildingStore store) =>
         store.Collector!.CollectItemFilters.Select(item => store.Collector.GetResourceCount(item)).ToList();
-
-    private static World Boot(IKeyValueStore save)
-    {
-        var world = new World(save);
-        Fixtures.NoHiredWorkers.In(save);
-        GameBootstrap.Start(world);
-        Step(world, 2f);
-        Assert.NotNull(CommonSpots.Instance?.Player);
-        return world;
-    }
-
-    private static void Step(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += 1f / 60f)
-        {
-            world.Step(1f / 60f);
-        }
-    }
 }
