@@ -3,7 +3,7 @@ using Harborlane.Desktop.Hosting;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
 using Harborlane.Essentials.Patterns.Events;
-using Harborlane.Game.Autoplay;
+using Harborlane.Autoplay;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
