@@ -2,6 +2,7 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;

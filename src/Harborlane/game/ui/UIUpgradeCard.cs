@@ -9,9 +9,10 @@ using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.Events;
 using Harborlane.Hyper.Pools;
+using Harborlane.Hyper.UI;
 using Harborlane.Hyper.Utilities;
 
-namespace Harborlane.Hyper.UI;
+namespace Harborlane.Game.UI;
 
 /// <summary>
 /// One ability on sale in the upgrade window: its picture, title, level tubes and next price. The look follows
@@ -224,7 +225,7 @@ public sealed class UIUpgradeCard : Component
 
         PlayUpgradeAnimation();
         UpdateUI();
-        AudioPool.AudioPool.Instance?.SpawnSound(Keys.Hyper.Gameplay.AudioPool.LevelUp, AudioType.OneTime);
+        Hyper.AudioPool.AudioPool.Instance?.SpawnSound(Keys.Hyper.Gameplay.AudioPool.LevelUp, AudioType.OneTime);
     }
 
     /// <summary>Any balance change may make a price affordable or not, whatever the currency.</summary>

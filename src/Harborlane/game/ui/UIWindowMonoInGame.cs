@@ -6,9 +6,10 @@ using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
 using Harborlane.Hyper.Events;
 using Harborlane.Hyper.Level;
+using Harborlane.Hyper.UI;
 using Harborlane.Hyper.UI.Popup;
 
-namespace Harborlane.Hyper.UI;
+namespace Harborlane.Game.UI;
 
 /// <summary>
 /// The in-game HUD: the level caption, tap-to-start, the success and fail panels that reload the level when

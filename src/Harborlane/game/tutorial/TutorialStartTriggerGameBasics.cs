@@ -1,9 +1,10 @@
 using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Essentials.Tutorial;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.UI;
 using Harborlane.Hyper.Events;
-using Harborlane.Hyper.UI;
 
-namespace Harborlane.Essentials.Tutorial;
+namespace Harborlane.Game.Tutorial;
 
 /// <summary>
 /// Requests its tutorial each time it is enabled (the level scene's start). While the level's "Tap to start" veil

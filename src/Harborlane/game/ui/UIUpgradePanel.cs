@@ -3,7 +3,7 @@ using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Zones;
 
-namespace Harborlane.Hyper.UI;
+namespace Harborlane.Game.UI;
 
 /// <summary>
 /// One page of the upgrade window: the cards of one audience (the player's own, or the helpers'). While no helper

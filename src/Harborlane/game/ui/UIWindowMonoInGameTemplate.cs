@@ -5,9 +5,10 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.UI;
 using Harborlane.Hyper.UI.Popup;
 
-namespace Harborlane.Hyper.UI;
+namespace Harborlane.Game.UI;
 
 /// <summary>
 /// Builds the in-game HUD, bottom to top: the tap-to-start catcher with its pulsing hint, the row under the currency

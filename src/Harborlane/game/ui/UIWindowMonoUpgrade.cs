@@ -2,7 +2,7 @@ using Harborlane.Engine.Animation;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.Zones;
 
-namespace Harborlane.Hyper.UI;
+namespace Harborlane.Game.UI;
 
 /// <summary>
 /// The upgrade window: one page per audience, opened on a page by the world's upgrade buttons. Closing plays the

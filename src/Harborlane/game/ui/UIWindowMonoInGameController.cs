@@ -3,7 +3,7 @@ using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 
-namespace Harborlane.Hyper.UI;
+namespace Harborlane.Game.UI;
 
 /// <summary>
 /// The in-game HUD's animation controller: "trigger_idle" brings the caption and restart button back after a

@@ -7,8 +7,9 @@ using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Settings;
 using Harborlane.Game.Zones;
+using Harborlane.Hyper.UI;
 
-namespace Harborlane.Hyper.UI;
+namespace Harborlane.Game.UI;
 
 /// <summary>
 /// Builds the upgrade window: a dimmed screen under the currency tabs, a frame with a round close button, and one
