@@ -58,7 +58,7 @@ public sealed class TutorialPlayTests
         store.SetInt("Essentials_Save_Data_Tutorial_Data_3", 1);
         using var city = new AutoplayCity(store, tutorials: true);
         Steps(city, 120);
-        Harborlane.Essentials.UI.UISettings.Instance!.GetWindow<Harborlane.Hyper.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        Harborlane.Essentials.UI.UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
         var system = TutorialSystemSettings.Instance!;
         var basics = system.CurrentTutorialDataSO!;
         Assert.Equal(1, basics.TutorialNo);
@@ -69,12 +69,12 @@ public sealed class TutorialPlayTests
         Assert.Same(basics, system.CurrentTutorialDataSO);
 
         var windows = Harborlane.Essentials.UI.UISettings.Instance!;
-        Assert.NotNull(windows.GetWindow<Harborlane.Hyper.UI.UIWindowMonoUpgrade>());
+        Assert.NotNull(windows.GetWindow<Harborlane.Game.UI.UIWindowMonoUpgrade>());
         system.SkipTutorial(basics);
         Steps(city, 30);
         Assert.False(system.IsSomeTutorialContinue);
 
-        windows.CloseWindow<Harborlane.Hyper.UI.UIWindowMonoUpgrade>();
+        windows.CloseWindow<Harborlane.Game.UI.UIWindowMonoUpgrade>();
         Steps(city, 60);
         Assert.Equal(2, system.CurrentTutorialDataSO?.TutorialNo);
         Assert.Equal(1, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
@@ -94,7 +94,7 @@ public sealed class TutorialPlayTests
         Steps(city, 30);
         Assert.False(TutorialSystemSettings.Instance!.IsSomeTutorialContinue);
 
-        Harborlane.Essentials.UI.UISettings.Instance!.GetWindow<Harborlane.Hyper.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        Harborlane.Essentials.UI.UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
         Steps(city, 30);
         Assert.Equal(3, TutorialSystemSettings.Instance.CurrentTutorialDataSO?.TutorialNo);
     }

@@ -48,7 +48,7 @@ public sealed class TutorialTargetFramingTests
         var anchor = opener.GetComponent<WorldAnchoredRect>()!;
         Assert.False(TutorialTargetFraming.IsInView(anchor));
 
-        UISettings.Instance!.GetWindow<Harborlane.Hyper.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
         Assert.Equal(14, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
         var mask = UISettings.Instance!.GetWindow<UIWindowMonoTutorial>()!.TutorialUIObjectMask!;
         Step(world, 2f);

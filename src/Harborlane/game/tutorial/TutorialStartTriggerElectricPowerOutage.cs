@@ -54,7 +54,7 @@ public sealed class TutorialStartTriggerElectricPowerOutage : AbstractTutorialSt
             return;
         }
 
-        if (TutorialSystemSettings.Instance is not { IsSomeTutorialContinue: false } || IsCityCovered())
+        if (TutorialSystemSettings.Instance is not { IsSomeTutorialContinue: false } || TutorialStartGate.IsCityCovered())
         {
             return;
         }

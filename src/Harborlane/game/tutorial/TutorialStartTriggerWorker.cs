@@ -78,7 +78,7 @@ public sealed class TutorialStartTriggerWorker : AbstractTutorialStartTrigger
             return;
         }
 
-        if (TutorialSystemSettings.Instance is not { IsSomeTutorialContinue: false } || IsCityCovered())
+        if (TutorialSystemSettings.Instance is not { IsSomeTutorialContinue: false } || TutorialStartGate.IsCityCovered())
         {
             return;
         }
