@@ -67,7 +67,7 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
         var depth = (MoneyPileGrid.Z * MoneyPileSpacing.Z) + 0.8f;
         var border = CityParts.Part(pile, "Cash Border", PrimitiveShape.Box, new Vector3(0f, 0.025f, 0f), new Vector3(width + 0.5f, 0.05f, depth + 0.5f), _cash);
         CityParts.Glow(border, CityParts.PadGlow);
-        CityParts.Label(pile, "Cash Sign", new Vector3(0f, 1.5f, 0f), "CASH", Color4.FromHex("#8CF08C"), 22f);
+        CityParts.Label(pile, "Cash Sign", new Vector3(0f, 1.5f, 0f), "CASH", Color4.FromHex("#B8FFA8"), 26f);
     }
 
     protected override void Furnish(GameObject building, BuildingStore component, CityLayoutEntry entry, BuildingStoreData data)
