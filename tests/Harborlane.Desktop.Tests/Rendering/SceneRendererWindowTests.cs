@@ -20,7 +20,7 @@ public sealed class SceneRendererWindowTests
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Crowds_draw_in_one_call_per_shape_and_what_is_in_view_lands_where_the_camera_puts_it(bool orthographic)
+    public void CrowdsDrawInOneCallPerShapeAndWhatIsInViewLandsWhereTheCameraPutsIt(bool orthographic)
     {
         using var display = TestDisplay.Open();
         Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
@@ -80,7 +80,7 @@ public sealed class SceneRendererWindowTests
     }
 
     [SkippableFact]
-    public void Shadows_darken_the_ground_only_under_their_casters_and_what_hides_the_player_is_drawn_see_through()
+    public void ShadowsDarkenTheGroundOnlyUnderTheirCastersAndWhatHidesThePlayerIsDrawnSeeThrough()
     {
         using var display = TestDisplay.Open();
         Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
