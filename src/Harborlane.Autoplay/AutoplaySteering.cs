@@ -2,7 +2,7 @@ using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Navigation;
 
-namespace Harborlane.Game.Autoplay;
+namespace Harborlane.Autoplay;
 
 /// <summary>
 /// Walks the autoplay's player along a planned path: it asks the navigation grid for a way round the buildings,

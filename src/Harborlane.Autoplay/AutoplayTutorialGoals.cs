@@ -3,13 +3,15 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.Tutorial;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
 using Harborlane.Game.Items;
+using Harborlane.Game.Settings;
 using Harborlane.Game.Tutorial;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 
-namespace Harborlane.Game.Autoplay;
+namespace Harborlane.Autoplay;
 
 /// <summary>
 /// The autoplay's goals while a tutorial step shows: it does what the step asks of the player (work at the mat
@@ -17,10 +19,12 @@ namespace Harborlane.Game.Autoplay;
 /// button and buy that ability). A step it cannot help with (nothing to do yet, a power outage) is left to the
 /// planner's own choice. Each goal ends when its step moves on.
 /// </summary>
-public static class AutoplayTutorialGoals
+public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
 {
-    public static AutoplayGoal? Choose(CommonSpots spots, GameplayPersonPlayer player, Vector3 position, Func<object, bool> isAvoided)
+    public AutoplayGoal? Choose(in AutoplayChoice choice)
     {
+        var (spots, player, position) = (choice.Spots, choice.Player, choice.Position);
+        var avoided = choice.Avoided;
         if (TutorialSystemSettings.CurrentStep is not { } step || FindSequence(spots, step) is not { } sequence)
         {
             return null;
@@ -30,12 +34,12 @@ public static class AutoplayTutorialGoals
         return sequence switch
         {
             TutorialSequenceMonoInteractInteractable { TargetInteractableZone: { } zone } => WorkGoal(zone, player, position, moved),
-            TutorialSequenceMonoStackIncrease { IsTargetStepInProcess: true } increase => FetchGoal(spots, increase.ValidCarriableDataList, player, position, moved, isAvoided),
-            TutorialSequenceMonoStackDecrease { IsTargetStepInProcess: true } decrease => DeliverGoal(spots, sequence.TargetTransform, decrease.ValidCarriableDataList, player, position, moved, isAvoided),
+            TutorialSequenceMonoStackIncrease { IsTargetStepInProcess: true } increase => FetchGoal(spots, increase.ValidCarriableDataList, player, position, moved, avoided),
+            TutorialSequenceMonoStackDecrease { IsTargetStepInProcess: true } decrease => DeliverGoal(spots, sequence.TargetTransform, decrease.ValidCarriableDataList, player, position, moved, avoided),
             TutorialSequenceMonoFillingFillable { TargetFillable: { } fillable } => PayGoal(fillable, moved),
-            TutorialSequenceMonoCollectMoneyStack { TargetMoneyStack: { Count: > 0 } money } => new AutoplayGoal(AutoplayGoalKind.CollectMoney, $"collect money at {AutoplayPlanner.NameOf(money.GetComponentInParent<BuildingBase>())}, as the tutorial shows", money.Transform.Position)
+            TutorialSequenceMonoCollectMoneyStack { TargetMoneyStack: { Count: > 0 } money } => new AutoplayGoal(AutoplayGoalKind.CollectMoney, $"collect money at {AutoplayCityReading.NameOf(money.GetComponentInParent<BuildingBase>())}, as the tutorial shows", money.Transform.Position)
             {
-                Trigger = AutoplayPlanner.TriggerOf(money.GameObject),
+                Trigger = AutoplayGeometry.TriggerOf(money.GameObject),
                 Target = money,
                 Pile = money,
                 IsDone = moved,
@@ -47,7 +51,7 @@ public static class AutoplayTutorialGoals
     }
 
     /// <summary>The ability the step after the current one buys (a button that opens its page comes first), or null.</summary>
-    private static Characters.Properties.GameplayPersonProperty? PropertyBoughtNext(CommonSpots spots)
+    private static GameplayPersonProperty? PropertyBoughtNext(CommonSpots spots)
     {
         if (TutorialSystemSettings.Instance?.CurrentTutorialDataSO is not { } tutorial)
         {
@@ -76,18 +80,18 @@ public static class AutoplayTutorialGoals
 
     private static AutoplayGoal? WorkGoal(InteractionZoneBase zone, GameplayPersonPlayer player, Vector3 position, Func<bool> moved)
     {
-        if (AutoplayPlanner.FreeRoom(player) <= 0)
+        if (AutoplayCityReading.FreeRoom(player) <= 0)
         {
             return null;
         }
 
         var factory = FactoryOf(zone);
-        if (factory?.ManufactureHandler?.Stack is ItemStack { } made && made.Count >= Math.Max(1, AutoplayPlanner.FreeRoom(player)))
+        if (factory?.ManufactureHandler?.Stack is ItemStack { } made && made.Count >= Math.Max(1, AutoplayCityReading.FreeRoom(player)))
         {
             // Its pile already holds a stackful, so working would change nothing: take that first.
-            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {made.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayPlanner.NameOf(factory)} pile, as the tutorial shows", made.Transform.Position)
+            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {made.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayCityReading.NameOf(factory)} pile, as the tutorial shows", made.Transform.Position)
             {
-                Trigger = AutoplayPlanner.TriggerOf(made.GameObject),
+                Trigger = AutoplayGeometry.TriggerOf(made.GameObject),
                 Target = made,
                 Pile = made,
                 Factory = factory,
@@ -97,7 +101,7 @@ public static class AutoplayTutorialGoals
 
         if (factory?.ManufactureHandler is BuildingFlourFactoryManufactureHandler { Soil: { Wheats.Length: > 0 } soil } handler)
         {
-            return new AutoplayGoal(AutoplayGoalKind.Harvest, $"harvest wheat for the {AutoplayPlanner.NameOf(factory)}, as the tutorial shows", AutoplayPlanner.NearestStalk(soil, position).Position)
+            return new AutoplayGoal(AutoplayGoalKind.Harvest, $"harvest wheat for the {AutoplayCityReading.NameOf(factory)}, as the tutorial shows", AutoplayGeometry.NearestStalk(soil, position).Position)
             {
                 ArriveRadius = 0.15f,
                 Target = factory,
@@ -107,9 +111,9 @@ public static class AutoplayTutorialGoals
             };
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.Work, $"work at the {AutoplayPlanner.NameOf(factory)}, as the tutorial shows", zone.Transform.Position)
+        return new AutoplayGoal(AutoplayGoalKind.Work, $"work at the {AutoplayCityReading.NameOf(factory)}, as the tutorial shows", zone.Transform.Position)
         {
-            Trigger = AutoplayPlanner.TriggerOf(zone.GameObject),
+            Trigger = AutoplayGeometry.TriggerOf(zone.GameObject),
             NeedsEntry = true,
             Target = factory,
             Pile = factory?.ManufactureHandler?.Stack,
@@ -119,18 +123,18 @@ public static class AutoplayTutorialGoals
     }
 
     /// <summary>Pick up the goods from their factory's pile, or make them first.</summary>
-    private static AutoplayGoal? FetchGoal(CommonSpots spots, IReadOnlyList<AbstractCarriableDataSO> items, GameplayPersonPlayer player, Vector3 position, Func<bool> moved, Func<object, bool> isAvoided)
+    private static AutoplayGoal? FetchGoal(CommonSpots spots, IReadOnlyList<AbstractCarriableDataSO> items, GameplayPersonPlayer player, Vector3 position, Func<bool> moved, AutoplayAvoidList avoided)
     {
-        if (AutoplayPlanner.FreeRoom(player) <= 0 || FactoryFor(spots, items) is not { } factory || factory.ManufactureHandler is not { } handler)
+        if (AutoplayCityReading.FreeRoom(player) <= 0 || FactoryFor(spots, items) is not { } factory || factory.ManufactureHandler is not { } handler)
         {
             return null;
         }
 
-        if (handler.Stack is ItemStack { Count: > 0 } pile && !isAvoided(pile))
+        if (handler.Stack is ItemStack { Count: > 0 } pile && !avoided.Contains(pile))
         {
-            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {pile.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayPlanner.NameOf(factory)} pile, as the tutorial shows", pile.Transform.Position)
+            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {pile.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayCityReading.NameOf(factory)} pile, as the tutorial shows", pile.Transform.Position)
             {
-                Trigger = AutoplayPlanner.TriggerOf(pile.GameObject),
+                Trigger = AutoplayGeometry.TriggerOf(pile.GameObject),
                 Target = pile,
                 Pile = pile,
                 Factory = factory,
@@ -142,15 +146,15 @@ public static class AutoplayTutorialGoals
     }
 
     /// <summary>Hand the goods to the collector the step shows; without them, fetch them first.</summary>
-    private static AutoplayGoal? DeliverGoal(CommonSpots spots, Engine.Scenes.Transform? target, IReadOnlyList<AbstractCarriableDataSO> items, GameplayPersonPlayer player, Vector3 position, Func<bool> moved, Func<object, bool> isAvoided)
+    private static AutoplayGoal? DeliverGoal(CommonSpots spots, Engine.Scenes.Transform? target, IReadOnlyList<AbstractCarriableDataSO> items, GameplayPersonPlayer player, Vector3 position, Func<bool> moved, AutoplayAvoidList avoided)
     {
         var collector = target?.GameObject.GetComponent<ItemCollector>();
-        var top = AutoplayPlanner.TopItem(player);
-        if (collector is not null && top is not null && items.Contains(top) && AutoplayPlanner.Accepts(collector, top))
+        var top = AutoplayCityReading.TopItem(player);
+        if (collector is not null && top is not null && items.Contains(top) && AutoplayCityReading.Accepts(collector, top))
         {
-            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {top.Name} to {AutoplayPlanner.NameOf(collector.Owner)}, as the tutorial shows", collector.Transform.Position)
+            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {top.Name} to {AutoplayCityReading.NameOf(collector.Owner)}, as the tutorial shows", collector.Transform.Position)
             {
-                Trigger = AutoplayPlanner.TriggerOf(collector.GameObject),
+                Trigger = AutoplayGeometry.TriggerOf(collector.GameObject),
                 NeedsEntry = true,
                 Target = collector,
                 Collector = collector,
@@ -159,12 +163,12 @@ public static class AutoplayTutorialGoals
             };
         }
 
-        return collector is null ? null : FetchGoal(spots, items, player, position, moved, isAvoided);
+        return collector is null ? null : FetchGoal(spots, items, player, position, moved, avoided);
     }
 
     private static AutoplayGoal? PayGoal(Fillable zone, Func<bool> moved)
     {
-        if (zone.FillableDataSo is not { } data || !FillableNavigation.IsCandidate(zone) || !AutoplayPlanner.CanAfford(data))
+        if (zone.FillableDataSo is not { } data || !FillableNavigation.IsCandidate(zone) || !AutoplayCityReading.CanAfford(data))
         {
             // Not payable yet: the planner makes what the zone is priced in.
             return null;
@@ -172,7 +176,7 @@ public static class AutoplayTutorialGoals
 
         return new AutoplayGoal(AutoplayGoalKind.Pay, $"pay {Fillable.RoundedPrice(data.RemainingValueToFill)} {data.CurrencyType} into {data.Name}, as the tutorial shows", zone.Transform.Position)
         {
-            Trigger = AutoplayPlanner.TriggerOf(zone.GameObject),
+            Trigger = AutoplayGeometry.TriggerOf(zone.GameObject),
             NeedsEntry = true,
             Target = zone,
             Zone = zone,
@@ -185,7 +189,7 @@ public static class AutoplayTutorialGoals
     /// the window is open). A button already on screen is tapped from where the player stands: the step's mask
     /// takes every other press, the joystick's too.
     /// </summary>
-    private static AutoplayGoal? BuyGoal(Button? button, GameplayPersonPlayer player, Vector3 position, Characters.Properties.GameplayPersonProperty? property = null)
+    private static AutoplayGoal? BuyGoal(Button? button, GameplayPersonPlayer player, Vector3 position, GameplayPersonProperty? property = null)
     {
         if (button?.GetComponent<UpgradeWindowTriggerButton>() is not { } opener)
         {
@@ -214,9 +218,9 @@ public static class AutoplayTutorialGoals
         };
     }
 
-    private static Characters.Properties.GameplayPersonProperty? FirstOnPage(UpgradeWindowType page)
+    private static GameplayPersonProperty? FirstOnPage(UpgradeWindowType page)
     {
-        if (Settings.PropertySettings.Instance is not { } settings)
+        if (PropertySettings.Instance is not { } settings)
         {
             return null;
         }
@@ -233,7 +237,7 @@ public static class AutoplayTutorialGoals
         return null;
     }
 
-    private static Button? ButtonFor(CommonSpots spots, Characters.Properties.GameplayPersonProperty property)
+    private static Button? ButtonFor(CommonSpots spots, GameplayPersonProperty property)
     {
         var page = property.PersonType == GameplayPersonType.Player ? UpgradeWindowType.PlayerUpgradeWindow : UpgradeWindowType.HelperUpgradeWindow;
         foreach (var opener in spots.World.FindObjectsByType<UpgradeWindowTriggerButton>())

@@ -3,7 +3,7 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
 using Harborlane.Engine.UI;
 
-namespace Harborlane.Game.Autoplay;
+namespace Harborlane.Autoplay;
 
 /// <summary>
 /// A pretend mouse for the autoplay: it presses, drags and lets go through the same engine input a real mouse

@@ -1,4 +1,4 @@
-namespace Harborlane.Game.Autoplay;
+namespace Harborlane.Autoplay;
 
 /// <summary>What the autoplay is doing: each kind is one thing a player does by walking somewhere and standing.</summary>
 public enum AutoplayGoalKind

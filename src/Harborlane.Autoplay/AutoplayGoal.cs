@@ -6,7 +6,7 @@ using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
-namespace Harborlane.Game.Autoplay;
+namespace Harborlane.Autoplay;
 
 /// <summary>
 /// One decision of the autoplay: where to go, what to stand in, and the things it is about (read while it runs to

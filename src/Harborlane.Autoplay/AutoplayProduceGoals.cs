@@ -1,0 +1,63 @@
+using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters.States;
+using Harborlane.Game.Characters;
+using Harborlane.Game.Items;
+using Harborlane.Game.Zones;
+
+namespace Harborlane.Autoplay;
+
+/// <summary>Works where the wanted goods are made: the butcher's mat, or a stalk of the mill's field.</summary>
+public sealed class AutoplayProduceGoals : IAutoplayGoalSource
+{
+    public IReadOnlyList<AutoplayGoalKind> Kinds { get; } = [AutoplayGoalKind.Work, AutoplayGoalKind.Harvest];
+
+    public AutoplayGoal? Choose(in AutoplayChoice choice)
+    {
+        if (AutoplayCityReading.FreeRoom(choice.Player) <= 0)
+        {
+            return null;
+        }
+
+        var factory = AutoplayStocking.WantedFactory(choice);
+        if (factory?.ManufactureHandler is not { } handler || handler.Stack is not ItemStack pile)
+        {
+            return null;
+        }
+
+        if (handler is BuildingFlourFactoryManufactureHandler { Soil: { } soil } && soil.Wheats.Length > 0)
+        {
+            var stalk = AutoplayGeometry.NearestStalk(soil, choice.Position);
+            return new AutoplayGoal(AutoplayGoalKind.Harvest, $"harvest wheat for the {AutoplayCityReading.NameOf(factory)}", stalk.Position)
+            {
+                ArriveRadius = 0.15f,
+                Target = factory,
+                Pile = pile,
+                Factory = factory,
+            };
+        }
+
+        if (handler.InteractionZone is not { } mat || choice.IsAvoided(factory))
+        {
+            return null;
+        }
+
+        return new AutoplayGoal(AutoplayGoalKind.Work, $"work at the {AutoplayCityReading.NameOf(factory)}", mat.Transform.Position)
+        {
+            Trigger = AutoplayGeometry.TriggerOf(mat.GameObject),
+            NeedsEntry = true,
+            Target = factory,
+            Pile = pile,
+            Factory = factory,
+        };
+    }
+
+    /// <summary>Done once the pile holds a stackful for the player (or all it holds), or the player has no room.</summary>
+    public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player) =>
+        goal.Factory is not { } factory || !AutoplayCityReading.IsOpen(factory) || goal.Pile is not { } made
+        || player.StackHolder.IsStackFull || made.Count >= Math.Max(1, AutoplayCityReading.FreeRoom(player)) || made.IsStackFull(factory.CurrenctMaxStackLimit);
+
+    public AutoplayGoalRules RulesFor(AutoplayGoalKind kind) =>
+        new(8f, AutoplayStall.GiveUp, typeof(State_GameplayPerson_Player_ApproachingInteractionZone));
+
+    public int ProgressCount(AutoplayGoal goal, GameplayPersonPlayer player) => goal.Pile?.Count ?? 0;
+}
