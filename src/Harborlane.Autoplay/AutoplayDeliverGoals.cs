@@ -23,7 +23,8 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
             return null;
         }
 
-        var storage = spots.Storage?.Collector;
+        // The storage or a depot on its stock, whichever way in is nearer.
+        var storage = spots.GetStorageBetween(position, position)?.Collector ?? spots.Storage?.Collector;
         var savingFor = AutoplayStocking.SavingCurrency(spots);
         ItemCollector? chosen = null;
         if (storage is not null && AutoplayCityReading.Accepts(storage, item) && !choice.IsAvoided(storage)

@@ -89,6 +89,54 @@ public sealed class HiredWorkerTests
     }
 
     [Fact]
+    public void InTheOpenHarborAWorkerStockingTheBakeryLoadsAtTheHarborDepotWhichSendsNoWorkersOfItsOwn()
+    {
+        var save = new MemoryKeyValueStore();
+        save.SetInt(HeadlessCity.WorkerCountKey, 1);
+        using var city = new HeadlessCity(save, warmSeconds: 2f);
+        var world = city.World;
+        var spots = CommonSpots.Instance!;
+        foreach (var zone in spots.Fillables)
+        {
+            if (zone.FillableDataSo is Game.Zones.UnlockableDataSO { IsUnlocked: false } locked)
+            {
+                HyperGameEconomy.AddCurrency(locked.CurrencyType, (int)MathF.Ceiling(locked.RemainingValueToFill));
+                locked.SpendValueToUnlock(locked.RemainingValueToFill);
+            }
+        }
+
+        city.StepSeconds(2f);
+        var depot = Assert.Single(spots.Storages, s => s.IsAccessPoint);
+        var bakery = spots.Stores.Single(s => s.ManufacturerData?.Name == "HarborBakery").Collector!;
+        foreach (var store in spots.Stores)
+        {
+            // Every other counter full, so the bakery is the one the worker stocks.
+            var collector = store.Collector!;
+            foreach (var item in collector.CollectItemFilters)
+            {
+                var max = store.ManufacturerData!.GetMaxValueOfResource(item, store.CurrentLevel);
+                collector.UpdateResourceCurrency(item, ReferenceEquals(collector, bakery) ? -collector.GetResourceCount(item) : max);
+            }
+        }
+
+        foreach (var item in spots.Storage!.Collector!.CollectItemFilters)
+        {
+            spots.Storage.Collector.UpdateResourceCurrency(item, 40);
+        }
+
+        var loadedAtTheDepot = false;
+        for (var frame = 0; frame < 150 * 60 && !loadedAtTheDepot; frame++)
+        {
+            world.Step(1f / 60f);
+            loadedAtTheDepot = spots.Storage!.WorkerCount > 0 && ReferenceEquals(spots.Storage.GetWorker(0).LastEnteredStorage, depot)
+                && spots.Storage.GetWorker(0).StackHolder.StackCount > 0;
+        }
+
+        Assert.True(loadedAtTheDepot, "the worker never loaded at the harbor depot");
+        Assert.Equal((1, 0), (spots.Storage!.WorkerCount, depot.WorkerCount));
+    }
+
+    [Fact]
     public void TheShippedStoragesSpawnPointsAndLoadingPointStandClearOfEveryOtherZoneAWorkerReacts()
     {
         using var city = new HeadlessCity(warmSeconds: 2f);
@@ -97,17 +145,21 @@ public sealed class HiredWorkerTests
         var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
             .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
             .ToList();
-        var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage).Bounds;
 
-        // A waiting worker stands in no zone; a loading one stands in the bay and nowhere else.
+        // A waiting worker stands in no zone; a loading one stands in its storage's (or depot's) bay and nowhere else.
         foreach (var point in storage.WorkerSpawnPoints)
         {
             Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
         }
 
-        var loading = storage.WorkerLoadingPoint!.Position with { Y = 0.5f };
-        Assert.True(bay.Contains(loading));
-        Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
+        foreach (var way in CommonSpots.Instance.Storages)
+        {
+            var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage && c.Transform.IsChildOf(way.Transform)).Bounds;
+            var loading = way.WorkerLoadingPoint!.Position with { Y = 0.5f };
+            Assert.True(bay.Contains(loading));
+            Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
+        }
+
         Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
     }
 }

@@ -6,6 +6,7 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.City;
 using Harborlane.Game.TimeAway;
 using Harborlane.Hyper.Economy;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.TimeAway;
 
@@ -122,14 +123,8 @@ public sealed class TimeAwayEarningsTests
     [Fact]
     public void InTheBootedCityTheStockSoldWhileAwayIsGoneOnReturnAndTheMoneyWaitsToBeCollected()
     {
-        var store = new MemoryKeyValueStore();
-        var world = new World(store);
-        Fixtures.NoHiredWorkers.In(store);
-        GameBootstrap.Start(world);
-        for (var i = 0; i < 120; i++)
-        {
-            world.Step(1f / 60f);
-        }
+        using var city = new HeadlessCity(hiredWorkers: false, warmSeconds: 2f);
+        var (world, store) = (city.World, city.Store);
 
         var hotDogs = CommonSpots.Instance!.Stores.Single(s => s.StoreType == StoreType.HotDog && CommonSpots.IsAvailable(s));
         var collector = hotDogs.Collector!;
@@ -138,7 +133,7 @@ public sealed class TimeAwayEarningsTests
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Meat, 9);
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Flour, 4);
         // One worker hired while the player was away (read from the save, so none walks off with the stock here).
-        store.SetInt(Fixtures.NoHiredWorkers.WorkerCountKey, 1);
+        store.SetInt(HeadlessCity.WorkerCountKey, 1);
         store.SetString(Keys.Essentials.LastElapsedQuitTime, QuitAt(_now.AddHours(-2)));
         var mono = world.FindObjectsByType<TimeAwayEarningsMono>().Single();
         mono.UtcNow = () => _now;
@@ -149,7 +144,6 @@ public sealed class TimeAwayEarningsTests
         var pending = TimeAwayEarnings.Pending(store);
         mono.Check();
         var pendingAfterASecondLook = TimeAwayEarnings.Pending(store);
-        world.Quit();
 
         // The 6 hot dogs in the counter, then the worker's loads from the storage's 9 meat; the flour sells nothing
         // at a counter that takes only meat.
