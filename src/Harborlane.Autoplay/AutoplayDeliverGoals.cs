@@ -1,5 +1,5 @@
-using Harborlane.Game.Characters.States;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.States;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
@@ -77,14 +77,7 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
 
         if (chosen is not null)
         {
-            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {item.Name} to {AutoplayCityReading.NameOf(chosen.Owner)}", chosen.Transform.Position)
-            {
-                Trigger = AutoplayGeometry.TriggerOf(chosen.GameObject),
-                NeedsEntry = true,
-                Target = chosen,
-                Collector = chosen,
-                Item = item,
-            };
+            return Deliver(chosen, item);
         }
 
         // Nobody wants it: the bin; but never a spare part a dark house still waits for.
@@ -107,6 +100,18 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
             Item = item,
         };
     }
+
+    /// <summary>The goal of handing the carried item to a collector; <paramref name="suffix"/> ends the log line's words.</summary>
+    public static AutoplayGoal Deliver(ItemCollector collector, AbstractCarriableDataSO item, string suffix = "", Func<bool>? isDone = null) =>
+        new(AutoplayGoalKind.Deliver, $"deliver {item.Name} to {AutoplayCityReading.NameOf(collector.Owner)}{suffix}", collector.Transform.Position)
+        {
+            Trigger = AutoplayGeometry.TriggerOf(collector.GameObject),
+            NeedsEntry = true,
+            Target = collector,
+            Collector = collector,
+            Item = item,
+            IsDone = isDone,
+        };
 
     public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player)
     {

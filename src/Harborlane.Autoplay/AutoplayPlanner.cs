@@ -13,9 +13,9 @@ namespace Harborlane.Autoplay;
 /// <summary>
 /// Plays the city the way a simple player would, through the real input only. It asks its goal sources for a goal
 /// in order of worth (a tutorial step first; then the cheaper of a zone to pay and an ability to buy; a repair;
-/// delivering what is carried; money; a pile to pick up; making more goods), walks there with joystick drags of its
-/// pretend finger and stands until the goal's source says it is done, or gives it up when it stalls or takes too
-/// long. A new goal is chosen when the current one ends; each change of goal is one log line.
+/// delivering what is carried; money; a pile to pick up; making more goods). Its <see cref="AutoplayGoalWalk"/>
+/// walks there with joystick drags of the pretend finger and stands; the planner ends the goal when the source of
+/// its kind says it is done, or gives it up when it stalls or takes too long. Each change of goal is one log line.
 /// </summary>
 /// <remarks>The host calls <see cref="Tick"/> once per frame before the world steps. Deciding allocates a little;
 /// the frames between decisions allocate nothing.</remarks>
@@ -24,15 +24,12 @@ public sealed class AutoplayPlanner
     /// <summary>A goal not finished in this many seconds is given up.</summary>
     public const float GoalTimeout = 90f;
 
-    /// <summary>Times the walk may stall before the goal is given up.</summary>
-    public const int StuckLimit = 5;
-
     /// <summary>How long a target that failed is left alone.</summary>
     public const float AvoidSeconds = 20f;
 
     private readonly AutoplayFinger _finger = new();
-    private readonly AutoplaySteering _steering = new();
     private readonly AutoplayScreen _screen;
+    private readonly AutoplayGoalWalk _walk;
     private readonly AutoplayAvoidList _avoided = new();
     private readonly AutoplayZoneMap _zones = new();
     private readonly AutoplayTutorialGoals _tutorial = new();
@@ -46,21 +43,15 @@ public sealed class AutoplayPlanner
 
     /// <summary>The source that judges each kind of goal, by kind; none for <see cref="AutoplayGoalKind.Idle"/>.</summary>
     private readonly IAutoplayGoalSource?[] _judges;
-    private int _reentries;
     private object? _lastStalled;
-    private double _wrongStateSince = double.NaN;
     private AutoplayGoal? _goal;
-    private Phase _phase;
     private double _now;
-    private double _goalStart;
-    private double _lastProgress;
-    private int _countMark;
-    private float _valueMark;
     private string? _lastLogged;
 
     public AutoplayPlanner()
     {
         _screen = new AutoplayScreen(_finger);
+        _walk = new AutoplayGoalWalk(_finger, _zones);
         var kinds = Enum.GetValues<AutoplayGoalKind>();
         _judges = new IAutoplayGoalSource?[(int)kinds[^1] + 1];
         foreach (var source in (IAutoplayGoalSource[])[_pay, _upgrades, _repairs, _deliveries, _money, _pickUps, _production])
@@ -79,13 +70,6 @@ public sealed class AutoplayPlanner
                 throw new InvalidOperationException($"No goal source judges {kind} goals.");
             }
         }
-    }
-
-    private enum Phase
-    {
-        Leave,
-        Travel,
-        Act,
     }
 
     /// <summary>What the planner is doing now; null before the city is up.</summary>
@@ -120,10 +104,7 @@ public sealed class AutoplayPlanner
         _finger.Reset();
         if (_goal is not null)
         {
-            _phase = Phase.Travel;
-            _steering.SetDestination(_goal.Destination);
-            _goalStart = _now;
-            _lastProgress = _now;
+            _walk.Resume(_goal, _now);
         }
     }
 
@@ -146,7 +127,7 @@ public sealed class AutoplayPlanner
             return;
         }
 
-        if (spots is not null && _goal is { Kind: AutoplayGoalKind.BuyUpgrade } shopping && _phase == Phase.Act)
+        if (spots is not null && _goal is { Kind: AutoplayGoalKind.BuyUpgrade } shopping && _walk.IsActing)
         {
             // At the shop the screen is what matters: the window hides the joystick while it is open.
             if (player is not null && IsFinished(shopping, player))
@@ -179,7 +160,7 @@ public sealed class AutoplayPlanner
         {
             // The press landed on the screen UI (a splash, a window), so no drag began: let go and try again later.
             _finger.Lift();
-            _steering.Restart();
+            _walk.RestartSteering();
             return;
         }
 
@@ -190,73 +171,10 @@ public sealed class AutoplayPlanner
         }
 
         var goal = _goal!;
-        switch (_phase)
+        if (_walk.Step(world, spots, goal, player, position, deltaTime, joystick, _now) is { } why)
         {
-            case Phase.Leave:
-                if (goal.Trigger is null || !AutoplayGeometry.IsInside(goal.Trigger, position, 0f))
-                {
-                    _phase = Phase.Travel;
-                    _steering.SetDestination(goal.Destination);
-                }
-                else
-                {
-                    Walk(world, player, position, 0.2f, deltaTime, joystick);
-                }
-
-                break;
-            case Phase.Travel:
-                if (AutoplayGeometry.HasArrived(goal, position))
-                {
-                    _finger.Lift();
-                    _phase = Phase.Act;
-                    _lastProgress = _now;
-                    MarkProgress(goal, player);
-                }
-                else if (!Walk(world, player, position, goal.ArriveRadius, deltaTime, joystick))
-                {
-                    GiveUp(goal, "the way there is blocked");
-                }
-
-                break;
-            case Phase.Act:
-                _finger.Lift();
-                if (!AutoplayGeometry.IsStillThere(goal, position))
-                {
-                    // Pushed off the spot (a crowd at a counter): walk back.
-                    _phase = Phase.Travel;
-                    _steering.SetDestination(goal.Destination);
-                }
-                else if (TrackProgress(goal, player))
-                {
-                    _lastProgress = _now;
-                }
-                else if (IsInWrongState(goal, player))
-                {
-                    ReenterWhenIgnored(spots, goal, position);
-                }
-
-                break;
+            GiveUp(goal, why);
         }
-    }
-
-    /// <summary>One frame of walking; false once the walk has stalled too often.</summary>
-    private bool Walk(World world, GameplayPersonPlayer player, Vector3 position, float arriveRadius, float deltaTime, JoystickControl joystick)
-    {
-        var direction = _steering.Step(world, position, arriveRadius, deltaTime);
-        if (_steering.StuckCount >= StuckLimit)
-        {
-            _finger.Lift();
-            return false;
-        }
-
-        if (direction == Vector3.Zero)
-        {
-            _finger.Lift();
-            return true;
-        }
-
-        _finger.Drag(AutoplayGeometry.StickFor(player, direction), joystick.Radius);
-        return true;
     }
 
     private void Choose(CommonSpots spots, GameplayPersonPlayer player, Vector3 position)
@@ -273,22 +191,11 @@ public sealed class AutoplayPlanner
             ?? new AutoplayGoal(AutoplayGoalKind.Idle, "wait", position);
 
         _goal = goal;
-        _goalStart = _now;
-        _lastProgress = _now;
-        _reentries = 0;
-        _wrongStateSince = double.NaN;
         Decisions++;
-        _steering.SetDestination(goal.Destination);
-        _phase = goal.NeedsEntry && goal.Trigger is not null && AutoplayGeometry.IsInside(goal.Trigger, position, 0f) ? Phase.Leave : Phase.Travel;
-        if (goal.Kind == AutoplayGoalKind.BuyUpgrade && AutoplayScreen.OpenUpgradeWindow() is not null)
-        {
-            // The window is already open (a goal that opened it handed over): carry on at the screen.
-            _phase = Phase.Act;
-        }
-        if (_phase == Phase.Leave)
-        {
-            _steering.SetDestination(_zones.ExitPoint(spots, goal.Trigger!, position));
-        }
+
+        // The window already open (a goal that opened it handed over): a purchase carries on at the screen.
+        var atScreen = goal.Kind == AutoplayGoalKind.BuyUpgrade && AutoplayScreen.OpenUpgradeWindow() is not null;
+        _walk.Start(goal, JudgeOf(goal), spots, position, atScreen, _now);
 
         if (goal.Description != _lastLogged)
         {
@@ -322,7 +229,7 @@ public sealed class AutoplayPlanner
 
     private bool IsFinished(AutoplayGoal goal, GameplayPersonPlayer player)
     {
-        if (_now - _goalStart > GoalTimeout)
+        if (_now - _walk.StartedAt > GoalTimeout)
         {
             GiveUp(goal, "it took too long");
             return true;
@@ -334,16 +241,20 @@ public sealed class AutoplayPlanner
         }
 
         var rules = RulesOf(goal);
-        if (_phase == Phase.Act && _now - _lastProgress > rules.StallSeconds
-            && rules.OnStall == AutoplayStall.Reenter && _reentries < 3 && CommonSpots.Instance is { } spots)
+        var stalled = _walk.IsActing && _now - _walk.LastProgressAt > rules.StallSeconds;
+        if (stalled && rules.OnStall == AutoplayStall.Reenter && _walk.Reentries < AutoplayGoalWalk.ReentryLimit && CommonSpots.Instance is { } spots)
         {
             // Items that came onto the stack inside the zone are not in its hand-over: step out and back in.
-            _lastProgress = _now;
-            ReenterWhenIgnored(spots, goal, player.Transform.Position with { Y = 0f });
+            _walk.NoteProgress(_now);
+            if (!_walk.Reenter(spots, goal, player.Transform.Position with { Y = 0f }))
+            {
+                GiveUp(goal, "the zone does not notice the player");
+            }
+
             return _goal is null;
         }
 
-        if (_phase == Phase.Act && _now - _lastProgress > rules.StallSeconds)
+        if (stalled)
         {
             // Standing there changes nothing (a zone that did not notice the entry, a stack it will not take). A
             // target that stalls again right after is given up, so no goal repeats unseen for ever.
@@ -361,30 +272,6 @@ public sealed class AutoplayPlanner
         return false;
     }
 
-    private void MarkProgress(AutoplayGoal goal, GameplayPersonPlayer player)
-    {
-        _countMark = ProgressCount(goal, player);
-        _valueMark = goal.Zone?.FillableDataSo?.RemainingValueToFill ?? 0f;
-    }
-
-    /// <summary>True when something moved since the last look: items, banknotes or money paid.</summary>
-    private bool TrackProgress(AutoplayGoal goal, GameplayPersonPlayer player)
-    {
-        var count = ProgressCount(goal, player);
-        var value = goal.Zone?.FillableDataSo?.RemainingValueToFill ?? 0f;
-        if (count == _countMark && value == _valueMark)
-        {
-            return false;
-        }
-
-        _countMark = count;
-        _valueMark = value;
-        return true;
-    }
-
-    private int ProgressCount(AutoplayGoal goal, GameplayPersonPlayer player) =>
-        JudgeOf(goal)?.ProgressCount(goal, player) ?? player.StackHolder.StackCount;
-
     private void GiveUp(AutoplayGoal goal, string why)
     {
         GivenUp++;
@@ -397,40 +284,5 @@ public sealed class AutoplayPlanner
         _lastLogged = null;
         _goal = null;
         _finger.Lift();
-    }
-
-    /// <summary>
-    /// Standing in a zone that acts on entry while the player is not in its state: the entry went unnoticed, or
-    /// leaving a neighbouring zone on the way in sent the player back to walking. Judged after a short grace.
-    /// </summary>
-    private bool IsInWrongState(AutoplayGoal goal, GameplayPersonPlayer player)
-    {
-        var expected = RulesOf(goal).ExpectedState;
-        if (expected is null || player.CurrentState?.GetType() == expected)
-        {
-            _wrongStateSince = double.NaN;
-            return false;
-        }
-
-        if (double.IsNaN(_wrongStateSince))
-        {
-            _wrongStateSince = _now;
-        }
-
-        return _now - _wrongStateSince > 0.5;
-    }
-
-    /// <summary>Steps out on a side clear of other zones and walks back in; gives the goal up after a few tries.</summary>
-    private void ReenterWhenIgnored(CommonSpots spots, AutoplayGoal goal, Vector3 position)
-    {
-        _wrongStateSince = double.NaN;
-        if (goal.Trigger is null || ++_reentries > 3)
-        {
-            GiveUp(goal, "the zone does not notice the player");
-            return;
-        }
-
-        _phase = Phase.Leave;
-        _steering.SetDestination(_zones.ExitPoint(spots, goal.Trigger, position));
     }
 }

@@ -145,7 +145,7 @@ public sealed class SaveFaultProcessTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(folder, "save.db.broken-*"));
         Assert.Equal("not a database at all", File.ReadAllText(aside));
         using var store = SqliteKeyValueStore.Open(save);
-        Assert.Null(store.RecoveryMessage);
+        Assert.Empty(store.Recoveries);
     }
 
     [SkippableFact]

@@ -1,8 +1,8 @@
 using Harborlane.Engine.Logging;
+using Harborlane.Essentials.Core;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Hyper.Events;
-using Harborlane.Hyper.Level;
 
 namespace Harborlane.Tests.Level;
 

@@ -1,7 +1,6 @@
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns.Events;
-using Harborlane.Hyper.Events;
 
 namespace Harborlane.Tests.Level;
 

@@ -71,6 +71,16 @@ public sealed class GameplayPersonPlayer : GameplayPerson
         _isSpendingHeld = false;
     }
 
+    /// <summary>Holds spending back where he stands, as after a pad paid off under him (when the property asks for it).</summary>
+    public void HoldSpending()
+    {
+        if (PropertyUnlocking is { SpendAgainDelay: > 0f })
+        {
+            _isSpendingHeld = true;
+            _heldAt = Transform.Position;
+        }
+    }
+
     /// <summary>He stood on through the longer wait: this time he means to pay.</summary>
     public void ReleaseSpendingHold() => _isSpendingHeld = false;
 
@@ -176,13 +186,11 @@ public sealed class GameplayPersonPlayer : GameplayPerson
     // to walking; a level-up leaves him on the pad, which now asks the next level's price.
     private void OnAnyFillableFilled(Event_Gameplay_Fillable_Filled filled)
     {
-        if (PropertyUnlocking is { SpendAgainDelay: > 0f }
-            && !Movement.IsMoving
+        if (!Movement.IsMoving
             && _lastEnteredFillableZone?.FillableDataSo is { } data
             && data.FillableID == filled.FillableID)
         {
-            _isSpendingHeld = true;
-            _heldAt = Transform.Position;
+            HoldSpending();
         }
     }
 

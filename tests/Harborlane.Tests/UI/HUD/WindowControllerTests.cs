@@ -1,7 +1,7 @@
 using Harborlane.Engine.Animation;
 using Harborlane.Engine.UI;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Game.UI;
-using Harborlane.Hyper.Events;
 using Harborlane.Tests.Level;
 
 namespace Harborlane.Tests.UI.HUD;

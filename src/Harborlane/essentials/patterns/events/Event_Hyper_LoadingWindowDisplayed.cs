@@ -1,6 +1,4 @@
-using Harborlane.Essentials.Patterns.Events;
-
-namespace Harborlane.Hyper.Events;
+namespace Harborlane.Essentials.Patterns.Events;
 
 /// <summary>The loading window reports itself shown.</summary>
 public sealed class Event_Hyper_LoadingWindowDisplayed : ICustomEvent

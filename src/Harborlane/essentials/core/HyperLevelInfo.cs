@@ -1,6 +1,6 @@
 using Harborlane.Engine.Content;
 
-namespace Harborlane.Hyper.Level;
+namespace Harborlane.Essentials.Core;
 
 /// <summary>One level scene: its kind and its index in the build's scene list.</summary>
 public sealed class HyperLevelInfo

@@ -1,4 +1,4 @@
-namespace Harborlane.Hyper.Level;
+namespace Harborlane.Essentials.Core;
 
 /// <summary>Kinds of level scenes; a game uses a combination of them.</summary>
 [Flags]

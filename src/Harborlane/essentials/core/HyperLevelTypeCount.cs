@@ -1,4 +1,4 @@
-namespace Harborlane.Hyper.Level;
+namespace Harborlane.Essentials.Core;
 
 /// <summary>The bound of every walk over the level kinds: all four kind bits set.</summary>
 public static class HyperLevelTypeCount
