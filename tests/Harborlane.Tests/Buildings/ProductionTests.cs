@@ -93,6 +93,8 @@ public sealed class ProductionTests : IDisposable
         Stacks.Directory(player);
         var (soil, stalks) = Field(new Vector3(3f, 0f, 0f), new Vector3(0.4f, 0f, 0f), new Vector3(0.1f, 0f, 0.1f));
         soil.RespawnTime = 3f;
+        // The mill sets the field's pace from its level: at its first level the whole wait.
+        soil.RespawnPace = 0.3f;
         var zone = Zone();
         var pile = Stacks.FlourPile(new Vector3(0f, 0f, 8f));
         Stacks.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
@@ -115,6 +117,7 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal(2, pile.Count);
         Assert.Empty(soil.CollectedWheats);
         Assert.All(stalks, s => Assert.Equal(1f, s.LocalScale.Y, 3));
+        Assert.Equal(1f, soil.RespawnPace);
     }
 
     [Fact]
@@ -223,25 +226,6 @@ public sealed class ProductionTests : IDisposable
 
         Assert.Equal(1, cut);
         Assert.Equal(regrown, soil.CollectedWheats.Count == 0 && stalks[0].LocalScale.Y > 0.99f);
-    }
-
-    [Fact]
-    public void AMillAtItsFirstLevelLeavesItsFieldsWaitWhole()
-    {
-        var player = Stacks.Characters.SpawnPlayer();
-        Stacks.Directory(player);
-        var (soil, _) = Field(new Vector3(3f, 0f, 0f));
-        soil.RespawnPace = 0.3f;
-        var zone = Zone();
-        var pile = Stacks.FlourPile(new Vector3(0f, 0f, 8f));
-        Stacks.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
-        Stacks.Step();
-
-        zone.InteractStart();
-        Stacks.Step(2);
-        zone.InteractEnd();
-
-        Assert.Equal(1f, soil.RespawnPace);
     }
 
     [Fact]
