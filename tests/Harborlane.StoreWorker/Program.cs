@@ -40,7 +40,7 @@ public static class Program
             store.Save();
             if (store.PendingChanges > 0)
             {
-                Console.Error.WriteLine($"round {round} did not reach the disk: {store.Status.Text}");
+                Console.Error.WriteLine($"round {round} did not reach the disk: {store.Status}");
                 return 1;
             }
 

@@ -7,7 +7,7 @@ using Harborlane.Engine.Animation;
 using Harborlane.Engine.Navigation;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Storage;
-using Harborlane.Game.Autoplay;
+using Harborlane.Autoplay;
 using Harborlane.Hyper.Level;
 
 namespace Harborlane.Bench.Frames;

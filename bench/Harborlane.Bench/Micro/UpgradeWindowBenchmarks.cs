@@ -4,6 +4,7 @@ using Harborlane.Engine.Storage;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.Settings;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.Events;

@@ -11,10 +11,11 @@ namespace Harborlane.Bench.Pacing;
 public static class PacingReport
 {
     public const string Usage = """
-        pacing [--runs N] [--minutes M] [--jobs J] [--keep DIR] [--from DIR]
+        pacing [--runs N] [--minutes M] [--jobs J] [--seed S] [--keep DIR] [--from DIR]
           --runs N     fresh games to play (default 8)
           --minutes M  game minutes each (default 60)
           --jobs J     games played at once (default: runs, at most half the processors)
+          --seed S     seed the city's chance: game i plays with S + i (default: fresh chance each game)
           --keep DIR   also write each game's record there (run-1.tsv, ...)
           --from DIR   report the records kept in DIR instead of playing
         """;
@@ -26,6 +27,7 @@ public static class PacingReport
         var runs = 8;
         var minutes = 60.0;
         var jobs = 0;
+        int? seed = null;
         string? keep = null;
         string? from = null;
         for (var i = 0; i < args.Count; i++)
@@ -36,6 +38,7 @@ public static class PacingReport
                 "--runs" => int.TryParse(value, Invariant, out runs) && runs > 0,
                 "--minutes" => double.TryParse(value, Invariant, out minutes) && minutes > 0,
                 "--jobs" => int.TryParse(value, Invariant, out jobs) && jobs > 0,
+                "--seed" => int.TryParse(value, NumberStyles.AllowLeadingSign, Invariant, out var s) && (seed = s) is not null,
                 "--keep" => (keep = value) is not null,
                 "--from" => (from = value) is not null,
                 _ => false,
@@ -64,7 +67,7 @@ public static class PacingReport
         {
             jobs = jobs > 0 ? jobs : Math.Clamp(Environment.ProcessorCount / 2, 1, runs);
             var wall = Stopwatch.StartNew();
-            var records = Play(runs, minutes * 60.0, jobs, errors);
+            var records = Play(runs, minutes * 60.0, jobs, seed, errors);
             if (records is null)
             {
                 return 1;
@@ -87,7 +90,7 @@ public static class PacingReport
         return 0;
     }
 
-    private static List<string[]>? Play(int runs, double seconds, int jobs, TextWriter errors)
+    private static List<string[]>? Play(int runs, double seconds, int jobs, int? seed, TextWriter errors)
     {
         var (program, prefix) = SelfCommand();
         var results = new string[runs][];
@@ -103,6 +106,12 @@ public static class PacingReport
             start.ArgumentList.Add(PacingRun.Mode);
             start.ArgumentList.Add("--seconds");
             start.ArgumentList.Add(seconds.ToString(Invariant));
+            if (seed is { } first)
+            {
+                start.ArgumentList.Add("--seed");
+                start.ArgumentList.Add((first + run).ToString(Invariant));
+            }
+
             using var process = Process.Start(start)!;
             var error = process.StandardError.ReadToEndAsync();
             var lines = new List<string>();
@@ -218,8 +227,99 @@ public static class PacingReport
             output.WriteLine(string.Create(Invariant, $"| {key} | {Median(before):0} | {Median(after):0} | {change} | {before.Count}/{n} |"));
         }
 
+        WriteEffects(output, games);
+
         // The first hire and every new store: the purchases whose effect on income the game promises.
         static bool IsWatched(Buy b) => (b.Kind == "hire" && b.Level == 1) || (b.Kind == "unlock" && b.Name.Contains("Store", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Every purchase against what it should move, over the 5 minutes before and after it: an ability the player's or
+    /// the workers' walking speed, hand-overs, paying or loads; a factory the goods made per second worked there; a
+    /// store what it sells; a house the citizens out; anything else the income. The last column is the income.
+    /// </summary>
+    private static void WriteEffects(TextWriter output, List<Game> games)
+    {
+        var n = games.Count;
+        output.WriteLine();
+        output.WriteLine("What each purchase does, 5 minutes before and after it (the minute of the purchase left out), median over the games (change: median of each game's change):");
+        output.WriteLine();
+        output.WriteLine("| purchase | at | measure | before | after | change | income change | games |");
+        output.WriteLine("|---|--:|---|--:|--:|--:|--:|--:|");
+        var rows = games.SelectMany(g => g.Buys.Select(b => (Buy: b, Game: g)))
+            .GroupBy(x => (x.Buy.Kind, x.Buy.Name, x.Buy.Level))
+            .Select(group => (group.Key, Items: group.ToList(), At: Median(group.Select(x => x.Buy.Time))))
+            .OrderBy(r => r.At);
+        foreach (var (key, items, at) in rows)
+        {
+            var (label, measure) = MeasureOf(key.Name, key.Kind);
+            var before = new List<double>();
+            var after = new List<double>();
+            var changes = new List<double>();
+            var incomeChanges = new List<double>();
+            foreach (var (buy, game) in items)
+            {
+                if (game.Around(buy.Time, measure) is { } m)
+                {
+                    before.Add(m.Before);
+                    after.Add(m.After);
+                    if (m.Before > 0)
+                    {
+                        changes.Add((m.After / m.Before) - 1);
+                    }
+                }
+
+                if (game.IncomeAround(buy.Time) is { Before: > 0 } income)
+                {
+                    incomeChanges.Add((income.After / income.Before) - 1);
+                }
+            }
+
+            if (before.Count == 0)
+            {
+                continue;
+            }
+
+            var name = key.Kind is "unlock" ? key.Name : $"{key.Name} {key.Level}";
+            output.WriteLine(string.Create(Invariant, $"| {name} | {Clock(at)} | {label} | {Median(before):0.##} | {Median(after):0.##} | {Percent(changes)} | {Percent(incomeChanges)} | {before.Count}/{n} |"));
+        }
+
+        static string Percent(List<double> changes) => changes.Count > 0 ? string.Create(Invariant, $"{Median(changes) * 100:+0;-0} %") : "-";
+    }
+
+    /// <summary>What a purchase acts on, as a figure over a stretch of minutes (null when the stretch has none of it).</summary>
+    private static (string Label, Func<Game, int, int, double?> Value) MeasureOf(string name, string kind)
+    {
+        return name switch
+        {
+            "Player Speed" => ("player walking, m/s", (g, a, b) => Ratio(g, a, b, x => x.PlayerMetres, x => x.PlayerMoving)),
+            "Player Capacity" => ("items carried per round", (g, a, b) => Ratio(g, a, b, x => x.RoundItems, x => x.Rounds)),
+            "Player Paying Speed" => ("money paid per second on a pad", (g, a, b) => Ratio(g, a, b, x => x.Paid, x => x.PaySeconds)),
+            "Worker Speed" => ("workers walking, m/s", (g, a, b) => Ratio(g, a, b, x => x.WorkerMetres, x => x.WorkerMoving)),
+            "Worker Capacity" => ("items per worker load", (g, a, b) => Ratio(g, a, b, x => x.WorkerLoaded, x => x.WorkerLoads)),
+            "Worker Workers" => ("items workers load a minute", (g, a, b) => Ratio(g, a, b, x => x.WorkerLoaded, _ => 1)),
+            _ when name.Contains("Butcher", StringComparison.Ordinal) => ("meat per second worked", (g, a, b) => Ratio(g, a, b, x => x.MeatMade, x => x.ButcherSeconds)),
+            _ when name.Contains("Mill", StringComparison.Ordinal) || name.Contains("Flour", StringComparison.Ordinal) =>
+                kind == "unlock" ? ("flour made a minute", (g, a, b) => Ratio(g, a, b, x => x.FlourMade, _ => 1)) : ("flour per second worked", (g, a, b) => Ratio(g, a, b, x => x.FlourMade, x => x.MillSeconds)),
+            _ when kind == "upgrade" && (name.Contains("Store", StringComparison.Ordinal) || name.Contains("Bakery", StringComparison.Ordinal)) =>
+                ("its sales, money a minute", (g, a, b) => g.StoreMoneyPerMinute(StoreOf(name), a, b)),
+            _ when name.StartsWith("House", StringComparison.Ordinal) => ("citizens out", (g, a, b) => g.Mean(a, b, m => m.Out)),
+            _ => ("income a minute", (g, a, b) => g.Mean(a, b, m => m.Income)),
+        };
+
+        static double? Ratio(Game g, int from, int to, Func<Activity, double> top, Func<Activity, double> bottom)
+        {
+            double t = 0, d = 0;
+            for (var m = from; m < to && m < g.Activities.Count; m++)
+            {
+                t += top(g.Activities[m]);
+                d += bottom(g.Activities[m]);
+            }
+
+            return d > 0 ? t / d : null;
+        }
+
+        static string StoreOf(string zone) => zone.EndsWith("Upgrade", StringComparison.Ordinal) ? zone[..^"Upgrade".Length] : zone.EndsWith("Unlock", StringComparison.Ordinal) ? zone[..^"Unlock".Length] : zone;
     }
 
     private static double Median(IEnumerable<double> values)
@@ -247,6 +347,30 @@ public static class PacingReport
 
     private sealed record Buy(double Time, string Kind, string Name, int Level);
 
+    /// <summary>One minute's activity figures, in the order the game writes them.</summary>
+    private sealed record Activity(double[] Values)
+    {
+        public double PlayerMetres => Values[0];
+        public double PlayerMoving => Values[1];
+        public double Trips => Values[2];
+        public double Delivered => Values[3];
+        public double PaySeconds => Values[4];
+        public double Paid => Values[5];
+        public double WorkerMetres => Values[6];
+        public double WorkerMoving => Values[7];
+        public double WorkerLoads => Values[8];
+        public double WorkerLoaded => Values[9];
+        public double MeatMade => Values[10];
+        public double FlourMade => Values[11];
+        public double ButcherSeconds => Values[12];
+        public double MillSeconds => Values[13];
+        // After the seconds per goal kind: the rounds and what they carried at most (absent in older records).
+        public double Rounds => Values.Length > 14 + GoalKinds + 1 ? Values[14 + GoalKinds] : 0;
+        public double RoundItems => Values.Length > 14 + GoalKinds + 1 ? Values[14 + GoalKinds + 1] : 0;
+
+        private static int GoalKinds => Enum.GetValues<Harborlane.Autoplay.AutoplayGoalKind>().Length;
+    }
+
     private sealed record Minute(long Income, int Meat, int Flour, int Workers, int Out, int Queued, int Starved, long Collected);
 
     /// <summary>One game's record, read back from its lines.</summary>
@@ -255,6 +379,10 @@ public static class PacingReport
         public List<Buy> Buys { get; } = [];
 
         public List<Minute> Minutes { get; } = [];
+
+        public List<Activity> Activities { get; } = [];
+
+        public List<(int Minute, string Store, long Money)> StoreMoney { get; } = [];
 
         public double End { get; private set; }
 
@@ -308,6 +436,29 @@ public static class PacingReport
             return (before, after);
         }
 
+        /// <summary>A figure over the 5 minutes before and the 5 after the purchase's minute (which is left out).</summary>
+        public (double Before, double After)? Around(double time, Func<Game, int, int, double?> measure)
+        {
+            var minute = (int)(time / 60);
+            if (minute < 1 || minute + 5 >= Minutes.Count)
+            {
+                return null;
+            }
+
+            var before = measure(this, Math.Max(0, minute - 5), minute) ?? 0;
+            var after = measure(this, minute + 1, minute + 6);
+            return after is { } a ? (before, a) : null;
+        }
+
+        public double? Mean(int from, int to, Func<Minute, double> value)
+        {
+            var stretch = Minutes.Skip(from).Take(to - from).ToList();
+            return stretch.Count > 0 ? stretch.Average(value) : null;
+        }
+
+        public double? StoreMoneyPerMinute(string store, int from, int to) =>
+            to > from ? StoreMoney.Where(s => s.Store == store && s.Minute >= from && s.Minute < to).Sum(s => (double)s.Money) / (to - from) : null;
+
         public static Game Parse(IEnumerable<string> lines)
         {
             var game = new Game();
@@ -322,6 +473,12 @@ public static class PacingReport
                     case "minute" when f.Length >= 6:
                         game.Minutes.Add(new Minute(long.Parse(f[2], Invariant), int.Parse(f[3], Invariant), int.Parse(f[4], Invariant), int.Parse(f[5], Invariant),
                             Field(f, 6), Field(f, 7), Field(f, 8), Field(f, 9)));
+                        break;
+                    case "activity" when f.Length >= 16:
+                        game.Activities.Add(new Activity(f.Skip(2).Select(x => double.Parse(x, Invariant)).ToArray()));
+                        break;
+                    case "store" when f.Length >= 5:
+                        game.StoreMoney.Add((int.Parse(f[1], Invariant), f[2], long.Parse(f[4], Invariant)));
                         break;
                     case "complete" when f.Length >= 3:
                         if (f[2] == "city")

@@ -146,7 +146,7 @@ public static class GameRunner
         {
             Log.Error(string.Create(
                 CultureInfo.InvariantCulture,
-                $"KD | Desktop | GameRunner | Message: This run's progress was not saved ({file.Status.Reason ?? "the last save failed"}): {file.PendingChanges} changes are lost. The save '{file.Path}' was left as it was."));
+                $"KD | Desktop | GameRunner | Message: This run's progress was not saved ({SaveWords.StatusReason(file.Status) ?? "the last save failed"}): {file.PendingChanges} changes are lost. The save '{file.Path}' was left as it was."));
             exitCode = FailureExitCode;
         }
 

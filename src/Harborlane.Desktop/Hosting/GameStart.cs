@@ -85,7 +85,7 @@ internal sealed class GameStart
         }
         catch (SaveRefusedException ex)
         {
-            Log.Error($"KD | Desktop | GameRunner | Message: {ex.Message}");
+            Log.Error($"KD | Desktop | GameRunner | Message: {SaveWords.Refusal(ex)}");
             // A path the player named that cannot be a save is a bad argument; the default save's trouble is not theirs.
             var badArgument = ex.Reason == SaveRefusal.NotASave || (ex.Reason == SaveRefusal.NotAFile && options.SavePath is not null);
             ExitCode = badArgument ? LaunchCommandLine.UsageExitCode : GameRunner.FailureExitCode;
@@ -98,8 +98,23 @@ internal sealed class GameStart
             return;
         }
 
-        // The store has logged the recovery and any trouble already; the window shows them too, so the player is told.
+        // The store has logged any trouble already; the log and the window say what was done at the start.
+        if (Opened.RecoveryMessage is { } recovery)
+        {
+            Log.Warning($"KD | Desktop | GameRunner | Message: {recovery}");
+        }
+
         var saveFile = Opened.SaveFile;
+        if (saveFile is not null)
+        {
+            if (saveFile.Status.Kind == SaveStatusKind.Unreadable)
+            {
+                Log.Warning($"KD | Desktop | GameRunner | Message: {SaveWords.StatusText(saveFile.Status)}");
+            }
+
+            saveFile.StatusChanged += SayStatus;
+        }
+
         Notice = new SaveNotices(Opened.RecoveryMessage, saveFile is null ? null : () => saveFile.Status);
 
         var store = Opened.Store;
@@ -130,6 +145,15 @@ internal sealed class GameStart
             // Authoring mistakes get the file and field, not a stack trace.
             Log.Error($"KD | Desktop | GameRunner | Message: The game content is broken: {ex.Message}");
             ExitCode = GameRunner.FailureExitCode;
+        }
+    }
+
+    /// <summary>Puts a save that stopped reaching the disk (or went elsewhere) into the log in the player's words too.</summary>
+    private static void SayStatus(SaveStatus status)
+    {
+        if (status.Kind is SaveStatusKind.Failing or SaveStatusKind.Diverted)
+        {
+            Log.Error($"KD | Desktop | GameRunner | Message: {SaveWords.StatusText(status)}");
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Harborlane.Engine.Core;
-using Harborlane.Game.Autoplay;
+using Harborlane.Autoplay;
 using Harborlane.Engine.Logging;
 
 namespace Harborlane.Desktop.Hosting;

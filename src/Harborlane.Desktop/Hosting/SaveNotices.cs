@@ -1,3 +1,4 @@
+using Harborlane.Desktop.Storage;
 using Harborlane.Engine.Storage;
 
 namespace Harborlane.Desktop.Hosting;
@@ -11,15 +12,23 @@ public sealed class SaveNotices(string? recoveryMessage, Func<SaveStatus>? statu
     private readonly ScreenNotice? _recovery = recoveryMessage is null ? null : new ScreenNotice(recoveryMessage);
     private ScreenNotice? _problem;
 
+    // The status is worded once per change, not every frame.
+    private SaveStatus? _worded;
+
     /// <summary>The notice to draw this frame, or null.</summary>
     public ScreenNotice? Current
     {
         get
         {
-            var text = status?.Invoke().Text;
-            if (text != _problem?.Text)
+            var now = status?.Invoke();
+            if (!ReferenceEquals(now, _worded))
             {
-                _problem = text is null ? null : ScreenNotice.Persistent(text);
+                _worded = now;
+                var text = now is null ? null : SaveWords.StatusText(now);
+                if (text != _problem?.Text)
+                {
+                    _problem = text is null ? null : ScreenNotice.Persistent(text);
+                }
             }
 
             return _problem ?? (_recovery is { IsShowing: true } ? _recovery : null);

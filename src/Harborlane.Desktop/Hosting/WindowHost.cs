@@ -7,7 +7,7 @@ using Harborlane.Desktop.Rendering;
 using Harborlane.Desktop.UI;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
-using Harborlane.Game.Autoplay;
+using Harborlane.Autoplay;
 using Harborlane.Engine.UI;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Recorder;

@@ -13,6 +13,6 @@ public static class SaveStoreFactory
     public static OpenedStore Open(string path, bool chosenByPlayer = false)
     {
         var store = SqliteKeyValueStore.Open(path, chosenByPlayer);
-        return new OpenedStore(store, store, store.RecoveryMessage, store);
+        return new OpenedStore(store, store, SaveWords.Recoveries(store.Recoveries), store);
     }
 }

@@ -17,4 +17,9 @@ public interface IWorldSystem
     void LateUpdate(float deltaTime)
     {
     }
+
+    /// <summary>The application paused (true) or resumed (false), after every component heard it.</summary>
+    void ApplicationPause(bool paused)
+    {
+    }
 }

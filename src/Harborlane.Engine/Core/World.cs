@@ -379,6 +379,11 @@ public sealed class World
                 Guard(component, "OnApplicationPause", c => c.CallOnApplicationPause(IsPaused));
             }
         }
+
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].ApplicationPause(IsPaused);
+        }
     }
 
     /// <summary>Whether that holder is one of the reasons the world is paused.</summary>

@@ -47,14 +47,14 @@ internal static class SaveFileInspector
 
         if (header.Length < HeaderLength || !header.AsSpan(0, _magic.Length).SequenceEqual(_magic))
         {
-            return new SaveInspection(SaveVerdict.Foreign, "it is not a database");
+            return new SaveInspection(SaveVerdict.Foreign, "it is not a database", Finding: SaveFinding.NotADatabase);
         }
 
         var applicationId = BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(68));
         var version = BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(60));
         if (applicationId is not (0 or ApplicationId))
         {
-            return new SaveInspection(SaveVerdict.Foreign, "it is not a Harborlane save");
+            return new SaveInspection(SaveVerdict.Foreign, "it is another program's database", Finding: SaveFinding.AnotherProgramsDatabase);
         }
 
         if (applicationId == ApplicationId && version > SchemaVersion)
@@ -69,7 +69,7 @@ internal static class SaveFileInspector
         }
         catch (SqliteException ex) when (SaveTroubles.IsDamage(ex))
         {
-            return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: {SaveTroubles.Detail(ex)}");
+            return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: {SaveTroubles.Detail(ex)}", Finding: SaveFinding.Damaged);
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode is SQLITE_CANTOPEN or SQLITE_IOERR or SQLITE_READONLY or SQLITE_PERM)
         {
@@ -88,7 +88,7 @@ internal static class SaveFileInspector
             }
             catch (SqliteException inner) when (SaveTroubles.IsDamage(inner))
             {
-                return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: {SaveTroubles.Detail(inner)}");
+                return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: {SaveTroubles.Detail(inner)}", Finding: SaveFinding.Damaged);
             }
             catch (SqliteException inner)
             {
@@ -102,9 +102,9 @@ internal static class SaveFileInspector
     }
 
     /// <summary>Loads every readable row; the others are logged one by one and stay in the file untouched.</summary>
-    public static Dictionary<string, (StoreValueKind Kind, object Value)> LoadValues(SqliteConnection connection, string path)
+    public static StoreTable LoadValues(SqliteConnection connection, string path)
     {
-        var values = new Dictionary<string, (StoreValueKind, object)>(StringComparer.Ordinal);
+        var values = new StoreTable();
         var skipped = 0;
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM kv";
@@ -130,7 +130,7 @@ internal static class SaveFileInspector
                 continue;
             }
 
-            values[key] = entry.Value;
+            values.Load(key, entry.Value);
         }
 
         if (skipped > MaxRowLines)
@@ -163,7 +163,7 @@ internal static class SaveFileInspector
 
         if (applicationId != ApplicationId)
         {
-            return new SaveInspection(SaveVerdict.Foreign, "it is not a Harborlane save");
+            return new SaveInspection(SaveVerdict.Foreign, "it is another program's database", Finding: SaveFinding.AnotherProgramsDatabase);
         }
 
         if (version > SchemaVersion)
@@ -173,18 +173,18 @@ internal static class SaveFileInspector
 
         if (!tables.TryGetValue("kv", out var type) || type != "table")
         {
-            return new SaveInspection(SaveVerdict.Damaged, "it is damaged: its value table is missing");
+            return new SaveInspection(SaveVerdict.Damaged, "it is damaged: its value table is missing", Finding: SaveFinding.Damaged);
         }
 
         if (ShapeProblem(connection) is { } shape)
         {
-            return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: its value table {shape}");
+            return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: its value table {shape}", Finding: SaveFinding.Damaged);
         }
 
         var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
         if (check != "ok")
         {
-            return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: {check}");
+            return new SaveInspection(SaveVerdict.Damaged, $"it is damaged: {check}", Finding: SaveFinding.Damaged);
         }
 
         return new SaveInspection(SaveVerdict.Healthy, Values: LoadValues(connection, path), Version: version, ReadAsUnchangeable: unchangeable);
@@ -213,17 +213,17 @@ internal static class SaveFileInspector
         return columns["key"] == 1 && columns.Values.Count(pk => pk != 0) == 1 ? null : "has no primary key on its key";
     }
 
-    private static (StoreValueKind Kind, object Value)? ReadEntryValue(StoreValueKind kind, object? raw) => kind switch
+    private static StoreEntry? ReadEntryValue(StoreValueKind kind, object? raw) => kind switch
     {
-        StoreValueKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => (StoreValueKind.Int, (int)l),
-        StoreValueKind.Float when raw is double d => (StoreValueKind.Float, (float)d),
+        StoreValueKind.Int when raw is long l && l is >= int.MinValue and <= int.MaxValue => StoreEntry.Int((int)l),
+        StoreValueKind.Float when raw is double d => StoreEntry.Float((float)d),
         // SQLite keeps no NaN: it is written as NULL.
-        StoreValueKind.Float when raw is null => (StoreValueKind.Float, float.NaN),
-        StoreValueKind.String when raw is string s => (StoreValueKind.String, s),
+        StoreValueKind.Float when raw is null => StoreEntry.Float(float.NaN),
+        StoreValueKind.String when raw is string s => StoreEntry.String(s),
         _ => null,
     };
 
-    private static ((StoreValueKind Kind, object Value)? Entry, string Why) ReadEntry(SqliteDataReader reader)
+    private static (StoreEntry? Entry, string Why) ReadEntry(SqliteDataReader reader)
     {
         if (reader.IsDBNull(1))
         {
@@ -281,7 +281,7 @@ internal static class SaveFileInspector
     }
 
     private static SaveInspection Newer(long version) =>
-        new(SaveVerdict.Newer, string.Create(CultureInfo.InvariantCulture, $"save format {version}; this version knows up to {SchemaVersion}"));
+        new(SaveVerdict.Newer, string.Create(CultureInfo.InvariantCulture, $"save format {version}; this version knows up to {SchemaVersion}"), Version: version);
 
     private static SaveInspection Unavailable(Exception ex, string path) =>
         new(SaveVerdict.Unavailable, SaveTroubles.Detail(ex), SaveTroubles.Classify(ex, path) ?? SaveTrouble.DiskError);

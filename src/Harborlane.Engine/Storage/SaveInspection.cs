@@ -5,6 +5,7 @@ internal sealed record SaveInspection(
     SaveVerdict Verdict,
     string? Problem = null,
     SaveTrouble? Trouble = null,
-    Dictionary<string, (StoreValueKind Kind, object Value)>? Values = null,
+    StoreTable? Values = null,
     long Version = 0,
-    bool ReadAsUnchangeable = false);
+    bool ReadAsUnchangeable = false,
+    SaveFinding? Finding = null);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Harborlane.Engine.Logging;
 
 namespace Harborlane.Engine.Storage;
@@ -45,10 +44,7 @@ internal sealed class SaveInstanceLock : IDisposable
         var path = savePath + Suffix;
         if (Directory.Exists(path) || FileIdentity.Of(path) is { Kind: not FileKind.Regular })
         {
-            throw new SaveRefusedException(
-                SaveRefusal.LockUnavailable,
-                savePath,
-                $"The lock file '{path}' beside the save is not a file (a folder, or something else), so the game cannot keep a second copy off the save; it will not open the save until that is gone. The save was left as it is.");
+            throw new SaveRefusedException(SaveRefusal.LockUnavailable, savePath) { Subject = path };
         }
 
         Exception? failure = null;
@@ -113,10 +109,7 @@ internal sealed class SaveInstanceLock : IDisposable
             if (!TryLockFile(stream))
             {
                 stream.Dispose();
-                throw new SaveRefusedException(
-                    SaveRefusal.InUse,
-                    _savePath,
-                    $"Another copy of Harborlane is already running on the save '{_savePath}' under another name of the same file (a hard link). Close it first; only one copy may use a save at a time.");
+                throw new SaveRefusedException(SaveRefusal.InUseUnderAnotherName, _savePath);
             }
 
             _fileLock = stream;
@@ -200,15 +193,14 @@ internal sealed class SaveInstanceLock : IDisposable
     {
         if (FileRangeLock.HolderOf(lockPath) is { } holder && !holder.IsHarborlane)
         {
-            return new SaveRefusedException(
-                SaveRefusal.InUse,
-                savePath,
-                string.Create(CultureInfo.InvariantCulture, $"Another program ({holder.Name}, process {holder.Pid}) holds a lock on '{lockPath}', so the game will not open the save '{savePath}'; it was left as it is. Close that program, or wait for it, to go on."));
+            return new SaveRefusedException(SaveRefusal.LockedByAnotherProgram, savePath)
+            {
+                Subject = lockPath,
+                HolderName = holder.Name,
+                HolderPid = holder.Pid,
+            };
         }
 
-        return new SaveRefusedException(
-            SaveRefusal.InUse,
-            savePath,
-            $"Another copy of Harborlane is already running on the save '{savePath}'. Close it first; only one copy may use a save at a time.");
+        return new SaveRefusedException(SaveRefusal.InUse, savePath);
     }
 }

@@ -3,7 +3,7 @@ using static SQLitePCL.raw;
 
 namespace Harborlane.Engine.Storage;
 
-/// <summary>Tells damage from passing trouble in what SQLite and the file system report, and words the trouble for the player.</summary>
+/// <summary>Tells damage from passing trouble in what SQLite and the file system report.</summary>
 internal static class SaveTroubles
 {
     // Below this much free space a failed write is the disk being full, whatever SQLite called it (on Linux a
@@ -36,17 +36,6 @@ internal static class SaveTroubles
                 return NearlyFull(path) ? SaveTrouble.DiskFull : SaveTrouble.DiskError;
         }
     }
-
-    /// <summary>The reason in a few words, to follow "progress is not being saved:".</summary>
-    public static string Describe(SaveTrouble trouble) => trouble switch
-    {
-        SaveTrouble.DiskFull => "the disk is full",
-        SaveTrouble.ReadOnly => "the save or its folder is read-only",
-        SaveTrouble.NoPermission => "the game is not allowed to read or write the save file",
-        SaveTrouble.Locked => "another program has the save file locked",
-        SaveTrouble.NotOursAnyMore => "the save file was replaced by a file that is not a Harborlane save",
-        _ => "the disk reported an error",
-    };
 
     /// <summary>The message of an error, with SQLite's own words for its code.</summary>
     public static string Detail(Exception ex) => ex is SqliteException sqlite
@@ -82,32 +71,33 @@ internal static class SaveTroubles
 
     /// <summary>
     /// What makes <paramref name="path"/> a place no save can be kept, found before anything tries (a file name too
-    /// long, a file where a folder should be, a kernel view like /proc); null when nothing is wrong with the path.
+    /// long, a file where a folder should be, a kernel view like /proc), with what it names; null when nothing is
+    /// wrong with the path.
     /// </summary>
-    public static string? PathProblem(string path)
+    public static (SavePathFault Fault, string? Subject, string? FileSystem)? PathProblem(string path)
     {
         var name = Path.GetFileName(path);
         if (System.Text.Encoding.UTF8.GetByteCount(name) > 255)
         {
-            return $"its file name is longer than the 255 bytes a file name may have ('{name[..Math.Min(name.Length, 32)]}...')";
+            return (SavePathFault.FileNameTooLong, name[..Math.Min(name.Length, 32)], null);
         }
 
         for (var folder = Path.GetDirectoryName(path); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
         {
             if (System.Text.Encoding.UTF8.GetByteCount(Path.GetFileName(folder)) > 255)
             {
-                return "one of its folder names is longer than the 255 bytes a name may have";
+                return (SavePathFault.FolderNameTooLong, null, null);
             }
 
             if (File.Exists(folder))
             {
-                return $"'{folder}' is a file, not a folder";
+                return (SavePathFault.FileInPlaceOfFolder, folder, null);
             }
 
             if (Directory.Exists(folder))
             {
                 return MountOf(folder) is { } mount && _pseudoFileSystems.Contains(mount.Type)
-                    ? $"'{folder}' is part of the kernel's {mount.Type} file system, which holds no files of its own"
+                    ? (SavePathFault.KernelFileSystem, folder, mount.Type)
                     : null;
             }
         }

@@ -29,8 +29,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // SQLite keeps of it when a checkpoint cannot run.
     private const long JournalSizeLimitBytes = 64 * 1024;
 
-    private readonly Dictionary<string, (StoreValueKind Kind, object Value)> _values;
-    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly StoreTable _table;
+    private readonly List<SaveRecovery> _recoveries = [];
 
     // Keys read as a kind they are not stored as, said once each.
     private readonly HashSet<string> _wrongKindSaid = new(StringComparer.Ordinal);
@@ -55,27 +55,32 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool _logRemembered;
     private bool _logRecordFailed;
     private bool _stampVersion;
-    private bool _deleteAllPending;
     private bool _disposed;
 
     /// <summary>Called between a save's commit and its record of the log: the fault tests' worker dies there, as a crash could.</summary>
     internal static Action? AfterCommitForTests { get; set; }
 
-    private SqliteKeyValueStore(string path, Dictionary<string, (StoreValueKind, object)> values, bool mayWrite, bool loadedFromFile, SaveInstanceLock? instanceLock, string? recoveryMessage)
+    private SqliteKeyValueStore(string path, StoreTable values, bool mayWrite, bool loadedFromFile, SaveInstanceLock? instanceLock, SaveRecovery? recovery)
     {
         Path = path;
         _writePath = path;
-        _values = values;
+        _table = values;
         _mayWrite = mayWrite;
         _fileHoldsValues = loadedFromFile;
         _instanceLock = instanceLock;
-        RecoveryMessage = recoveryMessage;
+        if (recovery is not null)
+        {
+            _recoveries.Add(recovery);
+        }
     }
 
     public string Path { get; }
 
-    /// <summary>Set when the file at <see cref="Path"/> (or a log beside it) was damaged or not ours and was set aside, or could not be used at all.</summary>
-    public string? RecoveryMessage { get; private set; }
+    /// <summary>
+    /// What was done at the start about a file at <see cref="Path"/> (or a log beside it) that was damaged or not
+    /// ours and was set aside, or could not be used at all; empty when the save opened as it was.
+    /// </summary>
+    public IReadOnlyList<SaveRecovery> Recoveries => _recoveries;
 
     /// <summary>
     /// Where this run's progress goes instead of <see cref="Path"/>, once the save was replaced by another file while
@@ -83,7 +88,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     public string? DivertedTo { get; private set; }
 
-    /// <summary>Whether progress is reaching the disk; when not, the reason in words for the player.</summary>
+    /// <summary>Whether progress is reaching the disk; when not, why.</summary>
     public SaveStatus Status
     {
         get
@@ -105,14 +110,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             lock (_gate)
             {
-                return _dirty.Count + (_deleteAllPending ? 1 : 0);
+                return _table.PendingChanges;
             }
         }
     }
 
     /// <summary>
     /// Opens or creates the save at <paramref name="path"/>. A file that is damaged is moved aside (never deleted)
-    /// and a fresh save starts; <see cref="RecoveryMessage"/> then says what happened. A file that is not ours is
+    /// and a fresh save starts; <see cref="Recoveries"/> then says what happened. A file that is not ours is
     /// moved aside too, unless the player chose the path (<paramref name="chosenByPlayer"/>): then it is theirs,
     /// and it is refused. Throws <see cref="SaveRefusedException"/> for a save that must not be used at all.
     /// </summary>
@@ -122,23 +127,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         path = System.IO.Path.GetFullPath(path);
         if (SaveTroubles.PathProblem(path) is { } pathProblem)
         {
-            throw new SaveRefusedException(SaveRefusal.NotAFile, path, $"The save path '{Shorten(path)}' cannot hold a save: {pathProblem}. Give --save another file.");
+            throw new SaveRefusedException(SaveRefusal.NotAFile, path)
+            {
+                PathFault = pathProblem.Fault,
+                Subject = pathProblem.Subject,
+                FileSystem = pathProblem.FileSystem,
+            };
         }
 
         path = ResolveLinks(path);
         if (FileIdentity.Of(path) is { Kind: not (FileKind.Regular or FileKind.Folder) } odd)
         {
             // Opening a pipe would wait forever for a writer, a device could be read without end: not a save, never ours.
-            throw new SaveRefusedException(
-                SaveRefusal.NotAFile,
-                path,
-                $"The save path '{path}' is {Describe(odd.Kind)}, not a file, so the game will not use it; it was left as it is. Give --save a regular file.");
+            throw new SaveRefusedException(SaveRefusal.NotAFile, path) { PathFault = FaultOf(odd.Kind) };
         }
 
         if (Directory.Exists(path))
         {
             // A folder is never a save and is never moved: play on without keeping progress, and say why.
-            return NotKept(path, $"The save path '{path}' is a folder, not a save file, so this session's progress will not be kept.");
+            return NotKept(new SaveRecovery(SaveRecoveryKind.Folder, path));
         }
 
         try
@@ -165,7 +172,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             var store = OpenLocked(path, chosenByPlayer, instanceLock);
             if (logNote is not null)
             {
-                store.RecoveryMessage = store.RecoveryMessage is null ? logNote : $"{logNote} {store.RecoveryMessage}";
+                store._recoveries.Insert(0, logNote);
             }
 
             return store;
@@ -179,48 +186,48 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        if (!_values.TryGetValue(key, out var v))
+        if (!_table.TryGet(key, out var v))
         {
             return defaultValue;
         }
 
-        return v.Kind == StoreValueKind.Int ? (int)v.Value : ReadIntOfOtherKind(key, v, defaultValue);
+        return v.Kind == StoreValueKind.Int ? v.IntValue : ReadIntOfOtherKind(key, v, defaultValue);
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        if (!_values.TryGetValue(key, out var v))
+        if (!_table.TryGet(key, out var v))
         {
             return defaultValue;
         }
 
-        return v.Kind == StoreValueKind.Float ? (float)v.Value : NotOfKind(key, v, StoreValueKind.Float, defaultValue);
+        return v.Kind == StoreValueKind.Float ? v.FloatValue : NotOfKind(key, v, StoreValueKind.Float, defaultValue);
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        if (!_values.TryGetValue(key, out var v))
+        if (!_table.TryGet(key, out var v))
         {
             return defaultValue;
         }
 
-        return v.Kind == StoreValueKind.String ? (string)v.Value : NotOfKind(key, v, StoreValueKind.String, defaultValue);
+        return v.Kind == StoreValueKind.String ? v.Text! : NotOfKind(key, v, StoreValueKind.String, defaultValue);
     }
 
-    public void SetInt(string key, int value) => Set(key, StoreValueKind.Int, value);
+    public void SetInt(string key, int value) => Set(key, StoreEntry.Int(value));
 
     /// <summary>
     /// A whole number kept as a float or as text where the game reads an integer (a save edited by hand or by
     /// another tool) reads as the integer it says, with one log line; the row stays as it is until the game writes
     /// the key. Anything else keeps the default, also with one line, and stays in the file the same way.
     /// </summary>
-    private int ReadIntOfOtherKind(string key, (StoreValueKind Kind, object Value) entry, int defaultValue)
+    private int ReadIntOfOtherKind(string key, StoreEntry entry, int defaultValue)
     {
-        int? whole = entry.Value switch
+        int? whole = entry switch
         {
-            float f when float.IsFinite(f) && f == MathF.Round(f) && f >= int.MinValue && f < 2147483648f => (int)f,
-            string s when int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) => i,
-            string s when double.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d == Math.Round(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
+            { Kind: StoreValueKind.Float, FloatValue: var f } when float.IsFinite(f) && f == MathF.Round(f) && f >= int.MinValue && f < 2147483648f => (int)f,
+            { Kind: StoreValueKind.String, Text: { } s } when int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) => i,
+            { Kind: StoreValueKind.String, Text: { } s } when double.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d == Math.Round(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
             _ => null,
         };
         if (whole is not { } value)
@@ -231,9 +238,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             // Kept in memory as the integer, so it is said once; not marked changed, so the row is not rewritten.
-            if (_values.TryGetValue(key, out var current) && current == entry)
+            if (_table.TryGet(key, out var current) && current == entry)
             {
-                _values[key] = (StoreValueKind.Int, value);
+                _table.Load(key, StoreEntry.Int(value));
             }
         }
 
@@ -241,7 +248,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return value;
     }
 
-    private T NotOfKind<T>(string key, (StoreValueKind Kind, object Value) entry, StoreValueKind wanted, T defaultValue)
+    private T NotOfKind<T>(string key, StoreEntry entry, StoreValueKind wanted, T defaultValue)
     {
         lock (_gate)
         {
@@ -255,27 +262,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return defaultValue;
     }
 
-    private static string Quote((StoreValueKind Kind, object Value) entry) => entry.Value switch
+    private static string Quote(StoreEntry entry) => entry.Kind switch
     {
-        float f => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {f:R}"),
-        string s => $"the text \"{(s.Length > 40 ? s[..40] + "..." : s)}\"",
-        var other => string.Create(CultureInfo.InvariantCulture, $"the {entry.Kind.ToString().ToLowerInvariant()} {other}"),
+        StoreValueKind.Float => string.Create(CultureInfo.InvariantCulture, $"the float {entry.FloatValue:R}"),
+        StoreValueKind.String => $"the text \"{(entry.Text!.Length > 40 ? entry.Text[..40] + "..." : entry.Text)}\"",
+        _ => string.Create(CultureInfo.InvariantCulture, $"the int {entry.IntValue}"),
     };
 
-    public void SetFloat(string key, float value) => Set(key, StoreValueKind.Float, value);
+    public void SetFloat(string key, float value) => Set(key, StoreEntry.Float(value));
 
-    public void SetString(string key, string value) => Set(key, StoreValueKind.String, value ?? string.Empty);
+    public void SetString(string key, string value) => Set(key, StoreEntry.String(value ?? string.Empty));
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _table.Contains(key);
 
     public void DeleteKey(string key)
     {
         lock (_gate)
         {
-            if (_values.Remove(key))
-            {
-                _dirty.Add(key);
-            }
+            _table.Remove(key);
         }
     }
 
@@ -283,14 +287,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         lock (_gate)
         {
-            if (_values.Count == 0 && _dirty.Count == 0)
-            {
-                return;
-            }
-
-            _values.Clear();
-            _dirty.Clear();
-            _deleteAllPending = true;
+            _table.Clear();
         }
     }
 
@@ -302,7 +299,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         lock (_gate)
         {
-            var pending = _dirty.Count > 0 || _deleteAllPending;
+            var pending = _table.HasPending;
             if (!pending && _status.IsSaving)
             {
                 return;
@@ -351,11 +348,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     _logRemembered = true;
                 }
 
-                if (_dirty.Count > 0 || _deleteAllPending)
+                if (_table.HasPending)
                 {
                     WritePending(_connection!);
-                    _dirty.Clear();
-                    _deleteAllPending = false;
+                    _table.Saved();
                     _stampVersion = false;
                     AfterCommitForTests?.Invoke();
                     FoldLog(_connection!.Handle!);
@@ -395,8 +391,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public override string ToString() =>
-        string.Join(", ", _values.Select(kv => string.Create(CultureInfo.InvariantCulture, $"{kv.Key}={kv.Value.Value}")));
+    public override string ToString() => _table.ToString();
 
     /// <summary>
     /// The file a chain of symbolic links ends at, so every name of one save shares one lock and one set of log
@@ -417,7 +412,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (IOException ex)
         {
-            throw new SaveRefusedException(SaveRefusal.NotAFile, path, $"The save path '{path}' is a symbolic link that cannot be followed ({ex.Message}), so the game will not use it; it was left as it is.");
+            throw new SaveRefusedException(SaveRefusal.NotAFile, path) { PathFault = SavePathFault.UnfollowableLink, Error = ex.Message };
         }
 
         if (target is null)
@@ -427,23 +422,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         if (!target.Exists)
         {
-            throw new SaveRefusedException(
-                SaveRefusal.NotAFile,
-                path,
-                $"The save path '{path}' is a symbolic link to '{target.FullName}', which does not exist, so the game will not use it; it was left as it is. Give --save the file itself.");
+            throw new SaveRefusedException(SaveRefusal.NotAFile, path) { PathFault = SavePathFault.DanglingLink, Subject = target.FullName };
         }
 
         return target.FullName;
     }
 
-    private static string Shorten(string path) => path.Length <= 120 ? path : $"{path[..60]}...{path[^40..]}";
-
-    private static string Describe(FileKind kind) => kind switch
+    private static SavePathFault FaultOf(FileKind kind) => kind switch
     {
-        FileKind.Pipe => "a named pipe (FIFO)",
-        FileKind.Socket => "a socket",
-        FileKind.CharacterDevice or FileKind.BlockDevice => "a device",
-        _ => "not a regular file",
+        FileKind.Pipe => SavePathFault.Pipe,
+        FileKind.Socket => SavePathFault.Socket,
+        FileKind.CharacterDevice or FileKind.BlockDevice => SavePathFault.Device,
+        _ => SavePathFault.NotRegular,
     };
 
     private static SqliteKeyValueStore OpenLocked(string path, bool chosenByPlayer, SaveInstanceLock instanceLock)
@@ -459,7 +449,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 instanceLock.Dispose();
-                return NotKept(path, $"The save '{path}' is missing but its log files are there and could not be moved aside ({ex.Message}), so they were left alone and this session's progress will not be kept.");
+                return NotKept(new SaveRecovery(SaveRecoveryKind.StrayLogsStuck, path) { Error = ex.Message });
             }
         }
 
@@ -467,16 +457,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         switch (inspection.Verdict)
         {
             case SaveVerdict.Newer:
-                throw new SaveRefusedException(
-                    SaveRefusal.NewerVersion,
-                    path,
-                    $"The save '{path}' was written by a newer version of Harborlane ({inspection.Problem}). This version will not open it, so it was left as it is; update the game to go on playing.");
+                throw new SaveRefusedException(SaveRefusal.NewerVersion, path)
+                {
+                    FormatVersion = inspection.Version,
+                    KnownVersion = SaveFileInspector.SchemaVersion,
+                };
 
             case SaveVerdict.Foreign when chosenByPlayer:
-                throw new SaveRefusedException(
-                    SaveRefusal.NotASave,
-                    path,
-                    $"'{path}' is not a Harborlane save ({inspection.Problem}), so the game will not use it; it was left as it is. Give --save a new file name or one of the game's saves.");
+                throw new SaveRefusedException(SaveRefusal.NotASave, path) { Finding = inspection.Finding };
 
             case SaveVerdict.Healthy:
             {
@@ -495,17 +483,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             case SaveVerdict.Missing or SaveVerdict.Fresh:
             {
-                var message = strayAside is not null
-                    ? $"The save '{path}' was missing but its log files were there; they were moved aside as '{strayAside}' plus their own ending (-wal, -shm) and a fresh save was started."
+                var recovery = strayAside is not null
+                    ? new SaveRecovery(SaveRecoveryKind.StrayLogsSetAside, path) { Aside = strayAside }
                     : inspection.Verdict == SaveVerdict.Fresh && new FileInfo(path).Length == 0
-                        ? $"The save '{path}' was an empty file (0 bytes, no progress in it), so a new game was started in it."
+                        ? new SaveRecovery(SaveRecoveryKind.EmptyFile, path)
                         : null;
-                if (message is not null)
-                {
-                    Log.Warning(LogPrefix + message);
-                }
-
-                var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: true, loadedFromFile: false, instanceLock, message);
+                var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: true, loadedFromFile: false, instanceLock, recovery);
                 store.TryConnect();
                 return store;
             }
@@ -513,25 +496,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             case SaveVerdict.Unavailable:
             {
                 // Nothing could be read, so nothing may be written: a save of a new game on top would bury the old one.
-                var reason = SaveTroubles.Describe(inspection.Trouble!.Value);
-                var text = $"Progress is not being saved: your save '{path}' could not be read right now ({reason}). It was left untouched; this session's progress will not be kept.";
-                Log.Warning($"{LogPrefix}{text} ({inspection.Problem})");
+                var trouble = inspection.Trouble!.Value;
+                Log.Warning($"{LogPrefix}Could not read the save '{path}' ({trouble}: {inspection.Problem}); it is left untouched and nothing is written to it this run.");
                 var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: false, loadedFromFile: false, instanceLock, null);
-                store._status = SaveStatus.NotSaving(text, $"the save could not be read: {reason}");
+                store._status = SaveStatus.Unreadable(path, trouble);
                 return store;
             }
 
             default:
-                return SetAsideAndStartFresh(path, inspection.Problem ?? "it is damaged", instanceLock);
+                return SetAsideAndStartFresh(path, inspection.Finding ?? SaveFinding.Damaged, inspection.Problem, instanceLock);
         }
     }
 
     /// <summary>
     /// Moves aside a "-wal" or hot "-journal" beside the save that was not written for it (see
-    /// <see cref="SaveLogOwnership"/>), with the shared-memory index of it; returns what to tell the player, or null.
+    /// <see cref="SaveLogOwnership"/>), with the shared-memory index of it; returns what was done, or null.
     /// A save with no record yet (written by an older version) keeps its log: it is most likely its own crash.
     /// </summary>
-    private static string? SetAsideForeignLogs(string path)
+    private static SaveRecovery? SetAsideForeignLogs(string path)
     {
         if (!File.Exists(path))
         {
@@ -557,22 +539,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return null;
         }
 
-        var moving = foreign.Select(s => path + s).ToList();
         try
         {
             var aside = MoveAside(path, [.. foreign, "-shm"]);
-            var names = string.Join(" and ", foreign.Select(s => $"'{aside}{s}'"));
-            var message = $"The log file{(foreign.Count > 1 ? "s" : string.Empty)} beside the save '{path}' ({string.Join(", ", moving.Select(m => $"'{m}'"))}) {(foreign.Count > 1 ? "were" : "was")} not written for it (left by another save, or by a crash before this file was put in place), so {(foreign.Count > 1 ? "they were" : "it was")} moved aside as {names} and the save was opened as it is.";
-            Log.Warning(LogPrefix + message);
-            return message;
+            return new SaveRecovery(SaveRecoveryKind.ForeignLogsSetAside, path) { Aside = aside, Logs = foreign };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Opening now would apply the stranger log; refuse rather than lose what the file holds.
-            throw new SaveRefusedException(
-                SaveRefusal.ForeignLog,
-                path,
-                $"The save '{path}' has a log file beside it that was not written for it, and it could not be moved aside ({ex.Message}). The game will not open the save until it is gone, so both were left as they are; move {string.Join(" and ", moving.Select(m => $"'{m}'"))} away to go on.");
+            throw new SaveRefusedException(SaveRefusal.ForeignLog, path) { Error = ex.Message, Logs = foreign };
         }
     }
 
@@ -590,14 +565,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static SqliteKeyValueStore SetAsideAndStartFresh(string path, string problem, SaveInstanceLock instanceLock)
+    private static SqliteKeyValueStore SetAsideAndStartFresh(string path, SaveFinding finding, string? problem, SaveInstanceLock instanceLock)
     {
         // What SQLite found can run to dozens of lines of page numbers: the log file keeps it, the player hears the verdict.
         const string Damaged = "it is damaged";
-        if (problem.StartsWith(Damaged + ": ", StringComparison.Ordinal))
+        if (problem is not null && problem.StartsWith(Damaged + ": ", StringComparison.Ordinal))
         {
             Log.Info($"{LogPrefix}What was found wrong in the save '{path}': {problem[(Damaged.Length + 2)..].ReplaceLineEndings(" | ")}");
-            problem = Damaged;
         }
 
         string? aside;
@@ -609,28 +583,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             // No safe place to write: play on, but keep nothing this run rather than touch the old file.
             instanceLock.Dispose();
-            return NotKept(path, $"The save '{path}' could not be used ({problem}) nor moved aside ({ex.Message}), so this session's progress will not be kept.");
+            return NotKept(new SaveRecovery(SaveRecoveryKind.SetAsideFailed, path) { Finding = finding, Error = ex.Message });
         }
 
-        var message = aside is null
-            ? $"The save '{path}' could not be used ({problem}), so a fresh save was started."
-            : $"The save '{path}' could not be used ({problem}), so it was moved aside to '{aside}' and a fresh save was started.";
-        Log.Warning(LogPrefix + message);
-        var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: true, loadedFromFile: false, instanceLock, message);
+        Log.Info($"{LogPrefix}The save '{path}' could not be used ({finding}); {(aside is null ? "nothing was there to move" : $"moved aside to '{aside}'")}, a fresh save starts.");
+        var recovery = new SaveRecovery(SaveRecoveryKind.SetAside, path) { Finding = finding, Aside = aside };
+        var store = new SqliteKeyValueStore(path, NewValues(), mayWrite: true, loadedFromFile: false, instanceLock, recovery);
         store.TryConnect();
         return store;
     }
 
-    private static SqliteKeyValueStore NotKept(string path, string message)
+    private static SqliteKeyValueStore NotKept(SaveRecovery recovery)
     {
-        Log.Warning(LogPrefix + message);
-        return new SqliteKeyValueStore(path, NewValues(), mayWrite: false, loadedFromFile: false, null, message)
+        Log.Info($"{LogPrefix}The save '{recovery.Path}' cannot be used ({recovery.Kind}{(recovery.Error is null ? string.Empty : ": " + recovery.Error)}); nothing is kept this run.");
+        return new SqliteKeyValueStore(recovery.Path, NewValues(), mayWrite: false, loadedFromFile: false, null, recovery)
         {
-            _status = SaveStatus.NotSaving(message, "the save could not be used"),
+            _status = SaveStatus.NotKept(recovery),
         };
     }
 
-    private static Dictionary<string, (StoreValueKind, object)> NewValues() => new(StringComparer.Ordinal);
+    private static StoreTable NewValues() => new();
 
     /// <summary>
     /// Makes sure there is a connection that can write the file at <see cref="Path"/>, creating the file when it
@@ -676,7 +648,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (applicationId is not (0 or SaveFileInspector.ApplicationId))
             {
                 connection.Dispose();
-                SetStatus(NotSaving(SaveTrouble.NotOursAnyMore), $"the file at '{Path}' is no longer a Harborlane save");
+                SetStatus(SaveStatus.Failing(SaveTrouble.NotOursAnyMore), $"the file at '{Path}' is no longer one of our saves");
                 return false;
             }
 
@@ -707,8 +679,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     Log.Warning($"{LogPrefix}The save '{Path}' disappeared while the game ran; writing it again in full.");
                 }
 
-                _deleteAllPending = true;
-                _dirty.UnionWith(_values.Keys);
+                _table.MarkAllChanged();
             }
 
             _connection = connection;
@@ -791,9 +762,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         // Everything goes into the new file, not only what changed since the last save.
         _fileHoldsValues = true;
-        var text = $"The save '{Path}' was replaced by another file while the game ran. That file was left alone; this run's progress is being saved to '{run}'.";
-        Log.Error(LogPrefix + text);
-        _divertedStatus = new SaveStatus(true, text, "the save was replaced by another file while the game ran");
+        Log.Error($"{LogPrefix}The save '{Path}' was replaced by another file while the game ran; that file is left alone and this run's progress goes to '{run}'.");
+        _divertedStatus = SaveStatus.Diverted(Path, run);
     }
 
     /// <summary>
@@ -851,13 +821,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void ReportTrouble(Exception ex)
     {
         var trouble = SaveTroubles.Classify(ex, Path) ?? SaveTrouble.DiskError;
-        SetStatus(NotSaving(trouble), SaveTroubles.Detail(ex));
-    }
-
-    private static SaveStatus NotSaving(SaveTrouble trouble)
-    {
-        var reason = SaveTroubles.Describe(trouble);
-        return SaveStatus.NotSaving($"Progress is not being saved: {reason}. Your saved progress is safe, and the game keeps trying.", reason);
+        SetStatus(SaveStatus.Failing(trouble), SaveTroubles.Detail(ex));
     }
 
     /// <summary>Logs and announces a change of status only, so a save failing every few seconds is one line.</summary>
@@ -875,9 +839,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         else
         {
-            var pending = _dirty.Count + (_deleteAllPending ? 1 : 0);
+            var pending = _table.PendingChanges;
             var waiting = pending > 0 ? string.Create(CultureInfo.InvariantCulture, $" {pending} changes wait in memory.") : string.Empty;
-            Log.Error($"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Text}{waiting}");
+            Log.Error($"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Kind}, {status.Trouble?.ToString() ?? status.Recovery?.Kind.ToString()}.{waiting}");
         }
 
         StatusChanged?.Invoke(status);
@@ -972,25 +936,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void Set(string key, StoreValueKind kind, object value)
+    private void Set(string key, StoreEntry entry)
     {
-        ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (_values.TryGetValue(key, out var old) && old.Kind == kind && SameValue(old.Value, value))
-            {
-                return;
-            }
-
-            _values[key] = (kind, value);
-            _dirty.Add(key);
+            _table.Set(key, entry);
         }
     }
-
-    private static bool SameValue(object a, object b) =>
-        a is float fa && b is float fb
-            ? BitConverter.SingleToInt32Bits(fa) == BitConverter.SingleToInt32Bits(fb)
-            : a.Equals(b);
 
     private void WritePending(SqliteConnection connection)
     {
@@ -1000,7 +952,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Exec(db, "BEGIN IMMEDIATE");
         try
         {
-            if (_deleteAllPending)
+            if (_table.DeleteAllPending)
             {
                 Execute(connection, "DELETE FROM kv");
             }
@@ -1015,24 +967,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             delete.CommandText = "DELETE FROM kv WHERE key = $key";
             var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
 
-            foreach (var key in _dirty)
+            foreach (var key in _table.Dirty)
             {
-                if (_values.TryGetValue(key, out var entry))
+                if (_table.TryGet(key, out var entry))
                 {
                     upsertKey.Value = key;
                     upsertKind.Value = (int)entry.Kind;
-                    (upsertValue.SqliteType, upsertValue.Value) = entry.Value switch
+                    (upsertValue.SqliteType, upsertValue.Value) = entry.Kind switch
                     {
-                        int i => (SqliteType.Integer, (object)i),
+                        StoreValueKind.Int => (SqliteType.Integer, (object)entry.IntValue),
                         // Widening to double is exact, so the float reads back bit for bit.
-                        float f when float.IsNaN(f) => (SqliteType.Real, DBNull.Value),
-                        float f => (SqliteType.Real, (double)f),
-                        string s => (SqliteType.Text, s),
-                        _ => throw new InvalidOperationException($"Unexpected stored value type {entry.Value.GetType().Name}."),
+                        StoreValueKind.Float when float.IsNaN(entry.FloatValue) => (SqliteType.Real, DBNull.Value),
+                        StoreValueKind.Float => (SqliteType.Real, (double)entry.FloatValue),
+                        _ => (SqliteType.Text, entry.Text!),
                     };
                     upsert.ExecuteNonQuery();
                 }
-                else if (!_deleteAllPending)
+                else if (!_table.DeleteAllPending)
                 {
                     deleteKey.Value = key;
                     delete.ExecuteNonQuery();

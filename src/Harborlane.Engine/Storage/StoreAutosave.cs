@@ -2,7 +2,10 @@ using Harborlane.Engine.Core;
 
 namespace Harborlane.Engine.Storage;
 
-/// <summary>Saves the store every few seconds of real frame time, so a crash loses seconds at most.</summary>
+/// <summary>
+/// Saves the store every few seconds of real frame time, so a crash loses seconds at most, and at once when the
+/// application pauses (a phone may end a paused game without another word).
+/// </summary>
 public sealed class StoreAutosave : IWorldSystem
 {
     // Float frame steps add up a hair short: 250 frames of 0.02 s must still count as 5 s.
@@ -40,6 +43,18 @@ public sealed class StoreAutosave : IWorldSystem
             _elapsed = 0.0;
         }
 
+        _store.Save();
+    }
+
+    public void ApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            return;
+        }
+
+        // What the game wrote as it heard the pause (its quit time) is on disk before the host may stop.
+        _elapsed = 0.0;
         _store.Save();
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using Harborlane.Desktop.Audio;
 using Harborlane.Engine.Audio;
 using Harborlane.Engine.Core;
+using Harborlane.TestKit.Audio;
 using Sounds = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.AudioPool;
 
 namespace Harborlane.Desktop.Tests.Audio;
@@ -17,7 +18,7 @@ public class SoundSynthTests
     [InlineData(Sounds.MoneyEarn, 0.2f, 0.8f)]
     [InlineData(Sounds.MoneySpend, 0.1f, 0.4f)]
     [InlineData(Sounds.GameMusic, 4f, 12f)]
-    public void Every_sound_has_a_sane_length_and_level_without_clipping(string name, float shortest, float longest)
+    public void EverySoundHasASaneLengthAndLevelWithoutClipping(string name, float shortest, float longest)
     {
         var clip = _clips.Single(c => c.Name == name);
         var samples = clip.Samples.ToArray();
@@ -33,7 +34,7 @@ public class SoundSynthTests
     [InlineData(Sounds.LevelUp)]
     [InlineData(Sounds.MoneyEarn)]
     [InlineData(Sounds.MoneySpend)]
-    public void One_shots_end_in_silence(string name)
+    public void OneShotsEndInSilence(string name)
     {
         var samples = _clips.Single(c => c.Name == name).Samples;
 
@@ -41,7 +42,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void The_music_loops_without_a_seam()
+    public void TheMusicLoopsWithoutASeam()
     {
         var samples = _clips.Single(c => c.Name == Sounds.GameMusic).Samples.ToArray();
         var largestStep = samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Max();
@@ -51,7 +52,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void The_unlock_and_level_up_chimes_differ()
+    public void TheUnlockAndLevelUpChimesDiffer()
     {
         var unlock = _clips.Single(c => c.Name == Sounds.UnlockZone).Samples.ToArray();
         var levelUp = _clips.Single(c => c.Name == Sounds.LevelUp).Samples.ToArray();
@@ -60,7 +61,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Each_sound_writes_a_wav_file_that_reads_back_at_its_length()
+    public void EachSoundWritesAWavFileThatReadsBackAtItsLength()
     {
         var folder = Directory.CreateTempSubdirectory("harborlane-sounds-").FullName;
         try
@@ -85,7 +86,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Without_a_device_desktop_audio_makes_no_sounds_and_the_world_stays_silent()
+    public void WithoutADeviceDesktopAudioMakesNoSoundsAndTheWorldStaysSilent()
     {
         var world = new World();
 
@@ -98,7 +99,7 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void Music_started_before_the_sounds_are_made_moves_onto_the_device_with_its_real_clip()
+    public void MusicStartedBeforeTheSoundsAreMadeMovesOntoTheDeviceWithItsRealClip()
     {
         var world = new World();
         var audio = AudioSystem.For(world);
@@ -118,44 +119,11 @@ public class SoundSynthTests
         Assert.All(
             new[] { Sounds.TakeAndDrop, Sounds.UnlockZone, Sounds.LevelUp, Sounds.MoneyEarn, Sounds.MoneySpend, Sounds.GameMusic },
             name => Assert.True(audio.Clips.IsRegistered(name)));
-        var (clip, loop) = Assert.Single(device.Plays);
+        var (clip, _, loop) = Assert.Single(device.Plays);
         Assert.True(clip.HasSamples && clip.Name == Sounds.GameMusic && loop);
 
         DesktopAudio.Stop();
         Assert.IsType<NullAudioDevice>(audio.Device);
         Assert.True(device.Disposed);
-    }
-
-    private sealed class RecordingDevice : IAudioDevice, IDisposable
-    {
-        private readonly NullAudioDevice _inner = new();
-
-        public List<(AudioClip Clip, bool Loop)> Plays { get; } = [];
-
-        public bool Disposed { get; private set; }
-
-        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, bool mute)
-        {
-            Plays.Add((clip, loop));
-            _inner.Play(voice, clip, volume, pitch, loop, mute);
-        }
-
-        public void Stop(int voice) => _inner.Stop(voice);
-
-        public void SetVolume(int voice, float volume) => _inner.SetVolume(voice, volume);
-
-        public void SetPitch(int voice, float pitch) => _inner.SetPitch(voice, pitch);
-
-        public void SetMute(int voice, bool mute) => _inner.SetMute(voice, mute);
-
-        public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
-
-        public float GetTime(int voice) => _inner.GetTime(voice);
-
-        public void Release(int voice) => _inner.Release(voice);
-
-        public void Update(float deltaTime) => _inner.Update(deltaTime);
-
-        public void Dispose() => Disposed = true;
     }
 }

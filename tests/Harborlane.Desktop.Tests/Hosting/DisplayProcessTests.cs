@@ -10,7 +10,7 @@ public sealed class DisplayProcessTests
     [SkippableTheory]
     [InlineData("1280x720", 1280, 720)]
     [InlineData("600x2000", 276, 921)]
-    public void A_window_is_shrunk_only_when_it_does_not_fit_on_the_screen(string asked, int width, int height)
+    public void AWindowIsShrunkOnlyWhenItDoesNotFitOnTheScreen(string asked, int width, int height)
     {
         var xvfb = ProgramProcessTests.Xvfb("-screen 0 1280x1024x24");
         Skip.If(xvfb is null, "No Xvfb to make a screen of a known size.");
@@ -38,7 +38,7 @@ public sealed class DisplayProcessTests
     [InlineData("wayland only", "Only WAYLAND_DISPLAY is set")]
     [InlineData("nobody listening", "but no X server answers there")]
     [InlineData("x server without glx", "has no OpenGL (GLX extension)")]
-    public void A_window_run_without_a_usable_display_explains_and_exits_2(string display, string expected)
+    public void AWindowRunWithoutAUsableDisplayExplainsAndExits2(string display, string expected)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "The display check is about X11.");
         string[] command = display switch

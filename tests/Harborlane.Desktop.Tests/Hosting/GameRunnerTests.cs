@@ -4,6 +4,7 @@ using Harborlane.Engine.Logging;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Storage;
 using Harborlane.Essentials.Utilities;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Desktop.Tests.Hosting;
 
@@ -17,7 +18,7 @@ public sealed class GameRunnerTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void A_headless_run_boots_steps_its_frames_and_ends_with_a_clean_quit()
+    public void AHeadlessRunBootsStepsItsFramesAndEndsWithACleanQuit()
     {
         var host = new RecordingHost(new HeadlessHost());
 
@@ -35,7 +36,7 @@ public sealed class GameRunnerTests : IDisposable
     [InlineData(1.5, 90)]
     [InlineData(0.01, 1)]
     [InlineData(1e300, 5)]
-    public void Headless_seconds_are_game_seconds_at_60_frames_a_second(double seconds, int frames)
+    public void HeadlessSecondsAreGameSecondsAt60FramesASecond(double seconds, int frames)
     {
         var host = new HeadlessHost();
 
@@ -45,7 +46,7 @@ public sealed class GameRunnerTests : IDisposable
     }
 
     [Fact]
-    public void A_stop_signal_ends_an_endless_headless_run_cleanly()
+    public void AStopSignalEndsAnEndlessHeadlessRunCleanly()
     {
         var stop = new StopSignal();
         var host = new RecordingHost(new HeadlessHost(), onRun: world => world.Routines.Run(StopAfterFrames(stop, 30), null));
@@ -58,7 +59,7 @@ public sealed class GameRunnerTests : IDisposable
     }
 
     [Fact]
-    public void A_host_that_fails_still_quits_the_world_and_reports_failure()
+    public void AHostThatFailsStillQuitsTheWorldAndReportsFailure()
     {
         using var log = new LogCapture(allThreads: true); // the boot runs on a thread of its own
         var host = new RecordingHost(new ThrowingHost());
@@ -76,7 +77,7 @@ public sealed class GameRunnerTests : IDisposable
     }
 
     [Fact]
-    public void Broken_content_stops_the_start_before_a_new_game_can_wipe_the_save()
+    public void BrokenContentStopsTheStartBeforeANewGameCanWipeTheSave()
     {
         using var temp = new TempFolder();
         var save = temp.File("save.db");
@@ -94,14 +95,14 @@ public sealed class GameRunnerTests : IDisposable
         var exitCode = GameRunner.Run(Headless(frames: 5) with { SavePath = save, NewGame = true }, new StopSignal(), contentRoot: content);
 
         Assert.Equal(1, exitCode);
-        Assert.Contains(log.Messages, m => m.Contains("The game content is broken", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Messages, m => m.Contains("New game", StringComparison.Ordinal));
+        LogAssert.Contains(log, "The game content is broken");
+        LogAssert.DoesNotContain(log, "New game");
         using var reopened = SqliteKeyValueStore.Open(save);
         Assert.Equal(7, reopened.GetInt("progress"));
     }
 
     [Fact]
-    public void A_run_that_ends_well_writes_one_summary_line_naming_the_save()
+    public void ARunThatEndsWellWritesOneSummaryLineNamingTheSave()
     {
         using var temp = new TempFolder();
         var summary = new StringWriter();
@@ -114,7 +115,7 @@ public sealed class GameRunnerTests : IDisposable
 
 
     [Fact]
-    public void A_headless_autoplay_run_works_at_the_butcher_and_carries_the_meat_off_logging_each_goal_once()
+    public void AHeadlessAutoplayRunWorksAtTheButcherAndCarriesTheMeatOffLoggingEachGoalOnce()
     {
         using var log = new LogCapture(allThreads: true); // the boot runs on a thread of its own
 
@@ -125,11 +126,11 @@ public sealed class GameRunnerTests : IDisposable
         Assert.Contains(goals, m => m.Contains("Goal -> work at the Butcher factory", StringComparison.Ordinal));
         Assert.Contains(goals, m => m.Contains("Goal -> deliver Meat to", StringComparison.Ordinal));
         Assert.InRange(goals.Count, 3, 60);
-        Assert.DoesNotContain(log.Messages, m => m.Contains("Gave up", StringComparison.Ordinal));
+        LogAssert.DoesNotContain(log, "Gave up");
     }
 
     [Fact]
-    public void The_host_opens_first_then_steps_the_world_on_the_calling_thread_with_that_world_current_and_is_closed_once()
+    public void TheHostOpensFirstThenStepsTheWorldOnTheCallingThreadWithThatWorldCurrentAndIsClosedOnce()
     {
         var host = new ProbeHost(new HeadlessHost());
 
@@ -146,7 +147,7 @@ public sealed class GameRunnerTests : IDisposable
     [Theory]
     [InlineData(false, "")]
     [InlineData(true, "unexpected error: InvalidOperationException: no window")]
-    public void A_host_that_cannot_open_never_runs_but_the_booted_game_still_quits_and_lets_go_of_its_save(bool openThrows, string logged)
+    public void AHostThatCannotOpenNeverRunsButTheBootedGameStillQuitsAndLetsGoOfItsSave(bool openThrows, string logged)
     {
         using var log = new LogCapture(allThreads: true); // the boot runs on a thread of its own
         var host = new ProbeHost(new HeadlessHost(), opens: false, openThrows: openThrows);
@@ -155,7 +156,7 @@ public sealed class GameRunnerTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.Equal(["open", "close"], host.Calls);
-        Assert.Contains(log.Messages, m => m.Contains(logged, StringComparison.Ordinal));
+        LogAssert.Contains(log, logged);
 
         // The quit time reaches the disk only when the world quits and the save is saved and closed.
         using var reopened = SqliteKeyValueStore.Open(SavePath);
@@ -165,7 +166,7 @@ public sealed class GameRunnerTests : IDisposable
     [Theory]
     [InlineData("broken content", 1)]
     [InlineData("a file that is not a save", 2)]
-    public void A_start_that_fails_closes_the_opened_host_without_running_it(string trouble, int expected)
+    public void AStartThatFailsClosesTheOpenedHostWithoutRunningIt(string trouble, int expected)
     {
         string? contentRoot = null;
         if (trouble == "broken content")

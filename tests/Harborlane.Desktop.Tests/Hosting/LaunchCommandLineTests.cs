@@ -5,7 +5,7 @@ namespace Harborlane.Desktop.Tests.Hosting;
 public sealed class LaunchCommandLineTests
 {
     [Fact]
-    public void No_arguments_open_the_default_portrait_window()
+    public void NoArgumentsOpenTheDefaultPortraitWindow()
     {
         var options = ParseOk();
 
@@ -17,7 +17,7 @@ public sealed class LaunchCommandLineTests
     }
 
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         var options = ParseOk(
             "--headless", "--frames", "120", "--seconds", "2.5", "--autoplay", "--save", "my.db", "--new-game", "--window", "720X1280", "--seed", "-7");
@@ -40,7 +40,7 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "--screenshot", "a.png" }, 1.0)]
     [InlineData(new[] { "--screenshot", "a.png", "--at", "0" }, 0.0)]
     [InlineData(new[] { "--screenshot", "a.png", "--at", "2.25", "--seconds", "3" }, 2.25)]
-    public void A_screenshot_is_taken_at_the_given_second(string[] args, double at)
+    public void AScreenshotIsTakenAtTheGivenSecond(string[] args, double at)
     {
         var options = ParseOk(args);
 
@@ -83,7 +83,7 @@ public sealed class LaunchCommandLineTests
     [InlineData(new[] { "stray", "--help" }, "'stray'")]
     [InlineData(new[] { "--msaa", "8x" }, "--msaa must be on, off or auto, not '8x'")]
     [InlineData(new[] { "--msaa", "on", "--headless" }, "--msaa sets up the window; it cannot be used with --headless")]
-    public void Bad_arguments_give_one_message_and_exit_code_2(string[] args, string expected)
+    public void BadArgumentsGiveOneMessageAndExitCode2(string[] args, string expected)
     {
         var output = new StringWriter();
 
@@ -99,7 +99,7 @@ public sealed class LaunchCommandLineTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void Help_lists_every_option_and_exits_0(string flag)
+    public void HelpListsEveryOptionAndExits0(string flag)
     {
         var output = new StringWriter();
 
@@ -114,7 +114,7 @@ public sealed class LaunchCommandLineTests
     }
 
     [Fact]
-    public void An_at_sign_is_part_of_a_file_name_not_a_file_of_arguments()
+    public void AnAtSignIsPartOfAFileNameNotAFileOfArguments()
     {
         using var temp = new TempFolder();
         var responseFile = temp.File("args.rsp");

@@ -13,6 +13,6 @@ public sealed class MultisamplingTests
     [InlineData(MultisamplingChoice.Auto, null, true)]
     [InlineData(MultisamplingChoice.On, "llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData(MultisamplingChoice.Off, "NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
-    public void Auto_multisamples_on_a_real_gpu_only_and_a_forced_choice_holds(MultisamplingChoice choice, string? renderer, bool multisampled) =>
+    public void AutoMultisamplesOnARealGpuOnlyAndAForcedChoiceHolds(MultisamplingChoice choice, string? renderer, bool multisampled) =>
         Assert.Equal(multisampled, Multisampling.Wanted(choice, renderer));
 }

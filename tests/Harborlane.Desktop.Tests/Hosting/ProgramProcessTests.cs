@@ -9,7 +9,7 @@ public sealed class ProgramProcessTests
     internal static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     [SkippableFact]
-    public void The_window_draws_the_city_with_its_hud_takes_an_instant_click_and_writes_the_screenshot()
+    public void TheWindowDrawsTheCityWithItsHudTakesAnInstantClickAndWritesTheScreenshot()
     {
         var wrapper = DisplayWrapper();
         Skip.If(wrapper is null, "No display and no Xvfb: the window smoke test needs one of them.");
@@ -51,7 +51,7 @@ public sealed class ProgramProcessTests
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("HUP")]
-    public void A_termination_signal_ends_an_endless_headless_run_cleanly(string signal)
+    public void ATerminationSignalEndsAnEndlessHeadlessRunCleanly(string signal)
     {
         Skip.If(OperatingSystem.IsWindows(), "These are POSIX signals.");
         using var temp = new TempFolder();
@@ -78,7 +78,7 @@ public sealed class ProgramProcessTests
     }
 
     [Fact]
-    public void A_run_prints_one_summary_line_and_the_log_file_keeps_the_rest_under_a_header()
+    public void ARunPrintsOneSummaryLineAndTheLogFileKeepsTheRestUnderAHeader()
     {
         using var temp = new TempFolder();
         var save = temp.File("save.db");
@@ -99,7 +99,7 @@ public sealed class ProgramProcessTests
     }
 
     [SkippableFact]
-    public void A_log_file_on_a_full_disk_is_turned_off_and_the_run_still_saves_on_quit()
+    public void ALogFileOnAFullDiskIsTurnedOffAndTheRunStillSavesOnQuit()
     {
         Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/dev/full"), "Needs /dev/full, a device that is always out of space.");
         using var temp = new TempFolder();

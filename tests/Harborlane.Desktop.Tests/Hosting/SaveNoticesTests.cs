@@ -12,9 +12,9 @@ public sealed class SaveNoticesTests
         var notices = new SaveNotices("The save was moved aside.", () => status);
         Assert.Equal("The save was moved aside.", notices.Current?.Text);
 
-        status = SaveStatus.NotSaving("Progress is not being saved: the disk is full.", "the disk is full");
+        status = SaveStatus.Failing(SaveTrouble.DiskFull);
         var shown = notices.Current;
-        Assert.Equal(status.Text, shown?.Text);
+        Assert.Equal("Progress is not being saved: the disk is full. Your saved progress is safe, and the game keeps trying.", shown?.Text);
         Assert.Same(shown, notices.Current);
         Assert.True(shown!.IsShowing);
 

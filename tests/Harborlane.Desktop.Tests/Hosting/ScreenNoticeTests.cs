@@ -17,7 +17,7 @@ public sealed class ScreenNoticeTests
     [InlineData(360, 640)]
     [InlineData(1280, 720)]
     [InlineData(160, 160)]
-    public void A_notice_wraps_inside_the_window_and_stays_clear_of_the_balances_at_the_top(int width, int height)
+    public void ANoticeWrapsInsideTheWindowAndStaysClearOfTheBalancesAtTheTop(int width, int height)
     {
         var layout = ScreenNotice.Layout(BrokenSave, width, height, _measure);
 
@@ -31,7 +31,7 @@ public sealed class ScreenNoticeTests
     }
 
     [Fact]
-    public void A_long_path_breaks_after_its_folder_separators_and_no_character_is_lost()
+    public void ALongPathBreaksAfterItsFolderSeparatorsAndNoCharacterIsLost()
     {
         var lines = ScreenNotice.Wrap(BrokenSave, 30 * 10, line => line.Length * 10f);
 
@@ -41,7 +41,7 @@ public sealed class ScreenNoticeTests
     }
 
     [Fact]
-    public void Text_that_cannot_fit_even_in_the_smallest_font_is_cut_with_an_ellipsis()
+    public void TextThatCannotFitEvenInTheSmallestFontIsCutWithAnEllipsis()
     {
         var layout = ScreenNotice.Layout(string.Join(' ', Enumerable.Repeat(BrokenSave, 20)), 200, 200, _measure);
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Harborlane.Desktop.Input;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.TestKit.Input;
 using Raylib_cs;
 
 namespace Harborlane.Desktop.Tests.Input;
@@ -14,7 +15,7 @@ public sealed class KeyTapWindowTests
     // xdotool sends the press and the release together between two frames, as a light tap or a tool does: the key
     // is never down when a frame looks, and only the library's queue of presses still has it.
     [SkippableFact]
-    public void A_tap_between_two_frames_reaches_the_engine_keyboard_as_one_press()
+    public void ATapBetweenTwoFramesReachesTheEngineKeyboardAsOnePress()
     {
         var xdotool = ProgramProcess.FindOnPath("xdotool");
         Skip.If(xdotool is null, "No xdotool to send a tap.");
@@ -47,23 +48,7 @@ public sealed class KeyTapWindowTests
                 Raylib.EndDrawing();
                 keys.Collect();
                 input.Poll(world);
-                var parts = new List<string>();
-                if (keyboard.GetKey(KeyCode.J))
-                {
-                    parts.Add("held");
-                }
-
-                if (keyboard.GetKeyDown(KeyCode.J))
-                {
-                    parts.Add("down");
-                }
-
-                if (keyboard.GetKeyUp(KeyCode.J))
-                {
-                    parts.Add("released");
-                }
-
-                seen.Add(parts.Count == 0 ? "-" : string.Join('+', parts));
+                seen.Add(KeyReadout.Of(keyboard, KeyCode.J));
                 world.Step(1f / 60f);
                 if (frame == 0)
                 {

@@ -145,7 +145,7 @@ public sealed class SaveFaultProcessTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(folder, "save.db.broken-*"));
         Assert.Equal("not a database at all", File.ReadAllText(aside));
         using var store = SqliteKeyValueStore.Open(save);
-        Assert.Null(store.RecoveryMessage);
+        Assert.Empty(store.Recoveries);
     }
 
     [SkippableFact]
@@ -228,7 +228,7 @@ public sealed class SaveFaultProcessTests : IDisposable
     [SkippableTheory]
     [InlineData("during the run")]
     [InlineData("before the next run")]
-    public void ARead_onlySaveMadeWritableAgainIsSavedAgain(string when)
+    public void AReadOnlySaveMadeWritableAgainIsSavedAgain(string when)
     {
         var (folder, asUser) = PrepareFolder("read-only file");
         var save = Path.Combine(folder, "save.db");

@@ -7,6 +7,7 @@ using Harborlane.Essentials.UI;
 using Harborlane;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Settings;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Animation;
 using Harborlane.Engine.Logging;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Engine.Tests.Animation;
 
@@ -92,7 +93,7 @@ public sealed class AnimatorEventTests
 
         rig.Step(3);
 
-        Assert.Single(log.Messages, m => m.Contains("'PartsRig'", StringComparison.Ordinal));
+        LogAssert.Single(log, "'PartsRig'");
         Assert.Equal(90f, rig.Part.Transform.LocalEulerAngles.Y, 3);
     }
 

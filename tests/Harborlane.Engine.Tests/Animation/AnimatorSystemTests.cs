@@ -8,7 +8,7 @@ namespace Harborlane.Engine.Tests.Animation;
 public sealed class AnimatorSystemTests
 {
     [Fact]
-    public void Animators_enabled_and_disabled_over_and_over_are_stepped_once_per_frame_only_while_enabled()
+    public void AnimatorsEnabledAndDisabledOverAndOverAreSteppedOncePerFrameOnlyWhileEnabled()
     {
         // Pooled characters switch their animators on and off all game long; none may be stepped twice or
         // while off, whatever the order of leaving and coming back.
@@ -57,7 +57,7 @@ public sealed class AnimatorSystemTests
     [InlineData("behind the camera", 0f, -50f)]
     [InlineData("beside the view", 200f, 60f)]
     [InlineData("far away in view", 0f, 400f)]
-    public void A_character_nobody_sees_up_close_still_reaches_its_clip_events_at_their_moments(string where, float x, float z)
+    public void ACharacterNobodySeesUpCloseStillReachesItsClipEventsAtTheirMoments(string where, float x, float z)
     {
         _ = where;
         var clip = new AnimationClip("Walk", 1f, loop: true)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Animation;
 using Harborlane.Engine.Logging;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Engine.Tests.Animation;
 
@@ -232,7 +233,7 @@ public sealed class AnimatorTransitionTests
         Assert.Equal(5f, rig.Part.Transform.LocalPosition.X);
         Assert.True(rig.Animator.GetBool("bool_flag"));
         Assert.Equal(["bool_flag"], rig.Animator.Parameters.Select(p => p.Name));
-        Assert.Single(log.Messages, m => m.Contains("'SwapRig'", StringComparison.Ordinal));
+        LogAssert.Single(log, "'SwapRig'");
     }
 
     [Fact]

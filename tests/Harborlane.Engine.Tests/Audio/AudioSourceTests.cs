@@ -1,5 +1,6 @@
 using Harborlane.Engine.Audio;
 using Harborlane.Engine.Core;
+using Harborlane.TestKit.Audio;
 
 namespace Harborlane.Engine.Tests.Audio;
 
@@ -11,7 +12,7 @@ public class AudioSourceTests
     [InlineData(0.5f, 1f, 9, 11)]
     [InlineData(0.5f, 2f, 4, 6)]
     [InlineData(0.5f, 0.5f, 19, 21)]
-    public void A_one_shot_plays_for_its_length_over_its_pitch(float length, float pitch, int framesStillPlaying, int framesDone)
+    public void AOneShotPlaysForItsLengthOverItsPitch(float length, float pitch, int framesStillPlaying, int framesDone)
     {
         var world = new World();
         var source = NewSource(world, AudioClip.Silent("blip", length), pitch);
@@ -24,7 +25,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_loop_wraps_and_a_muted_source_keeps_its_clock()
+    public void ALoopWrapsAndAMutedSourceKeepsItsClock()
     {
         var world = new World();
         var source = NewSource(world, AudioClip.Silent("music", 1f), 1f);
@@ -39,7 +40,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Sound_runs_on_real_time_while_the_game_is_paused_by_time_scale()
+    public void SoundRunsOnRealTimeWhileTheGameIsPausedByTimeScale()
     {
         var world = new World();
         world.Time.TimeScale = 0f;
@@ -54,7 +55,7 @@ public class AudioSourceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Disabling_or_destroying_the_source_stops_it(bool destroy)
+    public void DisablingOrDestroyingTheSourceStopsIt(bool destroy)
     {
         var world = new World();
         var source = NewSource(world, AudioClip.Silent("music", 5f), 1f);
@@ -73,7 +74,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void A_device_set_later_takes_over_what_plays_with_the_hosts_clip()
+    public void ADeviceSetLaterTakesOverWhatPlaysWithTheHostsClip()
     {
         var world = new World();
         var audio = AudioSystem.For(world);
@@ -98,7 +99,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Unregistered_clip_names_resolve_to_one_silent_stand_in_until_registered()
+    public void UnregisteredClipNamesResolveToOneSilentStandInUntilRegistered()
     {
         var clips = new AudioClipLibrary { DefaultSilentLength = 0.3f };
 
@@ -126,34 +127,5 @@ public class AudioSourceTests
         {
             world.Step(Frame);
         }
-    }
-
-    private sealed class RecordingDevice : IAudioDevice
-    {
-        private readonly NullAudioDevice _inner = new();
-
-        public List<(AudioClip Clip, float Volume, bool Loop)> Plays { get; } = [];
-
-        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, bool mute)
-        {
-            Plays.Add((clip, volume, loop));
-            _inner.Play(voice, clip, volume, pitch, loop, mute);
-        }
-
-        public void Stop(int voice) => _inner.Stop(voice);
-
-        public void SetVolume(int voice, float volume) => _inner.SetVolume(voice, volume);
-
-        public void SetPitch(int voice, float pitch) => _inner.SetPitch(voice, pitch);
-
-        public void SetMute(int voice, bool mute) => _inner.SetMute(voice, mute);
-
-        public bool IsPlaying(int voice) => _inner.IsPlaying(voice);
-
-        public float GetTime(int voice) => _inner.GetTime(voice);
-
-        public void Release(int voice) => _inner.Release(voice);
-
-        public void Update(float deltaTime) => _inner.Update(deltaTime);
     }
 }

@@ -20,7 +20,7 @@ public sealed class CameraBrainTests
 
     [Theory]
     [MemberData(nameof(PriorityCases))]
-    public void The_live_camera_is_the_enabled_one_with_the_highest_priority(int[] priorities, bool[] enabled, int expected)
+    public void TheLiveCameraIsTheEnabledOneWithTheHighestPriority(int[] priorities, bool[] enabled, int expected)
     {
         var cameras = new VirtualCamera[priorities.Length];
         for (var i = 0; i < priorities.Length; i++)
@@ -37,7 +37,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void Enabling_again_wins_a_tie_and_losing_the_live_camera_hands_over()
+    public void EnablingAgainWinsATieAndLosingTheLiveCameraHandsOver()
     {
         _rig.Brain.DefaultBlend = CameraBlendDefinition.Cut;
         var a = _rig.Virtual("A", new Vector3(0f, 5f, 0f), 1);
@@ -61,7 +61,7 @@ public sealed class CameraBrainTests
     [InlineData(CameraBlendStyle.EaseInOut, 0.25f, 0.15625f)]
     [InlineData(CameraBlendStyle.EaseInOut, 0.5f, 0.5f)]
     [InlineData(CameraBlendStyle.Linear, 0.25f, 0.25f)]
-    public void A_blend_moves_position_rotation_and_field_of_view_by_its_curve(CameraBlendStyle style, float timeShare, float wayShare)
+    public void ABlendMovesPositionRotationAndFieldOfViewByItsCurve(CameraBlendStyle style, float timeShare, float wayShare)
     {
         _rig.Brain.DefaultBlend = new CameraBlendDefinition(style, 2f);
         var from = _rig.Virtual("From", new Vector3(0f, 10f, 0f), 1, fieldOfView: 30f);
@@ -80,7 +80,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void A_blend_ends_exactly_on_the_new_camera_after_its_duration()
+    public void ABlendEndsExactlyOnTheNewCameraAfterItsDuration()
     {
         _rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f);
         _rig.Virtual("From", new Vector3(0f, 10f, 0f), 1);
@@ -97,7 +97,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void A_blend_interrupted_by_another_change_starts_from_the_pose_on_screen()
+    public void ABlendInterruptedByAnotherChangeStartsFromThePoseOnScreen()
     {
         _rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Linear, 1f);
         var a = _rig.Virtual("A", new Vector3(0f, 10f, 0f), 1);
@@ -129,7 +129,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void A_custom_blend_for_the_pair_wins_over_the_default()
+    public void ACustomBlendForThePairWinsOverTheDefault()
     {
         _rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1f);
         var a = _rig.Virtual("A", new Vector3(0f, 10f, 0f), 1);
@@ -156,7 +156,7 @@ public sealed class CameraBrainTests
     [Theory]
     [InlineData(false, 0.25f)]
     [InlineData(true, 0.5f)]
-    public void A_slowed_game_slows_the_blend_unless_the_brain_ignores_time_scale(bool ignoreTimeScale, float progress)
+    public void ASlowedGameSlowsTheBlendUnlessTheBrainIgnoresTimeScale(bool ignoreTimeScale, float progress)
     {
         _rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Linear, 1f);
         _rig.Brain.IgnoreTimeScale = ignoreTimeScale;
@@ -173,7 +173,7 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
-    public void The_camera_left_behind_keeps_moving_while_it_fades_out()
+    public void TheCameraLeftBehindKeepsMovingWhileItFadesOut()
     {
         _rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Linear, 1f);
         var target = _rig.World.CreateObject("Target").Transform;

@@ -8,7 +8,7 @@ public sealed class VirtualCameraTests
     private readonly CameraRigFixture _rig = new();
 
     [Fact]
-    public void A_follow_camera_keeps_its_offset_from_the_moving_target()
+    public void AFollowCameraKeepsItsOffsetFromTheMovingTarget()
     {
         var target = _rig.World.CreateObject("Player").Transform;
         var camera = _rig.Virtual("Follow", Vector3.Zero, 1);
@@ -24,7 +24,7 @@ public sealed class VirtualCameraTests
     }
 
     [Fact]
-    public void Damping_lags_behind_a_moving_target_then_settles_on_it()
+    public void DampingLagsBehindAMovingTargetThenSettlesOnIt()
     {
         var target = _rig.World.CreateObject("Player").Transform;
         var camera = _rig.Virtual("Follow", Vector3.Zero, 1);
@@ -48,7 +48,7 @@ public sealed class VirtualCameraTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(0f, 1.5f, 0f)]
     [InlineData(3f, 0f, -2f)]
-    public void A_look_at_camera_faces_the_target_point(float offsetX, float offsetY, float offsetZ)
+    public void ALookAtCameraFacesTheTargetPoint(float offsetX, float offsetY, float offsetZ)
     {
         var target = _rig.World.CreateObject("Shop").Transform;
         target.Position = new Vector3(4f, 0f, 20f);
@@ -66,7 +66,7 @@ public sealed class VirtualCameraTests
     [Theory]
     [InlineData(0f, false)]
     [InlineData(2f, true)]
-    public void Noise_shakes_the_pose_only_with_some_amplitude(float amplitude, bool moves)
+    public void NoiseShakesThePoseOnlyWithSomeAmplitude(float amplitude, bool moves)
     {
         var camera = _rig.Virtual("Shaky", new Vector3(0f, 10f, -10f), 1);
         camera.GameObject.AddComponent<CameraNoise>(n =>
@@ -94,7 +94,7 @@ public sealed class VirtualCameraTests
     }
 
     [Fact]
-    public void The_same_seed_shakes_the_same_way()
+    public void TheSameSeedShakesTheSameWay()
     {
         var one = new CameraRigFixture();
         var two = new CameraRigFixture();
@@ -112,7 +112,7 @@ public sealed class VirtualCameraTests
     }
 
     [Fact]
-    public void Following_blending_and_shaking_allocate_nothing_per_frame_once_warm()
+    public void FollowingBlendingAndShakingAllocateNothingPerFrameOnceWarm()
     {
         var target = _rig.World.CreateObject("Player").Transform;
         var a = _rig.Virtual("A", Vector3.Zero, 1);

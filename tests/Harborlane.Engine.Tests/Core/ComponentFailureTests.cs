@@ -12,7 +12,7 @@ public sealed class ComponentFailureTests
     [Theory]
     [InlineData("Update")]
     [InlineData("OnTriggerEnter")]
-    public void With_exceptions_caught_a_failing_hook_is_one_error_line_its_stack_goes_to_the_file_log_and_play_goes_on(string hook)
+    public void WithExceptionsCaughtAFailingHookIsOneErrorLineItsStackGoesToTheFileLogAndPlayGoesOn(string hook)
     {
         using var scene = new PhysicsScene();
         scene.World.RethrowComponentExceptions = false;

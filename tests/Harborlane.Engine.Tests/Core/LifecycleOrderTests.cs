@@ -12,7 +12,7 @@ public class LifecycleOrderTests
     public LifecycleOrderTests() => _world.Time.FixedDeltaTime = 0.02f;
 
     [Fact]
-    public void A_component_lives_through_every_hook_in_order()
+    public void AComponentLivesThroughEveryHookInOrder()
     {
         var gameObject = _world.CreateObject("Thing");
         gameObject.AddRecorder(_log, "A");
@@ -39,7 +39,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Deactivating_a_parent_disables_its_subtree_and_reactivating_skips_children_switched_off_themselves()
+    public void DeactivatingAParentDisablesItsSubtreeAndReactivatingSkipsChildrenSwitchedOffThemselves()
     {
         var parent = _world.CreateObject("Parent");
         var child = _world.CreateObject("Child", parent.Transform);
@@ -69,7 +69,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void An_object_created_inactive_wakes_only_when_activated()
+    public void AnObjectCreatedInactiveWakesOnlyWhenActivated()
     {
         var parent = _world.CreateObject("Parent");
         parent.SetActive(false);
@@ -82,7 +82,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Toggling_enabled_pairs_enable_with_disable_and_a_component_disabled_before_its_first_frame_starts_later()
+    public void TogglingEnabledPairsEnableWithDisableAndAComponentDisabledBeforeItsFirstFrameStartsLater()
     {
         var gameObject = _world.CreateObject("Thing");
         var recorder = gameObject.AddRecorder(_log, "A");
@@ -101,7 +101,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Components_added_while_activation_is_deferred_wake_in_order_once_the_tree_is_built()
+    public void ComponentsAddedWhileActivationIsDeferredWakeInOrderOnceTheTreeIsBuilt()
     {
         Recorder? foundSibling = null;
         GameObject root;
@@ -124,7 +124,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Instantiate_builds_the_whole_template_before_anything_wakes()
+    public void InstantiateBuildsTheWholeTemplateBeforeAnythingWakes()
     {
         var template = new PairTemplate(_log);
         var root = _world.Instantiate(template);
@@ -135,7 +135,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Destroying_a_component_is_deferred_but_destroy_immediate_is_not()
+    public void DestroyingAComponentIsDeferredButDestroyImmediateIsNot()
     {
         var gameObject = _world.CreateObject("Thing");
         var a = gameObject.AddRecorder(_log, "A");
@@ -158,7 +158,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Destroying_a_parent_destroys_its_children_after_disabling_them()
+    public void DestroyingAParentDestroysItsChildrenAfterDisablingThem()
     {
         var parent = _world.CreateObject("Parent");
         var child = _world.CreateObject("Child", parent.Transform);
@@ -173,7 +173,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void A_component_that_never_woke_gets_no_destroy_hook()
+    public void AComponentThatNeverWokeGetsNoDestroyHook()
     {
         var parent = _world.CreateObject("Parent");
         parent.SetActive(false);
@@ -185,7 +185,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Pause_reaches_live_components_and_quit_destroys_every_object_of_every_scene()
+    public void PauseReachesLiveComponentsAndQuitDestroysEveryObjectOfEveryScene()
     {
         _world.SceneManager.AddToBuild("Level", _ => _world.CreateObject("InLevel").AddRecorder(_log, "L"));
         _world.SceneManager.LoadScene(0);
@@ -211,7 +211,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Two_reasons_to_pause_make_one_pause_that_ends_with_the_last_reason()
+    public void TwoReasonsToPauseMakeOnePauseThatEndsWithTheLastReason()
     {
         _world.CreateObject("A").AddRecorder(_log, "A");
         _world.Step(0.02f);
@@ -229,7 +229,7 @@ public class LifecycleOrderTests
     }
 
     [Fact]
-    public void Each_per_frame_hook_reaches_the_components_whose_type_takes_it_in_the_order_they_went_live()
+    public void EachPerFrameHookReachesTheComponentsWhoseTypeTakesItInTheOrderTheyWentLive()
     {
         // An inherited override counts; a method that merely hides the hook does not.
         var a = _world.CreateObject("A").AddComponent<LateOnly>(c => (c.Log, c.Label) = (_log, "A"));

@@ -14,7 +14,7 @@ public sealed class ParticleEffectPiecesTests : IDisposable
     public void Dispose() => _world.Quit();
 
     [Fact]
-    public void The_pieces_show_only_while_the_effect_plays_flying_out_and_shrinking_as_it_goes()
+    public void ThePiecesShowOnlyWhileTheEffectPlaysFlyingOutAndShrinkingAsItGoes()
     {
         var burst = _world.CreateObject("Burst");
         var effect = burst.AddComponent<ParticleEffect>(e =>

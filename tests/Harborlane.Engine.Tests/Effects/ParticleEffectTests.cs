@@ -15,7 +15,7 @@ public sealed class ParticleEffectTests : IDisposable
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_play_ends_after_its_duration_unless_it_loops(bool loop, bool playingAfter)
+    public void APlayEndsAfterItsDurationUnlessItLoops(bool loop, bool playingAfter)
     {
         var effect = _world.CreateObject("Burst").AddComponent<ParticleEffect>(e =>
         {
@@ -34,7 +34,7 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_a_playing_effect_stops_it()
+    public void HidingAPlayingEffectStopsIt()
     {
         var effect = _world.CreateObject("Burst").AddComponent<ParticleEffect>();
         effect.Play();

@@ -1,5 +1,6 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
+using Harborlane.TestKit.Input;
 
 namespace Harborlane.Engine.Tests.Input;
 
@@ -21,7 +22,7 @@ public sealed class KeyboardInputTests
 
     [Theory]
     [MemberData(nameof(Presses))]
-    public void A_key_is_pressed_and_released_on_one_frame_only_and_held_in_between(string reports, string expected)
+    public void AKeyIsPressedAndReleasedOnOneFrameOnlyAndHeldInBetween(string reports, string expected)
     {
         var world = new World();
         var keyboard = world.GetOrAddSystem<KeyboardInput>();
@@ -44,23 +45,7 @@ public sealed class KeyboardInputTests
                     break;
             }
 
-            var parts = new List<string>();
-            if (keyboard.GetKey(KeyCode.J))
-            {
-                parts.Add("held");
-            }
-
-            if (keyboard.GetKeyDown(KeyCode.J))
-            {
-                parts.Add("down");
-            }
-
-            if (keyboard.GetKeyUp(KeyCode.J))
-            {
-                parts.Add("released");
-            }
-
-            seen.Add(parts.Count == 0 ? "-" : string.Join('+', parts));
+            seen.Add(KeyReadout.Of(keyboard, KeyCode.J));
             world.Step(1f / 60f);
         }
 

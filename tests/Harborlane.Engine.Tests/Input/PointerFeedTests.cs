@@ -32,7 +32,7 @@ public class PointerFeedTests
     }
 
     [Fact]
-    public void A_click_between_two_frames_taps_the_button_and_never_moves_the_joystick()
+    public void AClickBetweenTwoFramesTapsTheButtonAndNeverMovesTheJoystick()
     {
         Feed(_onButton, [true, false], isDown: false);
         Feed(_onButton, [], isDown: false);
@@ -42,7 +42,7 @@ public class PointerFeedTests
     }
 
     [Fact]
-    public void A_press_away_from_the_screen_ui_drags_the_joystick_until_it_is_let_go()
+    public void APressAwayFromTheScreenUiDragsTheJoystickUntilItIsLetGo()
     {
         Feed(_offButton, [true], isDown: true);
         Feed(_offButton + new Vector2(0f, -80f), [], isDown: true);

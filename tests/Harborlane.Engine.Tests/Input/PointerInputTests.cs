@@ -50,7 +50,7 @@ public class PointerInputTests
     [InlineData("ppr", "P R -")] // a press while pressed is no second press
     [InlineData("r", "- -")] // a release while free is nothing
     [InlineData("p", "P H H")]
-    public void Every_queued_change_is_shown_in_order_one_per_frame(string queued, string frames)
+    public void EveryQueuedChangeIsShownInOrderOnePerFrame(string queued, string frames)
     {
         var world = new World();
         var pointer = world.GetOrAddSystem<PointerInput>();
@@ -78,7 +78,7 @@ public class PointerInputTests
     }
 
     [Fact]
-    public void A_press_is_judged_over_the_ui_when_it_is_queued_not_when_its_frame_begins()
+    public void APressIsJudgedOverTheUiWhenItIsQueuedNotWhenItsFrameBegins()
     {
         // The tap-to-start veil hides itself on the press it takes; the pointer must still know the press was the UI's.
         var veilShown = true;

@@ -6,7 +6,7 @@ namespace Harborlane.Engine.Tests.Logging;
 public sealed class FileLogSinkTests
 {
     [Fact]
-    public void A_file_that_reaches_its_cap_moves_aside_as_dot_1_and_logging_goes_on_in_a_fresh_file()
+    public void AFileThatReachesItsCapMovesAsideAsDot1AndLoggingGoesOnInAFreshFile()
     {
         using var temp = new TempFolder();
         var path = temp.File("game.log");
@@ -29,7 +29,7 @@ public sealed class FileLogSinkTests
     }
 
     [Fact]
-    public void A_fresh_file_after_the_cap_starts_with_the_runs_header_again()
+    public void AFreshFileAfterTheCapStartsWithTheRunsHeaderAgain()
     {
         using var temp = new TempFolder();
         var path = temp.File("game.log");
@@ -53,7 +53,7 @@ public sealed class FileLogSinkTests
     }
 
     [Fact]
-    public void A_file_already_over_its_cap_is_moved_aside_when_a_run_opens_it()
+    public void AFileAlreadyOverItsCapIsMovedAsideWhenARunOpensIt()
     {
         using var temp = new TempFolder();
         var path = temp.File("game.log");

@@ -8,7 +8,7 @@ namespace Harborlane.Engine.Tests.Logging;
 public sealed class LogTests
 {
     [Fact]
-    public void A_sink_that_throws_is_turned_off_with_one_line_and_the_others_keep_logging()
+    public void ASinkThatThrowsIsTurnedOffWithOneLineAndTheOthersKeepLogging()
     {
         var failing = new FailingSink();
         using var capture = new LogCapture();
@@ -35,7 +35,7 @@ public sealed class LogTests
     }
 
     [SkippableFact]
-    public void A_log_file_on_a_full_disk_turns_itself_off_instead_of_throwing()
+    public void ALogFileOnAFullDiskTurnsItselfOffInsteadOfThrowing()
     {
         Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/dev/full"), "Needs /dev/full, a device that is always out of space.");
         using var sink = new FileLogSink("/dev/full");

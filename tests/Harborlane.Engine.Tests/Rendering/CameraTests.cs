@@ -24,7 +24,7 @@ public sealed class CameraTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_point_looked_at_lands_in_the_middle_of_the_screen(bool orthographic)
+    public void ThePointLookedAtLandsInTheMiddleOfTheScreen(bool orthographic)
     {
         _camera.Orthographic = orthographic;
 
@@ -36,7 +36,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void The_cameras_right_is_the_screens_right_and_up_is_up()
+    public void TheCamerasRightIsTheScreensRightAndUpIsUp()
     {
         var right = _camera.WorldToScreenPoint(_camera.Transform.Right, Width, Height);
         var above = _camera.WorldToScreenPoint(Vector3.UnitY, Width, Height);
@@ -46,7 +46,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void A_point_behind_the_camera_is_reported_behind()
+    public void APointBehindTheCameraIsReportedBehind()
     {
         var point = _camera.WorldToScreenPoint(new Vector3(0f, 20f, -20f), Width, Height);
 
@@ -56,7 +56,7 @@ public sealed class CameraTests
     [Theory]
     [InlineData(0.3f, 500f)]
     [InlineData(1f, 50f)]
-    public void Near_and_far_planes_map_to_the_ends_of_the_depth_range(float near, float far)
+    public void NearAndFarPlanesMapToTheEndsOfTheDepthRange(float near, float far)
     {
         _camera.NearClip = near;
         _camera.FarClip = far;

@@ -9,7 +9,7 @@ public sealed class Color4Tests
     [InlineData("ff800080", 255, 128, 0, 128)]
     [InlineData(" #00000000 ", 0, 0, 0, 0)]
     [InlineData("#9fd3f0", 159, 211, 240, 255)]
-    public void Hex_text_reads_as_bytes(string hex, byte r, byte g, byte b, byte a)
+    public void HexTextReadsAsBytes(string hex, byte r, byte g, byte b, byte a)
     {
         Assert.Equal(Color4.FromBytes(r, g, b, a), Color4.FromHex(hex));
     }
@@ -21,7 +21,7 @@ public sealed class Color4Tests
     [InlineData("#FF00001")]
     [InlineData("#+F0000")]
     [InlineData(null)]
-    public void Anything_else_is_not_a_colour(string? hex)
+    public void AnythingElseIsNotAColour(string? hex)
     {
         Assert.False(Color4.TryParseHex(hex, out _));
         if (hex is not null)
@@ -32,7 +32,7 @@ public sealed class Color4Tests
     }
 
     [Fact]
-    public void Hex_round_trips()
+    public void HexRoundTrips()
     {
         Assert.Equal("#3D7BD9FF", Color4.FromHex("#3D7BD9").ToHex());
     }

@@ -16,7 +16,7 @@ public sealed class RenderRegistryTests
     }
 
     [Fact]
-    public void Only_live_renderers_are_listed_as_they_come_and_go()
+    public void OnlyLiveRenderersAreListedAsTheyComeAndGo()
     {
         var a = Renderer("A");
         var b = Renderer("B");
@@ -42,7 +42,7 @@ public sealed class RenderRegistryTests
     }
 
     [Fact]
-    public void A_hidden_renderer_stays_registered()
+    public void AHiddenRendererStaysRegistered()
     {
         var renderer = Renderer("Hidden");
         renderer.Visible = false;
@@ -51,7 +51,7 @@ public sealed class RenderRegistryTests
     }
 
     [Fact]
-    public void Quitting_empties_the_registry()
+    public void QuittingEmptiesTheRegistry()
     {
         Renderer("A");
         _world.CreateObject("Label").AddComponent<WorldLabel>();
@@ -66,7 +66,7 @@ public sealed class RenderRegistryTests
     }
 
     [Fact]
-    public void The_main_camera_is_the_tagged_one_else_the_first_live_one()
+    public void TheMainCameraIsTheTaggedOneElseTheFirstLiveOne()
     {
         Assert.Null(Camera.Main(_world));
         var first = _world.CreateObject("First").AddComponent<Camera>();
@@ -81,14 +81,14 @@ public sealed class RenderRegistryTests
     }
 
     [Fact]
-    public void The_world_has_one_registry_and_one_settings()
+    public void TheWorldHasOneRegistryAndOneSettings()
     {
         Assert.Same(RenderRegistry.Of(_world), RenderRegistry.Of(_world));
         Assert.Same(RenderSettings.Of(_world), _world.GetSystem<RenderSettings>());
     }
 
     [Fact]
-    public void Light_direction_is_kept_normalized_and_never_zero()
+    public void LightDirectionIsKeptNormalizedAndNeverZero()
     {
         var settings = RenderSettings.Of(_world);
 

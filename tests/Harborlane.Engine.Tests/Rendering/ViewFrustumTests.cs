@@ -38,7 +38,7 @@ public sealed class ViewFrustumTests
 
     [Theory]
     [MemberData(nameof(Spheres))]
-    public void A_sphere_is_kept_exactly_when_some_of_it_can_be_seen(bool orthographic, Vector3 centre, float radius, bool kept)
+    public void ASphereIsKeptExactlyWhenSomeOfItCanBeSeen(bool orthographic, Vector3 centre, float radius, bool kept)
     {
         _camera.Orthographic = orthographic;
 
@@ -48,7 +48,7 @@ public sealed class ViewFrustumTests
     }
 
     [Fact]
-    public void Points_on_screen_are_kept_and_points_well_off_it_are_culled()
+    public void PointsOnScreenAreKeptAndPointsWellOffItAreCulled()
     {
         var frustum = ViewFrustum.Of(_camera, Aspect);
         var random = new Random(3);
@@ -87,7 +87,7 @@ public sealed class ViewFrustumTests
 
     [Theory]
     [MemberData(nameof(Corners))]
-    public void A_shapes_bounding_sphere_holds_its_far_corner_when_turned_and_stretched(PrimitiveShape shape, Vector3 corner, Vector3 scale)
+    public void AShapesBoundingSphereHoldsItsFarCornerWhenTurnedAndStretched(PrimitiveShape shape, Vector3 corner, Vector3 scale)
     {
         var world = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.3f, -1.1f) *
                     Matrix4x4.CreateTranslation(3f, -2f, 8f) * Matrix4x4.CreateScale(1.5f);

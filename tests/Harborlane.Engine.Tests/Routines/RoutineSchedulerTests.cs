@@ -29,7 +29,7 @@ public class RoutineSchedulerTests
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void A_wait_resumes_on_the_expected_frame(string wait, float timeScale, bool startedInUpdate, int expectedFrame)
+    public void AWaitResumesOnTheExpectedFrame(string wait, float timeScale, bool startedInUpdate, int expectedFrame)
     {
         _world.Time.TimeScale = timeScale;
         object? yielded = wait switch
@@ -61,7 +61,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void A_routine_runs_to_its_first_yield_at_once()
+    public void ARoutineRunsToItsFirstYieldAtOnce()
     {
         IEnumerator Body()
         {
@@ -80,7 +80,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void A_kept_wait_re_aimed_while_a_routine_sleeps_on_it_leaves_that_sleep_as_it_began()
+    public void AKeptWaitReAimedWhileARoutineSleepsOnItLeavesThatSleepAsItBegan()
     {
         // One object, yielded for 0.5 s, then re-aimed to 0.1 s while still asleep, then yielded again.
         var wait = Wait.Seconds(0.5f);
@@ -102,7 +102,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void Wait_while_resumes_on_the_first_frame_the_condition_is_false()
+    public void WaitWhileResumesOnTheFirstFrameTheConditionIsFalse()
     {
         var busy = true;
         var resumedOn = -1;
@@ -121,7 +121,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void A_nested_routine_runs_inside_its_parent_and_the_parent_resumes_in_the_frame_it_ends()
+    public void ANestedRoutineRunsInsideItsParentAndTheParentResumesInTheFrameItEnds()
     {
         IEnumerator Child()
         {
@@ -144,7 +144,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void Yielding_another_routine_waits_until_it_finishes()
+    public void YieldingAnotherRoutineWaitsUntilItFinishes()
     {
         IEnumerator Worker()
         {
@@ -166,7 +166,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void A_stopped_routine_never_resumes()
+    public void AStoppedRoutineNeverResumes()
     {
         IEnumerator Body()
         {
@@ -190,7 +190,7 @@ public class RoutineSchedulerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_routine_stops_when_its_owner_is_destroyed_or_disabled(bool destroy)
+    public void ARoutineStopsWhenItsOwnerIsDestroyedOrDisabled(bool destroy)
     {
         var owner = _world.CreateObject("Owner").AddComponent<Starter>();
         IEnumerator Body()
@@ -220,7 +220,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void Disabling_an_owner_stops_only_its_own_routines_every_time_it_is_reused()
+    public void DisablingAnOwnerStopsOnlyItsOwnRoutinesEveryTimeItIsReused()
     {
         // A pooled character is parked and taken out again many times; each parking stops what it started then.
         var pooled = _world.CreateObject("Citizen").AddComponent<Starter>();

@@ -20,7 +20,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_single_load_replaces_the_loaded_scenes_but_keeps_objects_marked_dont_destroy_on_load()
+    public void ASingleLoadReplacesTheLoadedScenesButKeepsObjectsMarkedDontDestroyOnLoad()
     {
         _world.SceneManager.LoadScene(0);
         var kept = _world.CreateObject("Kept");
@@ -40,7 +40,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void Find_first_object_by_type_looks_through_additive_and_persistent_scenes()
+    public void FindFirstObjectByTypeLooksThroughAdditiveAndPersistentScenes()
     {
         _world.SceneManager.LoadScene(0);
         Assert.Null(_world.FindFirstObjectByType<Marker>());
@@ -62,7 +62,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_background_load_climbs_to_ready_holds_there_without_activation_and_finishes_when_allowed()
+    public void ABackgroundLoadClimbsToReadyHoldsThereWithoutActivationAndFinishesWhenAllowed()
     {
         _world.SceneManager.LoadScene(0);
         _world.SceneManager.SimulatedLoadSeconds = 0.3f;
@@ -99,7 +99,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void Loading_an_unknown_build_index_says_which_index_is_missing()
+    public void LoadingAnUnknownBuildIndexSaysWhichIndexIsMissing()
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => _world.SceneManager.LoadSceneAsync(7));
         Assert.Contains("7", error.Message);

@@ -39,7 +39,7 @@ public sealed class TransformTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_above_a_read_transform_reaches_its_world_values(string change)
+    public void AChangeAboveAReadTransformReachesItsWorldValues(string change)
     {
         ReadAll(_leaf);
 
@@ -50,7 +50,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Changes_made_while_a_subtree_is_already_dirty_still_reach_the_bottom()
+    public void ChangesMadeWhileASubtreeIsAlreadyDirtyStillReachTheBottom()
     {
         // Middle moves and is read (leaf left dirty); then the root moves, which stops marking at the dirty leaf.
         ReadAll(_leaf);
@@ -65,7 +65,7 @@ public sealed class TransformTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_reparented_transform_follows_its_new_parent_and_no_longer_its_old_one(bool worldPositionStays)
+    public void AReparentedTransformFollowsItsNewParentAndNoLongerItsOldOne(bool worldPositionStays)
     {
         var shelf = _world.CreateObject("shelf").Transform;
         shelf.LocalPosition = new Vector3(10, 0, 0);
@@ -89,7 +89,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void A_transform_moved_under_a_dirty_parent_does_not_keep_its_old_values()
+    public void ATransformMovedUnderADirtyParentDoesNotKeepItsOldValues()
     {
         var shelf = _world.CreateObject("shelf").Transform;
         ReadAll(_leaf);
@@ -101,7 +101,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void A_destroyed_subtree_still_reports_where_its_former_parent_puts_it()
+    public void ADestroyedSubtreeStillReportsWhereItsFormerParentPutsIt()
     {
         ReadAll(_leaf);
 
@@ -113,7 +113,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void Children_keep_their_order_through_removals_and_sibling_moves()
+    public void ChildrenKeepTheirOrderThroughRemovalsAndSiblingMoves()
     {
         var shelf = _world.CreateObject("shelf").Transform;
         var items = Enumerable.Range(0, 30).Select(i => _world.CreateObject("item" + i, shelf).Transform).ToList();
@@ -141,7 +141,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void The_local_matrix_is_scale_then_rotation_then_translation()
+    public void TheLocalMatrixIsScaleThenRotationThenTranslation()
     {
         _leaf.LocalScale = new Vector3(2, 3, 0.5f);
         var expected = Matrix4x4.CreateScale(_leaf.LocalScale) * Matrix4x4.CreateFromQuaternion(_leaf.LocalRotation) *

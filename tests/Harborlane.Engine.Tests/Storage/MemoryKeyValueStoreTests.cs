@@ -9,7 +9,7 @@ public sealed class MemoryKeyValueStoreTests
     [InlineData(int.MaxValue, float.Epsilon)]
     [InlineData(-1, float.NaN)]
     [InlineData(16_777_217, 0.1f)]
-    public void Numbers_read_back_exactly_and_as_their_own_kind_only(int whole, float fraction)
+    public void NumbersReadBackExactlyAndAsTheirOwnKindOnly(int whole, float fraction)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("whole", whole);
@@ -26,7 +26,7 @@ public sealed class MemoryKeyValueStoreTests
     }
 
     [Fact]
-    public void Writing_numbers_to_a_known_key_allocates_nothing()
+    public void WritingNumbersToAKnownKeyAllocatesNothing()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("coins", 0);

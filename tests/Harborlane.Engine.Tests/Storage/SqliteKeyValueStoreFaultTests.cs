@@ -1,6 +1,7 @@
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Engine.Tests.Storage;
 
@@ -27,24 +28,21 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath, chosenByPlayer));
 
         Assert.Equal(reason, refused.Reason);
-        Assert.Contains(_folder.SavePath, refused.Message, StringComparison.Ordinal);
-        Assert.Contains("left as it is", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(_folder.SavePath, refused.Path);
         Assert.Equal(before, Snapshot());
         if (reason == SaveRefusal.NewerVersion)
         {
-            // Said once, with the format numbers in brackets.
-            Assert.Single(System.Text.RegularExpressions.Regex.Matches(refused.Message, "newer version"));
-            Assert.Contains("(save format 99; this version knows up to 1)", refused.Message, StringComparison.Ordinal);
+            Assert.Equal((99L, 1L), (refused.FormatVersion, refused.KnownVersion));
         }
     }
 
     [SkippableTheory]
-    [InlineData("under a file", "is a file, not a folder")]
-    [InlineData("a name too long", "longer than the 255 bytes")]
-    [InlineData("in /proc", "kernel's proc file system")]
-    [InlineData("a dangling link", "which does not exist")]
-    [InlineData("a named pipe", "is a named pipe (FIFO), not a file")]
-    public void APathThatCannotHoldASaveIsRefusedBeforeAnythingIsMade(string kind, string told)
+    [InlineData("under a file", SavePathFault.FileInPlaceOfFolder)]
+    [InlineData("a name too long", SavePathFault.FileNameTooLong)]
+    [InlineData("in /proc", SavePathFault.KernelFileSystem)]
+    [InlineData("a dangling link", SavePathFault.DanglingLink)]
+    [InlineData("a named pipe", SavePathFault.Pipe)]
+    public void APathThatCannotHoldASaveIsRefusedBeforeAnythingIsMade(string kind, SavePathFault fault)
     {
         Skip.If(!OperatingSystem.IsLinux(), "These paths are Linux paths.");
         var path = kind switch
@@ -69,9 +67,17 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(path, chosenByPlayer: true));
 
-        Assert.Equal(SaveRefusal.NotAFile, refused.Reason);
-        Assert.Contains(told, refused.Message, StringComparison.Ordinal);
+        Assert.Equal((SaveRefusal.NotAFile, fault), (refused.Reason, refused.PathFault));
         Assert.Equal(before, _folder.FileNames());
+        var named = kind switch
+        {
+            "under a file" => _folder.File("notes.txt"),
+            "in /proc" => "/proc",
+            "a dangling link" => _folder.File("gone/save.db"),
+            "a name too long" => new string('n', 32),
+            _ => null,
+        };
+        Assert.Equal(named, refused.Subject);
     }
 
     [Fact]
@@ -81,7 +87,9 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         using var store = SqliteKeyValueStore.Open(_folder.SavePath, chosenByPlayer: true);
 
-        Assert.Contains("moved aside", store.RecoveryMessage, StringComparison.Ordinal);
+        var recovery = Assert.Single(store.Recoveries);
+        Assert.Equal((SaveRecoveryKind.SetAside, SaveFinding.Damaged), (recovery.Kind, recovery.Finding));
+        Assert.True(File.Exists(recovery.Aside));
     }
 
     [Fact]
@@ -93,7 +101,6 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath));
         Assert.Equal(SaveRefusal.InUse, refused.Reason);
-        Assert.Contains("Another copy of Harborlane", refused.Message, StringComparison.Ordinal);
 
         first.Dispose();
         using var second = SqliteKeyValueStore.Open(_folder.SavePath);
@@ -101,9 +108,9 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("a symbolic link to it")]
-    [InlineData("a hard link to it")]
-    public void ASecondOpenThroughAnotherNameOfTheSameFileIsRefused(string otherName)
+    [InlineData("a symbolic link to it", SaveRefusal.InUse)]
+    [InlineData("a hard link to it", SaveRefusal.InUseUnderAnotherName)]
+    public void ASecondOpenThroughAnotherNameOfTheSameFileIsRefused(string otherName, SaveRefusal reason)
     {
         Skip.If(OperatingSystem.IsWindows(), "Links are tested on Linux.");
         using (var first = SqliteKeyValueStore.Open(_folder.SavePath))
@@ -125,8 +132,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         using var store = SqliteKeyValueStore.Open(_folder.SavePath);
         var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(other));
 
-        Assert.Equal(SaveRefusal.InUse, refused.Reason);
-        Assert.Contains("Another copy of Harborlane is already running", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(reason, refused.Reason);
     }
 
     [Fact]
@@ -143,8 +149,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath));
 
-        Assert.Equal(SaveRefusal.LockUnavailable, refused.Reason);
-        Assert.Contains("is not a file", refused.Message, StringComparison.Ordinal);
+        Assert.Equal((SaveRefusal.LockUnavailable, _folder.SavePath + ".lock"), (refused.Reason, refused.Subject));
         Assert.Equal(before, Snapshot());
     }
 
@@ -165,9 +170,8 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         {
             var refused = Assert.Throws<SaveRefusedException>(() => SqliteKeyValueStore.Open(_folder.SavePath));
 
-            Assert.Equal(SaveRefusal.InUse, refused.Reason);
-            Assert.Contains($"Another program (flock, process {other.Id}) holds a lock on", refused.Message, StringComparison.Ordinal);
-            Assert.DoesNotContain("Another copy of Harborlane", refused.Message, StringComparison.Ordinal);
+            Assert.Equal(SaveRefusal.LockedByAnotherProgram, refused.Reason);
+            Assert.Equal(("flock", other.Id, _folder.SavePath + ".lock"), (refused.HolderName, refused.HolderPid, refused.Subject));
         }
         finally
         {
@@ -190,13 +194,13 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
-            Assert.Null(store.RecoveryMessage);
+            Assert.Empty(store.Recoveries);
             Assert.Equal(5, store.GetInt("good"));
             Assert.False(store.HasKey("no kind"));
             Assert.Equal(6, capture.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("Skipped", StringComparison.Ordinal)));
             foreach (var key in new[] { "no kind", "odd kind", "text in an int", "blob in a string", "too big" })
             {
-                Assert.Single(capture.Messages, m => m.Contains($"'{key}'", StringComparison.Ordinal));
+                LogAssert.Single(capture, $"'{key}'");
             }
 
             store.SetInt("good", 6);
@@ -231,7 +235,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
-            Assert.Contains("log files", store.RecoveryMessage, StringComparison.Ordinal);
+            Assert.Equal(SaveRecoveryKind.StrayLogsSetAside, Assert.Single(store.Recoveries).Kind);
             store.SetInt("a", 1);
         }
 
@@ -267,7 +271,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
             store.Save();
 
             Assert.False(store.Status.IsSaving);
-            Assert.Contains("another program has the save file locked", store.Status.Text, StringComparison.Ordinal);
+            Assert.Equal(SaveStatus.Failing(SaveTrouble.Locked), store.Status);
             Assert.Equal(1, store.PendingChanges);
             transaction.Rollback();
             holder.Close();
@@ -326,7 +330,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
-            Assert.Null(store.RecoveryMessage);
+            Assert.Empty(store.Recoveries);
             Assert.Equal(1, store.GetInt("a"));
             store.SetInt("a", 2);
         }
@@ -355,7 +359,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         var run = Assert.IsType<string>(store.DivertedTo);
         Assert.StartsWith(_folder.SavePath + ".run-", run, StringComparison.Ordinal);
         Assert.True(store.Status.IsSaving);
-        Assert.Contains(run, store.Status.Text, StringComparison.Ordinal);
+        Assert.Equal(SaveStatus.Diverted(_folder.SavePath, run), store.Status);
         Assert.Equal(0, store.PendingChanges);
         store.SetInt("coins", 160);
         store.Dispose();
@@ -366,7 +370,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         // Opened later, the stranger is itself, its own log applied: our record of our log went with our file.
         using (var stranger2 = SqliteKeyValueStore.Open(_folder.SavePath))
         {
-            Assert.Null(stranger2.RecoveryMessage);
+            Assert.Empty(stranger2.Recoveries);
             Assert.Equal(5, stranger2.GetInt(StoreWorker.Program.CounterKey));
         }
 
@@ -400,7 +404,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
             }
 
             store.Save();
-            Assert.True(store.Status.IsSaving, $"round {round}: {store.Status.Text}");
+            Assert.True(store.Status.IsSaving, $"round {round}: {store.Status}");
             largestLog = Math.Max(largestLog, new FileInfo(disk.SavePath + "-wal").Length);
         }
 
@@ -423,7 +427,7 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         }
 
         var original = File.ReadAllBytes(disk.SavePath);
-        var expectedReason = trouble == "full" ? "the disk is full" : "read-only";
+        var expectedReason = trouble == "full" ? SaveTrouble.DiskFull : SaveTrouble.ReadOnly;
         Action heal = trouble == "full" ? disk.Free : disk.RemountWritable;
         if (trouble == "full")
         {
@@ -437,11 +441,11 @@ public sealed class SqliteKeyValueStoreFaultTests : IDisposable
         try
         {
             using var store = SqliteKeyValueStore.Open(disk.SavePath);
-            Assert.Null(store.RecoveryMessage);
+            Assert.Empty(store.Recoveries);
             Assert.Equal(1, store.GetInt("a"));
             Assert.Equal("two", store.GetString("b"));
             Assert.False(store.Status.IsSaving);
-            Assert.Contains(expectedReason, store.Status.Text, StringComparison.Ordinal);
+            Assert.Equal(expectedReason, store.Status.Trouble);
 
             store.SetInt("c", 3);
             store.Save();

@@ -86,9 +86,9 @@ public sealed class SqliteKeyValueStoreKillTests : IDisposable
         }
 
         using var store = SqliteKeyValueStore.Open(save);
-        if (store.RecoveryMessage is { } recovery)
+        if (store.Recoveries.Count > 0)
         {
-            return recovery;
+            return string.Join(", ", store.Recoveries);
         }
 
         var counter = store.GetInt(Worker.CounterKey);

@@ -3,6 +3,7 @@ using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
 using Microsoft.Data.Sqlite;
 using Worker = Harborlane.StoreWorker.Program;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Engine.Tests.Storage;
 
@@ -31,7 +32,7 @@ public sealed class SqliteKeyValueStoreLogTests : IDisposable
 
         using var store = SqliteKeyValueStore.Open(_folder.SavePath);
 
-        Assert.Null(store.RecoveryMessage);
+        Assert.Empty(store.Recoveries);
         Assert.Equal(7, store.GetInt(Worker.CounterKey));
         Assert.DoesNotContain(_folder.FileNames(), n => n.Contains(".broken-", StringComparison.Ordinal));
     }
@@ -48,21 +49,20 @@ public sealed class SqliteKeyValueStoreLogTests : IDisposable
         DieAfterCommit(_folder.SavePath, 7);
         var log = File.ReadAllBytes(_folder.SavePath + "-wal");
         File.Move(backup, _folder.SavePath, overwrite: true);
-        using var capture = new LogCapture();
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
             Assert.Equal(3, store.GetInt(Worker.CounterKey));
-            var message = Assert.IsType<string>(store.RecoveryMessage);
-            Assert.Contains("not written for it", message, StringComparison.Ordinal);
-            Assert.Single(capture.Messages, m => m.Contains("not written for it", StringComparison.Ordinal));
+            var recovery = Assert.Single(store.Recoveries);
+            Assert.Equal(SaveRecoveryKind.ForeignLogsSetAside, recovery.Kind);
+            Assert.Equal(["-wal"], recovery.Logs);
             store.SetInt("later", 1);
         }
 
         var aside = Assert.Single(_folder.FileNames(), n => n.StartsWith("save.db.broken-", StringComparison.Ordinal) && n.EndsWith("-wal", StringComparison.Ordinal));
         Assert.Equal(log, File.ReadAllBytes(_folder.File(aside)));
         using var reopened = SqliteKeyValueStore.Open(_folder.SavePath);
-        Assert.Null(reopened.RecoveryMessage);
+        Assert.Empty(reopened.Recoveries);
         Assert.Equal((3, 1), (reopened.GetInt(Worker.CounterKey), reopened.GetInt("later")));
     }
 
@@ -82,7 +82,7 @@ public sealed class SqliteKeyValueStoreLogTests : IDisposable
         using var store = SqliteKeyValueStore.Open(_folder.SavePath);
 
         Assert.Equal(1, store.GetInt(Worker.CounterKey));
-        Assert.Contains("moved aside", store.RecoveryMessage, StringComparison.Ordinal);
+        Assert.Equal(SaveRecoveryKind.ForeignLogsSetAside, Assert.Single(store.Recoveries).Kind);
         var aside = Assert.Single(_folder.FileNames(), n => n.StartsWith("save.db.broken-", StringComparison.Ordinal) && n.EndsWith("-wal", StringComparison.Ordinal));
         Assert.Equal(log, File.ReadAllBytes(_folder.File(aside)));
     }
@@ -116,7 +116,7 @@ public sealed class SqliteKeyValueStoreLogTests : IDisposable
         using var store = SqliteKeyValueStore.Open(_folder.SavePath);
 
         Assert.Equal(1, store.GetInt(Worker.CounterKey));
-        Assert.Contains("-journal", store.RecoveryMessage, StringComparison.Ordinal);
+        Assert.Equal(["-journal"], Assert.Single(store.Recoveries).Logs);
         var aside = Assert.Single(_folder.FileNames(), n => n.StartsWith("save.db.broken-", StringComparison.Ordinal) && n.EndsWith("-journal", StringComparison.Ordinal));
         Assert.Equal(journal, File.ReadAllBytes(_folder.File(aside)));
     }

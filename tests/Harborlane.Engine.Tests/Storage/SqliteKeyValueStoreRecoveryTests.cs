@@ -24,25 +24,21 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
     {
         SaveFiles.Make(kind, _folder.SavePath);
         var original = File.ReadAllBytes(_folder.SavePath);
-        using var capture = new LogCapture();
-
-        string message;
+        SaveRecovery recovery;
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
             Assert.Equal(0, store.PendingChanges);
             Assert.False(store.HasKey("a"));
-            message = Assert.IsType<string>(store.RecoveryMessage);
+            recovery = Assert.Single(store.Recoveries);
             store.SetInt("a", 1);
         }
 
         var aside = Assert.Single(_folder.FileNames(), n => AsideName().IsMatch(n));
         Assert.Equal(original, File.ReadAllBytes(_folder.File(aside)));
-        Assert.Contains(_folder.SavePath, message, StringComparison.Ordinal);
-        Assert.Contains(_folder.File(aside), message, StringComparison.Ordinal);
-        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Warning && l.Message.EndsWith(message, StringComparison.Ordinal));
+        Assert.Equal((SaveRecoveryKind.SetAside, _folder.SavePath, _folder.File(aside)), (recovery.Kind, recovery.Path, recovery.Aside));
 
         using var reopened = SqliteKeyValueStore.Open(_folder.SavePath);
-        Assert.Null(reopened.RecoveryMessage);
+        Assert.Empty(reopened.Recoveries);
         Assert.Equal(1, reopened.GetInt("a"));
     }
 
@@ -67,9 +63,8 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
         using var capture = new LogCapture();
         using var opened = SqliteKeyValueStore.Open(_folder.SavePath);
 
-        var message = Assert.IsType<string>(opened.RecoveryMessage);
-        Assert.Contains("could not be used (it is damaged), so it was moved aside", message, StringComparison.Ordinal);
-        Assert.DoesNotContain('\n', message);
+        var recovery = Assert.Single(opened.Recoveries);
+        Assert.Equal((SaveRecoveryKind.SetAside, SaveFinding.Damaged), (recovery.Kind, recovery.Finding));
         Assert.DoesNotContain(capture.Lines, l => l.Level >= LogLevel.Warning && (l.Message.Contains("Tree ", StringComparison.Ordinal) || l.Message.Contains("page", StringComparison.Ordinal)));
         Assert.Contains(capture.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("What was found wrong in the save", StringComparison.Ordinal));
     }
@@ -83,7 +78,7 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
 
         using (var store = SqliteKeyValueStore.Open(_folder.SavePath))
         {
-            Assert.NotNull(store.RecoveryMessage);
+            Assert.NotEmpty(store.Recoveries);
         }
 
         var aside = Assert.Single(_folder.FileNames(), n => AsideName().IsMatch(n));
@@ -114,11 +109,11 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
             // An empty file where a save should be is said once: the player may have expected progress in it.
             if (kind == "zero bytes")
             {
-                Assert.Contains("was an empty file (0 bytes", store.RecoveryMessage, StringComparison.Ordinal);
+                Assert.Equal(SaveRecoveryKind.EmptyFile, Assert.Single(store.Recoveries).Kind);
             }
             else
             {
-                Assert.Null(store.RecoveryMessage);
+                Assert.Empty(store.Recoveries);
             }
 
             store.SetString("a", "x");
@@ -144,7 +139,8 @@ public sealed partial class SqliteKeyValueStoreRecoveryTests : IDisposable
 
         Assert.True(Directory.Exists(folder));
         Assert.DoesNotContain(_folder.FileNames(), name => name.Contains(".broken-", StringComparison.Ordinal));
-        Assert.Contains("is a folder", store.RecoveryMessage, StringComparison.Ordinal);
-        Assert.DoesNotContain("moved aside", store.RecoveryMessage, StringComparison.Ordinal);
+        var recovery = Assert.Single(store.Recoveries);
+        Assert.Equal((SaveRecoveryKind.Folder, null), (recovery.Kind, recovery.Aside));
+        Assert.Equal(SaveStatus.NotKept(recovery), store.Status);
     }
 }

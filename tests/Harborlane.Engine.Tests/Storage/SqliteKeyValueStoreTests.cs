@@ -43,7 +43,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
 
         using var reopened = SqliteKeyValueStore.Open(_folder.SavePath);
-        Assert.Null(reopened.RecoveryMessage);
+        Assert.Empty(reopened.Recoveries);
         Assert.True(reopened.HasKey(key));
         switch (value)
         {
@@ -180,7 +180,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var copy = _folder.File("copy.db");
         File.Copy(_folder.SavePath, copy);
         using var copied = SqliteKeyValueStore.Open(copy);
-        Assert.Null(copied.RecoveryMessage);
+        Assert.Empty(copied.Recoveries);
         Assert.Equal("a=1 b=2", Contents(copied));
     }
 

@@ -1,5 +1,6 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
+using Harborlane.Engine.Tests.Fixtures;
 
 namespace Harborlane.Engine.Tests.Storage;
 
@@ -42,5 +43,24 @@ public sealed class StoreAutosaveTests
         world.Step(0.02f);
 
         Assert.Equal(1, store.SaveCount);
+    }
+
+    [Fact]
+    public void APauseSavesAtOnceAndStartsTheIntervalAgainAndAResumeSavesNothing()
+    {
+        var store = new MemoryKeyValueStore();
+        var world = new World(store);
+        world.AddSystem(new StoreAutosave(store, 1f));
+        world.StepFrames(30);
+        store.SetInt("coins", 5);
+
+        world.SetPaused(true);
+        Assert.Equal((1, 0), (store.SaveCount, store.PendingChanges));
+        world.SetPaused(false);
+        world.StepFrames(59);
+        Assert.Equal(1, store.SaveCount);
+
+        world.StepFrames(1);
+        Assert.Equal(2, store.SaveCount);
     }
 }

@@ -24,7 +24,7 @@ public class EaseFunctionsTests
     [InlineData(Ease.OutElastic, 1.015625f)]
     [InlineData(Ease.InOutExpo, 0.5f)]
     [InlineData(Ease.OutCirc, 0.8660254f)]
-    public void The_midpoint_of_each_curve(Ease ease, float expected) =>
+    public void TheMidpointOfEachCurve(Ease ease, float expected) =>
         Assert.Equal(expected, EaseFunctions.Evaluate(ease, 0.5f), 5);
 
     [Theory]
@@ -33,12 +33,12 @@ public class EaseFunctionsTests
     [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
     [InlineData(Ease.InOutCubic, 0.25f, 0.0625f)]
     [InlineData(Ease.OutBounce, 0.2f, 0.3025f)]
-    public void Points_off_the_midpoint(Ease ease, float t, float expected) =>
+    public void PointsOffTheMidpoint(Ease ease, float t, float expected) =>
         Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 5);
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_curve_starts_at_zero_and_ends_exactly_at_one_even_past_the_ends(Ease ease)
+    public void EveryCurveStartsAtZeroAndEndsExactlyAtOneEvenPastTheEnds(Ease ease)
     {
         Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f));
         Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f));

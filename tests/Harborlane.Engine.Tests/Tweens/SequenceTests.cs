@@ -14,7 +14,7 @@ public class SequenceTests
     private int Frame => _world.Time.FrameCount + 1;
 
     [Fact]
-    public void Appended_tweens_play_one_after_another_and_joined_ones_alongside()
+    public void AppendedTweensPlayOneAfterAnotherAndJoinedOnesAlongside()
     {
         _world.Tweens.Sequence()
             .Append(X(1f, 0.5f))
@@ -35,7 +35,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Inserted_tweens_and_callbacks_run_at_their_time_and_intervals_push_later_ones_back()
+    public void InsertedTweensAndCallbacksRunAtTheirTimeAndIntervalsPushLaterOnesBack()
     {
         var sequence = _world.Tweens.Sequence()
             .AppendInterval(0.25f)
@@ -59,7 +59,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_tween_placed_later_reads_its_start_value_when_the_sequence_reaches_it()
+    public void ATweenPlacedLaterReadsItsStartValueWhenTheSequenceReachesIt()
     {
         var second = X(5f, 0.5f);
         _world.Tweens.Sequence().Append(X(2f, 0.5f)).Append(second);
@@ -72,7 +72,7 @@ public class SequenceTests
     [Theory]
     [InlineData(LoopType.Restart, 1f)]
     [InlineData(LoopType.Yoyo, 0f)]
-    public void A_looping_sequence_replays_its_tweens_and_callbacks(LoopType loopType, float end)
+    public void ALoopingSequenceReplaysItsTweensAndCallbacks(LoopType loopType, float end)
     {
         var stepCompletes = 0;
         _world.Tweens.Sequence()
@@ -95,7 +95,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Killing_a_sequence_stops_its_tweens_without_their_callbacks()
+    public void KillingASequenceStopsItsTweensWithoutTheirCallbacks()
     {
         var inner = X(1f, 1f).OnComplete(() => _log.Add("inner complete")).OnKill(() => _log.Add("inner kill"));
         var sequence = _world.Tweens.Sequence().Append(inner).SetId("intro").OnKill(() => _log.Add("kill"));
@@ -111,7 +111,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Completing_a_sequence_completes_every_tween_in_it()
+    public void CompletingASequenceCompletesEveryTweenInIt()
     {
         var sequence = _world.Tweens.Sequence()
             .Append(X(1f, 0.5f))
@@ -125,7 +125,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_tween_can_only_be_placed_once()
+    public void ATweenCanOnlyBePlacedOnce()
     {
         var tween = X(1f, 1f);
         var first = _world.Tweens.Sequence().Append(tween);

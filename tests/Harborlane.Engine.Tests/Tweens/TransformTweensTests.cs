@@ -15,7 +15,7 @@ public class TransformTweensTests
     public TransformTweensTests() => _transform = _world.CreateObject("Item").Transform;
 
     [Fact]
-    public void Move_lands_on_the_world_target_and_local_move_on_the_local_one()
+    public void MoveLandsOnTheWorldTargetAndLocalMoveOnTheLocalOne()
     {
         var parent = _world.CreateObject("Parent").Transform;
         parent.Position = new Vector3(10f, 0f, 0f);
@@ -33,7 +33,7 @@ public class TransformTweensTests
     }
 
     [Fact]
-    public void A_single_axis_move_leaves_the_other_axes_alone()
+    public void ASingleAxisMoveLeavesTheOtherAxesAlone()
     {
         _transform.Position = new Vector3(1f, 0f, 3f);
         _transform.DOMoveY(1.5f, 0.25f);
@@ -47,7 +47,7 @@ public class TransformTweensTests
     [InlineData(2, 30, 0f)]
     [InlineData(2, 15, 2f)]
     [InlineData(3, 10, 2f)]
-    public void A_jump_rises_by_its_power_at_the_top_of_each_arc(int jumps, int frame, float expectedHeightAboveLine)
+    public void AJumpRisesByItsPowerAtTheTopOfEachArc(int jumps, int frame, float expectedHeightAboveLine)
     {
         var target = new Vector3(6f, 0f, 0f);
         _transform.DOJump(target, jumpPower: 2f, jumps, duration: 1f).SetEase(Ease.Linear);
@@ -60,7 +60,7 @@ public class TransformTweensTests
     }
 
     [Fact]
-    public void A_jump_lands_exactly_on_its_target_and_fires_completion_there()
+    public void AJumpLandsExactlyOnItsTargetAndFiresCompletionThere()
     {
         var target = new Vector3(3f, 1f, -2f);
         _transform.DOJump(target, 0.5f, 1, 0.25f).SetEase(Ease.OutQuad).OnComplete(() => _log.Add($"landed {_world.Time.FrameCount + 1}"));
@@ -70,7 +70,7 @@ public class TransformTweensTests
     }
 
     [Fact]
-    public void Completing_a_running_jump_lands_it_at_once_with_its_callback()
+    public void CompletingARunningJumpLandsItAtOnceWithItsCallback()
     {
         var target = new Vector3(3f, 0f, 0f);
         _transform.DOJump(target, 1f, 1, 1f).OnComplete(() => _log.Add("landed"));
@@ -90,7 +90,7 @@ public class TransformTweensTests
     [InlineData(2, 0.5f, 0.4f * (2f / 3f) * 0.5f)]
     [InlineData(5, 0.25f, 0.4f * (5f / 6f) * 0.25f)]
     [InlineData(2, 0f, 0f)]
-    public void A_punch_kicks_out_swings_back_past_the_start_by_its_elasticity_and_ends_where_it_began(int vibrato, float elasticity, float deepestBelowStart)
+    public void APunchKicksOutSwingsBackPastTheStartByItsElasticityAndEndsWhereItBegan(int vibrato, float elasticity, float deepestBelowStart)
     {
         _transform.LocalScale = new Vector3(2f);
         var punch = new Vector3(0.4f);
@@ -111,7 +111,7 @@ public class TransformTweensTests
     }
 
     [Fact]
-    public void An_unwrapped_spin_turns_all_the_way_round_and_keeps_going_with_incremental_loops()
+    public void AnUnwrappedSpinTurnsAllTheWayRoundAndKeepsGoingWithIncrementalLoops()
     {
         _transform.DOLocalRotate(new Vector3(0f, 0f, 360f), 1f, RotateMode.Unwrapped).SetRelative().SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Incremental);
@@ -124,7 +124,7 @@ public class TransformTweensTests
     }
 
     [Fact]
-    public void A_shortest_rotation_turns_the_short_way_and_ends_on_the_target()
+    public void AShortestRotationTurnsTheShortWayAndEndsOnTheTarget()
     {
         _transform.DORotate(new Vector3(0f, 90f, 0f), 1f).SetEase(Ease.Linear);
 
@@ -136,7 +136,7 @@ public class TransformTweensTests
     }
 
     [Fact]
-    public void Kill_by_transform_stops_only_that_transforms_tweens()
+    public void KillByTransformStopsOnlyThatTransformsTweens()
     {
         var other = _world.CreateObject("Other").Transform;
         _transform.DOMoveX(10f, 1f);
@@ -152,7 +152,7 @@ public class TransformTweensTests
     }
 
     [Fact]
-    public void Tweens_on_a_destroyed_object_end_quietly_also_inside_sequences()
+    public void TweensOnADestroyedObjectEndQuietlyAlsoInsideSequences()
     {
         _transform.DOMove(Vector3.One, 1f).OnComplete(() => _log.Add("complete")).OnKill(() => _log.Add("kill"));
         var value = 0f;

@@ -13,7 +13,7 @@ public sealed class TweenLookupTests : IDisposable
     public void Dispose() => _world.Quit();
 
     [Fact]
-    public void Matches_by_id_and_by_target_are_handled_in_the_order_the_tweens_were_made()
+    public void MatchesByIdAndByTargetAreHandledInTheOrderTheTweensWereMade()
     {
         var key = new object();
         Make("a").SetTarget(key);
@@ -27,7 +27,7 @@ public sealed class TweenLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_changed_id_or_target_is_found_under_the_new_key_only()
+    public void AChangedIdOrTargetIsFoundUnderTheNewKeyOnly()
     {
         var oldTarget = new object();
         var newTarget = new object();
@@ -45,7 +45,7 @@ public sealed class TweenLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_tween_is_not_found_and_a_new_one_with_its_id_is()
+    public void AFinishedTweenIsNotFoundAndANewOneWithItsIdIs()
     {
         Make("first", duration: 0.1f).SetId("moneyRotate_7");
         for (var i = 0; i < 10; i++)
@@ -64,7 +64,7 @@ public sealed class TweenLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_tween_placed_in_a_sequence_is_found_through_the_sequence_only()
+    public void ATweenPlacedInASequenceIsFoundThroughTheSequenceOnly()
     {
         var inner = Make("inner").SetId("pop");
         var sequence = _world.Tweens.Sequence().SetId("pop");
@@ -76,7 +76,7 @@ public sealed class TweenLookupTests : IDisposable
     }
 
     [Fact]
-    public void Killing_by_id_or_target_allocates_nothing_once_warm()
+    public void KillingByIdOrTargetAllocatesNothingOnceWarm()
     {
         var target = new object();
         for (var round = 0; round < 3; round++)

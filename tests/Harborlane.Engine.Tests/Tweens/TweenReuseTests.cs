@@ -17,7 +17,7 @@ public sealed class TweenReuseTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_stale_handle_does_nothing_to_the_tween_that_reuses_its_object(string kind)
+    public void AStaleHandleDoesNothingToTheTweenThatReusesItsObject(string kind)
     {
         var box = _world.CreateObject("Box").Transform;
         var old = Make(kind, box, "old");
@@ -43,7 +43,7 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void The_object_of_an_ended_tween_is_the_one_handed_out_next()
+    public void TheObjectOfAnEndedTweenIsTheOneHandedOutNext()
     {
         var first = Tween().OnComplete(() => _log.Add("first"));
         var firstObject = first.ToTween().Live;
@@ -57,7 +57,7 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void Callbacks_run_exactly_once_and_never_again_for_the_tween_that_reuses_the_object()
+    public void CallbacksRunExactlyOnceAndNeverAgainForTheTweenThatReusesTheObject()
     {
         var old = Tween().OnStart(() => _log.Add("start")).OnComplete(() => _log.Add("complete")).OnKill(() => _log.Add("kill"));
         _world.StepFrames(5);
@@ -73,7 +73,7 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void Killing_everything_from_a_callback_then_starting_a_tween_does_not_hand_it_the_object_still_running_the_callback()
+    public void KillingEverythingFromACallbackThenStartingATweenDoesNotHandItTheObjectStillRunningTheCallback()
     {
         var outer = Tween().OnComplete(() =>
         {
@@ -91,7 +91,7 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void The_tweens_of_a_sequence_go_back_with_it_and_their_old_handles_stay_dead()
+    public void TheTweensOfASequenceGoBackWithItAndTheirOldHandlesStayDead()
     {
         var inner = Tween(end: 5f);
         _world.Tweens.Sequence().Append(inner).AppendCallback(() => _log.Add("callback"));
@@ -110,7 +110,7 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void A_completion_with_a_state_gets_its_state_and_the_last_completion_set_wins()
+    public void ACompletionWithAStateGetsItsStateAndTheLastCompletionSetWins()
     {
         var box = _world.CreateObject("Box").Transform;
         box.DOPunchScale(Vector3.One, 0.2f).OnComplete(() => _log.Add("plain")).OnComplete(static b => ((Transform)b).LocalScale = new Vector3(2f), box);
@@ -122,7 +122,7 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void Steady_tween_churn_allocates_nothing_once_warm()
+    public void SteadyTweenChurnAllocatesNothingOnceWarm()
     {
         var box = _world.CreateObject("Box").Transform;
         var label = _world.CreateObject("Label").Transform;

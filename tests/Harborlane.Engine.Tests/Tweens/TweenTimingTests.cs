@@ -19,7 +19,7 @@ public class TweenTimingTests
     [InlineData(0.25f, 30, 8)]
     [InlineData(0.1f, 50, 5)]
     [InlineData(0f, 60, 1)]
-    public void A_tween_lands_exactly_on_its_end_value_on_the_frame_its_time_is_up(float duration, int fps, int endFrame)
+    public void ATweenLandsExactlyOnItsEndValueOnTheFrameItsTimeIsUp(float duration, int fps, int endFrame)
     {
         var completedOn = new List<int>();
         Tween(3f, duration).SetEase(Ease.Linear).OnComplete(() => completedOn.Add(Frame));
@@ -43,7 +43,7 @@ public class TweenTimingTests
     [InlineData(Ease.InQuad, 2.5f)]
     [InlineData(Ease.OutCubic, 8.75f)]
     [InlineData(Ease.OutBack, 10.876975f)]
-    public void The_ease_shapes_the_value_halfway(Ease ease, float expected)
+    public void TheEaseShapesTheValueHalfway(Ease ease, float expected)
     {
         Tween(10f, 1f).SetEase(ease);
         _world.StepFrames(30);
@@ -55,7 +55,7 @@ public class TweenTimingTests
     [InlineData(LoopType.Yoyo, 2, 0f, 7.5f)]
     [InlineData(LoopType.Yoyo, 3, 10f, 7.5f)]
     [InlineData(LoopType.Incremental, 3, 30f, 12.5f)]
-    public void Loops_end_where_their_type_says(LoopType loopType, int loops, float end, float quarterIntoSecondLoop)
+    public void LoopsEndWhereTheirTypeSays(LoopType loopType, int loops, float end, float quarterIntoSecondLoop)
     {
         var steps = 0;
         var completes = 0;
@@ -74,7 +74,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void An_endless_loop_keeps_going_until_completed_which_ends_it_at_the_end_of_its_loop()
+    public void AnEndlessLoopKeepsGoingUntilCompletedWhichEndsItAtTheEndOfItsLoop()
     {
         var completes = 0;
         var tween = Tween(10f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completes++);
@@ -91,7 +91,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_delay_holds_the_tween_and_its_start_value_is_read_when_the_delay_is_over()
+    public void ADelayHoldsTheTweenAndItsStartValueIsReadWhenTheDelayIsOver()
     {
         Tween(10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.5f).OnStart(() => _log.Add($"start {Frame}"))
             .OnComplete(() => _log.Add($"complete {Frame}"));
@@ -109,7 +109,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Callbacks_run_in_order_and_completion_fires_once()
+    public void CallbacksRunInOrderAndCompletionFiresOnce()
     {
         Tween(1f, 2f / 60f).SetLoops(2)
             .OnStart(() => _log.Add("start"))
@@ -126,7 +126,7 @@ public class TweenTimingTests
     [Theory]
     [InlineData(true, 10f, "complete kill")]
     [InlineData(false, 2.5f, "kill")]
-    public void Kill_stops_in_place_or_completes_first(bool complete, float expected, string callbacks)
+    public void KillStopsInPlaceOrCompletesFirst(bool complete, float expected, string callbacks)
     {
         var tween = Tween(10f, 1f).SetEase(Ease.Linear).OnComplete(() => _log.Add("complete")).OnKill(() => _log.Add("kill"));
         _world.StepFrames(15);
@@ -140,7 +140,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Completing_without_callbacks_jumps_to_the_end_silently()
+    public void CompletingWithoutCallbacksJumpsToTheEndSilently()
     {
         var tween = Tween(10f, 1f).OnComplete(() => _log.Add("complete"));
         tween.Complete(withCallbacks: false);
@@ -151,7 +151,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_paused_tween_holds_until_played_again()
+    public void APausedTweenHoldsUntilPlayedAgain()
     {
         var tween = Tween(10f, 1f).SetEase(Ease.Linear);
         _world.StepFrames(15);
@@ -166,7 +166,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void An_unscaled_tween_runs_while_time_is_stopped()
+    public void AnUnscaledTweenRunsWhileTimeIsStopped()
     {
         var scaled = 0f;
         _world.Tweens.To(() => scaled, v => scaled = v, 1f, 0.5f);
@@ -180,7 +180,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_relative_tween_moves_by_its_end_value()
+    public void ARelativeTweenMovesByItsEndValue()
     {
         _value = 5f;
         Tween(10f, 0.5f).SetRelative();
@@ -189,7 +189,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Ids_find_tweens_by_equal_value_and_kill_only_those()
+    public void IdsFindTweensByEqualValueAndKillOnlyThose()
     {
         var other = 0f;
         Tween(10f, 1f).SetId("money" + 7);
@@ -209,7 +209,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_tween_started_from_a_tween_callback_first_moves_on_the_next_frame()
+    public void ATweenStartedFromATweenCallbackFirstMovesOnTheNextFrame()
     {
         var second = 0f;
         Tween(1f, 0.5f).OnComplete(() =>
@@ -223,7 +223,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Integer_counters_round_each_step_and_land_on_the_end()
+    public void IntegerCountersRoundEachStepAndLandOnTheEnd()
     {
         var shown = new List<int>();
         _world.Tweens.Counter(0, 1001, 0.5f, shown.Add).SetEase(Ease.Linear);
@@ -237,7 +237,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_fade_tweens_only_the_alpha_of_a_colour()
+    public void AFadeTweensOnlyTheAlphaOfAColour()
     {
         var colour = new System.Numerics.Vector4(0.2f, 0.4f, 0.6f, 1f);
         _world.Tweens.ToAlpha(() => colour, c => colour = c, 0f, 0.5f).SetEase(Ease.Linear);
@@ -250,7 +250,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_delayed_call_fires_once_on_its_frame()
+    public void ADelayedCallFiresOnceOnItsFrame()
     {
         _world.Tweens.DelayedCall(0.5f, () => _log.Add($"called {Frame}"));
         _world.StepFrames(60);
@@ -258,7 +258,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_running_tween_allocates_nothing_per_frame()
+    public void ARunningTweenAllocatesNothingPerFrame()
     {
         Tween(10f, 10f).SetLoops(-1, LoopType.Yoyo);
         _world.Tweens.Sequence().Append(Tween(1f, 1f)).Join(Tween(1f, 1f)).SetLoops(-1);
@@ -274,7 +274,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_routine_waiting_for_a_tween_resumes_the_frame_after_it_completes_since_routines_step_first()
+    public void ARoutineWaitingForATweenResumesTheFrameAfterItCompletesSinceRoutinesStepFirst()
     {
         var tween = Tween(1f, 0.5f);
         System.Collections.IEnumerator Body()
@@ -290,7 +290,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void With_exceptions_caught_a_failing_callback_ends_only_its_own_tween_and_is_logged()
+    public void WithExceptionsCaughtAFailingCallbackEndsOnlyItsOwnTweenAndIsLogged()
     {
         _world.RethrowComponentExceptions = false;
         var other = 0f;
@@ -308,7 +308,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Quitting_kills_every_tween_and_those_on_destroyed_objects_call_nothing()
+    public void QuittingKillsEveryTweenAndThoseOnDestroyedObjectsCallNothing()
     {
         var item = _world.CreateObject("Item").Transform;
         item.DOScale(2f, 1f).OnKill(() => _log.Add("item kill"));

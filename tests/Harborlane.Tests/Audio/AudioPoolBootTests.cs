@@ -2,6 +2,7 @@ using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
 using Harborlane.Hyper.AudioPool;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Audio;
 
@@ -10,28 +11,27 @@ public class AudioPoolBootTests
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    public void The_boot_starts_the_game_music_muted_when_music_is_muted(int musicMuted, bool silent)
+    public void TheBootStartsTheGameMusicMutedWhenMusicIsMuted(int musicMuted, bool silent)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(AudioPool.MuteKey(AudioCategoryType.Music), musicMuted);
-        var world = new World(store);
+        using var city = new HeadlessCity(store);
+        var world = city.World;
 
-        GameBootstrap.Start(world);
-        world.Step(1f / 60f);
+        city.Step();
 
         var pool = AudioPool.Instance;
         Assert.NotNull(pool);
         Assert.True(pool.IsSoundPlaying("GameMusic", AudioType.Continuous));
         var music = world.FindObjectsByType<AudioSourceField>().Single(f => f.CurrentPlayingAudioPoolSound?.AudioName == "GameMusic");
         Assert.Equal(silent, music.AudioSource.Mute);
-        world.Quit();
     }
 
     [Theory]
     [InlineData("""{ "_audioName": "A", "_audioClip": "a", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }, { "_audioName": "A", "_audioClip": "b", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[1]: the name \"A\" is used twice")]
     [InlineData("""{ "_audioName": "A", "_audioClip": "a", "_volume": 2, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[0]: sound \"A\": \"_volume\" must be between 0 and 1, found 2")]
     [InlineData("""{ "_audioName": "A", "_audioClip": "", "_volume": 1, "_pitch": 1, "_audioCategoryType": "SoundEffect" }""", "field \"_oneTimeAudios\"[0]: sound \"A\": \"_audioClip\" is empty")]
-    public void Bad_sound_lists_stop_the_load_naming_file_and_field(string oneTimeAudios, string problem)
+    public void BadSoundListsStopTheLoadNamingFileAndField(string oneTimeAudios, string problem)
     {
         var root = Directory.CreateTempSubdirectory("harborlane-audio-").FullName;
         try

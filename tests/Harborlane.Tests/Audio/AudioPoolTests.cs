@@ -12,7 +12,7 @@ public class AudioPoolTests
     [Theory]
     [InlineData(AudioCategoryType.SoundEffect, "KD_Brightmill_Hyper_Package_AudioPool_IsMute_SoundEffect")]
     [InlineData(AudioCategoryType.Music, "KD_Brightmill_Hyper_Package_AudioPool_IsMute_Music")]
-    public void Mute_survives_a_restart(AudioCategoryType category, string key)
+    public void MuteSurvivesARestart(AudioCategoryType category, string key)
     {
         var store = new MemoryKeyValueStore();
         using (var first = new AudioPoolScene(store))
@@ -29,7 +29,7 @@ public class AudioPoolTests
     [Theory]
     [InlineData("UnlockZone", AudioType.OneTime, AudioCategoryType.SoundEffect)]
     [InlineData("TakeAndDrop", AudioType.OneTimePitchLoop, AudioCategoryType.SoundEffect)]
-    public void A_muted_categorys_sound_effect_is_not_started_and_leaves_its_source_free(string name, AudioType type, AudioCategoryType category)
+    public void AMutedCategorysSoundEffectIsNotStartedAndLeavesItsSourceFree(string name, AudioType type, AudioCategoryType category)
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SetMute(category, true);
@@ -42,7 +42,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void Muting_music_while_it_plays_silences_it_and_unmuting_resumes_it_without_a_restart()
+    public void MutingMusicWhileItPlaysSilencesItAndUnmutingResumesItWithoutARestart()
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
@@ -60,7 +60,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void Muting_sound_effects_mutes_the_one_shot_that_plays_and_leaves_the_music_alone()
+    public void MutingSoundEffectsMutesTheOneShotThatPlaysAndLeavesTheMusicAlone()
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
@@ -74,7 +74,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void Music_started_while_muted_plays_silently_and_unmuting_makes_it_heard_where_it_has_got_to()
+    public void MusicStartedWhileMutedPlaysSilentlyAndUnmutingMakesItHeardWhereItHasGotTo()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(AudioPool.MuteKey(AudioCategoryType.Music), 1);
@@ -96,7 +96,7 @@ public class AudioPoolTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Music_stopped_on_purpose_stays_stopped_when_music_is_unmuted(bool mutedFirst)
+    public void MusicStoppedOnPurposeStaysStoppedWhenMusicIsUnmuted(bool mutedFirst)
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
@@ -116,7 +116,7 @@ public class AudioPoolTests
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
     [InlineData(true, true, false)]
-    public void Toggle_all_mute_mutes_both_unless_both_are_muted(bool effectsMuted, bool musicMuted, bool expected)
+    public void ToggleAllMuteMutesBothUnlessBothAreMuted(bool effectsMuted, bool musicMuted, bool expected)
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SetMute(AudioCategoryType.SoundEffect, effectsMuted);
@@ -127,7 +127,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void The_pool_grows_while_sounds_overlap_and_reuses_sources_once_they_end()
+    public void ThePoolGrowsWhileSoundsOverlapAndReusesSourcesOnceTheyEnd()
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SpawnSound("MoneyEarn", AudioType.OneTime);
@@ -145,7 +145,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void Rapid_plays_climb_the_pitch_and_a_pause_starts_it_over()
+    public void RapidPlaysClimbThePitchAndAPauseStartsItOver()
     {
         using var scene = new AudioPoolScene();
         var pitches = new List<float>();
@@ -167,7 +167,7 @@ public class AudioPoolTests
     [InlineData(PitchChange.Higher, PitchChange.Higher, new[] { 1f, 1.25f, 1.5f, 1.75f, 2f, 2f })]
     [InlineData(PitchChange.Higher, PitchChange.Lower, new[] { 2f, 1.75f, 1.5f, 1.25f, 1f, 1f })]
     [InlineData(PitchChange.Lower, PitchChange.Higher, new[] { 1f, 1f, 1f })]
-    public void Pitch_steps_follow_the_step_and_target_directions(PitchChange step, PitchChange target, float[] expected)
+    public void PitchStepsFollowTheStepAndTargetDirections(PitchChange step, PitchChange target, float[] expected)
     {
         var sound = new AudioPoolPitchLoopSound("TakeAndDrop", "blip", 1f, AudioCategoryType.SoundEffect, 4, 0.5f, step, target, new(1f, 2f));
 
@@ -179,7 +179,7 @@ public class AudioPoolTests
     [Theory]
     [InlineData(0.5, 1.25f)]
     [InlineData(0.51, 1f)]
-    public void The_step_resets_only_after_more_than_the_reset_duration(double pause, float expected)
+    public void TheStepResetsOnlyAfterMoreThanTheResetDuration(double pause, float expected)
     {
         var sound = new AudioPoolPitchLoopSound("TakeAndDrop", "blip", 1f, AudioCategoryType.SoundEffect, 4, 0.5f, PitchChange.Higher, PitchChange.Higher, new(1f, 2f));
         sound.GetCurrentPitch(1.0);
@@ -194,7 +194,7 @@ public class AudioPoolTests
     [InlineData("GameMusic", AudioType.Continuous, "stop", NotPlaying)]
     [InlineData("UnlockZone", AudioType.OneTime, "restart", NotPlaying)]
     [InlineData("UnlockZone", AudioType.OneTime, "fade", NotPlaying)]
-    public void Unknown_or_idle_sounds_log_one_line_and_change_nothing(string name, AudioType type, string operation, string line)
+    public void UnknownOrIdleSoundsLogOneLineAndChangeNothing(string name, AudioType type, string operation, string line)
     {
         using var scene = new AudioPoolScene();
         using var log = new LogCapture();
@@ -213,7 +213,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void Restarting_a_playing_sound_rewinds_it_on_the_same_source()
+    public void RestartingAPlayingSoundRewindsItOnTheSameSource()
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
@@ -227,7 +227,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void Stopping_a_playing_sound_frees_its_source()
+    public void StoppingAPlayingSoundFreesItsSource()
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SpawnSound("GameMusic", AudioType.Continuous);
@@ -244,7 +244,7 @@ public class AudioPoolTests
     [InlineData(0.5f, 0f, 0.4f)]
     [InlineData(3f, 1f, 0.8f)]
     [InlineData(-1f, 0.5f, 0f)]
-    public void Fading_moves_the_volume_to_the_ratio_of_the_sounds_volume(float ratio, float duration, float expected)
+    public void FadingMovesTheVolumeToTheRatioOfTheSoundsVolume(float ratio, float duration, float expected)
     {
         using var scene = new AudioPoolScene();
         scene.Pool.SpawnSound("UnlockZone", AudioType.OneTime);
@@ -267,7 +267,7 @@ public class AudioPoolTests
     }
 
     [Fact]
-    public void The_sound_test_plays_on_J_and_stops_on_K_once_per_press()
+    public void TheSoundTestPlaysOnJAndStopsOnKOncePerPress()
     {
         using var scene = new AudioPoolScene();
         scene.World.CreateObject("AudioPoolTest").AddComponent<AudioPoolTest>();

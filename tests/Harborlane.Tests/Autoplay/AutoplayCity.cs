@@ -1,9 +1,10 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
-using Harborlane.Game.Autoplay;
+using Harborlane.Autoplay;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Autoplay;
 
@@ -17,6 +18,8 @@ internal sealed class AutoplayCity : IDisposable
 
     /// <summary>The shipped city's tutorials, by number.</summary>
     public static readonly int[] TutorialNumbers = [1, 2, 3];
+
+    private readonly HeadlessCity _city;
 
     /// <summary>
     /// Boots the city on the save. Unless <paramref name="tutorials"/> is set, the save counts every tutorial as done,
@@ -32,14 +35,12 @@ internal sealed class AutoplayCity : IDisposable
             }
         }
 
-        Store = store;
-        World = new World(store) { RethrowComponentExceptions = false };
-        GameBootstrap.Start(World);
+        _city = new HeadlessCity(store, rethrowComponentExceptions: false);
     }
 
-    public IKeyValueStore Store { get; }
+    public IKeyValueStore Store => _city.Store;
 
-    public World World { get; }
+    public World World => _city.World;
 
     public AutoplayPlanner Planner { get; } = new();
 
@@ -88,7 +89,7 @@ internal sealed class AutoplayCity : IDisposable
 
     public void Play(double seconds) => PlayUntil(static () => false, seconds);
 
-    public void Dispose() => World.Quit();
+    public void Dispose() => _city.Dispose();
 
     private static bool IsPaid(FillableData data) => data switch
     {

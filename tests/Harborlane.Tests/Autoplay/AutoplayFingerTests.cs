@@ -2,7 +2,7 @@ using System.Numerics;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
 using Harborlane.Engine.UI;
-using Harborlane.Game.Autoplay;
+using Harborlane.Autoplay;
 
 namespace Harborlane.Tests.Autoplay;
 

@@ -1,14 +1,14 @@
 using Harborlane.Engine.Storage;
-using Harborlane.Game.Autoplay;
+using Harborlane.Autoplay;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Game.Settings;
 using Harborlane.Hyper.Economy;
-using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.Autoplay;
 

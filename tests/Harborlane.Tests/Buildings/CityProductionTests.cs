@@ -6,24 +6,19 @@ using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Buildings;
 
 /// <summary>The shipped city, booted for real: the player works at the butcher and in the wheat field and takes what piles up.</summary>
 public sealed class CityProductionTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private readonly HeadlessCity _city = new(hiredWorkers: false, warmSeconds: 2f);
+    private readonly World _world;
 
-    private readonly World _world = new(new MemoryKeyValueStore());
+    public CityProductionTests() => _world = _city.World;
 
-    public CityProductionTests()
-    {
-        Fixtures.NoHiredWorkers.In(_world.Store);
-        GameBootstrap.Start(_world);
-        Step(2f);
-    }
-
-    public void Dispose() => _world.Quit();
+    public void Dispose() => _city.Dispose();
 
     [Fact]
     public void MeatCutOnTheButchersMatIsCarriedOffThePileAndBookedAsStockAtTheStorage()
@@ -108,11 +103,5 @@ public sealed class CityProductionTests : IDisposable
         Step(seconds);
     }
 
-    private void Step(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            _world.Step(Frame);
-        }
-    }
+    private void Step(float seconds) => _city.StepSeconds(seconds);
 }

@@ -14,7 +14,7 @@ public sealed class CameraManagerTests : IDisposable
     public void Dispose() => _city.Dispose();
 
     [Fact]
-    public void The_start_camera_alone_holds_priority_and_the_real_camera_follows_the_player()
+    public void TheStartCameraAloneHoldsPriorityAndTheRealCameraFollowsThePlayer()
     {
         Assert.Equal(CameraNames.Main, _city.Manager.CurrentCamTag);
         Assert.Equal([1, 0, 0], new[] { CameraNames.Main, CameraNames.Secondary, CameraNames.Navigation }.Select(t => _city.Manager.GetCam(t)!.Priority));
@@ -28,7 +28,7 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void Assign_waits_its_delay_then_switches_and_reports_the_blend_start_and_end()
+    public void AssignWaitsItsDelayThenSwitchesAndReportsTheBlendStartAndEnd()
     {
         var calls = new List<string>();
         var frame = 0;
@@ -50,7 +50,7 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_assign_cancels_the_one_still_waiting()
+    public void ANewAssignCancelsTheOneStillWaiting()
     {
         var calls = new List<string>();
         _city.Manager.AssignCamera(CameraNames.Secondary, () => calls.Add("first start"), () => calls.Add("first end"), 0.5f, 0.5f, CameraBlendStyle.Cut);
@@ -64,7 +64,7 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void Assigning_the_current_camera_keeps_it_live_with_the_new_default_blend()
+    public void AssigningTheCurrentCameraKeepsItLiveWithTheNewDefaultBlend()
     {
         _city.Manager.SetCam(CameraNames.Main, 3f, CameraBlendStyle.EaseInOut);
         _city.Step();
@@ -76,7 +76,7 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void Assigning_an_unknown_camera_data_registers_it_and_takes_its_projection()
+    public void AssigningAnUnknownCameraDataRegistersItAndTakesItsProjection()
     {
         var tutorial = _city.World.CreateObject("Tutorial Camera").AddComponent<VirtualCamera>(v => v.Priority = 7);
         tutorial.Transform.Position = new Vector3(0f, 50f, 0f);
@@ -97,7 +97,7 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_tag_is_logged_and_changes_nothing()
+    public void AnUnknownTagIsLoggedAndChangesNothing()
     {
         using var log = new LogCapture();
 
@@ -110,7 +110,7 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_city_torn_down_leaves_no_scene_load_listener_behind()
+    public void ACityTornDownLeavesNoSceneLoadListenerBehind()
     {
         EventList<Event_Essentials_SceneCompleteLoading> listeners;
         using (var another = new CameraFixture())

@@ -16,7 +16,7 @@ public sealed class CameraShakeTests : IDisposable
     private CameraNoise Noise => _city.Main.GetComponent<CameraNoise>()!;
 
     [Fact]
-    public void Shaking_the_current_camera_moves_the_view_for_the_duration_then_stills_it()
+    public void ShakingTheCurrentCameraMovesTheViewForTheDurationThenStillsIt()
     {
         _city.Step(30);
         var completed = 0;
@@ -42,7 +42,7 @@ public sealed class CameraShakeTests : IDisposable
     [Theory]
     [InlineData(false, 8f, 8f)]
     [InlineData(true, 8f, 4f)]
-    public void A_lerp_shake_fades_to_still_and_a_plain_one_holds_its_strength(bool fade, float atStart, float atHalf)
+    public void ALerpShakeFadesToStillAndAPlainOneHoldsItsStrength(bool fade, float atStart, float atHalf)
     {
         var shake = _city.Main.GetComponent<CameraShake>()!;
         var over = 0;
@@ -70,7 +70,7 @@ public sealed class CameraShakeTests : IDisposable
     }
 
     [Fact]
-    public void A_camera_that_cannot_shake_is_left_alone()
+    public void ACameraThatCannotShakeIsLeftAlone()
     {
         _city.Manager.SetCam(CameraNames.Secondary, 0f, CameraBlendStyle.Cut);
         var completed = 0;
@@ -84,7 +84,7 @@ public sealed class CameraShakeTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_the_shakes_stills_the_camera_at_once()
+    public void StoppingTheShakesStillsTheCameraAtOnce()
     {
         var over = 0;
         _city.Main.GetComponent<CameraShake>()!.Shake(5f, 2f, 1f, () => over++);
@@ -100,7 +100,7 @@ public sealed class CameraShakeTests : IDisposable
     }
 
     [Fact]
-    public void A_shake_without_a_noise_component_only_logs()
+    public void AShakeWithoutANoiseComponentOnlyLogs()
     {
         using var log = new LogCapture();
         var lonely = _city.World.CreateObject("Lonely");

@@ -18,7 +18,7 @@ public sealed class ShowSomewhereTests : IDisposable
     public void Dispose() => _city.Dispose();
 
     [Fact]
-    public void The_camera_flies_to_the_spot_and_back_with_the_joystick_locked_until_the_way_back()
+    public void TheCameraFliesToTheSpotAndBackWithTheJoystickLockedUntilTheWayBack()
     {
         var home = _city.Camera.Transform.Position;
         _city.Manager.ShowSomewhere(_city.Target);
@@ -48,7 +48,7 @@ public sealed class ShowSomewhereTests : IDisposable
     }
 
     [Fact]
-    public void The_joystick_comes_back_on_the_frame_the_show_lets_go()
+    public void TheJoystickComesBackOnTheFrameTheShowLetsGo()
     {
         _city.Manager.ShowSomewhere(_city.Target);
 
@@ -59,7 +59,7 @@ public sealed class ShowSomewhereTests : IDisposable
     }
 
     [Fact]
-    public void A_second_show_restarts_from_the_beginning_and_still_gives_the_joystick_back()
+    public void ASecondShowRestartsFromTheBeginningAndStillGivesTheJoystickBack()
     {
         var other = _city.World.CreateObject("Other Zone").Transform;
         other.Position = new Vector3(-20f, 0f, 10f);
@@ -87,7 +87,7 @@ public sealed class ShowSomewhereTests : IDisposable
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void A_show_with_no_target_does_nothing(bool joystickEnabled, bool targetDestroyed)
+    public void AShowWithNoTargetDoesNothing(bool joystickEnabled, bool targetDestroyed)
     {
         _city.Joystick.IsEnabled = joystickEnabled;
         Transform? target = null;
@@ -107,7 +107,7 @@ public sealed class ShowSomewhereTests : IDisposable
     }
 
     [Fact]
-    public void A_show_with_no_target_leaves_a_running_show_alone()
+    public void AShowWithNoTargetLeavesARunningShowAlone()
     {
         _city.Manager.ShowSomewhere(_city.Target);
         _city.Step(30);
@@ -123,7 +123,7 @@ public sealed class ShowSomewhereTests : IDisposable
     [InlineData("scene reload")]
     [InlineData("manager destroyed")]
     [InlineData("manager disabled")]
-    public void A_show_cut_short_leaves_the_joystick_working(string how)
+    public void AShowCutShortLeavesTheJoystickWorking(string how)
     {
         _city.Manager.ShowSomewhere(_city.Target);
         _city.Step(40);
@@ -149,7 +149,7 @@ public sealed class ShowSomewhereTests : IDisposable
     }
 
     [Fact]
-    public void After_a_reload_the_new_city_looks_through_its_own_main_camera()
+    public void AfterAReloadTheNewCityLooksThroughItsOwnMainCamera()
     {
         _city.Manager.ShowSomewhere(_city.Target);
         _city.Step(40);
@@ -163,7 +163,7 @@ public sealed class ShowSomewhereTests : IDisposable
     }
 
     [Fact]
-    public void A_completed_scene_load_gives_back_a_joystick_a_persistent_manager_had_locked()
+    public void ACompletedSceneLoadGivesBackAJoystickAPersistentManagerHadLocked()
     {
         _city.World.DontDestroyOnLoad(_city.Manager.GameObject);
         var manager = _city.Manager;
@@ -178,7 +178,7 @@ public sealed class ShowSomewhereTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_load_leaves_a_joystick_lock_that_is_not_a_shows_alone()
+    public void ASceneLoadLeavesAJoystickLockThatIsNotAShowsAlone()
     {
         _city.World.DontDestroyOnLoad(_city.Manager.GameObject);
         _city.Manager.ShowSomewhere(_city.Target);

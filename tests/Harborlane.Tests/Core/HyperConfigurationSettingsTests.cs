@@ -1,5 +1,4 @@
 using Harborlane.Essentials.Core;
-using Harborlane.Hyper.Level;
 
 namespace Harborlane.Tests.Core;
 

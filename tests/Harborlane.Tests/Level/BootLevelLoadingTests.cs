@@ -9,7 +9,7 @@ namespace Harborlane.Tests.Level;
 public sealed class BootLevelLoadingTests
 {
     [Fact]
-    public void A_full_boot_ends_in_the_city_after_exactly_one_completed_load()
+    public void AFullBootEndsInTheCityAfterExactlyOneCompletedLoad()
     {
         var world = new World(new MemoryKeyValueStore());
         // The world's own bus, held: after the quit this thread may read another world's.

@@ -1,8 +1,8 @@
 using Harborlane.Engine.Logging;
+using Harborlane.Essentials.Core;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Hyper.Events;
-using Harborlane.Hyper.Level;
 
 namespace Harborlane.Tests.Level;
 
@@ -30,7 +30,7 @@ public sealed class HyperLevelSettingsTests
     // An index no level kind covers stays where it is.
     [InlineData("", HyperLevelType.None, 1, 1, 1)]
     [InlineData("S L", HyperLevelType.Single | HyperLevelType.Loop, 7, 1, 7)]
-    public void GetIndexIncreaseIndex_follows_the_level_kinds(string layout, HyperLevelType levelType, int currentIndex, int amount, int expected)
+    public void GetIndexIncreaseIndexFollowsTheLevelKinds(string layout, HyperLevelType levelType, int currentIndex, int amount, int expected)
     {
         using var fixture = new LevelFixture(layout, levelType);
         fixture.Store.SetInt(Keys.Hyper.CurrentLevelIndex, currentIndex);
@@ -46,7 +46,7 @@ public sealed class HyperLevelSettingsTests
     [InlineData(5, HyperLevelType.Loop)]
     [InlineData(6, HyperLevelType.Unique)]
     [InlineData(7, HyperLevelType.None)]
-    public void CurrentLevelType_is_the_kind_whose_scenes_cover_the_index(int currentIndex, HyperLevelType expected)
+    public void CurrentLevelTypeIsTheKindWhoseScenesCoverTheIndex(int currentIndex, HyperLevelType expected)
     {
         using var fixture = new LevelFixture("F S L L L U");
         fixture.Store.SetInt(Keys.Hyper.CurrentLevelIndex, currentIndex);
@@ -55,7 +55,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void A_fresh_install_loads_the_first_level_scene_at_level_1()
+    public void AFreshInstallLoadsTheFirstLevelSceneAtLevel1()
     {
         using var fixture = new LevelFixture("S S");
         using var completed = new EventRecorder<Event_Essentials_SceneCompleteLoading>();
@@ -70,7 +70,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void SuccessLevel_on_the_only_single_level_raises_the_number_but_keeps_the_index()
+    public void SuccessLevelOnTheOnlySingleLevelRaisesTheNumberButKeepsTheIndex()
     {
         using var fixture = new LevelFixture("S", HyperLevelType.Single);
         var order = new List<string>();
@@ -91,7 +91,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void SuccessLevel_reports_the_kind_of_the_level_that_was_won()
+    public void SuccessLevelReportsTheKindOfTheLevelThatWasWon()
     {
         using var fixture = new LevelFixture("F L L");
         using var success = new EventRecorder<Event_Hyper_LevelSuccess>();
@@ -104,7 +104,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void FailLevel_marks_the_level_failed_until_the_scene_is_refreshed()
+    public void FailLevelMarksTheLevelFailedUntilTheSceneIsRefreshed()
     {
         using var fixture = new LevelFixture("F S L", store: null);
         fixture.Store.SetInt(Keys.Hyper.CurrentLevel, 7);
@@ -122,7 +122,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void RepeatLevel_announces_the_repeat_before_the_reload_starts()
+    public void RepeatLevelAnnouncesTheRepeatBeforeTheReloadStarts()
     {
         using var fixture = new LevelFixture("S L");
         fixture.Store.SetInt(Keys.Hyper.CurrentLevelIndex, 2);
@@ -142,7 +142,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void StartLevel_announces_the_current_level()
+    public void StartLevelAnnouncesTheCurrentLevel()
     {
         using var fixture = new LevelFixture("S S");
         fixture.Store.SetInt(Keys.Hyper.CurrentLevel, 4);
@@ -160,7 +160,7 @@ public sealed class HyperLevelSettingsTests
     [InlineData(-3)]
     [InlineData(3)]
     [InlineData(50)]
-    public void A_stored_level_index_outside_the_build_is_repaired_to_the_first_level_with_one_line(int stored)
+    public void AStoredLevelIndexOutsideTheBuildIsRepairedToTheFirstLevelWithOneLine(int stored)
     {
         using var fixture = new LevelFixture("S S");
         fixture.Store.SetInt(Keys.Hyper.CurrentLevelIndex, stored);
@@ -177,7 +177,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void Level_number_and_index_survive_into_a_new_run_over_the_same_store()
+    public void LevelNumberAndIndexSurviveIntoANewRunOverTheSameStore()
     {
         var store = new Harborlane.Engine.Storage.MemoryKeyValueStore();
         using (var first = new LevelFixture("S S S", HyperLevelType.Single, store: store))
@@ -198,7 +198,7 @@ public sealed class HyperLevelSettingsTests
     }
 
     [Fact]
-    public void Terminate_removes_the_subscription_it_added()
+    public void TerminateRemovesTheSubscriptionItAdded()
     {
         var fixture = new LevelFixture("S");
         // The fixture world's own bus, held: after the dispose this thread may read another world's.

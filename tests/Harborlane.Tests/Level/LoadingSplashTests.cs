@@ -11,7 +11,7 @@ public sealed class LoadingSplashTests
     [Theory]
     [InlineData(0.2f)] // services ready long before the reveal ends
     [InlineData(0.8f)] // services ready after the reveal has ended
-    public void The_splash_goes_at_the_later_of_the_reveal_end_and_the_services_being_ready(float sdkReadyAt)
+    public void TheSplashGoesAtTheLaterOfTheRevealEndAndTheServicesBeingReady(float sdkReadyAt)
     {
         const float reveal = 0.5f;
         var world = new World();
@@ -42,7 +42,7 @@ public sealed class LoadingSplashTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // the platform services fail to come up: logged, and the game goes on without them
-    public void The_boot_shows_the_splash_over_everything_until_its_reveal_is_over_and_the_services_have_answered(bool servicesFail)
+    public void TheBootShowsTheSplashOverEverythingUntilItsRevealIsOverAndTheServicesHaveAnswered(bool servicesFail)
     {
         var world = new World(new MemoryKeyValueStore());
         ((LoggingSocialSdk)PlatformServices.Social).FailInitialization = servicesFail; // this world's services

@@ -1,14 +1,13 @@
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns.Events;
-using Harborlane.Hyper.Events;
 
 namespace Harborlane.Tests.Level;
 
 public sealed class SceneManagementSettingsTests
 {
     [Fact]
-    public void A_second_request_while_loading_is_refused_and_the_first_load_goes_on()
+    public void ASecondRequestWhileLoadingIsRefusedAndTheFirstLoadGoesOn()
     {
         using var fixture = new LevelFixture("S S");
         using var completed = new EventRecorder<Event_Essentials_SceneCompleteLoading>();
@@ -26,7 +25,7 @@ public sealed class SceneManagementSettingsTests
     }
 
     [Fact]
-    public void A_load_announces_its_start_then_climbing_progress_then_its_completion()
+    public void ALoadAnnouncesItsStartThenClimbingProgressThenItsCompletion()
     {
         using var fixture = new LevelFixture("S");
         var order = new List<string>();
@@ -52,7 +51,7 @@ public sealed class SceneManagementSettingsTests
     }
 
     [Fact]
-    public void Waiting_for_the_loading_window_holds_the_load_until_the_window_reports_itself_shown()
+    public void WaitingForTheLoadingWindowHoldsTheLoadUntilTheWindowReportsItselfShown()
     {
         using var fixture = new LevelFixture("S", waitForLoadingWindow: true);
         fixture.World.CreateObject("LoadingWindow").AddComponent<FakeLoadingWindow>();
@@ -78,7 +77,7 @@ public sealed class SceneManagementSettingsTests
     }
 
     [Fact]
-    public void A_hidden_loading_window_holds_the_next_load_again()
+    public void AHiddenLoadingWindowHoldsTheNextLoadAgain()
     {
         using var fixture = new LevelFixture("S S", waitForLoadingWindow: true);
         var window = fixture.World.CreateObject("LoadingWindow");
@@ -99,7 +98,7 @@ public sealed class SceneManagementSettingsTests
     [Theory]
     [InlineData(true, false)] // waiting asked for, but there is no loading window to wait for
     [InlineData(false, true)] // a loading window exists, but loads are not meant to wait for it
-    public void A_load_that_has_no_window_to_wait_for_goes_ahead(bool waitForLoadingWindow, bool hasLoadingWindow)
+    public void ALoadThatHasNoWindowToWaitForGoesAhead(bool waitForLoadingWindow, bool hasLoadingWindow)
     {
         using var fixture = new LevelFixture("S", waitForLoadingWindow: waitForLoadingWindow);
         if (hasLoadingWindow)
@@ -114,7 +113,7 @@ public sealed class SceneManagementSettingsTests
     }
 
     [Fact]
-    public void Loading_over_keeps_the_loaded_scenes_and_loading_in_place_replaces_them()
+    public void LoadingOverKeepsTheLoadedScenesAndLoadingInPlaceReplacesThem()
     {
         using var fixture = new LevelFixture("S S");
 
@@ -132,7 +131,7 @@ public sealed class SceneManagementSettingsTests
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void A_scene_index_outside_the_build_is_refused_with_one_line(int index)
+    public void ASceneIndexOutsideTheBuildIsRefusedWithOneLine(int index)
     {
         using var fixture = new LevelFixture("S S");
         using var log = new LogCapture();
@@ -150,18 +149,19 @@ public sealed class SceneManagementSettingsTests
     }
 
     [Fact]
-    public void Terminate_removes_the_loading_window_subscriptions_and_stops_the_load()
+    public void TerminateRemovesTheLoadingWindowSubscriptionsAndStopsTheLoad()
     {
-        var displayedBefore = EventList<Event_Hyper_LoadingWindowDisplayed>.Instance.Count;
-        var hidedBefore = EventList<Event_Hyper_LoadingWindowHided>.Instance.Count;
         var fixture = new LevelFixture("S", waitForLoadingWindow: true);
+        // The fixture world's own bus, held: before the fixture this thread read whatever world it ran last.
+        var displayed = EventList<Event_Hyper_LoadingWindowDisplayed>.Instance;
+        var hided = EventList<Event_Hyper_LoadingWindowHided>.Instance;
+        Assert.Equal((1, 1), (displayed.Count, hided.Count));
         var scenes = fixture.Scenes;
         scenes.LoadScene(1);
 
         fixture.Dispose();
 
         Assert.False(scenes.IsLoadingScene);
-        Assert.Equal(displayedBefore, EventList<Event_Hyper_LoadingWindowDisplayed>.Instance.Count);
-        Assert.Equal(hidedBefore, EventList<Event_Hyper_LoadingWindowHided>.Instance.Count);
+        Assert.Equal((0, 0), (displayed.Count, hided.Count));
     }
 }

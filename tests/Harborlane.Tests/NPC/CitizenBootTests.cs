@@ -4,6 +4,7 @@ using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.NPC;
 using Harborlane.Hyper.Level;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.NPC;
 
@@ -18,29 +19,22 @@ public sealed class CitizenBootTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(CountKey, 9);
-        var world = new World(store);
-        try
-        {
-            GameBootstrap.Start(world);
-            Step(world, 20f);
-            var afterBoot = (Count: store.GetInt(CountKey), Out: CitizensOut(world), Sent: SentByHouses());
-            var firstCity = CommonSpots.Instance;
+        using var city = new HeadlessCity(store);
+        var world = city.World;
+        Step(world, 20f);
+        var afterBoot = (Count: store.GetInt(CountKey), Out: CitizensOut(world), Sent: SentByHouses());
+        var firstCity = CommonSpots.Instance;
 
-            HyperLevelSettings.Instance!.RefreshScene();
-            Step(world, 20f);
-            var afterReload = (Count: store.GetInt(CountKey), Out: CitizensOut(world), Sent: SentByHouses());
+        HyperLevelSettings.Instance!.RefreshScene();
+        Step(world, 20f);
+        var afterReload = (Count: store.GetInt(CountKey), Out: CitizensOut(world), Sent: SentByHouses());
 
-            Assert.True(afterBoot.Sent > 0, "the first house sent no one out");
-            Assert.Equal(afterBoot.Sent, afterBoot.Out);
-            Assert.Equal(afterBoot.Sent, afterBoot.Count);
-            Assert.NotSame(firstCity, CommonSpots.Instance);
-            Assert.Equal(afterReload.Sent, afterReload.Out);
-            Assert.Equal(afterReload.Sent, afterReload.Count);
-        }
-        finally
-        {
-            world.Quit();
-        }
+        Assert.True(afterBoot.Sent > 0, "the first house sent no one out");
+        Assert.Equal(afterBoot.Sent, afterBoot.Out);
+        Assert.Equal(afterBoot.Sent, afterBoot.Count);
+        Assert.NotSame(firstCity, CommonSpots.Instance);
+        Assert.Equal(afterReload.Sent, afterReload.Out);
+        Assert.Equal(afterReload.Sent, afterReload.Count);
     }
 
     private static void Step(World world, float seconds)

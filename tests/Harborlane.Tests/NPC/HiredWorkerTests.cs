@@ -8,6 +8,7 @@ using Harborlane.Game.Items;
 using Harborlane.Game.NPC;
 using Harborlane.Hyper.Economy;
 using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.NPC;
 
@@ -54,83 +55,111 @@ public sealed class HiredWorkerTests
     {
         // The shipped trash bin stands between the storage and the streets: walking past it must cost no meat.
         var save = new MemoryKeyValueStore();
-        save.SetInt(Fixtures.NoHiredWorkers.WorkerCountKey, 1);
-        var world = new World(save);
-        try
+        save.SetInt(HeadlessCity.WorkerCountKey, 1);
+        using var city = new HeadlessCity(save, warmSeconds: 2f);
+        var world = city.World;
+        var spots = CommonSpots.Instance!;
+        var storage = spots.Storage!;
+        var meat = storage.Collector!.CollectItemFilters.Single(f => f is FoodItemSO { FoodItemType: FoodItemType.Meat });
+        var hotDog = spots.GetStore(StoreType.HotDog)!.Collector!;
+        storage.Collector.UpdateResourceCurrency(meat, 6);
+
+        var delivered = false;
+        Vector3? loadingWalkEnd = null;
+        for (var frame = 0; frame < 90 * 60 && !delivered; frame++)
         {
-            GameBootstrap.Start(world);
-            StepSeconds(world, 2f);
-            var spots = CommonSpots.Instance!;
-            var storage = spots.Storage!;
-            var meat = storage.Collector!.CollectItemFilters.Single(f => f is FoodItemSO { FoodItemType: FoodItemType.Meat });
-            var hotDog = spots.GetStore(StoreType.HotDog)!.Collector!;
-            storage.Collector.UpdateResourceCurrency(meat, 6);
-
-            var delivered = false;
-            Vector3? loadingWalkEnd = null;
-            for (var frame = 0; frame < 90 * 60 && !delivered; frame++)
+            world.Step(1f / 60f);
+            delivered = hotDog.GetResourceCount(meat) >= 3;
+            if (storage.WorkerCount > 0 && storage.GetWorker(0).TaskHandler!.CurrentTaskStep is GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage)
             {
-                world.Step(1f / 60f);
-                delivered = hotDog.GetResourceCount(meat) >= 3;
-                if (storage.WorkerCount > 0 && storage.GetWorker(0).TaskHandler!.CurrentTaskStep is GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStorage)
-                {
-                    loadingWalkEnd ??= storage.GetWorker(0).Movement.NavigationAgent!.PathEndPosition;
-                }
-
+                loadingWalkEnd ??= storage.GetWorker(0).Movement.NavigationAgent!.PathEndPosition;
             }
 
-            var worker = storage.GetWorker(0);
-            var carried = worker.StackHolder.StackCount;
-
-            Assert.True(delivered, "the worker never brought meat to the hot-dog store");
-
-            // Loaded in front of the doors, not round the back of the warehouse.
-            Assert.InRange(Vector3.Distance(loadingWalkEnd!.Value with { Y = 0f }, storage.WorkerLoadingPoint!.Position with { Y = 0f }), 0f, 0.5f);
-            Assert.Equal(1, storage.WorkerCount);
-            Assert.Equal(6, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + hotDog.GetResourceCount(meat) + carried);
         }
-        finally
+
+        var worker = storage.GetWorker(0);
+        var carried = worker.StackHolder.StackCount;
+
+        Assert.True(delivered, "the worker never brought meat to the hot-dog store");
+
+        // Loaded in front of the doors, not round the back of the warehouse.
+        Assert.InRange(Vector3.Distance(loadingWalkEnd!.Value with { Y = 0f }, storage.WorkerLoadingPoint!.Position with { Y = 0f }), 0f, 0.5f);
+        Assert.Equal(1, storage.WorkerCount);
+        Assert.Equal(6, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + hotDog.GetResourceCount(meat) + carried);
+    }
+
+    [Fact]
+    public void InTheOpenHarborAWorkerStockingTheBakeryLoadsAtTheHarborDepotWhichSendsNoWorkersOfItsOwn()
+    {
+        var save = new MemoryKeyValueStore();
+        save.SetInt(HeadlessCity.WorkerCountKey, 1);
+        using var city = new HeadlessCity(save, warmSeconds: 2f);
+        var world = city.World;
+        var spots = CommonSpots.Instance!;
+        foreach (var zone in spots.Fillables)
         {
-            world.Quit();
+            if (zone.FillableDataSo is Game.Zones.UnlockableDataSO { IsUnlocked: false } locked)
+            {
+                HyperGameEconomy.AddCurrency(locked.CurrencyType, (int)MathF.Ceiling(locked.RemainingValueToFill));
+                locked.SpendValueToUnlock(locked.RemainingValueToFill);
+            }
         }
+
+        city.StepSeconds(2f);
+        var depot = Assert.Single(spots.Storages, s => s.IsAccessPoint);
+        var bakery = spots.Stores.Single(s => s.ManufacturerData?.Name == "HarborBakery").Collector!;
+        foreach (var store in spots.Stores)
+        {
+            // Every other counter full, so the bakery is the one the worker stocks.
+            var collector = store.Collector!;
+            foreach (var item in collector.CollectItemFilters)
+            {
+                var max = store.ManufacturerData!.GetMaxValueOfResource(item, store.CurrentLevel);
+                collector.UpdateResourceCurrency(item, ReferenceEquals(collector, bakery) ? -collector.GetResourceCount(item) : max);
+            }
+        }
+
+        foreach (var item in spots.Storage!.Collector!.CollectItemFilters)
+        {
+            spots.Storage.Collector.UpdateResourceCurrency(item, 40);
+        }
+
+        var loadedAtTheDepot = false;
+        for (var frame = 0; frame < 150 * 60 && !loadedAtTheDepot; frame++)
+        {
+            world.Step(1f / 60f);
+            loadedAtTheDepot = spots.Storage!.WorkerCount > 0 && ReferenceEquals(spots.Storage.GetWorker(0).LastEnteredStorage, depot)
+                && spots.Storage.GetWorker(0).StackHolder.StackCount > 0;
+        }
+
+        Assert.True(loadedAtTheDepot, "the worker never loaded at the harbor depot");
+        Assert.Equal((1, 0), (spots.Storage!.WorkerCount, depot.WorkerCount));
     }
 
     [Fact]
     public void TheShippedStoragesSpawnPointsAndLoadingPointStandClearOfEveryOtherZoneAWorkerReacts()
     {
-        var world = new World(new MemoryKeyValueStore());
-        try
+        using var city = new HeadlessCity(warmSeconds: 2f);
+        var world = city.World;
+        var storage = CommonSpots.Instance!.Storage!;
+        var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
+            .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
+            .ToList();
+
+        // A waiting worker stands in no zone; a loading one stands in its storage's (or depot's) bay and nowhere else.
+        foreach (var point in storage.WorkerSpawnPoints)
         {
-            GameBootstrap.Start(world);
-            StepSeconds(world, 2f);
-            var storage = CommonSpots.Instance!.Storage!;
-            var zones = world.FindObjectsByType<Engine.Physics.BoxCollider>(includeInactive: true)
-                .Where(c => c.IsTrigger && c.GameObject.Tag is Tags.TrashBin or Tags.ItemCollector or Tags.Storage)
-                .ToList();
-            var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage).Bounds;
+            Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
+        }
 
-            // A waiting worker stands in no zone; a loading one stands in the bay and nowhere else.
-            foreach (var point in storage.WorkerSpawnPoints)
-            {
-                Assert.DoesNotContain(zones, z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(point.Position with { Y = 0.5f }));
-            }
-
-            var loading = storage.WorkerLoadingPoint!.Position with { Y = 0.5f };
+        foreach (var way in CommonSpots.Instance.Storages)
+        {
+            var bay = zones.Single(c => c.GameObject.Tag == Tags.Storage && c.Transform.IsChildOf(way.Transform)).Bounds;
+            var loading = way.WorkerLoadingPoint!.Position with { Y = 0.5f };
             Assert.True(bay.Contains(loading));
             Assert.Equal(1, zones.Count(z => z.Bounds.Expanded(GameplayPersonNPCTemplate.AgentRadius).Contains(loading)));
-            Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
         }
-        finally
-        {
-            world.Quit();
-        }
-    }
 
-    private static void StepSeconds(World world, float seconds)
-    {
-        for (var frame = 0; frame < seconds * 60f; frame++)
-        {
-            world.Step(1f / 60f);
-        }
+        Assert.True(storage.WorkerSpawnPoints.Length >= 4, "room for every worker the ability can hire, nearly");
     }
 }

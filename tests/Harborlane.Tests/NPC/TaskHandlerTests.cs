@@ -3,6 +3,7 @@ using Harborlane.Engine.Logging;
 using Harborlane.Essentials.Patterns.Conditions;
 using Harborlane.Game.Characters;
 using Harborlane.Game.NPC;
+using Harborlane.TestKit.Logging;
 
 namespace Harborlane.Tests.NPC;
 
@@ -86,8 +87,8 @@ public sealed class TaskHandlerTests : IDisposable
 
         _scene.StepSeconds(5.5f);
 
-        Assert.Single(log.Messages, m => m.Contains("Stepless has no steps", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Messages, m => m.Contains("Couldn't find", StringComparison.Ordinal));
+        LogAssert.Single(log, "Stepless has no steps");
+        LogAssert.DoesNotContain(log, "Couldn't find");
         Assert.True(handler.IsWaitingForTask);
         Assert.Null(handler.CurrentTaskSO);
         Assert.Equal(0, stepless.CurrentResponsibleCountAtTask);

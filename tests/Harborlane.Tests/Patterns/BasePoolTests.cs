@@ -17,7 +17,7 @@ public sealed class BasePoolTests
             defaultCapacity: 4);
 
     [Fact]
-    public void Creates_only_when_empty_and_hands_a_released_object_back()
+    public void CreatesOnlyWhenEmptyAndHandsAReleasedObjectBack()
     {
         var first = _pool.Get();
         _pool.Release(first);
@@ -28,7 +28,7 @@ public sealed class BasePoolTests
     }
 
     [Fact]
-    public void Objects_come_back_in_the_order_they_were_released()
+    public void ObjectsComeBackInTheOrderTheyWereReleased()
     {
         var a = _pool.Get();
         var b = _pool.Get();
@@ -41,7 +41,7 @@ public sealed class BasePoolTests
     }
 
     [Fact]
-    public void A_second_release_of_the_same_object_is_logged_and_does_not_park_it_twice()
+    public void ASecondReleaseOfTheSameObjectIsLoggedAndDoesNotParkItTwice()
     {
         using var log = new LogCapture();
         var item = _pool.Get();
@@ -57,7 +57,7 @@ public sealed class BasePoolTests
     [InlineData(new[] { 3, 0, 4, 1, 2 })]
     [InlineData(new[] { 4, 3, 2, 1, 0 })]
     [InlineData(new[] { 0, 4, 1, 3, 2 })]
-    public void Objects_released_in_any_order_are_each_parked_once_and_nothing_else_is(int[] order)
+    public void ObjectsReleasedInAnyOrderAreEachParkedOnceAndNothingElseIs(int[] order)
     {
         // The in-use list is kept by moving entries around; no release may lose or confuse another one.
         using var log = new LogCapture();
@@ -81,7 +81,7 @@ public sealed class BasePoolTests
     }
 
     [Fact]
-    public void AddToPool_parks_an_outside_object_and_runs_the_release_action()
+    public void AddToPoolParksAnOutsideObjectAndRunsTheReleaseAction()
     {
         var outsider = new Item(99);
         _pool.AddToPool(outsider);

@@ -20,7 +20,7 @@ public sealed class FactoryTests : IDisposable
     }
 
     [Fact]
-    public void Two_machines_never_share_a_state_and_a_subclass_does_not_get_its_bases_states()
+    public void TwoMachinesNeverShareAStateAndASubclassDoesNotGetItsBasesStates()
     {
         var first = StateFactory.CreateStates(typeof(PlayerLikeMachine))!;
         var second = StateFactory.CreateStates(typeof(PlayerLikeMachine))!;
@@ -31,7 +31,7 @@ public sealed class FactoryTests : IDisposable
     }
 
     [Fact]
-    public void A_row_listing_a_state_class_twice_is_refused_naming_the_class()
+    public void ARowListingAStateClassTwiceIsRefusedNamingTheClass()
     {
         StateFactory.Register<PlayerLikeMachine>(() => new WalkState(), () => new WalkState());
 
@@ -40,7 +40,7 @@ public sealed class FactoryTests : IDisposable
     }
 
     [Fact]
-    public void Citizen_and_worker_task_kinds_with_the_same_number_keep_their_own_steps()
+    public void CitizenAndWorkerTaskKindsWithTheSameNumberKeepTheirOwnSteps()
     {
         // BuyFromStores and FillCollectors are both kind 0: only the responsible person type tells them apart.
         TaskFactory.Register(TaskTypeCitizen.BuyFromStores, () => new StepOne(), () => new StepTwo());
@@ -56,7 +56,7 @@ public sealed class FactoryTests : IDisposable
     }
 
     [Fact]
-    public void Changing_the_list_a_row_was_registered_with_leaves_the_row_as_registered()
+    public void ChangingTheListARowWasRegisteredWithLeavesTheRowAsRegistered()
     {
         Func<AbstractGameplayPersonNPCTaskStep>[] steps = [() => new StepOne(), () => new StepTwo()];
         TaskFactory.Register(TaskTypeWorker.FillCollectors, steps);

@@ -21,7 +21,7 @@ public sealed class ScenePoolTests : IDisposable
     public void Dispose() => _world.Quit();
 
     [Fact]
-    public void Spawn_under_a_parent_sits_at_local_zero_and_release_parks_it_inactive_under_the_pool()
+    public void SpawnUnderAParentSitsAtLocalZeroAndReleaseParksItInactiveUnderThePool()
     {
         var pools = CreateObjectPool();
         var parent = _world.CreateObject("Shelf");
@@ -39,7 +39,7 @@ public sealed class ScenePoolTests : IDisposable
     }
 
     [Fact]
-    public void Spawn_with_position_and_parent_keeps_the_world_position_and_reuses_the_parked_copy()
+    public void SpawnWithPositionAndParentKeepsTheWorldPositionAndReusesTheParkedCopy()
     {
         var pools = CreateObjectPool();
         var first = pools.Spawn(Crate, new Vector3(1, 2, 3));
@@ -55,7 +55,7 @@ public sealed class ScenePoolTests : IDisposable
     }
 
     [Fact]
-    public void A_component_pool_hands_out_its_component_and_wakes_the_copy_only_when_spawned()
+    public void AComponentPoolHandsOutItsComponentAndWakesTheCopyOnlyWhenSpawned()
     {
         var pools = CreateObjectPool();
 
@@ -66,14 +66,14 @@ public sealed class ScenePoolTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_tag_fails_outright()
+    public void AnUnknownTagFailsOutright()
     {
         var pools = CreateObjectPool();
         Assert.Throws<KeyNotFoundException>(() => pools.Spawn(Nothing, Vector3.Zero));
     }
 
     [Fact]
-    public void Particles_are_handed_out_in_rotation_and_an_empty_element_logs_and_gives_null()
+    public void ParticlesAreHandedOutInRotationAndAnEmptyElementLogsAndGivesNull()
     {
         var host = _world.CreateObject("Particles");
         var pool = host.AddComponent<ParticlePool>(p =>
@@ -95,7 +95,7 @@ public sealed class ScenePoolTests : IDisposable
     }
 
     [Fact]
-    public void A_coloured_spawn_colours_the_effect_and_its_child_effects()
+    public void AColouredSpawnColoursTheEffectAndItsChildEffects()
     {
         var pool = _world.CreateObject("Particles").AddComponent<ParticlePool>(p =>
             p.particlePool.Add(new ParticlePool.ParticlePoolElement(Spark, new SparkTemplate(), 1)));

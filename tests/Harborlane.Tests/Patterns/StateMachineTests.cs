@@ -28,7 +28,7 @@ public sealed class StateMachineTests : IDisposable
     public void Dispose() => _world.Quit();
 
     [Fact]
-    public void Setup_enters_the_first_state_once_and_makes_it_both_current_and_previous()
+    public void SetupEntersTheFirstStateOnceAndMakesItBothCurrentAndPrevious()
     {
         Assert.Same(_machine.CurrentState, _machine.PreviousState);
         Assert.IsType<StateA>(_machine.CurrentState);
@@ -37,7 +37,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Switch_to_the_current_class_runs_neither_exit_nor_enter()
+    public void SwitchToTheCurrentClassRunsNeitherExitNorEnter()
     {
         _calls.Clear();
         _machine.SwitchState<StateA>();
@@ -45,7 +45,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Switch_exits_then_enters_with_callbacks_after_each_and_A_B_A_leaves_B_as_previous()
+    public void SwitchExitsThenEntersWithCallbacksAfterEachAndABALeavesBAsPrevious()
     {
         _calls.Clear();
         _machine.SwitchState(typeof(StateB));
@@ -57,7 +57,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Switch_to_a_state_the_machine_lacks_logs_the_error_and_stays()
+    public void SwitchToAStateTheMachineLacksLogsTheErrorAndStays()
     {
         using var log = new LogCapture();
         var before = _machine.CurrentState;
@@ -73,7 +73,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void A_switch_asked_for_inside_an_enter_runs_at_once_nested_in_that_enter()
+    public void ASwitchAskedForInsideAnEnterRunsAtOnceNestedInThatEnter()
     {
         var machine = NewMachine(new StateA(_calls), new Bouncer(_calls));
         _calls.Clear();
@@ -89,7 +89,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void A_first_state_that_switches_on_entering_is_announced_before_it_is_left()
+    public void AFirstStateThatSwitchesOnEnteringIsAnnouncedBeforeItIsLeft()
     {
         _calls.Clear();
         var bouncer = new Bouncer(_calls);
@@ -102,7 +102,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void A_switch_asked_for_while_leaving_runs_right_after_the_switch_under_way()
+    public void ASwitchAskedForWhileLeavingRunsRightAfterTheSwitchUnderWay()
     {
         var machine = NewMachine(new Leaver(_calls), new StateA(_calls), new StateB(_calls));
         _calls.Clear();
@@ -118,7 +118,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Each_frame_runs_the_current_state_only_once_set_up()
+    public void EachFrameRunsTheCurrentStateOnlyOnceSetUp()
     {
         var idle = _world.CreateObject("Idle").AddComponent<WalkerMachine>();
         _world.Step(1f / 60f);
@@ -133,7 +133,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void Switch_before_setup_is_refused_with_the_same_error()
+    public void SwitchBeforeSetupIsRefusedWithTheSameError()
     {
         using var log = new LogCapture();
         var idle = _world.CreateObject("Idle").AddComponent<WalkerMachine>();

@@ -3,6 +3,7 @@ using Harborlane.Engine.Logging;
 using Harborlane.Essentials.Core;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.UI;
 using Harborlane.Hyper.UI;
 
 namespace Harborlane.Tests.UI;

@@ -1,7 +1,7 @@
 using Harborlane.Engine.Core;
+using Harborlane.Essentials.Core;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Hyper.Events;
-using Harborlane.Hyper.Level;
 using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Tests.Utilities;

@@ -8,7 +8,7 @@ namespace Harborlane.Tests.Utilities;
 public sealed class HelperTests
 {
     [Fact]
-    public void InvokeAction_calls_the_action_once_its_delay_has_passed()
+    public void InvokeActionCallsTheActionOnceItsDelayHasPassed()
     {
         var world = new World(new MemoryKeyValueStore());
         var owner = world.CreateObject("Owner").AddComponent<Owner>();

@@ -20,14 +20,14 @@ public sealed class HyperUtilitiesTests
     [InlineData(4, 1, 5, false, 4)]
     [InlineData(3, 2, 2, false, 2)] // empty range: no wrap target, no division by zero
     [InlineData(int.MaxValue, -2, 3, false, 2)] // far-apart values wrap without overflowing
-    public void GetValueModeBetween_clamps_low_and_wraps_high(int value, int lower, int upper, bool includeUpper, int expected) =>
+    public void GetValueModeBetweenClampsLowAndWrapsHigh(int value, int lower, int upper, bool includeUpper, int expected) =>
         Assert.Equal(expected, HyperUtilities.GetValueModeBetween(value, lower, upper, includeUpper));
 
     [Theory]
     [InlineData(HyperCurrencyType.Soft, "<sprite=0>")]
     [InlineData(HyperCurrencyType.Flour, "<sprite=2>")]
     [InlineData((HyperCurrencyType)2, "")]
-    public void ToSpriteString_gives_the_icon_tag_or_nothing(HyperCurrencyType currency, string expected) =>
+    public void ToSpriteStringGivesTheIconTagOrNothing(HyperCurrencyType currency, string expected) =>
         Assert.Equal(expected, HyperUtilities.ToSpriteString(currency));
 
     [Theory]
@@ -35,11 +35,11 @@ public sealed class HyperUtilitiesTests
     [InlineData(9, KeyCode.Digit9)]
     [InlineData(0, KeyCode.Backspace)]
     [InlineData(10, KeyCode.Backspace)]
-    public void ToKeycode_maps_one_to_nine_to_digit_keys(int value, KeyCode expected) =>
+    public void ToKeycodeMapsOneToNineToDigitKeys(int value, KeyCode expected) =>
         Assert.Equal(expected, HyperUtilities.ToKeycode(value));
 
     [Fact]
-    public void Random_points_stay_inside_the_transformed_box_and_flatten_to_its_centre_height()
+    public void RandomPointsStayInsideTheTransformedBoxAndFlattenToItsCentreHeight()
     {
         var world = new World(new MemoryKeyValueStore());
         var box = world.CreateObject("Field").Transform;

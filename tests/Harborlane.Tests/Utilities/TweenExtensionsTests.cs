@@ -15,7 +15,7 @@ public sealed class TweenExtensionsTests : IDisposable
     [Theory]
     [InlineData(true, "1,001")]
     [InlineData(false, "1001")]
-    public void A_counter_lands_on_its_end_value_in_the_chosen_style(bool separators, string expected)
+    public void ACounterLandsOnItsEndValueInTheChosenStyle(bool separators, string expected)
     {
         var label = _world.CreateObject("Counter").AddComponent<Label>();
 
@@ -29,7 +29,7 @@ public sealed class TweenExtensionsTests : IDisposable
     }
 
     [Fact]
-    public void A_group_fade_starts_from_the_alpha_it_was_made_with_and_a_graphic_fade_from_its_alpha_at_start()
+    public void AGroupFadeStartsFromTheAlphaItWasMadeWithAndAGraphicFadeFromItsAlphaAtStart()
     {
         var group = _world.CreateObject("Group").AddComponent<CanvasGroup>();
         var image = _world.CreateObject("Image").AddComponent<Image>();

@@ -10,6 +10,7 @@ using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Tags = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.Tags;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Zones;
 
@@ -37,7 +38,14 @@ public sealed class CityZonesTests
         Step(world, FillableZoneControllers.UnlockDuration + 0.2f);
         StandOn(world, upgrade, seconds: 4f);
         Step(world, FillableZoneControllers.LevelUpDuration + 0.2f);
-        StandOn(world, butcher, seconds: 0.4f);
+        // Until part of the pad is paid (how long the pad waits first depends on where the guidance points).
+        StandOn(world, butcher, seconds: 0f);
+        for (var t = 0f; t < 5f && butcher.FillableDataSo!.RemainingValueToFill >= 60f; t += Frame)
+        {
+            world.Step(Frame);
+        }
+
+        Step(world, 0.1f);
         WalkAway(world);
         var butcherRemaining = butcher.FillableDataSo!.RemainingValueToFill;
         var before = Snapshot(unlock, upgrade, butcher);
@@ -56,8 +64,8 @@ public sealed class CityZonesTests
         Assert.False(upgradeShownBefore || factoryShownBefore, "the factory and its upgrade pad wait for the unlock");
         Assert.InRange(butcherRemaining, 1f, 59f);
         Assert.Equal(before, after);
-        // Meat: 25 less the unlock's 10. Money: 1000 less the mill's first level (80), what the player, still standing
-        // there, went on paying into the next level (350) and what went into the butcher's pad (60); each frame pays
+        // Meat: 25 less the unlock's 10. Money: 1000 less the mill's first level (80), whatever the player, still
+        // standing there, paid into the next level (350) and what went into the butcher's pad (60); each frame pays
         // whole coins, so the sum may fall short of the remaining values by a coin a frame.
         Assert.Equal((true, 1, 15), (after.Unlocked, after.FlourLevel, after.Meat));
         Assert.InRange(after.Soft + 80 + (350 - after.FlourRemaining) + (60 - butcherRemaining), 1000f - 60f, 1000f + 0.5f);
@@ -138,10 +146,7 @@ public sealed class CityZonesTests
 
     private static World Boot(MemoryKeyValueStore store)
     {
-        var world = new World(store);
-        Fixtures.NoHiredWorkers.In(store);
-        GameBootstrap.Start(world);
-        Step(world, 2f);
+        var world = new HeadlessCity(store, hiredWorkers: false, warmSeconds: 2f).World;
         Assert.NotNull(CommonSpots.Instance?.Player);
         return world;
     }

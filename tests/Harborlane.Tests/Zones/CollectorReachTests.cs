@@ -7,26 +7,19 @@ using Harborlane.Game.Buildings;
 using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Settings;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Zones;
 
 /// <summary>The shipped city's collectors take a delivery from whichever side the player walks up to them.</summary>
 public sealed class CollectorReachTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-
+    private readonly HeadlessCity _city = new(hiredWorkers: false, warmSeconds: 2f);
     private readonly World _world;
 
-    public CollectorReachTests()
-    {
-        var store = new MemoryKeyValueStore();
-        _world = new World(store);
-        Fixtures.NoHiredWorkers.In(store);
-        GameBootstrap.Start(_world);
-        Step(2f);
-    }
+    public CollectorReachTests() => _world = _city.World;
 
-    public void Dispose() => _world.Quit();
+    public void Dispose() => _city.Dispose();
 
     // The player comes up to the bin from each side and stops just short of touching it.
     [Theory]
@@ -57,11 +50,5 @@ public sealed class CollectorReachTests : IDisposable
         Assert.Equal(before + 2, collector.GetResourceCount(meat));
     }
 
-    private void Step(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            _world.Step(Frame);
-        }
-    }
+    private void Step(float seconds) => _city.StepSeconds(seconds);
 }

@@ -4,6 +4,7 @@ using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Zones;
 
@@ -66,10 +67,7 @@ public sealed class StorageRestartTests : IDisposable
 
     private static World Boot(IKeyValueStore store)
     {
-        var world = new World(store);
-        Fixtures.NoHiredWorkers.In(store);
-        GameBootstrap.Start(world);
-        Step(world, 2f);
+        var world = new HeadlessCity(store, hiredWorkers: false, warmSeconds: 2f).World;
         Assert.NotNull(CommonSpots.Instance?.Storage);
         return world;
     }

@@ -1,11 +1,13 @@
 using System.Collections;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Essentials.UI;
-using Harborlane.Hyper.UI;
 
 namespace Harborlane.Essentials.Core;
 
-/// <summary>The parent of every window; opens the standard windows once the window settings exist.</summary>
+/// <summary>
+/// The parent of every window; opens the standard windows once the window settings exist. It asks for them by
+/// kind, not by class, so the framework names no window the game layer defines.
+/// </summary>
 public sealed class BrightmillUIHolder : SingletonComponent<BrightmillUIHolder>
 {
     public bool HasOpenedStartWindows { get; private set; }
@@ -18,10 +20,10 @@ public sealed class BrightmillUIHolder : SingletonComponent<BrightmillUIHolder>
         }
 
         var settings = UISettings.Instance;
-        settings.GetWindow<UIWindowMonoInGame>();
-        settings.GetWindow<UIWindowMonoCurrency>();
-        settings.GetWindow<UIWindowMonoLevelLoading>();
-        settings.GetWindow<UIWindowMonoInput>();
+        settings.GetWindow(UIWindowType.InGameUI);
+        settings.GetWindow(UIWindowType.CurrencyUI);
+        settings.GetWindow(UIWindowType.LevelLoadingUI);
+        settings.GetWindow(UIWindowType.InputUI);
         HasOpenedStartWindows = true;
     }
 

@@ -1,5 +1,4 @@
 using Harborlane.Engine.Content;
-using Harborlane.Hyper.Level;
 
 namespace Harborlane.Essentials.Core;
 

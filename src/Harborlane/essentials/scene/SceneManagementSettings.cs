@@ -6,7 +6,6 @@ using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Utilities;
-using Harborlane.Hyper.Events;
 
 namespace Harborlane.Essentials.Scene;
 

@@ -52,6 +52,9 @@ public sealed class BuildingStorage : BuildingManufacturer
 
     public override bool CanManufacture => true;
 
+    /// <summary>A depot on the storage's stock: workers load here, none are sent out from here.</summary>
+    public bool IsAccessPoint => BuildingData is BuildingWarehouseData { IsAccessPoint: true };
+
     public override void Initialize()
     {
         base.Initialize();
@@ -168,6 +171,11 @@ public sealed class BuildingStorage : BuildingManufacturer
 
     private void TopUpWorkers(int wanted)
     {
+        if (IsAccessPoint)
+        {
+            return;
+        }
+
         while (SpawnedWorkerCount < wanted)
         {
             SpawnWorker();

@@ -10,6 +10,12 @@ namespace Harborlane.Game.Buildings;
 /// <summary>A store: sells to the customers in its line, one sale per production period, onto its money pile.</summary>
 public sealed class BuildingStore : BuildingManufacturer
 {
+    private readonly Action _onUnlocked;
+    private UnlockableDataSO? _listenedUnlockable;
+    private bool _isOpeningStockDue;
+
+    public BuildingStore() => _onUnlocked = OnUnlocked;
+
     public BuildingQueueController? QueueController { get; set; }
 
     public BuildingSellController? SellController { get; set; }
@@ -41,6 +47,10 @@ public sealed class BuildingStore : BuildingManufacturer
         QueueController?.Initialize();
         SellController?.Initialize();
         WritePrice();
+        if (_isOpeningStockDue)
+        {
+            StockForOpening();
+        }
     }
 
     public override void Terminate()
@@ -59,6 +69,59 @@ public sealed class BuildingStore : BuildingManufacturer
     {
         base.OnUpgraded();
         WritePrice();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Heard while the store is still hidden: its unlock is what shows it.
+        _listenedUnlockable = UnlockableDataSo;
+        if (_listenedUnlockable is not null)
+        {
+            _listenedUnlockable.OnFillableComplete += _onUnlocked;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listenedUnlockable is not null)
+        {
+            _listenedUnlockable.OnFillableComplete -= _onUnlocked;
+            _listenedUnlockable = null;
+        }
+
+        base.OnDestroy();
+    }
+
+    /// <summary>Paid open just now (not on a load of an open store): the opening stock goes in once the collector is set up.</summary>
+    private void OnUnlocked()
+    {
+        _isOpeningStockDue = true;
+        if (IsInitialized)
+        {
+            StockForOpening();
+        }
+    }
+
+    private void StockForOpening()
+    {
+        _isOpeningStockDue = false;
+        var stock = GetBuildingData<BuildingStoreData>()?.OpeningStock ?? 0;
+        if (stock <= 0 || !HasCollector || Collector is not { } collector || GetCurrentNeedResources() is not { } needs || ManufacturerData is not { } data)
+        {
+            return;
+        }
+
+        foreach (var need in needs.ResourceDataArray)
+        {
+            if (need.CarriableData is not { } item)
+            {
+                continue;
+            }
+
+            var room = data.GetResourceHasLimit(item, CurrentLevel) ? stock : data.GetMaxValueOfResource(item, CurrentLevel) - collector.GetResourceCount(item);
+            collector.UpdateResourceCurrency(item, Math.Min(stock, Math.Max(0, room)));
+        }
     }
 
     /// <summary>Where a citizen heading for this store walks to: the store's position, turned the way the store faces.</summary>

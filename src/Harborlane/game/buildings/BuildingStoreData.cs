@@ -15,7 +15,15 @@ public sealed class BuildingStoreData : BuildingManufacturerData
     [Authored(Optional = true)]
     private string _signText = string.Empty;
 
+    // A store that opens empty makes nothing until the goods reach it, while the player's work goes into its stock:
+    // income would dip right after a purchase meant to raise it. It opens with this much of each input instead.
+    [Authored(Optional = true)]
+    private int _openingStock;
+
     public override BuildingType BuildingType => BuildingType.Store;
+
+    /// <summary>Units of each input in the collector when the store opens (capped by what the collector holds).</summary>
+    public int OpeningStock => _openingStock;
 
     public StoreType StoreType => _storeType;
 
@@ -29,5 +37,6 @@ public sealed class BuildingStoreData : BuildingManufacturerData
     public int GetRevenueValuePerSale(int level) => AtLevel(_revenueValuePerSale, level);
 
     protected override string? Validate() =>
-        base.Validate() ?? CheckPerLevel("_revenueValuePerSale", _revenueValuePerSale);
+        base.Validate() ?? CheckPerLevel("_revenueValuePerSale", _revenueValuePerSale)
+        ?? (_openingStock < 0 ? $"field \"_openingStock\" ({_openingStock}) must not be negative" : null);
 }

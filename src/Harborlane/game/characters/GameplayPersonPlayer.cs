@@ -1,22 +1,38 @@
+using System.Numerics;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters.States;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Game.City;
+using Harborlane.Game.Events;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.Characters;
 
 /// <summary>
 /// The joystick-driven player. Entering a zone switches it to that zone's state and leaving any zone returns it
-/// to walking; nothing is re-derived from the triggers still overlapped.
+/// to walking; nothing is re-derived from the triggers still overlapped. A pad paid off under his feet holds back
+/// further spending (on the next level, or on a pad that appears there) until he walks somewhere off a pad or
+/// stands on for the unlocking property's longer wait: what is left of his money was not meant for it.
 /// </summary>
 public sealed class GameplayPersonPlayer : GameplayPerson
 {
+    /// <summary>Metres from where a pad was paid off beyond which he is somewhere else, whatever state he is in.</summary>
+    public const float HoldReach = 3f;
+
     private readonly Action _onLastEnteredFillableZoneComplete;
     private Fillable? _lastEnteredFillableZone;
     private readonly List<FillableData> _subscribedFillableData = [];
+    private readonly CustomEventAction<Event_Gameplay_Fillable_Filled> _onAnyFillableFilled;
     private InteractionZoneBase? _lastEnteredInteractionZone;
+    private bool _isSubscribedToFills;
+    private bool _isSpendingHeld;
+    private Vector3 _heldAt;
 
-    public GameplayPersonPlayer() => _onLastEnteredFillableZoneComplete = OnLastEnteredFillableZoneComplete;
+    public GameplayPersonPlayer()
+    {
+        _onLastEnteredFillableZoneComplete = OnLastEnteredFillableZoneComplete;
+        _onAnyFillableFilled = OnAnyFillableFilled;
+    }
 
     public override GameplayPersonType GameplayPersonType => GameplayPersonType.Player;
 
@@ -28,17 +44,45 @@ public sealed class GameplayPersonPlayer : GameplayPerson
 
     public InteractionZoneBase? LastEnteredInteractionZone => _lastEnteredInteractionZone;
 
+    /// <summary>True from a pad paid off under the player until he walks while on no pad, or waits it out.</summary>
+    public bool IsSpendingHeld => _isSpendingHeld;
+
     public override void Initialize()
     {
         base.Initialize();
         SetupOwnStates(typeof(State_GameplayPerson_Player_WalkAround));
+        if (!_isSubscribedToFills)
+        {
+            EventManager.Instance.Subscribe(_onAnyFillableFilled);
+            _isSubscribedToFills = true;
+        }
     }
 
     public override void ResetComponent()
     {
         base.ResetComponent();
         UnsubscribeFillables();
+        if (_isSubscribedToFills)
+        {
+            EventManager.Instance.Unsubscribe(_onAnyFillableFilled);
+            _isSubscribedToFills = false;
+        }
+
+        _isSpendingHeld = false;
     }
+
+    /// <summary>Holds spending back where he stands, as after a pad paid off under him (when the property asks for it).</summary>
+    public void HoldSpending()
+    {
+        if (PropertyUnlocking is { SpendAgainDelay: > 0f })
+        {
+            _isSpendingHeld = true;
+            _heldAt = Transform.Position;
+        }
+    }
+
+    /// <summary>He stood on through the longer wait: this time he means to pay.</summary>
+    public void ReleaseSpendingHold() => _isSpendingHeld = false;
 
     public void EnterFillableZone(Fillable zone)
     {
@@ -120,9 +164,35 @@ public sealed class GameplayPersonPlayer : GameplayPerson
         SwitchState(typeof(State_GameplayPerson_Player_WalkAround));
     }
 
+    protected override void Update()
+    {
+        // Walking while on no pad is stepping off, and so is being a pad's width away: the next pad he stops on
+        // is one he came to. Looked at before the state runs, so a pad he has just come to waits as usual.
+        if (_isSpendingHeld
+            && ((Movement.IsMoving && CurrentState is not State_GameplayPerson_Player_ApproachingFillableZone)
+                || Vector3.DistanceSquared(Transform.Position, _heldAt) > HoldReach * HoldReach))
+        {
+            _isSpendingHeld = false;
+        }
+
+        base.Update();
+    }
+
     protected override void Awake() => Initialize();
 
     protected override void OnDestroy() => ResetComponent();
+
+    // The fill event comes after the zone's own completion handlers, so an unlocked pad has already sent him back
+    // to walking; a level-up leaves him on the pad, which now asks the next level's price.
+    private void OnAnyFillableFilled(Event_Gameplay_Fillable_Filled filled)
+    {
+        if (!Movement.IsMoving
+            && _lastEnteredFillableZone?.FillableDataSo is { } data
+            && data.FillableID == filled.FillableID)
+        {
+            HoldSpending();
+        }
+    }
 
     // Zone data outlives the player: a player that goes away leaves no handler behind on any zone it stood in.
     private void UnsubscribeFillables()

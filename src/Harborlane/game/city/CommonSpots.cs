@@ -20,6 +20,7 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     internal Fillable[] _fillables = [];
     internal Transform? _showSomewhereNavigationPoint;
     internal BuildingStorage? _storage;
+    private BuildingStorage[] _storages = [];
     internal BuildingFactory[] _factories = [];
     internal BuildingStore[] _stores = [];
     internal BuildingHouse[] _houses = [];
@@ -36,6 +37,9 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     public Transform? ShowSomewhereNavigationPoint => _showSomewhereNavigationPoint;
 
     public BuildingStorage? Storage => _storage;
+
+    /// <summary>Every way into the stock: the storage, then the depots, in layout order.</summary>
+    public IReadOnlyList<BuildingStorage> Storages => _storages;
 
     public IReadOnlyList<BuildingFactory> Factories => _factories;
 
@@ -159,10 +163,57 @@ public sealed class CommonSpots : SingletonComponent<CommonSpots>
     internal void SetBuildings(IEnumerable<BuildingBase> buildings)
     {
         var list = buildings.ToList();
-        _storage = list.OfType<BuildingStorage>().FirstOrDefault();
+        _storages = [.. list.OfType<BuildingStorage>().OrderBy(s => s.IsAccessPoint)];
+        _storage = _storages.FirstOrDefault();
         _factories = [.. list.OfType<BuildingFactory>()];
         _stores = [.. list.OfType<BuildingStore>()];
         _houses = [.. list.OfType<BuildingHouse>()];
+    }
+
+    /// <summary>
+    /// The open way into the stock that makes the shortest straight walk from <paramref name="from"/> through its
+    /// loading point to <paramref name="to"/>; the storage when no depot is open.
+    /// </summary>
+    public BuildingStorage? GetStorageBetween(Vector3 from, Vector3 to)
+    {
+        var best = _storage;
+        var bestLength = float.PositiveInfinity;
+        foreach (var storage in _storages)
+        {
+            if (!IsUnlocked(storage) || !storage.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var at = (storage.WorkerLoadingPoint ?? storage.Transform).Position;
+            var length = Vector3.Distance(from, at) + Vector3.Distance(at, to);
+            if (length < bestLength)
+            {
+                best = storage;
+                bestLength = length;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Whether the collector is the storage's or a depot's (they all hold the one stock).</summary>
+    public bool IsStorageCollector(ItemCollector? collector)
+    {
+        if (collector is null)
+        {
+            return false;
+        }
+
+        foreach (var storage in _storages)
+        {
+            if (ReferenceEquals(storage.Collector, collector))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A building without an unlockable zone is open from the start.</summary>

@@ -57,7 +57,7 @@ public abstract class AbstractGameplayPersonNPCWorkerTaskStep : AbstractGameplay
         }
     }
 
-    /// <summary>Whether the collector is one of the storage's own.</summary>
+    /// <summary>Whether the collector is the storage's or a depot's (the one stock either way).</summary>
     protected static bool IsStorageCollector(ItemCollector? collector) =>
-        collector is not null && ReferenceEquals(Storage?.Collector, collector);
+        CommonSpots.Instance?.IsStorageCollector(collector) ?? false;
 }

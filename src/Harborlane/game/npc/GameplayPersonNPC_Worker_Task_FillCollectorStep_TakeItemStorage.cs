@@ -1,11 +1,12 @@
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Game.Characters;
+using Harborlane.Game.City;
 using Harborlane.Game.Events;
 
 namespace Harborlane.Game.NPC;
 
 /// <summary>
-/// The worker walks into the storage's loading bay, where its storage state loads it, until its pile is full, it
+/// The worker walks into the loading bay of the storage (or of the depot that makes the shorter walk to its target), where its storage state loads it, until its pile is full, it
 /// holds all the target collector has room for, or the storage runs out of what it fetches. Without the resource it waits at a spawn point; when the storage's
 /// counts change it either goes in after all or, with nothing left to fetch, looks for a target again and moves on.
 /// </summary>
@@ -90,9 +91,11 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStor
         WalkToStorage();
     }
 
+    /// <summary>To the way into the stock (the storage or a depot) that makes the shortest walk on to the target.</summary>
     private void WalkToStorage()
     {
-        if (Storage is { } storage)
+        var target = Worker.TargetCollector?.Transform.Position ?? Worker.Transform.Position;
+        if ((CommonSpots.Instance?.GetStorageBetween(Worker.Transform.Position, target) ?? Storage) is { } storage)
         {
             WalkTo(storage.WorkerLoadingPoint ?? storage.Transform);
         }

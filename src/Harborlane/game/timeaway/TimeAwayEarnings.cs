@@ -19,41 +19,62 @@ public static class TimeAwayEarnings
     public const string PendingKey = "Harborlane_TimeAway_PendingCoins";
 
     /// <summary>
-    /// What an absence of <paramref name="away"/> earns: nothing for a short one or a clock that moved implausibly
-    /// far; otherwise, over at most the cap, each stocked store sells at its share of the full pace until its stock
-    /// runs out, and each hired worker keeps a few more sales going from the storage's stock, at the stores' mean price.
+    /// What an absence of <paramref name="away"/> earns and sells: nothing for a short one or a clock that moved
+    /// implausibly far; otherwise, over at most the cap, each open store sells at its share of the full pace, first
+    /// from its collector's stock, then from what the hired workers bring from the storage (each sale takes one of
+    /// each storage good it uses), so the money never exceeds what the stock could sell.
     /// </summary>
-    public static int Earnings(TimeAwayEarningsSO data, TimeSpan away, IReadOnlyList<TimeAwayStore> stores, int workers, int storageUnits)
+    public static TimeAwayOutcome Earnings(TimeAwayEarningsSO data, TimeSpan away, IReadOnlyList<TimeAwayStore> stores, int workers, int meat, int flour)
     {
-        if (away < data.MinimumAway || away > data.ImplausibleAway || away <= TimeSpan.Zero)
+        if (away < data.MinimumAway || away > data.ImplausibleAway || away <= TimeSpan.Zero || stores.Count == 0)
         {
-            return 0;
+            return TimeAwayOutcome.None;
         }
 
         var seconds = Math.Min(away.TotalSeconds, data.MaxAway.TotalSeconds);
-        double total = 0;
-        double revenue = 0;
-        var open = 0;
-        foreach (var store in stores)
+        long coins = 0;
+        var sold = new int[stores.Count];
+        var room = new long[stores.Count];
+        for (var i = 0; i < stores.Count; i++)
         {
+            var store = stores[i];
             if (store.RevenuePerSale <= 0 || !(store.SecondsPerSale > 0f))
             {
                 continue;
             }
 
-            open++;
-            revenue += store.RevenuePerSale;
-            var sales = Math.Min(Math.Max(0, store.StockedSales), Math.Floor(data.StoreSaleShare * seconds / store.SecondsPerSale));
-            total += sales * store.RevenuePerSale;
+            var pace = (long)Math.Floor(data.StoreSaleShare * seconds / store.SecondsPerSale);
+            sold[i] = (int)Math.Min(Math.Max(0, store.StockedSales), pace);
+            room[i] = pace - sold[i];
+            coins += (long)sold[i] * store.RevenuePerSale;
         }
 
-        if (open > 0 && workers > 0)
+        // The workers' loads go round the stores one sale at a time while the storage holds what a sale takes.
+        var meatLeft = Math.Max(0, meat);
+        var flourLeft = Math.Max(0, flour);
+        var carried = workers > 0 ? (long)Math.Floor(workers * data.WorkerSalesPerMinute * seconds / 60.0) : 0;
+        var served = true;
+        while (carried > 0 && served)
         {
-            var carried = Math.Min(Math.Max(0, storageUnits), Math.Floor(workers * data.WorkerSalesPerMinute * seconds / 60.0));
-            total += carried * (revenue / open);
+            served = false;
+            for (var i = 0; i < stores.Count && carried > 0; i++)
+            {
+                var store = stores[i];
+                if (room[i] <= 0 || !(store.UsesMeat || store.UsesFlour) || (store.UsesMeat && meatLeft == 0) || (store.UsesFlour && flourLeft == 0))
+                {
+                    continue;
+                }
+
+                meatLeft -= store.UsesMeat ? 1 : 0;
+                flourLeft -= store.UsesFlour ? 1 : 0;
+                room[i]--;
+                carried--;
+                coins += store.RevenuePerSale;
+                served = true;
+            }
         }
 
-        return (int)Math.Min(total, int.MaxValue);
+        return new TimeAwayOutcome((int)Math.Min(coins, int.MaxValue), sold, Math.Max(0, meat) - meatLeft, Math.Max(0, flour) - flourLeft);
     }
 
     /// <summary>

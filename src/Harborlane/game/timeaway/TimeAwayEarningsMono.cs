@@ -9,6 +9,7 @@ using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
 using Harborlane.Game.Settings;
+using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.Events;
 using Harborlane.Hyper.UI;
@@ -23,6 +24,7 @@ namespace Harborlane.Game.TimeAway;
 public sealed class TimeAwayEarningsMono : BaseComponent
 {
     private readonly List<TimeAwayStore> _stores = [];
+    private readonly List<BuildingStore> _storeBuildings = [];
     private readonly CustomEventAction<Event_Hyper_PopupDestroyed> _onPopupDestroyed;
     private bool _isPopupUp;
     private bool _wantsPopup;
@@ -63,7 +65,7 @@ public sealed class TimeAwayEarningsMono : BaseComponent
         }
 
         var store = SaveStore.Current;
-        var earned = TimeAwayEarnings.Settle(store, data, UtcNow(), away => TimeAwayEarnings.Earnings(data, away, ReadStores(), Workers(), StorageUnits()));
+        var earned = TimeAwayEarnings.Settle(store, data, UtcNow(), away => SellWhileAway(data, away));
         if (earned > 0)
         {
             KDLog.Info("Gameplay", "TimeAway", $"Earned {earned} while away.");
@@ -97,13 +99,45 @@ public sealed class TimeAwayEarningsMono : BaseComponent
         }
     }
 
+    /// <summary>Works out what the absence sold and takes that stock out of the collectors and the storage; returns the money.</summary>
+    private int SellWhileAway(TimeAwayEarningsSO data, TimeSpan away)
+    {
+        ReadStores();
+        var outcome = TimeAwayEarnings.Earnings(data, away, _stores, Workers(),
+            HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat), HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour));
+        for (var i = 0; i < outcome.SoldFromStock.Count && i < _storeBuildings.Count; i++)
+        {
+            if (outcome.SoldFromStock[i] > 0 && _storeBuildings[i].Collector is { } collector && _storeBuildings[i].GetCurrentNeedResources() is { } needs)
+            {
+                foreach (var need in needs.ResourceDataArray)
+                {
+                    collector.TryTakeResource(need.CarriableData, outcome.SoldFromStock[i]);
+                }
+            }
+        }
+
+        // The storage's stock is the meat and flour balances (its collector mirrors them).
+        if (outcome.MeatUsed > 0)
+        {
+            UIWindowMonoCurrency.SpendThroughWindow(HyperCurrencyType.Meat, outcome.MeatUsed, isAnimated: false, shouldPlaySound: false);
+        }
+
+        if (outcome.FlourUsed > 0)
+        {
+            UIWindowMonoCurrency.SpendThroughWindow(HyperCurrencyType.Flour, outcome.FlourUsed, isAnimated: false, shouldPlaySound: false);
+        }
+
+        return outcome.Coins;
+    }
+
     /// <summary>The open stores with what their collectors hold now.</summary>
-    private List<TimeAwayStore> ReadStores()
+    private void ReadStores()
     {
         _stores.Clear();
+        _storeBuildings.Clear();
         if (CommonSpots.Instance is not { } spots)
         {
-            return _stores;
+            return;
         }
 
         foreach (var store in spots.Stores)
@@ -114,20 +148,19 @@ public sealed class TimeAwayEarningsMono : BaseComponent
             }
 
             var sales = int.MaxValue;
+            var (meat, flour) = (false, false);
             foreach (var need in needs.ResourceDataArray)
             {
                 sales = Math.Min(sales, collector.GetResourceCount(need.CarriableData));
+                meat |= ItemCollectorStorage.CurrencyOf(need.CarriableData) == HyperCurrencyType.Meat;
+                flour |= ItemCollectorStorage.CurrencyOf(need.CarriableData) == HyperCurrencyType.Flour;
             }
 
-            _stores.Add(new TimeAwayStore(store.CurrentItemSaleValue, store.CurrentProductionSpeed, sales == int.MaxValue ? 0 : sales));
+            _stores.Add(new TimeAwayStore(store.CurrentItemSaleValue, store.CurrentProductionSpeed, sales == int.MaxValue ? 0 : sales, meat, flour));
+            _storeBuildings.Add(store);
         }
-
-        return _stores;
     }
 
     private static int Workers() =>
         PropertySettings.Instance?.GetRelativeGameplayPersonProperty(GameplayPersonType.Worker, GameplayPersonPropertyType.WorkerCount)?.CurrentLevel ?? 0;
-
-    private static int StorageUnits() =>
-        HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat) + HyperGameEconomy.GetCurrency(HyperCurrencyType.Flour);
 }

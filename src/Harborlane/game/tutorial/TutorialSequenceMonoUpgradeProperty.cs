@@ -4,7 +4,7 @@ using Harborlane.Essentials.Tutorial;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Events;
-using Harborlane.Hyper.UI;
+using Harborlane.Game.UI;
 
 namespace Harborlane.Game.Tutorial;
 

@@ -1,5 +1,5 @@
+using Harborlane.Essentials.Core;
 using Harborlane.Essentials.Patterns.Events;
-using Harborlane.Hyper.Level;
 
 namespace Harborlane.Hyper.Events;
 

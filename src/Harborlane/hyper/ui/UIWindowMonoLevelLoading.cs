@@ -3,7 +3,6 @@ using Harborlane.Engine.UI;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Scene;
 using Harborlane.Essentials.UI;
-using Harborlane.Hyper.Events;
 using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Hyper.UI;

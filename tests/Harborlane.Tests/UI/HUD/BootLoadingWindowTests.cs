@@ -1,7 +1,7 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
-using Harborlane.Hyper.Events;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Hyper.UI;
 using Harborlane.Tests.Level;
 

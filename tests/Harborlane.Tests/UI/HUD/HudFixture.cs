@@ -3,6 +3,7 @@ using Harborlane.Engine.Input;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Core;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.UI;
 using Harborlane.Hyper.UI;
 using Harborlane.Tests.Level;
 

@@ -1,5 +1,4 @@
 using Harborlane.Essentials.Patterns.Events;
-using Harborlane.Hyper.Events;
 using Harborlane.Tests.Level;
 
 namespace Harborlane.Tests.UI.HUD;

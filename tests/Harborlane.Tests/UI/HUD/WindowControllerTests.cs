@@ -1,7 +1,7 @@
 using Harborlane.Engine.Animation;
 using Harborlane.Engine.UI;
-using Harborlane.Hyper.Events;
-using Harborlane.Hyper.UI;
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Game.UI;
 using Harborlane.Tests.Level;
 
 namespace Harborlane.Tests.UI.HUD;

@@ -5,26 +5,27 @@ using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.City;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.UI.Upgrade;
 
 /// <summary>The shipped city, booted for real: its upgrade buttons open the window through a tap on the screen.</summary>
 public sealed class CityUpgradeButtonsTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly World _world = new(new MemoryKeyValueStore());
+    private readonly HeadlessCity _city = new(warmSeconds: 2f);
+    private readonly World _world;
 
     public CityUpgradeButtonsTests()
     {
-        GameBootstrap.Start(_world);
-        Step(2f);
+        _world = _city.World;
         Assert.NotNull(CommonSpots.Instance?.Player);
     }
 
-    public void Dispose() => _world.Quit();
+    public void Dispose() => _city.Dispose();
 
     private UISystem UI => _world.GetOrAddSystem<UISystem>();
 
@@ -93,14 +94,8 @@ public sealed class CityUpgradeButtonsTests : IDisposable
 
     private void Tap(Vector2 point)
     {
-        PointerFeed.Tap(_world, point, () => _world.Step(Frame));
+        PointerFeed.Tap(_world, point, () => _city.Step());
     }
 
-    private void Step(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            _world.Step(Frame);
-        }
-    }
+    private void Step(float seconds) => _city.StepSeconds(seconds);
 }

@@ -2,9 +2,11 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.UI.Upgrade;
 
@@ -12,18 +14,12 @@ namespace Harborlane.Tests.UI.Upgrade;
 public sealed class UpgradeButtonColourTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly World _world = new(new MemoryKeyValueStore());
+    private readonly HeadlessCity _city = new(warmSeconds: 2f);
+    private readonly World _world;
 
-    public UpgradeButtonColourTests()
-    {
-        GameBootstrap.Start(_world);
-        for (var i = 0; i < 120; i++)
-        {
-            _world.Step(Frame);
-        }
-    }
+    public UpgradeButtonColourTests() => _world = _city.World;
 
-    public void Dispose() => _world.Quit();
+    public void Dispose() => _city.Dispose();
 
     [Fact]
     public void NoFrameShowsAGreenButtonAtABalanceThatCannotPayOnOpeningOrAfterAPurchase()

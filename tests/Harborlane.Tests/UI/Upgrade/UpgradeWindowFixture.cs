@@ -11,6 +11,7 @@ using Harborlane.Essentials.UI;
 using Harborlane.Game.Characters;
 using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Settings;
+using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Economy;

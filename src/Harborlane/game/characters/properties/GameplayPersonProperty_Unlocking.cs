@@ -25,6 +25,16 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
     [Authored(Optional = true)]
     private float _spendStartDelay;
 
+    // The wait on a pad the guidance (NEXT, the arrow at the feet) is not pointing at: a pause on a pad crossed
+    // on the way to another should not cost anything. Below the start delay the start delay holds.
+    [Authored(Optional = true)]
+    private float _unguidedSpendStartDelay;
+
+    // After a pad is paid off under the player, the wait before the pad under him (the next level, or a pad that
+    // appeared there) takes money again, unless he walks off and comes back; 0 pays on at once.
+    [Authored(Optional = true)]
+    private float _spendAgainDelay;
+
     public override GameplayPersonPropertyType PropertyType
     {
         get => GameplayPersonPropertyType.Unlocking;
@@ -36,6 +46,12 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
 
     /// <summary>Seconds the player stands still on a zone before paying starts.</summary>
     public float SpendStartDelay => _spendStartDelay;
+
+    /// <summary>Seconds of standing still before paying into a pad the guidance is not pointing at.</summary>
+    public float UnguidedSpendStartDelay => MathF.Max(_unguidedSpendStartDelay, _spendStartDelay);
+
+    /// <summary>Seconds of standing still before a pad pays again after one was paid off under the player; 0 for none.</summary>
+    public float SpendAgainDelay => _spendAgainDelay;
 
     public AnimationCurve MoneySpendAmountCurve => _moneySpendAmountCurve;
 
@@ -49,6 +65,8 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
         base.Validate()
         ?? (_unlockZoneDuration > 0f ? null : $"field \"_unlockZoneDuration\" must be above 0 ({_unlockZoneDuration})")
         ?? (_spendStartDelay is >= 0f and <= 10f ? null : $"field \"_spendStartDelay\" must be between 0 and 10 seconds ({_spendStartDelay})")
+        ?? (_unguidedSpendStartDelay is >= 0f and <= 10f ? null : $"field \"_unguidedSpendStartDelay\" must be between 0 and 10 seconds ({_unguidedSpendStartDelay})")
+        ?? (_spendAgainDelay is >= 0f and <= 10f ? null : $"field \"_spendAgainDelay\" must be between 0 and 10 seconds ({_spendAgainDelay})")
         ?? (_unlockZoneDurationMultiplierPerUpgrade is > 0f and <= 1f ? null : $"field \"_unlockZoneDurationMultiplierPerUpgrade\" must be above 0 and at most 1 ({_unlockZoneDurationMultiplierPerUpgrade})");
 
     // A zero duration would divide by zero; it is refused at load, and read as "already at the end" here.

@@ -1,5 +1,7 @@
 using Harborlane.Essentials.Patterns.States;
+using Harborlane.Essentials.Tutorial;
 using Harborlane.Game.Characters.Properties;
+using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 
 namespace Harborlane.Game.Characters.States;
@@ -8,8 +10,9 @@ namespace Harborlane.Game.Characters.States;
 /// The player stands still in a fillable zone and pays into it frame by frame: money zones at a pace that ramps
 /// up along the unlocking property's curves, each step a share of what was left on entry (at least 1); duration
 /// zones by the frame time, once the player has stood still for the unlocking property's start delay (the zone's
-/// dwell ring fills meanwhile). Walking restarts the wait and the ramp. A zone that is hidden, unlocked, at its maximum or held
-/// back by its extra condition takes nothing.
+/// dwell ring fills meanwhile). The wait is longer on a pad the guidance is not pointing at, and longer still right
+/// after a pad was paid off under the player (until he walks off and comes back). Walking restarts the wait and the
+/// ramp. A zone that is hidden, unlocked, at its maximum or held back by its extra condition takes nothing.
 /// </summary>
 public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseState<GameplayPerson>
 {
@@ -24,6 +27,7 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
     private float _elapsedUnlockSoundTime;
     private float _elapsedPropertyTime;
     private float _elapsedDwellTime;
+    private float _dwellDelay;
     private UnlockableStatusType _unlockableStatusType;
     private UpgradeableZoneStatusType _upgradeableZoneStatusType;
     private SimpleFillableStatusType _simpleFillableStatus;
@@ -73,13 +77,24 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
             return;
         }
 
-        var delay = _playerUnlockingProperty?.SpendStartDelay ?? 0f;
-        if (_elapsedDwellTime < delay)
+        var player = BaseComp as GameplayPersonPlayer;
+        if (_elapsedDwellTime <= 0f)
+        {
+            // Chosen as the wait begins: the guidance may have moved on while he walked.
+            _dwellDelay = DwellDelay(zone, player);
+        }
+
+        if (_elapsedDwellTime < _dwellDelay)
         {
             // Crossing a pad is not paying for it: nothing goes in until the player has stood still a moment.
             _elapsedDwellTime += frameTime;
-            zone.ShowDwell(_elapsedDwellTime < delay ? _elapsedDwellTime / delay : 0f);
-            return;
+            zone.ShowDwell(_elapsedDwellTime < _dwellDelay ? _elapsedDwellTime / _dwellDelay : 0f);
+            if (_elapsedDwellTime < _dwellDelay)
+            {
+                return;
+            }
+
+            player?.ReleaseSpendingHold();
         }
 
         _elapsedFillTime += frameTime;
@@ -105,9 +120,44 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
 
         if (amount > 0f)
         {
+            var wasHeld = player?.IsSpendingHeld ?? false;
             data.SpendValueToUnlock(amount);
+            if (!wasHeld && player is { IsSpendingHeld: true })
+            {
+                // A level was paid off and the next one stands under his feet: it waits as a new pad would, and
+                // its pace is taken from its own price.
+                ZeroTimers();
+                _firstRemainingCurrencyToUnlock = (int)data.RemainingValueToFill;
+            }
         }
     }
+
+    /// <summary>
+    /// How long the player must stand still before this pad takes money: the start delay on the pad the guidance
+    /// points at (or any pad while a tutorial step leads, or with no guidance in the scene), a longer one on other
+    /// pads, and the longest right after a pad was paid off under him.
+    /// </summary>
+    private float DwellDelay(Fillable zone, GameplayPersonPlayer? player)
+    {
+        if (_playerUnlockingProperty is not { } unlocking)
+        {
+            return 0f;
+        }
+
+        if (player is { IsSpendingHeld: true })
+        {
+            return MathF.Max(unlocking.SpendAgainDelay, unlocking.UnguidedSpendStartDelay);
+        }
+
+        return unlocking.UnguidedSpendStartDelay <= unlocking.SpendStartDelay || IsGuided(zone)
+            ? unlocking.SpendStartDelay
+            : unlocking.UnguidedSpendStartDelay;
+    }
+
+    private static bool IsGuided(Fillable zone) =>
+        CommonSpots.Instance is not { } spots
+        || TutorialSystemSettings.CurrentStep is not null
+        || ReferenceEquals(FillableNavigation.GetNextAvailableFillable(spots.Fillables), zone);
 
     public override void OnStateExit()
     {

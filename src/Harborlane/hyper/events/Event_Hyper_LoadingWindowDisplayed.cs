@@ -1,9 +1,0 @@
-using Harborlane.Essentials.Patterns.Events;
-
-namespace Harborlane.Hyper.Events;
-
-/// <summary>The loading window reports itself shown.</summary>
-public sealed class Event_Hyper_LoadingWindowDisplayed : ICustomEvent
-{
-    public static Event_Hyper_LoadingWindowDisplayed Create() => new();
-}

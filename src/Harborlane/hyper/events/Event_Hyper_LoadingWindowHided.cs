@@ -1,9 +1,0 @@
-using Harborlane.Essentials.Patterns.Events;
-
-namespace Harborlane.Hyper.Events;
-
-/// <summary>The loading window reports itself hidden.</summary>
-public sealed class Event_Hyper_LoadingWindowHided : ICustomEvent
-{
-    public static Event_Hyper_LoadingWindowHided Create() => new();
-}
