@@ -1,4 +1,6 @@
 using Harborlane.Engine.Content;
+using Harborlane.Essentials.Core;
+using Harborlane.Essentials.UI;
 using Harborlane.Game.Zones;
 
 namespace Harborlane;
@@ -6,13 +8,16 @@ namespace Harborlane;
 /// <summary>Finds and loads the game's authored content.</summary>
 public static class GameContent
 {
+    // The framework's catalogues know only the framework's templates until the game names its own assembly.
+    static GameContent() => TemplateAssemblies.Add(typeof(GameContent).Assembly);
+
     /// <summary>The content folder shipped beside the program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Loads every asset; a problem throws a <see cref="ContentException"/> naming file and field.</summary>
     public static ContentLibrary Load(string? root = null)
     {
-        var library = ContentLibrary.Load(root ?? DefaultRoot, typeof(GameContent).Assembly);
+        var library = ContentLibrary.Load(root ?? DefaultRoot, typeof(BrightmillGameManager).Assembly, typeof(GameContent).Assembly);
         CheckFillableIdentifiers(library);
         return library;
     }

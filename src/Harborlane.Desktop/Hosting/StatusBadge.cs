@@ -1,6 +1,8 @@
 using System.Numerics;
 using Harborlane.Desktop.Rendering;
+using Harborlane.Desktop.UI;
 using Harborlane.Engine.Core;
+using Harborlane.Essentials.UI;
 using Harborlane.Hyper.AudioPool;
 using Raylib_cs;
 
@@ -55,7 +57,11 @@ public static class StatusBadge
         var width = _measuredWidth + (height * 1.1f);
         var x = (screenWidth - width) / 2f;
         var y = RowTop * scale;
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, width, height), 1f, 12, new Color(27, 42, 58, 217));
+        var pill = new Rectangle(x, y, width, height);
+        Raylib.DrawRectangleRounded(pill, 1f, 12, new Color(27, 42, 58, 217));
+
+        // The HUD pills' light rim, so it reads over the night city as they do.
+        Raylib.DrawRectangleRoundedLinesEx(pill, 1f, 12, MathF.Max(1f, UIBuilder.RimWidth * scale), UiColors.ToRaylib(UIBuilder.RimColor));
         GameFont.Draw(text, new Vector2(MathF.Round(x + ((width - _measuredWidth) / 2f)), MathF.Round(y + ((height - size) / 2f))), size, new Color(255, 240, 200, 255));
     }
 }

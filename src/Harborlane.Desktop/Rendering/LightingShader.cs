@@ -43,9 +43,12 @@ public sealed unsafe class LightingShader : IDisposable
         }
         """;
 
-    // The light direction is the way light travels, so a face is lit by how much it faces against it.
+    // The light direction is the way light travels, so a face is lit by how much it faces against it. The alpha
+    // carries the glow as whole steps of two over the real alpha (see Pack): a glowing face gets at least that
+    // share of its colour, less on the faces turned from the sun, so a glowing box keeps its shape at night.
     private const string FragmentSource = """
         #version 330
+        #define GLOW_STEP 0.0625
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -60,12 +63,18 @@ public sealed unsafe class LightingShader : IDisposable
         {
             vec3 normal = normalize(fragNormal);
             float lambert = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = fragColor.rgb * (ambientColor + lightColor * lambert);
+            float glowStep = floor(fragColor.a * 0.5);
+            float alpha = fragColor.a - (2.0 * glowStep);
+            float glow = glowStep * GLOW_STEP * (0.5 + (0.5 * lambert));
+            vec3 lit = fragColor.rgb * max(ambientColor + lightColor * lambert, vec3(glow));
             float fogAmount = fogDensity * length(viewPosition - fragPosition);
             float fog = clamp(1.0 - exp(-fogAmount * fogAmount), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(lit, fogColor, fog), alpha);
         }
         """;
+
+    /// <summary>Steps a glow is rounded to; the shader's GLOW_STEP is one over it.</summary>
+    public const int GlowSteps = 16;
 
     private readonly int _ambientColor;
     private readonly int _lightDirection;
@@ -120,6 +129,13 @@ public sealed unsafe class LightingShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(settings.FogDensity, 0f), ShaderUniformDataType.Float);
         SetVector(_viewPosition, viewPosition);
     }
+
+    /// <summary>
+    /// An instance's alpha with its glow: the glow in whole steps of two over the alpha (0 to 1), which the fragment
+    /// stage takes apart again, so the instance keeps one matrix and the draw keeps one call.
+    /// </summary>
+    public static float Pack(float alpha, float glow) =>
+        Math.Clamp(alpha, 0f, 1f) + (2f * MathF.Round(Math.Clamp(float.IsFinite(glow) ? glow : 0f, 0f, 1f) * GlowSteps));
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -189,22 +189,23 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
 
             // raylib's matrices are the transpose of System.Numerics' row-vector ones; the last row then holds
-            // the colour (see LightingShader).
+            // the colour, its alpha carrying the glow (see LightingShader).
             var instance = Matrix4x4.Transpose(_meshes.Offset(shape) * world);
             instance.M41 = Quantize(color.R);
             instance.M42 = Quantize(color.G);
             instance.M43 = Quantize(color.B);
-            instance.M44 = Quantize(color.A);
+            var alpha = Quantize(color.A);
             var batch = ((int)shape * PrimitiveMeshes.DetailLevels) + _meshes.DetailFor(shape, scale.Pixels(centre, radius));
             // Solid things nearest first (see InstanceBatch); see-through ones farthest first, so each blends over
             // what lies behind it.
             var depth = scale.Depth(centre);
             if (color.A >= 1f && _occluders.Hides(world, shape, centre, radius))
             {
-                instance.M44 = Math.Min(instance.M44, occluderAlpha);
-                _translucent[batch].Add(instance, -depth);
+                alpha = Math.Min(alpha, occluderAlpha);
             }
-            else if (color.A < 1f)
+
+            instance.M44 = LightingShader.Pack(alpha, renderer.Glow);
+            if (alpha < 1f)
             {
                 _translucent[batch].Add(instance, -depth);
             }

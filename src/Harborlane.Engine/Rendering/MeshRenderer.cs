@@ -11,6 +11,12 @@ public sealed class MeshRenderer : Component
 
     public Color4 Color { get; set; } = Color4.White;
 
+    /// <summary>
+    /// How much of its own colour the object keeps however dark the light gets, 0 to 1: pads, piles and goods stay
+    /// readable at night while the rest of the city sinks into it. By day the sun outshines it.
+    /// </summary>
+    public float Glow { get; set; }
+
     /// <summary>Hidden renderers stay registered and keep their settings; the host skips them.</summary>
     public bool Visible { get; set; } = true;
 

@@ -120,6 +120,45 @@ public sealed class SceneRendererWindowTests
         }
     }
 
+    [SkippableFact]
+    public void Glowing_things_keep_their_colour_at_night_change_nothing_by_day_and_stay_see_through()
+    {
+        using var display = TestDisplay.Open();
+        Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
+
+        var (world, camera) = CameraOverTheOrigin(orthographic: false);
+        Add(world, PrimitiveShape.Plane, new Vector3(-3f, 0f, 0f), new Vector3(4f, 1f, 4f), _grey);
+        Add(world, PrimitiveShape.Plane, new Vector3(3f, 0f, 0f), new Vector3(4f, 1f, 4f), _grey).GetComponent<MeshRenderer>()!.Glow = 1f;
+
+        // A half see-through glowing red slab over a blue floor: the blue must still show through it.
+        Add(world, PrimitiveShape.Plane, new Vector3(0f, 0f, 5f), new Vector3(3f, 1f, 3f), _blue);
+        var slab = Add(world, PrimitiveShape.Plane, new Vector3(0f, 0.5f, 5f), new Vector3(3f, 1f, 3f), _red with { A = 0.5f });
+        slab.GetComponent<MeshRenderer>()!.Glow = 1f;
+
+        var settings = RenderSettings.Of(world);
+        settings.AmbientColor = new Color4(0.2f, 0.22f, 0.3f);
+        settings.LightColor = new Color4(0.15f, 0.17f, 0.25f);
+        var (_, night) = display!.With(() => Draw(world));
+        settings.AmbientColor = new Color4(0.45f, 0.45f, 0.5f);
+        settings.LightColor = new Color4(1f, 0.96f, 0.88f);
+        var (_, day) = display.With(() => Draw(world));
+        try
+        {
+            var plain = camera.WorldToScreenPoint(new Vector3(-3f, 0f, 0f), Width, Height);
+            var glowing = camera.WorldToScreenPoint(new Vector3(3f, 0f, 0f), Width, Height);
+            Assert.True(Brightness(night, glowing) > Brightness(night, plain) + 40, "the glowing pad sank into the night");
+            Assert.InRange(Brightness(day, glowing) - Brightness(day, plain), -3, 3);
+
+            var through = camera.WorldToScreenPoint(new Vector3(0f, 0.5f, 5f), Width, Height);
+            Assert.True(IsMostly(night, through, c => c.R > 60 && c.B > 40), $"the glowing slab is not see-through at {through}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(night);
+            Raylib.UnloadImage(day);
+        }
+    }
+
     /// <summary>A world with a loaded scene and a camera looking down at the origin from above and behind, no fog.</summary>
     private static (World World, EngineCamera Camera) CameraOverTheOrigin(bool orthographic)
     {

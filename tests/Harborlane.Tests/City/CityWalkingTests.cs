@@ -86,6 +86,26 @@ public sealed class CityWalkingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryStoresMoneyPileIsAFewStepsFromItsIntake()
+    {
+        // Handing the goods over and taking the money are one stop. Behind the store, the pile was a walk round its
+        // walls away and out of the camera's sight.
+        var corners = new List<Vector3>();
+        var stores = _city.Buildings.OfType<BuildingStore>().Where(s => s.Collector is not null).ToList();
+        Assert.NotEmpty(stores);
+        foreach (var store in stores)
+        {
+            var pile = store.ManufactureHandler!.Stack!.Transform.Position;
+            var intake = store.Collector!.Transform.Position;
+            _navigation.CalculatePath(pile, intake, corners);
+            var (length, _) = Measure(corners);
+            var end = new Vector2(corners[^1].X, corners[^1].Z);
+            var walk = length + Vector2.Distance(end, new Vector2(intake.X, intake.Z));
+            Assert.True(walk <= 4.5f, $"{EntryName(store)}: its money pile is {walk:0.0} m from its intake");
+        }
+    }
+
     private static string EntryName(BuildingBase building) => building.Transform.Parent!.GameObject.Name;
 
     /// <summary>The path's length on the ground, and how much of it lies on ground no dearer than pavement.</summary>

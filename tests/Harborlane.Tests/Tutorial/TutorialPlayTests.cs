@@ -52,6 +52,54 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void AnOutageDuringTheBasicsStartsTheOutageTutorialOnceTheBasicsAreDoneAndTheUpgradeWindowIsClosed()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Essentials_Save_Data_Tutorial_Data_3", 1);
+        using var city = new AutoplayCity(store, tutorials: true);
+        Steps(city, 120);
+        Harborlane.Essentials.UI.UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        var system = TutorialSystemSettings.Instance!;
+        var basics = system.CurrentTutorialDataSO!;
+        Assert.Equal(1, basics.TutorialNo);
+
+        var box = Harborlane.Game.City.CommonSpots.Instance!.Houses.Select(h => h.ElectricalBox!).First(b => b.IsHouseUnlocked);
+        box.SpawnPowerBatteryParts();
+        Steps(city, 30);
+        Assert.Same(basics, system.CurrentTutorialDataSO);
+
+        var windows = Harborlane.Essentials.UI.UISettings.Instance!;
+        Assert.NotNull(windows.GetWindow<Harborlane.Game.UI.UIWindowMonoUpgrade>());
+        system.SkipTutorial(basics);
+        Steps(city, 30);
+        Assert.False(system.IsSomeTutorialContinue);
+
+        windows.CloseWindow<Harborlane.Game.UI.UIWindowMonoUpgrade>();
+        Steps(city, 60);
+        Assert.Equal(2, system.CurrentTutorialDataSO?.TutorialNo);
+        Assert.Equal(1, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+    }
+
+    [Fact]
+    public void TheFirstAffordableWorkerUnderTheStartVeilStartsTheWorkersTutorialOnlyOnceTheVeilIsTapped()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("Essentials_Save_Data_Tutorial_Data_1", 1);
+        store.SetInt("Essentials_Save_Data_Tutorial_Data_2", 1);
+        using var city = new AutoplayCity(store, tutorials: true);
+        Steps(city, 120);
+
+        // Money collected from the welcome-back popup, before "Tap to start".
+        Harborlane.Hyper.UI.UIWindowMonoCurrency.AddThroughWindow(Harborlane.Hyper.Economy.HyperCurrencyType.Soft, 10_000, isAnimated: false);
+        Steps(city, 30);
+        Assert.False(TutorialSystemSettings.Instance!.IsSomeTutorialContinue);
+
+        Harborlane.Essentials.UI.UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        Steps(city, 30);
+        Assert.Equal(3, TutorialSystemSettings.Instance.CurrentTutorialDataSO?.TutorialNo);
+    }
+
+    [Fact]
     public void QuittingMidwayResumesAfterTheLastCheckpointAndAFinishedTutorialNeverShowsAgain()
     {
         var store = new MemoryKeyValueStore();
@@ -75,5 +123,13 @@ public sealed class TutorialPlayTests
         using var recorder = new EventRecorder<Event_Essentials_Tutorial_StepStarted>(e => afterDone.Add($"{e.TutorialStepDataSO.TutorialNo}.{e.TutorialStepDataSO.TutorialStepNo}"));
         third.Play(10);
         Assert.DoesNotContain(afterDone, step => step.StartsWith("1.", StringComparison.Ordinal));
+    }
+
+    private static void Steps(AutoplayCity city, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            city.World.Step(AutoplayCity.Frame);
+        }
     }
 }

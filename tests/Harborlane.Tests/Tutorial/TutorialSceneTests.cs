@@ -211,23 +211,47 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, 10)]
-    [InlineData(10, 10)]
-    [InlineData(14, 14)]
-    public void AGiveFillableMoneyActionPaysOnlyWhatTheBalanceLacksSoAReplayNeverPaysTwice(int meatBefore, int meatAfter)
+    [InlineData(4, 10, null)]
+    [InlineData(4, 10, "Pay 10 meat to open the mill")]
+    [InlineData(10, 10, null)]
+    [InlineData(14, 14, "Pay 10 meat to open the mill")]
+    public void AGiveFillableMoneyActionPaysOnlyWhatTheBalanceLacksSoAReplayNeverPaysTwiceAndSaysSo(int meatBefore, int meatAfter, string? ownText)
     {
         HyperGameEconomy.SetCurrency(HyperCurrencyType.Meat, meatBefore);
-        var (step, tutorial) = OneStep(12);
+        var step = ownText is null
+            ? new TutorialStepDataSO(12, 1)
+            : new TutorialStepDataSO(12, 1).WithSequence(TutorialStepDataSequenceType.UI, ui: TutorialStepDataUISequenceType.UIText_Screen)
+                .WithUIData(textScreen: new TutorialUIObjectTextScreenData { Text = ownText, AlignType = TutorialUIObjectAlignType.Top });
+        var tutorial = new TutorialDataSO(12, [step]);
+        World.CreateObject("Wait").AddComponent<TutorialSequenceMonoWait>(s =>
+        {
+            s.TutorialStepDataSO = step;
+            s.WaitTime = 100f;
+        });
         World.CreateObject("Gift").AddComponent<TutorialActionGiveFillableMoney>(a =>
         {
             a.TargetStepDataSO = step;
             a.FillableDataSO = Zone("FlourFactoryUnlock").FillableDataSo;
+            a.GiftText = "A gift: {0}!";
         });
+        var text = UISettings.Instance!.GetWindow<UIWindowMonoTutorial>()!.TutorialUIObjectTextScreen!;
 
         System.StartTutorial(tutorial);
-        Step(0.1f);
+        Step(1f);
 
         Assert.Equal(meatAfter, HyperGameEconomy.GetCurrency(HyperCurrencyType.Meat));
+        var gift = meatAfter > meatBefore ? $"A gift: {meatAfter - meatBefore} meat!" : null;
+        var expected = gift is null ? ownText : ownText is null ? gift : gift + "\n" + ownText;
+        Assert.Equal(expected is not null, text.IsShown);
+        if (expected is not null)
+        {
+            Assert.Equal(expected, text.TutorialText!.Text);
+        }
+
+        // The words go with the step.
+        System.CompleteTutorialStep(step);
+        Step(1f);
+        Assert.False(text.IsShown);
     }
 
     [Fact]

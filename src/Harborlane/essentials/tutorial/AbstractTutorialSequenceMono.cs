@@ -18,6 +18,7 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
     private Graphic? _targetGraphic;
     private Transform? _targetTransform;
     private bool _isTargetStepInProcess;
+    private WorldAnchoredRect? _framedTarget;
 
     public abstract TutorialSequenceType TutorialSequenceType { get; }
 
@@ -48,6 +49,7 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
         Initialize();
         InitializeUIObjects();
         InitializeWorldObjects();
+        FrameTarget();
     }
 
     public void StopSequenceActions()
@@ -61,6 +63,7 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
         Terminate();
         TerminateUIObjects();
         TerminateWorldObjects();
+        ReleaseTarget();
     }
 
     public void SkipSequenceActions()
@@ -74,6 +77,7 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
         Terminate();
         SkipUIObjects();
         SkipWorldObjects();
+        ReleaseTarget();
     }
 
     public void InitializeUIObjects()
@@ -397,6 +401,26 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
         bus.Unsubscribe<Event_Essentials_Tutorial_StepStarted>(OnTutorialStepStarted);
         bus.Unsubscribe<Event_Essentials_Tutorial_StepSkipped>(OnTutorialStepSkipped);
         bus.Unsubscribe<Event_Essentials_Tutorial_StepCompleted>(OnTutorialStepCompleted);
+    }
+
+    // A screen target standing over the city may sit off the screen's edge: the camera brings it into view first.
+    private void FrameTarget()
+    {
+        if (_tutorailStepDataSO is { IsUISequenceFlagSet: true } && _targetGraphic?.GetComponent<WorldAnchoredRect>() is { } anchor
+            && TutorialSystemWorldHandler.Instance?.TutorialTargetFraming is { } framing)
+        {
+            _framedTarget = anchor;
+            framing.Frame(anchor);
+        }
+    }
+
+    private void ReleaseTarget()
+    {
+        if (_framedTarget is { } anchor)
+        {
+            _framedTarget = null;
+            TutorialSystemWorldHandler.Instance?.TutorialTargetFraming?.Release(anchor);
+        }
     }
 
     private bool IsMine(TutorialStepDataSO? step) => step is not null && ReferenceEquals(step, _tutorailStepDataSO);

@@ -10,7 +10,7 @@ namespace Harborlane.Essentials.Tutorial;
 
 /// <summary>
 /// Builds the tutorial's world guides into a level scene: the direction arrow at the player's feet, the arrow over
-/// the target, the camera show with its virtual camera, and the handler that reaches them. All hide on their first frame.
+/// the target, the camera show with its virtual camera, the framing of screen targets over the city with its own, and the handler that reaches them. All hide on their first frame.
 /// </summary>
 public static class TutorialWorldObjectsBuilder
 {
@@ -62,8 +62,25 @@ public static class TutorialWorldObjectsBuilder
                 s.TutorialVirtualCameraData = new VirtualCameraData(TutorialWorldObjectShowCamera.TutorialCameraTag, virtualCamera);
             });
 
+            var framingPoint = world.CreateObject("Framing Point", root.Transform);
+            var framingCamera = world.CreateObject(TutorialTargetFraming.FramingCameraTag, root.Transform);
+            framingCamera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRig.ThreeQuarterAngles);
+            var framingVirtualCamera = framingCamera.AddComponent<VirtualCamera>(v =>
+            {
+                v.Follow = framingPoint.Transform;
+                v.FollowOffset = -framingCamera.Transform.Forward * CameraRig.DefaultDistance;
+                v.FieldOfView = CameraRig.DefaultFieldOfView;
+                v.Priority = 0;
+            });
+            var framing = root.AddComponent<TutorialTargetFraming>(f =>
+            {
+                f.FramingPoint = framingPoint.Transform;
+                f.FramingCameraData = new VirtualCameraData(TutorialTargetFraming.FramingCameraTag, framingVirtualCamera);
+            });
+
             return root.AddComponent<TutorialSystemWorldHandler>(h =>
             {
+                h.TutorialTargetFraming = framing;
                 h.TutorialWorldObjectDirectionArrow = directionArrow;
                 h.TutorialWorldObjectTopArrow = topArrow;
                 h.TutorialWorldObjectShowCamera = showCamera;

@@ -4,14 +4,16 @@ using Harborlane.Engine.Scenes;
 namespace Harborlane.Essentials.UI;
 
 /// <summary>
-/// Templates of one kind by name, as content refers to them. Every concrete template class of the game with a
-/// parameterless constructor is known from the start; tests and tools may register more.
+/// Templates of one kind by name, as content refers to them. Every concrete template class with a parameterless
+/// constructor in the framework and in the assemblies named in <see cref="TemplateAssemblies"/> is known from the
+/// start; tests and tools may register more.
 /// </summary>
 public sealed class TemplateCatalogue<TTemplate>
     where TTemplate : GameObjectTemplate
 {
     private readonly object _lock = new();
     private Dictionary<string, TTemplate>? _templates;
+    private int _scannedAssemblies;
 
     public TTemplate? Find(string name)
     {
@@ -32,19 +34,18 @@ public sealed class TemplateCatalogue<TTemplate>
 
     private Dictionary<string, TTemplate> Templates()
     {
-        if (_templates is not null)
+        _templates ??= new Dictionary<string, TTemplate>(StringComparer.Ordinal);
+        var assemblies = TemplateAssemblies.All;
+        for (; _scannedAssemblies < assemblies.Count; _scannedAssemblies++)
         {
-            return _templates;
-        }
-
-        _templates = new Dictionary<string, TTemplate>(StringComparer.Ordinal);
-        foreach (var type in typeof(TTemplate).Assembly.GetTypes())
-        {
-            if (!type.IsAbstract && typeof(TTemplate).IsAssignableFrom(type) &&
-                type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is not null)
+            foreach (var type in assemblies[_scannedAssemblies].GetTypes())
             {
-                var template = (TTemplate)Activator.CreateInstance(type)!;
-                _templates.TryAdd(template.Name, template);
+                if (!type.IsAbstract && typeof(TTemplate).IsAssignableFrom(type) &&
+                    type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes) is not null)
+                {
+                    var template = (TTemplate)Activator.CreateInstance(type)!;
+                    _templates.TryAdd(template.Name, template);
+                }
             }
         }
 

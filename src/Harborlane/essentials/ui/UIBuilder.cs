@@ -31,6 +31,20 @@ public static class UIBuilder
             i.RaycastTarget = raycastTarget;
         });
 
+    /// <summary>The light rim of HUD pills and buttons: it keeps a panel apart from the city behind it at night too.</summary>
+    public static readonly UIColor RimColor = UIColor.FromHex("#FFFFFF59");
+
+    /// <summary>Width of that rim, in reference units.</summary>
+    public const float RimWidth = 3f;
+
+    /// <summary>Gives a panel the HUD's light rim.</summary>
+    public static Image AddRim(Image panel)
+    {
+        panel.OutlineWidth = RimWidth;
+        panel.OutlineColor = RimColor;
+        return panel;
+    }
+
     public static Image AddIcon(GameObject target, string sprite, UIColor? color = null) =>
         target.AddComponent<Image>(i =>
         {

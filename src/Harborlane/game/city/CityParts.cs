@@ -8,6 +8,12 @@ namespace Harborlane.Game.City;
 /// <summary>Small builders for the city's looks: a flat coloured primitive or a label as a child of an object.</summary>
 public static class CityParts
 {
+    /// <summary>The glow of what the player pays into or stands on to work: pads, their rings, mats and pile tiles.</summary>
+    public const float PadGlow = 1f;
+
+    /// <summary>The glow of goods and banknotes, on piles and in arms: a little under the pads', so they stand on them.</summary>
+    public const float GoodsGlow = 0.85f;
+
     public static GameObject Part(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color4 color) =>
         Part(parent, name, shape, position, scale, Vector3.Zero, color);
 
@@ -54,6 +60,20 @@ public static class CityParts
         var fill = MathF.Min(rise, half) * MathF.Sqrt(2f) * 0.98f;
         Part(roof, "Gable", PrimitiveShape.Box, Vector3.Zero, new Vector3(fill, fill, depth - 0.1f), new Vector3(0f, 0f, 45f), color with { R = color.R * 0.85f, G = color.G * 0.85f, B = color.B * 0.85f });
         return roof;
+    }
+
+    /// <summary>
+    /// Lets every primitive under <paramref name="root"/>, hidden ones too, keep <paramref name="glow"/> of its colour
+    /// however dark the night gets (see <see cref="MeshRenderer.Glow"/>).
+    /// </summary>
+    public static void Glow(GameObject root, float glow)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
+        {
+            renderer.Glow = glow;
+        }
     }
 
     public static WorldLabel Label(GameObject parent, string name, Vector3 position, string text, Color4 color, float size)

@@ -14,6 +14,12 @@ public sealed class HousePowerOutageNotification : NotificationPanelItem
     /// <summary>The name of the notification's button object, by which a player script can find it on screen.</summary>
     public const string ButtonObjectName = "Notification_HousePowerOutage";
 
+    /// <summary>
+    /// From the flight to the box until the flight back: long enough to see where the box stands and the sparks
+    /// and parts around it, not the glance a show of the next zone gets.
+    /// </summary>
+    public const float BoxShowStayTime = 3.5f;
+
     public override NotificationType NotificationType => NotificationType.HousePowerOutage;
 
     public override void Initialize()
@@ -75,7 +81,7 @@ public sealed class HousePowerOutageNotification : NotificationPanelItem
     {
         if (GetElectricalBoxToRepair() is { } box)
         {
-            CameraManager.Instance?.ShowSomewhere(box.Transform);
+            CameraManager.Instance?.ShowSomewhere(box.Transform, BoxShowStayTime);
         }
     }
 

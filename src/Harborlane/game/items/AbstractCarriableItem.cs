@@ -4,6 +4,7 @@ using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
 using Harborlane.Essentials.Patterns;
+using Harborlane.Game.City;
 
 namespace Harborlane.Game.Items;
 
@@ -71,7 +72,7 @@ public abstract class AbstractCarriableItem : BaseComponent
         var model = Model ?? Transform;
         for (var i = _parts.Count; i < count; i++)
         {
-            var part = World.CreateObject("Part", model).AddComponent<MeshRenderer>();
+            var part = World.CreateObject("Part", model).AddComponent<MeshRenderer>(r => r.Glow = CityParts.GoodsGlow);
             _parts.Add(part);
         }
 

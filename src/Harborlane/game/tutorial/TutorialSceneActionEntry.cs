@@ -30,6 +30,9 @@ public sealed class TutorialSceneActionEntry
     [Authored(Optional = true)]
     private GameplayPersonProperty? _property;
 
+    [Authored(Optional = true)]
+    private string _giftText = TutorialActionGiveShortfall.DefaultGiftText;
+
     public TutorialSceneActionKind Action => _action;
 
     public TutorialStepDataSO Step => _step;
@@ -43,4 +46,7 @@ public sealed class TutorialSceneActionEntry
     public FillableData? Fillable => _fillable;
 
     public GameplayPersonProperty? Property => _property;
+
+    /// <summary>What the screen says when a shortfall is given; "{0}" is the amount.</summary>
+    public string GiftText => _giftText;
 }

@@ -133,8 +133,16 @@ public static class TutorialSceneBuilder
         var holder = root.World.CreateObject($"Action {entry.Step.Name}", root.Transform);
         AbstractTutorialAction action = entry.Action switch
         {
-            TutorialSceneActionKind.GiveFillableMoney => holder.AddComponent<TutorialActionGiveFillableMoney>(a => a.FillableDataSO = entry.Fillable),
-            TutorialSceneActionKind.GivePropertyUpgradeMoney => holder.AddComponent<TutorialActionGivePropertyUpgradeMoney>(a => a.GameplayProperty = entry.Property),
+            TutorialSceneActionKind.GiveFillableMoney => holder.AddComponent<TutorialActionGiveFillableMoney>(a =>
+            {
+                a.FillableDataSO = entry.Fillable;
+                a.GiftText = entry.GiftText;
+            }),
+            TutorialSceneActionKind.GivePropertyUpgradeMoney => holder.AddComponent<TutorialActionGivePropertyUpgradeMoney>(a =>
+            {
+                a.GameplayProperty = entry.Property;
+                a.GiftText = entry.GiftText;
+            }),
             _ => holder.AddComponent<TutorialActionGiveMoney>(a =>
             {
                 a.HyperCurrencyType = entry.Currency;

@@ -81,7 +81,7 @@ public sealed class TutorialSceneSO : DataAsset
                 TutorialSceneActionKind.GiveMoney when action.Amount <= 0 => "\"_amount\" must be above 0",
                 TutorialSceneActionKind.GiveFillableMoney when action.Fillable is null => "\"_fillable\" is missing",
                 TutorialSceneActionKind.GivePropertyUpgradeMoney when action.Property is null => "\"_property\" is missing",
-                _ => null,
+                _ => BadGiftText(action.GiftText),
             };
             if (missing is not null)
             {
@@ -90,6 +90,20 @@ public sealed class TutorialSceneSO : DataAsset
         }
 
         return null;
+    }
+
+    // Said with the amount in place of "{0}"; any other placeholder would fail only at the moment of the gift.
+    private static string? BadGiftText(string text)
+    {
+        try
+        {
+            _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, "$1");
+            return null;
+        }
+        catch (FormatException)
+        {
+            return $"\"_giftText\" \"{text}\" is not a line with one \"{{0}}\" for the amount";
+        }
     }
 
     private string? Check(TutorialSceneSequenceEntry entry)

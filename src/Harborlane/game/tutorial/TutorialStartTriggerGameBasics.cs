@@ -1,7 +1,5 @@
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Tutorial;
-using Harborlane.Essentials.UI;
-using Harborlane.Game.UI;
 using Harborlane.Hyper.Events;
 
 namespace Harborlane.Game.Tutorial;
@@ -20,7 +18,7 @@ public sealed class TutorialStartTriggerGameBasics : AbstractTutorialStartTrigge
 
     protected override void OnEnable()
     {
-        if (IsStartVeilUp())
+        if (TutorialStartGate.IsStartVeilUp())
         {
             _isWaiting = true;
             EventManager.Instance.Subscribe(_onLevelStarted);
@@ -31,30 +29,6 @@ public sealed class TutorialStartTriggerGameBasics : AbstractTutorialStartTrigge
     }
 
     protected override void OnDisable() => StopWaiting();
-
-    /// <summary>The veil is up, or about to be: the game has an in-game window that is not made yet (made on the first frame).</summary>
-    private static bool IsStartVeilUp()
-    {
-        if (UISettings.Instance is not { } ui || !HasInGameWindow(ui))
-        {
-            return false;
-        }
-
-        return !ui.IsWindowExist<UIWindowMonoInGame>() || ui.GetWindow<UIWindowMonoInGame>()?.LevelStartPanel is { IsPanelAvailable: true };
-    }
-
-    private static bool HasInGameWindow(UISettings ui)
-    {
-        foreach (var info in ui.WindowInfos)
-        {
-            if (info.UIWindowType == UIWindowType.InGameUI)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private void OnLevelStarted(Event_Hyper_LevelStarted customEvent)
     {

@@ -10,12 +10,16 @@ namespace Harborlane.Game.Tutorial;
 
 /// <summary>
 /// Requests the workers' tutorial when the storage is paid open. In a city whose storage is open from the start
-/// (no storage unlockable set) it asks instead at the first moment the first worker is affordable.
+/// (no storage unlockable set) it asks instead at the first moment the first worker is affordable; a moment that
+/// comes while another tutorial runs or something covers the city (money collected from the welcome-back popup
+/// under the "Tap to start" veil) waits for the first frame nothing stands in the way, while the worker stays
+/// affordable.
 /// </summary>
 public sealed class TutorialStartTriggerWorker : AbstractTutorialStartTrigger
 {
     private readonly CustomEventAction<Event_Gameplay_Fillable_Filled> _onFilled;
     private readonly CustomEventAction<Event_Hyper_CurrencyUpdated> _onCurrency;
+    private bool _isPending;
 
     public TutorialStartTriggerWorker()
     {
@@ -49,12 +53,41 @@ public sealed class TutorialStartTriggerWorker : AbstractTutorialStartTrigger
         EventManager.Instance.Unsubscribe(_onCurrency);
     }
 
-    private void OnCurrencyUpdated(Event_Hyper_CurrencyUpdated customEvent)
+    protected override void Update()
     {
-        if (StorageUnlockable is null && customEvent.IsCurrencyIncreased && WorkerCountProperty is { CurrentLevel: 0, IsMaxLevel: false } workers
-            && customEvent.CurrencyType == workers.CurrencyType && customEvent.NewCurrencyAmount >= workers.CurrentUpgradeCost)
+        if (_isPending)
         {
-            CheckTriggerToStart();
+            TryRequest();
         }
     }
+
+    private void OnCurrencyUpdated(Event_Hyper_CurrencyUpdated customEvent)
+    {
+        if (StorageUnlockable is null && customEvent.IsCurrencyIncreased && IsFirstWorkerAffordable())
+        {
+            _isPending = true;
+            TryRequest();
+        }
+    }
+
+    private void TryRequest()
+    {
+        if (ToBeTriggeredTutorialDataSO is not { IsTutorialCompleted: false } || !IsFirstWorkerAffordable())
+        {
+            _isPending = false;
+            return;
+        }
+
+        if (TutorialSystemSettings.Instance is not { IsSomeTutorialContinue: false } || TutorialStartGate.IsCityCovered())
+        {
+            return;
+        }
+
+        _isPending = false;
+        CheckTriggerToStart();
+    }
+
+    private bool IsFirstWorkerAffordable() =>
+        WorkerCountProperty is { CurrentLevel: 0, IsMaxLevel: false } workers
+        && HyperGameEconomy.GetCurrency(workers.CurrencyType) >= workers.CurrentUpgradeCost;
 }

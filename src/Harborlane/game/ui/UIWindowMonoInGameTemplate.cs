@@ -40,21 +40,21 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
         caption.SetActive(false);
 
         var restart = UIBuilder.Child(topBar, "RestartButton", new Vector2(1f, 0f), new Vector2(104f, 104f), new Vector2(-40f, RowTop - 10f));
-        UIBuilder.AddPanel(restart, _ink, cornerRadius: 52f);
+        UIBuilder.AddRim(UIBuilder.AddPanel(restart, _ink, cornerRadius: 52f));
         UIBuilder.AddIcon(UIBuilder.Stretch(restart, "Icon", 22f, 22f, 22f, 22f), "restart");
         window._restartLevelButton = restart.AddComponent<Button>();
         restart.SetActive(false);
 
         // Mirrors the restart button on the left: opens the settings panel.
         var settings = UIBuilder.Child(topBar, SettingsButtonName, Vector2.Zero, new Vector2(104f, 104f), new Vector2(40f, RowTop - 10f));
-        UIBuilder.AddPanel(settings, _ink, cornerRadius: 52f);
+        UIBuilder.AddRim(UIBuilder.AddPanel(settings, _ink, cornerRadius: 52f));
         UIBuilder.AddIcon(UIBuilder.Stretch(settings, "Icon", 20f, 20f, 20f, 20f), "settings");
         settings.AddComponent<Button>();
         window._settingsButton = settings.AddComponent<PopupTrigger_Button>(t => t.PopupDataSO = HyperPopupSettings.Instance?.SettingsPopupDataSO);
 
         // At the row's right, across from the settings button: flies the camera to the next zone worth paying into.
         var navigate = UIBuilder.Child(topBar, "NavigationButton", new Vector2(1f, 0f), new Vector2(190f, 84f), new Vector2(-40f, RowTop + 10f));
-        UIBuilder.AddPanel(navigate, _gold, cornerRadius: 42f);
+        UIBuilder.AddRim(UIBuilder.AddPanel(navigate, _gold, cornerRadius: 42f));
         UIBuilder.AddLabel(UIBuilder.Stretch(navigate, "Text"), "NEXT", 46f, _ink, bold: true);
         navigate.AddComponent<Button>();
         navigate.AddComponent<NavigationButton>();

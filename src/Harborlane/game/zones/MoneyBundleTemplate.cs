@@ -2,6 +2,7 @@ using System.Numerics;
 using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Utilities;
+using Harborlane.Game.City;
 using Harborlane.Hyper.Pools;
 
 namespace Harborlane.Game.Zones;
@@ -37,6 +38,7 @@ public sealed class MoneyBundleTemplate : GameObjectTemplate
         {
             r.Shape = PrimitiveShape.Box;
             r.Color = color;
+            r.Glow = CityParts.GoodsGlow;
         });
     }
 }

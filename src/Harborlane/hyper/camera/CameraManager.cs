@@ -160,9 +160,10 @@ public sealed class CameraManager : SingletonComponent<CameraManager>
 
     /// <summary>
     /// Flies the camera to <paramref name="target"/> and back, with the joystick locked until the flight back
-    /// has begun. A new show restarts from the beginning; with no target nothing happens.
+    /// has begun. A new show restarts from the beginning; with no target nothing happens. <paramref name="stayTime"/>
+    /// runs from the start of the flight there until the flight back (the default: the blend and a short look).
     /// </summary>
-    public void ShowSomewhere(Transform? target)
+    public void ShowSomewhere(Transform? target, float stayTime = ShowSomewhereStayTime)
     {
         // Nothing to show: leave the camera, any running show and the joystick as they are.
         if (target is null || target.GameObject.IsDestroyed)
@@ -171,7 +172,7 @@ public sealed class CameraManager : SingletonComponent<CameraManager>
         }
 
         StopRoutine(_showSomewhereRoutine);
-        _showSomewhereRoutine = StartRoutine(ShowSomewhereRoutine(target));
+        _showSomewhereRoutine = StartRoutine(ShowSomewhereRoutine(target, MathF.Max(stayTime, ShowSomewhereBlendTime)));
     }
 
     /// <summary>
@@ -277,7 +278,7 @@ public sealed class CameraManager : SingletonComponent<CameraManager>
         onBlendEnd?.Invoke();
     }
 
-    private IEnumerator ShowSomewhereRoutine(Transform target)
+    private IEnumerator ShowSomewhereRoutine(Transform target, float stayTime)
     {
         var main = GetCamData(CameraNames.Main);
         var navigation = GetCamData(CameraNames.Navigation);
@@ -305,7 +306,7 @@ public sealed class CameraManager : SingletonComponent<CameraManager>
         yield return Wait.Seconds(ShowSomewhereSettleTime);
 
         AssignCamera(navigation, null, null, ShowSomewhereBlendTime, 0f, CameraBlendStyle.EaseInOut);
-        yield return Wait.Seconds(ShowSomewhereStayTime);
+        yield return Wait.Seconds(stayTime);
 
         AssignCamera(main, null, null, ShowSomewhereBlendTime, 0f, CameraBlendStyle.EaseInOut);
         yield return Wait.Seconds(ShowSomewhereSettleTime);

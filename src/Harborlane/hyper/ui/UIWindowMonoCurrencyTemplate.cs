@@ -36,11 +36,7 @@ public sealed class UIWindowMonoCurrencyTemplate : UIWindowTemplate<UIWindowMono
     private static UICurrencyTab BuildTab(GameObject root, GameObject bar, HyperCurrencyType currency, int index)
     {
         var tabObject = UIBuilder.Child(bar, $"Tab_{currency}", Vector2.Zero, new Vector2(330f, 110f));
-        var pill = UIBuilder.AddPanel(tabObject, UIColor.FromHex("#1B2A3AD9"), cornerRadius: 55f);
-
-        // A light rim, so the pill stands out of the city at night too.
-        pill.OutlineWidth = 3f;
-        pill.OutlineColor = UIColor.FromHex("#FFFFFF59");
+        UIBuilder.AddRim(UIBuilder.AddPanel(tabObject, UIColor.FromHex("#1B2A3AD9"), cornerRadius: 55f));
 
         var iconObject = UIBuilder.Child(tabObject, "Icon", new Vector2(0f, 0.5f), new Vector2(88f, 88f), new Vector2(62f, 0f), new Vector2(0.5f, 0.5f));
         var icon = UIBuilder.AddIcon(iconObject, CurrencySprites.For(currency));

@@ -42,10 +42,14 @@ public abstract class AbstractTutorialUIObject<T> : BaseComponent
     /// <summary>The screen element the object points at or reveals; null for objects placed on the screen alone.</summary>
     public Graphic? TargetGraphic => _targetGraphic;
 
-    /// <summary>False while the object has a target that is not on screen (its window closed, its spot out of view).</summary>
+    /// <summary>
+    /// False while the object has a target that is not on screen (its window closed, its spot out of view). A target
+    /// standing over the city counts only once it is wholly inside the screen: a guide pointing at a button half off
+    /// the edge points at nothing the player can tap.
+    /// </summary>
     public bool IsTargetOnScreen => _targetGraphic is null
         || (!_targetGraphic.IsDestroyed && _targetGraphic.GameObject.ActiveInHierarchy && _targetGraphic.Enabled
-            && _targetGraphic.GetComponent<WorldAnchoredRect>() is not { IsOnScreen: false });
+            && (_targetGraphic.GetComponent<WorldAnchoredRect>() is not { } anchor || IsWhollyOnScreen(anchor)));
 
     public bool IsShown => _modelParent is { } model && model.GameObject.ActiveSelf;
 
@@ -166,6 +170,18 @@ public abstract class AbstractTutorialUIObject<T> : BaseComponent
         var r = rect.GetScreenRect();
         TutorialUIObjectLayout.Anchor(r, align, out anchor, out direction);
         return true;
+    }
+
+    private bool IsWhollyOnScreen(WorldAnchoredRect anchor)
+    {
+        if (!anchor.IsOnScreen || anchor.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        var box = rect.GetScreenRect();
+        var screen = anchor.World.GetOrAddSystem<UISystem>().ScreenSize;
+        return box.X >= 0f && box.Y >= 0f && box.XMax <= screen.X && box.YMax <= screen.Y;
     }
 
     /// <summary>Pixels per reference unit of the window's canvas.</summary>

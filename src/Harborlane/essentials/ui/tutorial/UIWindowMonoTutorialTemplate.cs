@@ -11,6 +11,10 @@ namespace Harborlane.Essentials.UI.Tutorial;
 /// </summary>
 public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMonoTutorial>
 {
+    // Under the top bar and clear of a notification card under it (its lower edge at 428): a line from the tutorial
+    // and a "Power outage!" card showing at once must not overlap.
+    private const float TopTextY = 452f;
+
     /// <summary>The arrow picture for each alignment, named after the way it points (towards the target).</summary>
     public static readonly string[] ArrowSprites =
     [
@@ -104,7 +108,7 @@ public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMono
     private static TutorialUIObject_Text_Screen BuildTextScreen(GameObject root)
     {
         var holder = UIBuilder.Stretch(root, "TextScreen");
-        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(1000f, 150f), new Vector2(0f, 420f), new Vector2(0.5f, 0f));
+        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(1000f, 150f), new Vector2(0f, TopTextY), new Vector2(0.5f, 0f));
         var panel = UIBuilder.AddPanel(model, _panel, cornerRadius: 40f, raycastTarget: false);
         var label = UIBuilder.AddLabel(UIBuilder.Stretch(model, "Text", 24f, 10f, 24f, 10f), string.Empty, 52f, UIColor.White, bold: true);
         var (top, mid, bottom) = Presets(holder);
@@ -137,7 +141,7 @@ public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMono
     private static TutorialUIObject_Narrative_Text_Screen BuildNarrativeScreen(GameObject root)
     {
         var holder = UIBuilder.Stretch(root, "NarrativeTextScreen");
-        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(1000f, 260f), new Vector2(0f, 420f), new Vector2(0.5f, 0f));
+        var model = UIBuilder.Child(holder, "Model", new Vector2(0.5f, 0f), new Vector2(1000f, 260f), new Vector2(0f, TopTextY), new Vector2(0.5f, 0f));
         var panel = UIBuilder.AddPanel(model, _panel, cornerRadius: 40f, raycastTarget: false);
         var speakerParent = UIBuilder.Child(model, "Speaker", new Vector2(0f, 0.5f), new Vector2(220f, 220f), new Vector2(20f, 0f), new Vector2(0f, 0.5f));
         var speaker = UIBuilder.AddIcon(speakerParent, string.Empty);
@@ -195,7 +199,7 @@ public sealed class UIWindowMonoTutorialTemplate : UIWindowTemplate<UIWindowMono
 
     /// <summary>The screen texts' three places: under the top bar, the middle, above the bottom edge.</summary>
     private static (RectTransform Top, RectTransform Mid, RectTransform Bottom) Presets(GameObject holder) =>
-        (Preset(holder, "TopPivot", new Vector2(0.5f, 0f), new Vector2(0f, 420f)),
+        (Preset(holder, "TopPivot", new Vector2(0.5f, 0f), new Vector2(0f, TopTextY)),
          Preset(holder, "MidPivot", new Vector2(0.5f, 0.5f), Vector2.Zero),
          Preset(holder, "BottomPivot", new Vector2(0.5f, 1f), new Vector2(0f, -300f)));
 

@@ -106,6 +106,7 @@ public sealed class FillableZoneTemplate : CityTemplate
         }
 
         var price = CityParts.Label(visual, "Price", new Vector3(0f, top + 0.1f, -0.35f), string.Empty, Color4.White, PriceTextSize);
+        CityParts.Glow(visual, CityParts.PadGlow);
 
         var uiPoint = world.CreateObject("UIPoint", zoneObject.Transform);
         uiPoint.Transform.LocalPosition = new Vector3(0f, 1f, 0f);

@@ -41,6 +41,7 @@ public static class InteractionZoneTemplate
             CityParts.Part(mat, "Stripe", PrimitiveShape.Box, new Vector3(i * size / 3.2f, 0.145f, 0f), new Vector3(0.16f, 0.01f, size * 0.8f), new Vector3(0f, 45f, 0f), _stripe);
         }
 
+        CityParts.Glow(mat, CityParts.PadGlow);
         var animator = zoneObject.AddComponent<Animator>(a => a.RuntimeController = InteractionZoneController.Controller);
         return zoneObject.AddComponent<InteractionZone>(z =>
         {

@@ -15,8 +15,9 @@ namespace Harborlane.Game.City.Templates;
 /// </summary>
 public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStoreData>
 {
-    // Beside the front corners, clear of the biggest level's walls and of the pads in front of the store.
-    public static readonly Vector3 MoneyPilePoint = new(5.3f, 0f, 1f);
+    // In front of the collector, on the street side: the player hands the goods over and steps back onto the money,
+    // in the camera's view. Behind the far corner the store's own walls hid it and stood in the way.
+    public static readonly Vector3 MoneyPilePoint = new(-5f, 0f, 4.3f);
     public static readonly Vector3 CollectorPoint = new(-5.1f, 0f, 1.2f);
 
     // The line runs along the pavement past the counter, the first place at the counter's door end: the strip
@@ -24,6 +25,11 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
     public static readonly Vector3 QueueStartPoint = new(0.9f, 0f, 4.1f);
     public const int QueueCapacity = 5;
     public const float QueueSpacing = 1.1f;
+
+    public static readonly Vector3Int MoneyPileGrid = new(2, 1, 3);
+    public static readonly Vector3 MoneyPileSpacing = new(0.55f, 0.13f, 0.32f);
+
+    private static readonly Color4 _cash = Color4.FromHex("#3FB950");
 
     public override string Name => "Store";
 
@@ -51,14 +57,28 @@ public sealed class StoreTemplate : BuildingTemplate<BuildingStore, BuildingStor
     protected override void AfterModel(GameObject level, BuildingStoreData data, int levelIndex, BuildingFootprint footprint) =>
         Sign(level, footprint, SignText(data));
 
+    /// <summary>
+    /// What tells the money pile from the price over the counter: a wide green border round its tile and a "CASH"
+    /// sign over it, both kept bright at night.
+    /// </summary>
+    private static void CashMarking(GameObject pile)
+    {
+        var width = (MoneyPileGrid.X * MoneyPileSpacing.X) + 0.8f;
+        var depth = (MoneyPileGrid.Z * MoneyPileSpacing.Z) + 0.8f;
+        var border = CityParts.Part(pile, "Cash Border", PrimitiveShape.Box, new Vector3(0f, 0.025f, 0f), new Vector3(width + 0.5f, 0.05f, depth + 0.5f), _cash);
+        CityParts.Glow(border, CityParts.PadGlow);
+        CityParts.Label(pile, "Cash Sign", new Vector3(0f, 1.5f, 0f), "CASH", Color4.FromHex("#B8FFA8"), 26f);
+    }
+
     protected override void Furnish(GameObject building, BuildingStore component, CityLayoutEntry entry, BuildingStoreData data)
     {
         // Facing along the line towards its head, so customers look at the one in front of them.
         var queueStart = Point(building, "Queue Start", QueueStartPoint);
         queueStart.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0f, 90f, 0f));
         var sellPoint = Point(building, "Sell Point", new Vector3(-0.6f, 1.1f, 3f));
-        var pile = ZoneParts.Pile<MoneyStack>(building, "Money Pile", MoneyPilePoint, new Vector3Int(2, 1, 3), new Vector3(0.55f, 0.13f, 0.32f),
+        var pile = ZoneParts.Pile<MoneyStack>(building, "Money Pile", MoneyPilePoint, MoneyPileGrid, MoneyPileSpacing,
             s => s.MoneyObject = MoneyBundleTemplate.Instance);
+        CashMarking(pile.GameObject);
         component.ManufactureHandler = building.AddComponent<BuildingStoreManufactureHandler>(h => h.Stack = pile);
         component.QueueController = building.AddComponent<BuildingQueueController>(q =>
         {

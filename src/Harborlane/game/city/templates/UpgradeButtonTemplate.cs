@@ -45,6 +45,7 @@ public sealed class UpgradeButtonTemplate : CityTemplate
         CityParts.Part(root, "Pad", PrimitiveShape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(2.6f, 0.06f, 2.6f), _color);
         CityParts.Part(root, "Pad Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(1.9f, 0.06f, 1.9f), Color4.FromHex("#F4F7FB"));
         CityParts.Part(root, "Marker", PrimitiveShape.Cone, new Vector3(0f, 1.5f, 0f), new Vector3(0.7f, 0.8f, 0.7f), new Vector3(180f, 0f, 0f), _color);
+        CityParts.Glow(root, CityParts.PadGlow);
 
         var canvas = root.World.CreateObject("Button Canvas", root.Transform);
         canvas.AddComponent<Canvas>(c => c.SortOrder = ButtonSortOrder);
@@ -52,7 +53,7 @@ public sealed class UpgradeButtonTemplate : CityTemplate
 
         var button = UIBuilder.Child(canvas, ButtonNamePrefix + _upgradeWindowType, Vector2.Zero, new Vector2(360f, 116f), pivot: new Vector2(0.5f, 1f));
         button.AddComponent<CanvasGroup>();
-        UIBuilder.AddPanel(button, new UIColor(_color.R, _color.G, _color.B), cornerRadius: 58f);
+        UIBuilder.AddRim(UIBuilder.AddPanel(button, new UIColor(_color.R, _color.G, _color.B), cornerRadius: 58f));
         var icon = UIBuilder.Child(button, "Icon", new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(20f, 0f));
         UIBuilder.AddIcon(icon, _icon);
         UIBuilder.AddLabel(UIBuilder.Stretch(button, "Text", left: 108f, right: 20f), _caption, 42f, UIColor.White, TextAnchor.MiddleCenter, bold: true);

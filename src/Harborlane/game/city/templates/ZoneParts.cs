@@ -65,7 +65,7 @@ public static class ZoneParts
         pile.Transform.LocalPosition = localPosition;
         var width = (grid.X * spacing.X) + 0.8f;
         var depth = (grid.Z * spacing.Z) + 0.8f;
-        CityParts.Part(pile, "Pad", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(width, 0.06f, depth), _pad);
+        CityParts.Glow(CityParts.Part(pile, "Pad", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(width, 0.06f, depth), _pad), CityParts.PadGlow);
         var holder = building.World.CreateObject("Holder", pile.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
         pile.AddComponent<BoxCollider>(c =>

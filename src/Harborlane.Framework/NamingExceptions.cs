@@ -1,0 +1,93 @@
+using System.Diagnostics.CodeAnalysis;
+
+// The framework's names the build's naming rule (IDE1006, see .editorconfig) lets through, one line each: names
+// the game's design gives, which content, clip events or other code use as they are. The game layer's own are in
+// its NamingExceptions.cs; a suppression only reaches the assembly it is written in.
+
+// Interfaces of the framework's input and event halves, named before the IKD prefix.
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Core.ISubGameConfig")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Input.IInputHandler")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Input.IInputHandlerScope")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Input.IInputHandlerScope`1")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Input.IInteractable")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Input.IJoystick")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Input.IPressable")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Input.ISwipeable")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Essentials.Patterns.Events.ICustomEvent")]
+
+// Animation parameters hashed once per component: "h_" + the parameter name.
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Arrow.h_trigger_idle")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Arrow.h_trigger_show")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Hand.h_trigger_idle")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Hand.h_trigger_clickLoop")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Hand.h_trigger_introduceInput")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Hand.h_float_clickLoopSpeedMultiplier")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Mask.h_trigger_focus")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Mask.h_trigger_unfocus")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Mask.h_float_focus_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Mask.h_float_unfocus_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech.h_trigger_appear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech.h_trigger_disappear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech.h_trigger_dialogue_loading")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech.h_trigger_skip_dialogue_loading")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech.h_float_appear_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech.h_float_disappear_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech.h_float_dialogue_loading_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Text_Screen.h_trigger_appear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Text_Screen.h_trigger_disappear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Text_Screen.h_float_appear_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Text_Screen.h_float_disappear_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Text_Screen.h_trigger_appear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Text_Screen.h_trigger_disappear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Text_Screen.h_float_appear_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Text_Screen.h_float_disappear_duration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Tutorial.TutorialWorldObjectTopArrow.h_trigger_idle")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Tutorial.TutorialWorldObjectTopArrow.h_trigger_show")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.UI.Popup.UIPopupPanel.h_trigger_appear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.UI.Popup.UIPopupPanel.h_trigger_disappear")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.UI.UIWindowMonoLevelLoading.h_trigger_display")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.UI.UIWindowMonoLevelLoading.h_trigger_hide")]
+
+// Clip events call these by name at their authored moments.
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.Utilities.AnimationEventListenerMono._InvokeAnimationEventAction")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.Utilities.AnimationEventListenerMono._InvokeAnimationEventAction2")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.Utilities.AnimationEventListenerMono._InvokeAnimationEventAction3")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.Utilities.AnimationEventListenerMono._InvokeAnimationEventAction4")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Hyper.UI.Popup.UIPopupPanel._OnAppearAnimationEnded")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Hyper.UI.Popup.UIPopupPanel._OnAppearAnimationStarted")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Hyper.UI.Popup.UIPopupPanel._OnDisappearAnimationEnded")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Hyper.UI.Popup.UIPopupPanel._OnDisappearAnimationStarted")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Hyper.UI.UIWindowMonoLevelLoading._OnLoadingWindowDisplay")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Hyper.UI.UIWindowMonoLevelLoading._OnLoadingWindowHided")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech._OnAppearAnimationStart")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech._OnAppearAnimationOver")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech._OnDisappearAnimationStart")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech._OnDisappearAnimationOver")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech._OnLoadingDialogueSpeakerAnimationStart")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech._OnLoadingDialogueSpeakerAnimationTransitioning")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Speech._OnLoadingDialogueSpeakerAnimationOver")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Text_Screen._OnAppearAnimationStart")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Narrative_Text_Screen._OnDisappearAnimationEnd")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Text_Screen._OnAppearAnimationStart")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Essentials.UI.Tutorial.TutorialUIObject_Text_Screen._OnDisappearAnimationEnd")]
+
+// Authored and named fields.
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Input.InputInfoSettings.layerMask")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Input.InputInfo`1.inputInfoSettings")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Input.PressInputInfoSettings.holdDuration")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Input.SwipeInputInfoSettings.minimumSwipedOutDelta")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Input.SwipeInputInfoSettings.minimumSwipedOutDistance")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Patterns.Events.EventTracker.onEventTriggered")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Essentials.Utilities.Keys.Versions.Released.v1_0_0")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.UI.Popup.UIPopupPanelTemplate.Frame")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.UI.Popup.UIPopupPanelTemplate.Ink")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.UI.Popup.UIPopupPanelTemplate.Muted")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~F:Harborlane.Hyper.Vibration.HyperVibrationSettings._vibrationCooldown")]
+
+// Authored and named members.
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~M:Harborlane.Hyper.PathFinding.PathFinding._ImpFindPath(Harborlane.Hyper.PathFinding.PathFindingGrid,Harborlane.Hyper.PathFinding.PathFindingNode,Harborlane.Hyper.PathFinding.PathFindingNode,Harborlane.Hyper.PathFinding.PathFinding.DistanceType,System.Boolean)")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "member", Target = "~P:Harborlane.Hyper.PathFinding.PathFindingNode.fCost")]
+
+// Records whose positional members keep their authored names.
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Hyper.Pools.GenericObjectPool.Pool")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Authored name", Scope = "type", Target = "~T:Harborlane.Hyper.Pools.GenericObjectPool.ScriptPool")]

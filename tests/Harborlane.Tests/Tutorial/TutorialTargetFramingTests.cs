@@ -1,0 +1,76 @@
+using System.Numerics;
+using Harborlane.Engine.Storage;
+using Harborlane.Engine.UI;
+using Harborlane.Essentials.Tutorial;
+using Harborlane.Essentials.UI;
+using Harborlane.Essentials.UI.Tutorial;
+using Harborlane.Game.City;
+using Harborlane.Game.Zones;
+using Harborlane.Hyper.Camera;
+using Harborlane.Tests.Autoplay;
+using CameraNames = Harborlane.Essentials.Utilities.Keys.Hyper.Manager.Camera;
+
+namespace Harborlane.Tests.Tutorial;
+
+/// <summary>
+/// "Tap UPGRADES" in the shipped city, resumed after its last checkpoint with the player far from the button, on
+/// screens of several shapes: the camera brings the button into full view, clear of the HUD, before the mask dims
+/// around it, and gives the camera back once it is tapped.
+/// </summary>
+public sealed class TutorialTargetFramingTests
+{
+    private const float Frame = AutoplayCity.Frame;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(1920, 1080)]
+    public void AStepAimedAtAButtonOverTheCityFramesItFullyInViewAndGivesTheCameraBackOnceTapped(int width, int height)
+    {
+        var store = new MemoryKeyValueStore();
+        for (var step = 1; step <= 13; step++)
+        {
+            store.SetInt("Essentials_Save_Data_IsStepCompleted_Tutorial_Data_1_Tutorial_StepData" + step, 1);
+        }
+
+        store.SetInt("Essentials_Save_Data_Tutorial_Data_2", 1);
+        store.SetInt("Essentials_Save_Data_Tutorial_Data_3", 1);
+        using var city = new AutoplayCity(store, tutorials: true);
+        var world = city.World;
+        world.GetOrAddSystem<UISystem>().SetScreenSize(width, height);
+        Step(world, 1f);
+
+        // Across the city from the button, so the camera that follows him leaves it out of view.
+        CommonSpots.Instance!.Player!.Transform.Position = CommonSpots.Instance.Storage!.Transform.Position + new Vector3(0f, 0f, -4f);
+        Step(world, 1f);
+        var opener = world.FindObjectsByType<UpgradeWindowTriggerButton>().First(b => b.UpgradeWindowType == UpgradeWindowType.PlayerUpgradeWindow);
+        var anchor = opener.GetComponent<WorldAnchoredRect>()!;
+        Assert.False(TutorialTargetFraming.IsInView(anchor));
+
+        UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        Assert.Equal(14, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+        var mask = UISettings.Instance!.GetWindow<UIWindowMonoTutorial>()!.TutorialUIObjectMask!;
+        Step(world, 2f);
+
+        var box = anchor.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(TutorialTargetFraming.IsInView(anchor), $"button at {box} on {width}x{height}");
+        Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= width && box.YMax <= height);
+        Assert.True(mask.IsShown && mask.IsTargetOnScreen);
+        Assert.Equal(box.Center, mask.Hole.Center);
+
+        opener.GetComponent<Harborlane.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(15, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+        Step(world, TutorialTargetFraming.BlendDuration + 0.2f);
+        Assert.Equal(CameraNames.Main, CameraManager.Instance!.CurrentCamTag);
+        Assert.False(TutorialSystemWorldHandler.Instance!.TutorialTargetFraming!.IsHolding);
+    }
+
+    private static void Step(Harborlane.Engine.Core.World world, float seconds)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += Frame)
+        {
+            world.Step(Frame);
+        }
+    }
+}
