@@ -1,5 +1,5 @@
-using Harborlane.Game.Characters.States;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.States;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
@@ -13,10 +13,14 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
 {
     public IReadOnlyList<AutoplayGoalKind> Kinds { get; } = [AutoplayGoalKind.Deliver, AutoplayGoalKind.Trash];
 
+    /// <summary>Metres further than the nearest store that needs the goods the storage may be, to be stocked first.</summary>
+    public const float StorageDetour = 5f;
+
     public AutoplayGoal? Choose(in AutoplayChoice choice)
     {
         var spots = choice.Spots;
         var position = choice.Position;
+        float DistanceTo(ItemCollector collector) => System.Numerics.Vector3.Distance(collector.Transform.Position with { Y = 0f }, position);
         var item = AutoplayCityReading.TopItem(choice.Player);
         if (item is null)
         {
@@ -27,8 +31,8 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
         var storage = spots.GetStorageBetween(position, position)?.Collector ?? spots.Storage?.Collector;
         var savingFor = AutoplayStocking.SavingCurrency(spots);
         ItemCollector? chosen = null;
-        if (storage is not null && AutoplayCityReading.Accepts(storage, item) && !choice.IsAvoided(storage)
-            && ((savingFor is { } currency && AutoplayCityReading.CurrencyOf(item) == currency) || AutoplayStocking.IsStorageShortFor(spots, storage, item)))
+        var storageTakesIt = storage is not null && AutoplayCityReading.Accepts(storage, item) && !choice.IsAvoided(storage);
+        if (storageTakesIt && savingFor is { } currency && AutoplayCityReading.CurrencyOf(item) == currency)
         {
             chosen = storage;
         }
@@ -58,21 +62,22 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
             }
         }
 
-        if (chosen is null && storage is not null && AutoplayCityReading.Accepts(storage, item) && !choice.IsAvoided(storage))
+        // With workers hired the storage is their source and is kept stocked, but only when it is on the way: a
+        // store that needs the goods and stands nearer gets them straight (the mill is far from the storage).
+        if (storageTakesIt && !ReferenceEquals(chosen, storage) && AutoplayStocking.IsStorageShortFor(spots, storage!, item)
+            && (chosen is null || DistanceTo(storage!) <= DistanceTo(chosen) + StorageDetour))
+        {
+            chosen = storage;
+        }
+
+        if (chosen is null && storageTakesIt)
         {
             chosen = storage;
         }
 
         if (chosen is not null)
         {
-            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {item.Name} to {AutoplayCityReading.NameOf(chosen.Owner)}", chosen.Transform.Position)
-            {
-                Trigger = AutoplayGeometry.TriggerOf(chosen.GameObject),
-                NeedsEntry = true,
-                Target = chosen,
-                Collector = chosen,
-                Item = item,
-            };
+            return Deliver(chosen, item);
         }
 
         // Nobody wants it: the bin; but never a spare part a dark house still waits for.
@@ -95,6 +100,18 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
             Item = item,
         };
     }
+
+    /// <summary>The goal of handing the carried item to a collector; <paramref name="suffix"/> ends the log line's words.</summary>
+    public static AutoplayGoal Deliver(ItemCollector collector, AbstractCarriableDataSO item, string suffix = "", Func<bool>? isDone = null) =>
+        new(AutoplayGoalKind.Deliver, $"deliver {item.Name} to {AutoplayCityReading.NameOf(collector.Owner)}{suffix}", collector.Transform.Position)
+        {
+            Trigger = AutoplayGeometry.TriggerOf(collector.GameObject),
+            NeedsEntry = true,
+            Target = collector,
+            Collector = collector,
+            Item = item,
+            IsDone = isDone,
+        };
 
     public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Harborlane.Engine.Physics;
 using Harborlane.Engine.Scenes;
-using Harborlane.Game.Characters;
 using Harborlane.Game.Buildings;
+using Harborlane.Game.Characters;
 
 namespace Harborlane.Autoplay;
 

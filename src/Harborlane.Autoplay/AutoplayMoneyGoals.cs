@@ -51,13 +51,18 @@ public sealed class AutoplayMoneyGoals : IAutoplayGoalSource
             return null;
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.CollectMoney, $"collect money at {AutoplayCityReading.NameOf(chosen)}", chosenPile.Transform.Position)
-        {
-            Trigger = AutoplayGeometry.TriggerOf(chosenPile.GameObject),
-            Target = chosenPile,
-            Pile = chosenPile,
-        };
+        return Collect(chosenPile, chosen);
     }
+
+    /// <summary>The goal of standing on a money pile until it is empty; <paramref name="suffix"/> ends the log line's words.</summary>
+    public static AutoplayGoal Collect(StackBase pile, BuildingBase? at, string suffix = "", Func<bool>? isDone = null) =>
+        new(AutoplayGoalKind.CollectMoney, $"collect money at {AutoplayCityReading.NameOf(at)}{suffix}", pile.Transform.Position)
+        {
+            Trigger = AutoplayGeometry.TriggerOf(pile.GameObject),
+            Target = pile,
+            Pile = pile,
+            IsDone = isDone,
+        };
 
     public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player) =>
         goal.Pile is not { } money || money.Count == 0 || !money.GameObject.ActiveInHierarchy;

@@ -38,14 +38,19 @@ public sealed class AutoplayPayGoals : IAutoplayGoalSource
         var price = paid.FillableCurrencyType == FillableCurrencyType.Duration
             ? $"{Fillable.RoundedPrice(paid.RemainingValueToFill)} s"
             : $"{Fillable.RoundedPrice(paid.RemainingValueToFill)} {paid.CurrencyType}";
-        return new AutoplayGoal(AutoplayGoalKind.Pay, $"pay {price} into {paid.Name}", best.Transform.Position)
-        {
-            Trigger = AutoplayGeometry.TriggerOf(best.GameObject),
-            NeedsEntry = true,
-            Target = best,
-            Zone = best,
-        };
+        return Pay(best, price);
     }
+
+    /// <summary>The goal of standing on a zone until it is paid; <paramref name="suffix"/> ends the log line's words.</summary>
+    public static AutoplayGoal Pay(Fillable zone, string price, string suffix = "", Func<bool>? isDone = null) =>
+        new(AutoplayGoalKind.Pay, $"pay {price} into {zone.FillableDataSo!.Name}{suffix}", zone.Transform.Position)
+        {
+            Trigger = AutoplayGeometry.TriggerOf(zone.GameObject),
+            NeedsEntry = true,
+            Target = zone,
+            Zone = zone,
+            IsDone = isDone,
+        };
 
     public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player) =>
         goal.Zone is not { } zone || !FillableNavigation.IsCandidate(zone) || !AutoplayCityReading.CanAfford(zone.FillableDataSo!);

@@ -39,14 +39,19 @@ public sealed class AutoplayPickUpGoals : IAutoplayGoalSource
             return null;
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {AutoplayCityReading.ProductName(chosen)} from the {AutoplayCityReading.NameOf(chosen)} pile", chosenPile.Transform.Position)
-        {
-            Trigger = AutoplayGeometry.TriggerOf(chosenPile.GameObject),
-            Target = chosenPile,
-            Pile = chosenPile,
-            Factory = chosen,
-        };
+        return PickUp(chosenPile, chosen, AutoplayCityReading.ProductName(chosen));
     }
+
+    /// <summary>The goal of taking a factory's pile; <paramref name="suffix"/> ends the log line's words.</summary>
+    public static AutoplayGoal PickUp(StackBase pile, BuildingFactory? factory, string? product, string suffix = "", Func<bool>? isDone = null) =>
+        new(AutoplayGoalKind.PickUp, $"pick up {product} from the {AutoplayCityReading.NameOf(factory)} pile{suffix}", pile.Transform.Position)
+        {
+            Trigger = AutoplayGeometry.TriggerOf(pile.GameObject),
+            Target = pile,
+            Pile = pile,
+            Factory = factory,
+            IsDone = isDone,
+        };
 
     public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player) =>
         player.StackHolder.IsStackFull || goal.Pile is not { } pile || pile.Count == 0 || !pile.GameObject.ActiveInHierarchy;

@@ -1,6 +1,8 @@
+using System.Numerics;
+using Harborlane.Engine.Scenes;
 using Harborlane.Game.Buildings;
-using Harborlane.Game.Characters.States;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.States;
 using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 
@@ -26,14 +28,7 @@ public sealed class AutoplayProduceGoals : IAutoplayGoalSource
 
         if (handler is BuildingFlourFactoryManufactureHandler { Soil: { } soil } && soil.Wheats.Length > 0)
         {
-            var stalk = AutoplayGeometry.NearestStalk(soil, choice.Position);
-            return new AutoplayGoal(AutoplayGoalKind.Harvest, $"harvest wheat for the {AutoplayCityReading.NameOf(factory)}", stalk.Position)
-            {
-                ArriveRadius = 0.15f,
-                Target = factory,
-                Pile = pile,
-                Factory = factory,
-            };
+            return Harvest(factory, pile, soil, choice.Position);
         }
 
         if (handler.InteractionZone is not { } mat || choice.IsAvoided(factory))
@@ -41,15 +36,31 @@ public sealed class AutoplayProduceGoals : IAutoplayGoalSource
             return null;
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.Work, $"work at the {AutoplayCityReading.NameOf(factory)}", mat.Transform.Position)
+        return Work(factory, mat, pile);
+    }
+
+    /// <summary>The goal of standing on a factory's work mat; <paramref name="suffix"/> ends the log line's words.</summary>
+    public static AutoplayGoal Work(BuildingFactory? factory, Component mat, StackBase? pile, string suffix = "", Func<bool>? isDone = null) =>
+        new(AutoplayGoalKind.Work, $"work at the {AutoplayCityReading.NameOf(factory)}{suffix}", mat.Transform.Position)
         {
             Trigger = AutoplayGeometry.TriggerOf(mat.GameObject),
             NeedsEntry = true,
             Target = factory,
             Pile = pile,
             Factory = factory,
+            IsDone = isDone,
         };
-    }
+
+    /// <summary>The goal of harvesting the stalk of the mill's field nearest the player; <paramref name="suffix"/> ends the log line's words.</summary>
+    public static AutoplayGoal Harvest(BuildingFactory factory, StackBase? pile, Soil soil, Vector3 position, string suffix = "", Func<bool>? isDone = null) =>
+        new(AutoplayGoalKind.Harvest, $"harvest wheat for the {AutoplayCityReading.NameOf(factory)}{suffix}", AutoplayGeometry.NearestStalk(soil, position).Position)
+        {
+            ArriveRadius = 0.15f,
+            Target = factory,
+            Pile = pile,
+            Factory = factory,
+            IsDone = isDone,
+        };
 
     /// <summary>Done once the pile holds a stackful for the player (or all it holds), or the player has no room.</summary>
     public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player) =>

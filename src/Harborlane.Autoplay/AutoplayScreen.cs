@@ -2,9 +2,9 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
-using Harborlane.Hyper.UI;
 using Harborlane.Game.TimeAway;
 using Harborlane.Game.UI;
+using Harborlane.Hyper.UI;
 using Harborlane.Hyper.UI.Popup;
 
 namespace Harborlane.Autoplay;

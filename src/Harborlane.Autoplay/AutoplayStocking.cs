@@ -1,6 +1,6 @@
 using Harborlane.Game.Buildings;
-using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.City;
 using Harborlane.Game.Items;
 using Harborlane.Game.Settings;

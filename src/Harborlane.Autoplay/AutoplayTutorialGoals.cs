@@ -21,6 +21,9 @@ namespace Harborlane.Autoplay;
 /// </summary>
 public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
 {
+    /// <summary>The words that end the log line of a goal the tutorial asked for.</summary>
+    private const string AsShown = ", as the tutorial shows";
+
     public AutoplayGoal? Choose(in AutoplayChoice choice)
     {
         var (spots, player, position) = (choice.Spots, choice.Player, choice.Position);
@@ -37,13 +40,7 @@ public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
             TutorialSequenceMonoStackIncrease { IsTargetStepInProcess: true } increase => FetchGoal(spots, increase.ValidCarriableDataList, player, position, moved, avoided),
             TutorialSequenceMonoStackDecrease { IsTargetStepInProcess: true } decrease => DeliverGoal(spots, sequence.TargetTransform, decrease.ValidCarriableDataList, player, position, moved, avoided),
             TutorialSequenceMonoFillingFillable { TargetFillable: { } fillable } => PayGoal(fillable, moved),
-            TutorialSequenceMonoCollectMoneyStack { TargetMoneyStack: { Count: > 0 } money } => new AutoplayGoal(AutoplayGoalKind.CollectMoney, $"collect money at {AutoplayCityReading.NameOf(money.GetComponentInParent<BuildingBase>())}, as the tutorial shows", money.Transform.Position)
-            {
-                Trigger = AutoplayGeometry.TriggerOf(money.GameObject),
-                Target = money,
-                Pile = money,
-                IsDone = moved,
-            },
+            TutorialSequenceMonoCollectMoneyStack { TargetMoneyStack: { Count: > 0 } money } => AutoplayMoneyGoals.Collect(money, money.GetComponentInParent<BuildingBase>(), AsShown, moved),
             TutorialSequenceMonoClickButton { TargetButton: { } button } => BuyGoal(button, player, position, PropertyBoughtNext(spots)),
             TutorialSequenceMonoUpgradeProperty { TargetProperty: { } property } => BuyGoal(ButtonFor(spots, property), player, position, property),
             _ => null,
@@ -89,37 +86,15 @@ public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
         if (factory?.ManufactureHandler?.Stack is ItemStack { } made && made.Count >= Math.Max(1, AutoplayCityReading.FreeRoom(player)))
         {
             // Its pile already holds a stackful, so working would change nothing: take that first.
-            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {made.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayCityReading.NameOf(factory)} pile, as the tutorial shows", made.Transform.Position)
-            {
-                Trigger = AutoplayGeometry.TriggerOf(made.GameObject),
-                Target = made,
-                Pile = made,
-                Factory = factory,
-                IsDone = moved,
-            };
+            return AutoplayPickUpGoals.PickUp(made, factory, made.CollectableObjectData?.GetConvertedData()?.Name, AsShown, moved);
         }
 
         if (factory?.ManufactureHandler is BuildingFlourFactoryManufactureHandler { Soil: { Wheats.Length: > 0 } soil } handler)
         {
-            return new AutoplayGoal(AutoplayGoalKind.Harvest, $"harvest wheat for the {AutoplayCityReading.NameOf(factory)}, as the tutorial shows", AutoplayGeometry.NearestStalk(soil, position).Position)
-            {
-                ArriveRadius = 0.15f,
-                Target = factory,
-                Pile = handler.Stack,
-                Factory = factory,
-                IsDone = moved,
-            };
+            return AutoplayProduceGoals.Harvest(factory, handler.Stack, soil, position, AsShown, moved);
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.Work, $"work at the {AutoplayCityReading.NameOf(factory)}, as the tutorial shows", zone.Transform.Position)
-        {
-            Trigger = AutoplayGeometry.TriggerOf(zone.GameObject),
-            NeedsEntry = true,
-            Target = factory,
-            Pile = factory?.ManufactureHandler?.Stack,
-            Factory = factory,
-            IsDone = moved,
-        };
+        return AutoplayProduceGoals.Work(factory, zone, factory?.ManufactureHandler?.Stack, AsShown, moved);
     }
 
     /// <summary>Pick up the goods from their factory's pile, or make them first.</summary>
@@ -132,14 +107,7 @@ public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
 
         if (handler.Stack is ItemStack { Count: > 0 } pile && !avoided.Contains(pile))
         {
-            return new AutoplayGoal(AutoplayGoalKind.PickUp, $"pick up {pile.CollectableObjectData?.GetConvertedData()?.Name} from the {AutoplayCityReading.NameOf(factory)} pile, as the tutorial shows", pile.Transform.Position)
-            {
-                Trigger = AutoplayGeometry.TriggerOf(pile.GameObject),
-                Target = pile,
-                Pile = pile,
-                Factory = factory,
-                IsDone = moved,
-            };
+            return AutoplayPickUpGoals.PickUp(pile, factory, pile.CollectableObjectData?.GetConvertedData()?.Name, AsShown, moved);
         }
 
         return handler.InteractionZone is { } zone ? WorkGoal(zone, player, position, moved) : null;
@@ -152,15 +120,7 @@ public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
         var top = AutoplayCityReading.TopItem(player);
         if (collector is not null && top is not null && items.Contains(top) && AutoplayCityReading.Accepts(collector, top))
         {
-            return new AutoplayGoal(AutoplayGoalKind.Deliver, $"deliver {top.Name} to {AutoplayCityReading.NameOf(collector.Owner)}, as the tutorial shows", collector.Transform.Position)
-            {
-                Trigger = AutoplayGeometry.TriggerOf(collector.GameObject),
-                NeedsEntry = true,
-                Target = collector,
-                Collector = collector,
-                Item = top,
-                IsDone = moved,
-            };
+            return AutoplayDeliverGoals.Deliver(collector, top, AsShown, moved);
         }
 
         return collector is null ? null : FetchGoal(spots, items, player, position, moved, avoided);
@@ -174,14 +134,7 @@ public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
             return null;
         }
 
-        return new AutoplayGoal(AutoplayGoalKind.Pay, $"pay {Fillable.RoundedPrice(data.RemainingValueToFill)} {data.CurrencyType} into {data.Name}, as the tutorial shows", zone.Transform.Position)
-        {
-            Trigger = AutoplayGeometry.TriggerOf(zone.GameObject),
-            NeedsEntry = true,
-            Target = zone,
-            Zone = zone,
-            IsDone = moved,
-        };
+        return AutoplayPayGoals.Pay(zone, $"{Fillable.RoundedPrice(data.RemainingValueToFill)} {data.CurrencyType}", AsShown, moved);
     }
 
     /// <summary>
@@ -227,7 +180,7 @@ public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
 
         foreach (var property in settings.AllGameplayPersonPropertyList)
         {
-            var onPage = property.PersonType == GameplayPersonType.Player ? UpgradeWindowType.PlayerUpgradeWindow : UpgradeWindowType.HelperUpgradeWindow;
+            var onPage = AutoplayUpgradeGoals.PageOf(property);
             if (onPage == page && property.IsUpgradeable && !property.IsMaxLevel)
             {
                 return property;
@@ -239,7 +192,7 @@ public sealed class AutoplayTutorialGoals : IAutoplayGoalSource
 
     private static Button? ButtonFor(CommonSpots spots, GameplayPersonProperty property)
     {
-        var page = property.PersonType == GameplayPersonType.Player ? UpgradeWindowType.PlayerUpgradeWindow : UpgradeWindowType.HelperUpgradeWindow;
+        var page = AutoplayUpgradeGoals.PageOf(property);
         foreach (var opener in spots.World.FindObjectsByType<UpgradeWindowTriggerButton>())
         {
             if (opener.UpgradeWindowType == page)

@@ -1,7 +1,7 @@
 using Harborlane.Engine.Core;
 using Harborlane.Engine.UI;
-using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Characters.Properties;
 using Harborlane.Game.Settings;
 using Harborlane.Game.UI;
 using Harborlane.Game.Zones;
@@ -46,7 +46,7 @@ public sealed class AutoplayUpgradeGoals : IAutoplayGoalSource
                 continue;
             }
 
-            var page = property.PersonType == GameplayPersonType.Player ? UpgradeWindowType.PlayerUpgradeWindow : UpgradeWindowType.HelperUpgradeWindow;
+            var page = PageOf(property);
             foreach (var button in choice.Zones.UpgradeButtons)
             {
                 if (!button.IsDestroyed && button.UpgradeWindowType == page)
@@ -74,6 +74,10 @@ public sealed class AutoplayUpgradeGoals : IAutoplayGoalSource
             UpgradeButton = bestButton,
         };
     }
+
+    /// <summary>The upgrade window's page that sells the ability: the player's, or the helpers'.</summary>
+    public static UpgradeWindowType PageOf(GameplayPersonProperty property) =>
+        property.PersonType == GameplayPersonType.Player ? UpgradeWindowType.PlayerUpgradeWindow : UpgradeWindowType.HelperUpgradeWindow;
 
     /// <summary>Bought (or no longer affordable), and the window closed again.</summary>
     public bool IsDoneOrPointless(AutoplayGoal goal, GameplayPersonPlayer player) =>
