@@ -13,10 +13,14 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
 {
     public IReadOnlyList<AutoplayGoalKind> Kinds { get; } = [AutoplayGoalKind.Deliver, AutoplayGoalKind.Trash];
 
+    /// <summary>Metres further than the nearest store that needs the goods the storage may be, to be stocked first.</summary>
+    public const float StorageDetour = 5f;
+
     public AutoplayGoal? Choose(in AutoplayChoice choice)
     {
         var spots = choice.Spots;
         var position = choice.Position;
+        float DistanceTo(ItemCollector collector) => System.Numerics.Vector3.Distance(collector.Transform.Position with { Y = 0f }, position);
         var item = AutoplayCityReading.TopItem(choice.Player);
         if (item is null)
         {
@@ -27,8 +31,8 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
         var storage = spots.GetStorageBetween(position, position)?.Collector ?? spots.Storage?.Collector;
         var savingFor = AutoplayStocking.SavingCurrency(spots);
         ItemCollector? chosen = null;
-        if (storage is not null && AutoplayCityReading.Accepts(storage, item) && !choice.IsAvoided(storage)
-            && ((savingFor is { } currency && AutoplayCityReading.CurrencyOf(item) == currency) || AutoplayStocking.IsStorageShortFor(spots, storage, item)))
+        var storageTakesIt = storage is not null && AutoplayCityReading.Accepts(storage, item) && !choice.IsAvoided(storage);
+        if (storageTakesIt && savingFor is { } currency && AutoplayCityReading.CurrencyOf(item) == currency)
         {
             chosen = storage;
         }
@@ -58,7 +62,15 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
             }
         }
 
-        if (chosen is null && storage is not null && AutoplayCityReading.Accepts(storage, item) && !choice.IsAvoided(storage))
+        // With workers hired the storage is their source and is kept stocked, but only when it is on the way: a
+        // store that needs the goods and stands nearer gets them straight (the mill is far from the storage).
+        if (storageTakesIt && !ReferenceEquals(chosen, storage) && AutoplayStocking.IsStorageShortFor(spots, storage!, item)
+            && (chosen is null || DistanceTo(storage!) <= DistanceTo(chosen) + StorageDetour))
+        {
+            chosen = storage;
+        }
+
+        if (chosen is null && storageTakesIt)
         {
             chosen = storage;
         }

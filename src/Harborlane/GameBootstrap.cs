@@ -121,6 +121,7 @@ public static class GameBootstrap
                 pool.Sounds = sounds;
             }
         });
+        audioPool.AddComponent<AudioPoolMuteShortcut>();
 
         // The general object pool: the currency window's thrown spend icons, the upgrade cards' level tubes, every
         // carriable item, the citizens and workers, the harvested wheat and the stores' banknote bundles.

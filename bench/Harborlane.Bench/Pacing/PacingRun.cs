@@ -103,14 +103,15 @@ public static class PacingRun
 
     /// <summary>
     /// What one minute of play did, the figures each kind of purchase should move: the player's walking (metres and
-    /// seconds on the move), his hand-overs (visits to a collector that took something, and the items), his paying
+    /// seconds on the move), his hand-overs (visits to a collector that took something, and the items), his rounds
+    /// (empty hands to empty hands, and the most each carried), his paying
     /// (seconds on a pad and money paid), the workers' walking and loads, the goods made and the seconds the planner
     /// spent working for each, and the planner's seconds per goal kind.
     /// </summary>
     private sealed class Activity
     {
         public double PlayerMetres, PlayerMoving, PaySeconds, WorkerMetres, WorkerMoving, ButcherSeconds, MillSeconds;
-        public long Trips, Delivered, Paid, WorkerLoads, WorkerLoaded, MeatMade, FlourMade;
+        public long Trips, Delivered, Paid, WorkerLoads, WorkerLoaded, MeatMade, FlourMade, Rounds, RoundItems;
         public readonly double[] GoalSeconds = new double[Enum.GetValues<AutoplayGoalKind>().Length];
 
         public string Line(int minute)
@@ -126,6 +127,9 @@ public static class PacingRun
                 fields.Add(seconds.ToString("0.#", CultureInfo.InvariantCulture));
             }
 
+            fields.Add(Rounds.ToString(CultureInfo.InvariantCulture));
+            fields.Add(RoundItems.ToString(CultureInfo.InvariantCulture));
+
             return string.Join('\t', fields);
         }
     }
@@ -139,6 +143,7 @@ public static class PacingRun
         private readonly Dictionary<GameplayPersonWorker, (Vector3 At, int Carried)> _workers = [];
         private Vector3? _playerAt;
         private int _playerCarried;
+        private int _roundPeak;
         private bool _handingOver;
         private bool _handedThisVisit;
         private long _soft = -1;
@@ -258,6 +263,15 @@ public static class PacingRun
                         _handedThisVisit = true;
                         _activity.Trips++;
                     }
+                }
+
+                // A round: from empty hands to empty hands again; what it carried at most is what one trip moved.
+                _roundPeak = Math.Max(_roundPeak, carried);
+                if (carried == 0 && _playerCarried > 0)
+                {
+                    _activity.Rounds++;
+                    _activity.RoundItems += _roundPeak;
+                    _roundPeak = 0;
                 }
 
                 _handingOver = handing;

@@ -9,7 +9,6 @@ using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
 using Harborlane.Autoplay;
 using Harborlane.Engine.UI;
-using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Recorder;
 using Harborlane.Hyper.UI.Popup;
 using Harborlane.Platform;
@@ -166,12 +165,6 @@ public sealed class WindowHost : IGameHost
             }
 
             _keys.Collect();
-
-            // Mute lives in the game (and its save); the key is a shortcut beside the settings panel's switches.
-            if (_keys.WasPressed(KeyboardKey.M))
-            {
-                AudioPool.Instance?.ToggleAllMute();
-            }
 
             if (_keys.WasPressed(KeyboardKey.Escape))
             {

@@ -1,3 +1,4 @@
+using Harborlane.Engine.Input;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Storage;
 using Harborlane.Hyper.AudioPool;
@@ -124,6 +125,27 @@ public class AudioPoolTests
 
         Assert.Equal(expected, scene.Pool.ToggleAllMute());
         Assert.Equal((expected, expected), (scene.Pool.IsMute(AudioCategoryType.SoundEffect), scene.Pool.IsMute(AudioCategoryType.Music)));
+    }
+
+    [Fact]
+    public void TheMuteKeyFromTheKeyboardFeedTogglesBothCategoriesOncePerPress()
+    {
+        using var scene = new AudioPoolScene();
+        scene.Pool.GameObject.AddComponent<AudioPoolMuteShortcut>();
+        var keyboard = scene.World.GetOrAddSystem<KeyboardInput>();
+        scene.Step(AudioPoolScene.Frame);
+
+        // Held across frames it is one press; a second press undoes it.
+        keyboard.SetKey(AudioPoolMuteShortcut.Key, true);
+        scene.Step(AudioPoolScene.Frame * 2);
+        var afterFirst = (scene.Pool.IsMute(AudioCategoryType.SoundEffect), scene.Pool.IsMute(AudioCategoryType.Music));
+        keyboard.SetKey(AudioPoolMuteShortcut.Key, false);
+        keyboard.SetKey(AudioPoolMuteShortcut.Key, false, wasPressed: true);
+        scene.Step(AudioPoolScene.Frame);
+
+        Assert.Equal((true, true), afterFirst);
+        Assert.False(scene.Pool.IsMute(AudioCategoryType.SoundEffect));
+        Assert.False(scene.Pool.IsMute(AudioCategoryType.Music));
     }
 
     [Fact]
