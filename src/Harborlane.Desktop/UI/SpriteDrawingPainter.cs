@@ -73,9 +73,20 @@ internal static class SpriteDrawingPainter
         }
     }
 
-    private static Color Colour(SpritePaint paint, UIColor tint) => paint.IsSheen
-        ? new Color(255, 255, 255, (int)MathF.Round(paint.A * Math.Clamp(tint.A, 0f, 1f)))
-        : UiColors.Tinted(paint.R, paint.G, paint.B, tint, paint.A);
+    private static Color Colour(SpritePaint paint, UIColor tint)
+    {
+        if (paint.IsSheen)
+        {
+            return new Color(255, 255, 255, (int)MathF.Round(paint.A * Math.Clamp(tint.A, 0f, 1f)));
+        }
+
+        if (paint.Shade is { } shade)
+        {
+            tint = new UIColor(tint.R * shade.R, tint.G * shade.G, tint.B * shade.B, tint.A);
+        }
+
+        return UiColors.Tinted(paint.R, paint.G, paint.B, tint, paint.A);
+    }
 
     private static Rectangle Part(UIRect box, Vector2 at, Vector2 size) =>
         new(box.X + (box.Width * at.X), box.Y + (box.Height * at.Y), box.Width * size.X, box.Height * size.Y);

@@ -6,7 +6,7 @@ namespace Harborlane.Desktop.UI;
 
 /// <summary>
 /// Draws a sprite by name, so the UI needs no image files: the game's own pictures from the shapes it describes
-/// (<see cref="GameSprites"/>), the tutorial's pictures and the settings panel's icons; anything else as a grey tile.
+/// (<see cref="GameSprites"/>) and the tutorial's pictures; anything else as a grey tile.
 /// </summary>
 internal static class UiSpritePainter
 {
@@ -24,9 +24,6 @@ internal static class UiSpritePainter
             return;
         }
 
-        if (!UiSettingsIcons.TryDraw(sprite, SpriteDrawingPainter.Square(rect), tint))
-        {
-            Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
-        }
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
     }
 }

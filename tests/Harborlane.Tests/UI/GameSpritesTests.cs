@@ -11,6 +11,7 @@ public class GameSpritesTests
     [Theory]
     [InlineData("hotdog", SpriteFrame.Square)]
     [InlineData("2", SpriteFrame.Square)]
+    [InlineData("sound_off", SpriteFrame.Square)]
     [InlineData("card_background_speed", SpriteFrame.Fill)]
     [InlineData("button_upgrade_available", SpriteFrame.Fill)]
     public void NamesAndNamePrefixesFindTheirDrawing(string name, SpriteFrame frame)

@@ -6,8 +6,8 @@ namespace Harborlane.Game.UI;
 /// <summary>
 /// The game's own pictures, named as images and inline sprite tags name them, described as shapes so the UI needs
 /// no image files: the currency icons ("0", "1", "2": banknote, meat, flour sack), the goods and store icons, the
-/// ability icons of the upgrade cards, and the card backgrounds and buttons ("card_background...", "button_..."),
-/// which fill their whole rect in the tint.
+/// ability icons of the upgrade cards, the settings panel's icons (<see cref="SettingsPanelSprites"/>), and the card
+/// backgrounds and buttons ("card_background...", "button_..."), which fill their whole rect in the tint.
 /// </summary>
 public static class GameSprites
 {
@@ -38,7 +38,7 @@ public static class GameSprites
         var banknote = Banknote();
         var meat = Meat();
         var flour = FlourSack();
-        return new Dictionary<string, SpriteDrawing>(StringComparer.Ordinal)
+        var catalogue = new Dictionary<string, SpriteDrawing>(StringComparer.Ordinal)
         {
             ["0"] = banknote,
             ["money"] = banknote,
@@ -57,6 +57,8 @@ public static class GameSprites
             ["icon_property_paying"] = Paying(),
             ["icon_property_workers"] = Worker(),
         };
+        SettingsPanelSprites.AddTo(catalogue);
+        return catalogue;
     }
 
     private static SpritePaint Paint(byte r, byte g, byte b, byte a = 255) => new(r, g, b, a);
