@@ -107,11 +107,13 @@ internal sealed class GameStart
         var saveFile = Opened.SaveFile;
         if (saveFile is not null)
         {
+            // A save that failed as it opened changed its status before anyone listened: say it now.
             if (saveFile.Status.Kind == SaveStatusKind.Unreadable)
             {
                 Log.Warning($"KD | Desktop | GameRunner | Message: {SaveWords.StatusText(saveFile.Status)}");
             }
 
+            SayStatus(saveFile.Status);
             saveFile.StatusChanged += SayStatus;
         }
 

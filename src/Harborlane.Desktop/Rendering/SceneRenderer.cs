@@ -25,6 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     // so a label under it does not blink in and out with the pulse.
     private const float CoverAlpha = 0.25f;
 
+    // A label going under the HUD or coming on the screen fades over this long instead of popping.
+    private const float LabelFadeSeconds = 0.12f;
+
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LightingShader _shader = new();
     private readonly BlobShadowPass _shadows = new();
@@ -39,6 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private ScreenBox[] _boxes = new ScreenBox[64];
     private readonly List<UIDrawItem> _uiItems = new(512);
     private ScreenBox[] _covers = new ScreenBox[64];
+    private ScreenBox[] _keepClear = new ScreenBox[4];
     private Material _material;
 
     public SceneRenderer()
@@ -305,17 +309,21 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            // A label whose own point is off the screen is not drawn; one whose text only runs over an edge is
+            // moved in, whole, rather than cut by the edge.
             var point = camera.WorldToScreenPoint(label.WorldPosition, screenWidth, screenHeight);
-            if (point.Z <= camera.NearClip || !float.IsFinite(point.X) || !float.IsFinite(point.Y))
+            if (point.Z <= camera.NearClip || !(point.X >= 0f && point.X <= screenWidth && point.Y >= 0f && point.Y <= screenHeight))
             {
+                Forget(label);
                 continue;
             }
 
             var size = Math.Max(8, (int)MathF.Round(label.Size * scale));
             var text = Measured(label, size);
             var box = new ScreenBox(point.X - (text.Width / 2f), point.Y - (text.Height / 2f), text.Width, text.Height);
-            if (box.X > screenWidth || box.Y > screenHeight || box.X + box.Width < 0f || box.Y + box.Height < 0f)
+            if (!WorldLabelLayout.TryFitInside(ref box, screenWidth, screenHeight))
             {
+                Forget(label);
                 continue;
             }
 
@@ -335,17 +343,53 @@ public sealed unsafe class SceneRenderer : IDisposable
             _boxes[i] = _slots[i].Box;
         }
 
-        WorldLabelLayout.Separate(_boxes.AsSpan(0, count), MathF.Max(1f, 2f * scale));
+        WorldLabelLayout.Separate(_boxes.AsSpan(0, count), MathF.Max(1f, 2f * scale), KeepClear(registry, camera, screenWidth, screenHeight));
+        var fade = Math.Clamp(Raylib.GetFrameTime() / LabelFadeSeconds, 0f, 1f);
         for (var i = 0; i < count; i++)
         {
-            if (!WorldLabelLayout.IsCovered(_boxes[i], covers))
+            // Under the HUD, or lifted off the top of the screen by the labels below it: faded out, never cut.
+            var text = _slots[i].Text;
+            var shown = WorldLabelLayout.IsInside(_boxes[i], screenWidth, screenHeight) && !WorldLabelLayout.IsCovered(_boxes[i], covers);
+            text.Shown = shown ? MathF.Min(1f, text.Shown + fade) : MathF.Max(0f, text.Shown - fade);
+            if (text.Shown > 0f)
             {
-                DrawLabel(_slots[i].Text, _boxes[i], _slots[i].Color);
+                var color = _slots[i].Color;
+                DrawLabel(text, _boxes[i], color.WithAlpha(color.A * text.Shown));
             }
         }
 
         // Labels are drawn text by text; the slots keep no label alive past the frame.
         Array.Clear(_slots, 0, count);
+    }
+
+    /// <summary>The screen boxes of the figures labels must not hide (the player), for this frame.</summary>
+    private ReadOnlySpan<ScreenBox> KeepClear(RenderRegistry registry, EngineCamera camera, int screenWidth, int screenHeight)
+    {
+        var targets = registry.SeeThroughTargets;
+        if (_keepClear.Length < targets.Count)
+        {
+            _keepClear = new ScreenBox[targets.Count * 2];
+        }
+
+        var count = 0;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (targets[i].TryGetScreenBox(camera, screenWidth, screenHeight, out var box))
+            {
+                _keepClear[count++] = box;
+            }
+        }
+
+        return _keepClear.AsSpan(0, count);
+    }
+
+    /// <summary>A label that left the screen fades in again when it comes back.</summary>
+    private void Forget(WorldLabel label)
+    {
+        if (_labelTexts.TryGetValue(label, out var text))
+        {
+            text.Shown = 0f;
+        }
     }
 
     /// <summary>
@@ -480,6 +524,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         public float Width { get; set; }
 
         public float Height { get; set; }
+
+        /// <summary>How far the label has faded in, 0 to 1.</summary>
+        public float Shown { get; set; }
     }
 
     /// <summary>A label on screen this frame: where it would stand, what it says, its colour.</summary>

@@ -841,7 +841,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             var pending = _table.PendingChanges;
             var waiting = pending > 0 ? string.Create(CultureInfo.InvariantCulture, $" {pending} changes wait in memory.") : string.Empty;
-            Log.Error($"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Kind}, {status.Trouble?.ToString() ?? status.Recovery?.Kind.ToString()}.{waiting}");
+            Log.Error($"{LogPrefix}Could not write the save '{Path}' ({detail}): {status.Trouble?.ToString() ?? status.Kind.ToString()}.{waiting}");
         }
 
         StatusChanged?.Invoke(status);

@@ -52,4 +52,38 @@ public sealed class WorldLabelLayoutTests
         Assert.Equal(covered, WorldLabelLayout.IsCovered(new ScreenBox(x, y, width, height), covers));
         Assert.False(WorldLabelLayout.IsCovered(new ScreenBox(x, y, width, height), []));
     }
+
+    [Fact]
+    public void ALabelOnThePlayersBoxIsLiftedClearOfHimAndTheLabelsItThenMeetsStepUpToo()
+    {
+        // The player stands from y 150 to 250; a pad's price sits on his legs, its title just above his head.
+        ScreenBox[] player = [new(90f, 150f, 40f, 100f)];
+        ScreenBox[] boxes = [new(80f, 200f, 60f, 20f), new(80f, 125f, 60f, 20f), new(300f, 200f, 60f, 20f)];
+
+        WorldLabelLayout.Separate(boxes, gap: 2f, player);
+
+        Assert.All(boxes, box => Assert.False(box.Overlaps(player[0]), $"{box}"));
+        Assert.Equal(128f, boxes[0].Y);
+        Assert.False(boxes[0].Overlaps(boxes[1]));
+        Assert.Equal(106f, boxes[1].Y);
+        Assert.Equal(new ScreenBox(300f, 200f, 60f, 20f), boxes[2]);
+    }
+
+    [Theory]
+    [InlineData(100f, -8f, 60f, 20f, true, 100f, 0f)] // over the top edge: moved down onto the screen
+    [InlineData(-30f, 50f, 60f, 20f, true, 0f, 50f)] // over the left edge
+    [InlineData(620f, 700f, 60f, 20f, true, 580f, 620f)] // over the bottom right corner
+    [InlineData(100f, 50f, 60f, 20f, true, 100f, 50f)] // inside: stays
+    [InlineData(0f, 0f, 700f, 20f, false, 0f, 0f)] // wider than the screen: cannot be fitted
+    public void ALabelRunningOverAScreenEdgeIsMovedInWhole(float x, float y, float width, float height, bool fits, float fittedX, float fittedY)
+    {
+        var box = new ScreenBox(x, y, width, height);
+
+        Assert.Equal(fits, WorldLabelLayout.TryFitInside(ref box, 640f, 640f));
+        if (fits)
+        {
+            Assert.Equal((fittedX, fittedY), (box.X, box.Y));
+            Assert.True(WorldLabelLayout.IsInside(box, 640f, 640f));
+        }
+    }
 }

@@ -75,6 +75,42 @@ public sealed class WorldAnchoredRectTests
         Assert.Null(_world.GetOrAddSystem<UISystem>().HitTest(_image.GetComponent<RectTransform>()!.GetScreenRect().Center));
     }
 
+    // The player stands just beyond the button's spot, his head behind it: it slides up over his head and stays there while he stands; once he has
+    // walked away it slides back down onto its spot.
+    [Fact]
+    public void TheRectSlidesUpOffAFigureThatMustStayInSightAndBackOnceItHasGone()
+    {
+        var (camera, walker) = FollowingCamera();
+        var figure = _world.CreateObject("Player").AddComponent<SeeThroughTarget>(t => t.Height = 1.8f);
+        figure.Transform.Position = _spot.Position + new Vector3(0f, 0f, 1f);
+        _world.Step(Frame);
+        var rect = _image.GetComponent<RectTransform>()!;
+        var firstFrame = rect.GetScreenRect();
+
+        Steps(30);
+        Assert.True(figure.TryGetScreenBox(camera, 1080f, 1920f, out var head));
+        var overHim = rect.GetScreenRect();
+        figure.Transform.Position = _spot.Position + new Vector3(6f, 0f, 0f);
+        Steps(30);
+        var backHome = rect.GetScreenRect();
+        var spot = camera.WorldToScreenPoint(_spot.Position + _anchored.WorldOffset, 1080f, 1920f);
+
+        Assert.True(firstFrame.YMax > head.Y, "without the lift the button would cover his head");
+        Assert.True(firstFrame.YMax < spot.Y, "it slides rather than jumps");
+        Assert.InRange(overHim.YMax, head.Y - _anchored.KeepClearGap - 1f, head.Y);
+        Assert.Equal(spot.Y, backHome.YMax, 0.5f);
+        Assert.True(_anchored.IsOnScreen);
+        _ = walker;
+    }
+
+    private void Steps(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _world.Step(Frame);
+        }
+    }
+
     /// <summary>A main camera driven by a virtual camera that follows a walker from behind and above, looking at it.</summary>
     private (Camera Camera, Transform Walker) FollowingCamera()
     {

@@ -22,7 +22,7 @@ public abstract class TutorialActionGiveShortfall : AbstractTutorialAction
     public const TutorialUIObjectAlignType GiftAlignment = TutorialUIObjectAlignType.Bottom;
 
     /// <summary>How far below the bottom place the words sit, so they clear the upgrade window's lower edge.</summary>
-    public const float GiftPadding = 150f;
+    public const float GiftPadding = 170f;
 
     private TutorialUIObjectTextScreenData? _giftTextData;
 

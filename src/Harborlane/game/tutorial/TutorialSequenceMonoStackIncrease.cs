@@ -32,7 +32,7 @@ public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequence
     /// <summary>Set in the scene: what the step's text says while the hands are full.</summary>
     public string HandsFullText { get; set; } = DefaultHandsFullText;
 
-    public const string DefaultHandsFullText = "Your hands are full! Drop them at the storage";
+    public const string DefaultHandsFullText = "Your hands are full!\nDrop them at the storage";
 
     public override void Initialize()
     {

@@ -27,6 +27,10 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
 
     public const float CardSpacing = 36f;
 
+    /// <summary>The lines under the hire on the helpers' page while no helper works.</summary>
+    public const string BeforeFirstHireName = "BeforeFirstHire";
+
+
     /// <summary>Room for a card's title and its row of tubes, between the picture and the buy button.</summary>
     public const float TitleWidth = 370f;
 
@@ -96,11 +100,20 @@ public sealed class UIWindowMonoUpgradeTemplate : UIWindowTemplate<UIWindowMonoU
             }
         }
 
+        // Before the first hire the helpers' page holds only the hire: a few lines under it say what it buys.
+        GameObject? beforeFirstHire = null;
+        if (person == GameplayPersonType.Worker)
+        {
+            beforeFirstHire = UIBuilder.Child(list, BeforeFirstHireName, new Vector2(0.5f, 0f), new Vector2(CardSize.X, 420f), new Vector2(0f, CardSize.Y + CardSpacing + 20f));
+            UIBuilder.AddLabel(beforeFirstHire, string.Empty, 44f, UIColor.FromHex("#D6DEE8"));
+        }
+
         panel.SetActive(false);
         return panel.AddComponent<UIUpgradePanel>(p =>
         {
             p._panelUpgradeType = type;
             p._uiUpgradeCardArray = [.. cards];
+            p._beforeFirstHire = beforeFirstHire;
         });
     }
 

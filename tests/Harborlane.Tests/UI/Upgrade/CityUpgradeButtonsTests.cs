@@ -70,7 +70,7 @@ public sealed class CityUpgradeButtonsTests : IDisposable
     }
 
     [Fact]
-    public void TheHelpersPageOffersOnlyTheHireUntilAHelperWorksAndThenHisSpeedAndCapacityToo()
+    public void TheHelpersPageOffersOnlyTheHireSayingWhatItBuysUntilAHelperWorksAndThenHisSpeedAndCapacityToo()
     {
         Tap(UI.ScreenSize * 0.5f);
         var window = UISettings.Instance!.GetWindow<UIWindowMonoUpgrade>()!;
@@ -79,13 +79,19 @@ public sealed class CityUpgradeButtonsTests : IDisposable
         var page = window.LastRevealedUIUpgradeablePanel!;
         string[] Shown() => [.. page.Cards.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject.Name).Order()];
         var beforeHiring = Shown();
+        var lines = page.Transform.Find("Cards")!.Find(UIWindowMonoUpgradeTemplate.BeforeFirstHireName)!.GameObject;
+        var linesBeforeHiring = (lines.ActiveInHierarchy, lines.GetComponent<Label>()!.Text);
 
         var hire = page.Cards.Single(c => c.GameObject.Name == "UpgradeCard_WorkerCount");
-        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, hire.Property!.CurrentUpgradeCost);
+        var price = hire.Property!.CurrentUpgradeCost;
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Soft, price);
         Tap(Centre(hire.UpgradeButton!.GameObject));
         Step(0.1f);
 
         Assert.Equal(["UpgradeCard_WorkerCount"], beforeHiring);
+        Assert.True(linesBeforeHiring.ActiveInHierarchy);
+        Assert.Contains($"{Hyper.Utilities.MoneyFormatter.FormatMoney(price).Trim()} a helper carries", linesBeforeHiring.Text, StringComparison.Ordinal);
+        Assert.False(lines.ActiveInHierarchy);
         Assert.Equal(["UpgradeCard_WorkerCount", "UpgradeCard_WorkerMovement", "UpgradeCard_WorkerStack"], Shown());
     }
 
