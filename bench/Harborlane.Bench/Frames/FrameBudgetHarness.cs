@@ -106,6 +106,10 @@ public static class FrameBudgetHarness
         output.WriteLine();
         WritePhases(output, rows);
         output.WriteLine();
+        output.WriteLine("Bytes allocated per frame by phase:");
+        output.WriteLine();
+        WritePhaseBytes(output, rows);
+        output.WriteLine();
         WriteBudgets(output, rows, soak);
         return 0;
     }
@@ -129,7 +133,7 @@ public static class FrameBudgetHarness
 
             if (stress is not null)
             {
-                stress.WarmCitizenPools(world);
+                stress.WarmPools(world);
                 stress.FillPiles(world);
             }
 
@@ -168,10 +172,11 @@ public static class FrameBudgetHarness
             var animators = AnimatorSystem.For(world);
             var work = new Work(animators.PosedLastFrame, animators.Count, navigation.SearchCount - searches, navigation.CacheHitCount - hits, navigation.GridVersion - rebuilds);
             var phases = Enum.GetValues<FramePhase>().Select(p => profile.Micros(p) / frames).ToArray();
+            var phaseBytes = Enum.GetValues<FramePhase>().Select(p => (double)profile.Bytes(p) / frames).ToArray();
             stats.Collections = GC.CollectionCount(0) - collections.Item1;
             stats.Gen1Collections = GC.CollectionCount(1) - collections.Item2;
             stats.Gen2Collections = GC.CollectionCount(2) - collections.Item3;
-            return new Row(city, scale, counts, stats, phases, work);
+            return new Row(city, scale, counts, stats, phases, phaseBytes, work);
         }
         finally
         {
@@ -267,6 +272,20 @@ public static class FrameBudgetHarness
         {
             var work = row.Work;
             table.Add([row.Name, .. row.PhaseMicros.Select(Fixed), Fixed(row.PhaseMicros.Sum()), $"{Number(work.Posed)} of {Number(work.Animators)}", Number(work.Searches), Number(work.CacheHits), Number(work.Rebuilds)]);
+        }
+
+        WriteAligned(output, table);
+    }
+
+    /// <summary>Where each row's bytes per frame were allocated, by the same phases; the rest is the harness's step outside them.</summary>
+    private static void WritePhaseBytes(TextWriter output, List<Row> rows)
+    {
+        var phases = Enum.GetValues<FramePhase>();
+        var header = new[] { "city" }.Concat(phases.Select(p => PhaseName(p) + " B")).Concat(["outside B"]).ToArray();
+        var table = new List<string[]> { header };
+        foreach (var row in rows)
+        {
+            table.Add([row.Name, .. row.PhaseBytes.Select(Fixed), Fixed(Math.Max(row.Stats.MeanBytes - row.PhaseBytes.Sum(), 0))]);
         }
 
         WriteAligned(output, table);
@@ -377,7 +396,7 @@ public static class FrameBudgetHarness
     /// <summary>What the engine did in the measured frames: animators posed of all (last frame), path searches, cache hits, grid rebuilds.</summary>
     private sealed record Work(int Posed, int Animators, long Searches, long CacheHits, int Rebuilds);
 
-    private sealed record Row(City City, int Scale, CityCounts Counts, FrameStats Stats, double[] PhaseMicros, Work Work)
+    private sealed record Row(City City, int Scale, CityCounts Counts, FrameStats Stats, double[] PhaseMicros, double[] PhaseBytes, Work Work)
     {
         public string Name => City == City.Stress && Scale != 1 ? $"stress {Scale}x" : FrameBudgetHarness.Name(City);
     }

@@ -38,6 +38,9 @@ public sealed class StressCity : IDisposable
     // Deep enough that the filled piles still leave room to produce and sell.
     private const int PileLimit = 5000;
 
+    // Where the pooled crowd and banknotes are taken out to wake, well away from every zone and path.
+    private static readonly Vector3 _wakingPlace = new(0f, -500f, 0f);
+
     private readonly string _contentRoot;
 
     private StressCity(string contentRoot, ContentLibrary content, int scale)
@@ -175,30 +178,48 @@ public sealed class StressCity : IDisposable
     }
 
     /// <summary>
-    /// Fills the citizen pools with as many of each kind as the crowd could ever ask for at once, as a long game
-    /// would have by then: otherwise the crowd's random mix of men and women keeps reaching new highs of one kind
-    /// for minutes, and each high builds a new citizen in a measured frame.
+    /// Fills the citizen pools with as many of each kind as the crowd could ever ask for at once, and the banknote
+    /// pool with as many as the piles hold, as a long game would have by then: otherwise the crowd's random mix of
+    /// men and women keeps reaching new highs of one kind for minutes, and each high builds a new citizen in a
+    /// measured frame.
     /// </summary>
-    public void WarmCitizenPools(World world)
+    public void WarmPools(World world)
     {
         if (GenericObjectPool.Instance is not { } pool || NPCSettings.Instance is not { } settings)
         {
             throw new InvalidOperationException("the stress city has no object pool or NPC settings; nothing was measured.");
         }
 
+        // They wake far below the city for one frame, as each would on its first trip out (its figure's parts
+        // found, its task steps built): the pools hand them out in turn, so otherwise every one of them pays for
+        // its first trip in a measured frame.
         var taken = new List<(string Key, GameplayPersonCitizen Citizen)>();
         foreach (var gender in new[] { GameplayPersonGender.Male, GameplayPersonGender.Female })
         {
             var key = NPCSettings.GetObjectPoolKey(settings.GetNPCData<NPCCitizenDataSO>(gender));
             for (var i = 0; i < Citizens; i++)
             {
-                taken.Add((key, pool.SpawnSc<GameplayPersonCitizen>(key, Vector3.Zero, Quaternion.Identity)));
+                taken.Add((key, pool.SpawnSc<GameplayPersonCitizen>(key, _wakingPlace, Quaternion.Identity)));
             }
         }
 
+        world.Step(1f / 60f);
         foreach (var (key, citizen) in taken)
         {
             pool.ReleasePooledObject(key, citizen);
+        }
+
+        // Banknotes go back to their pool whenever the player collects; nobody collects here, so the money piles
+        // grow all through the run and would build a new bundle for every sale.
+        var bundles = new List<GameObject>(PiledItems);
+        for (var i = 0; i < PiledItems; i++)
+        {
+            bundles.Add(pool.Spawn(Keys.Hyper.Gameplay.ObjectPool.MoneyBundle, _wakingPlace));
+        }
+
+        foreach (var bundle in bundles)
+        {
+            pool.ReleasePooledObject(Keys.Hyper.Gameplay.ObjectPool.MoneyBundle, bundle);
         }
     }
 

@@ -145,6 +145,29 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>
+    /// Sets a float the controller has, in one look-up (a crowd sets its walk speed every frame); false, and nothing
+    /// said, when the controller has no parameter by that id. A parameter of another type is refused as by
+    /// <see cref="SetFloat(int, float)"/>.
+    /// </summary>
+    public bool TrySetFloat(int id, float value)
+    {
+        var index = _controller?.IndexOfParameter(id) ?? -1;
+        if (index < 0)
+        {
+            return false;
+        }
+
+        if (_controller!.ParameterArray[index].Type != AnimatorControllerParameterType.Float)
+        {
+            SetFloat(id, value);
+            return false;
+        }
+
+        _floats[index] = value;
+        return true;
+    }
+
     public void SetFloat(string name, float value)
     {
         var index = IndexOf(StringToHash(name), name, AnimatorControllerParameterType.Float, nameof(SetFloat));

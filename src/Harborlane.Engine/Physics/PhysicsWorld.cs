@@ -357,7 +357,14 @@ public sealed class PhysicsWorld : IWorldSystem
         collider.SyncedWorldVersion = collider.Transform.WorldVersion;
         collider.SyncedShapeVersion = collider.ShapeVersion;
         collider.ComputeShape(ref collider.Shape);
-        collider.Body = collider.FindBody();
+
+        // A body on the collider's own object is the nearest one for as long as it is on: a walker moving every frame
+        // need not look through its components again.
+        if (collider.Body is not { IsActiveAndEnabled: true } body || !ReferenceEquals(body.GameObject, collider.GameObject))
+        {
+            collider.Body = collider.FindBody();
+        }
+
         collider.IsMover = collider.Body is not null || collider is CharacterController;
     }
 

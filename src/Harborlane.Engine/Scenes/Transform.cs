@@ -18,6 +18,10 @@ public sealed class Transform
     // transform's whole subtree is dirty too (a child is only cleaned after its parent), so marking stops at
     // a transform that is already dirty.
     private bool _worldDirty = true;
+
+    // Children in the list whose world values are clean. A crowd walker's parts are mostly dirty already (nobody
+    // reads them off screen), so moving it marks only what some read cleaned since, not all of its parts.
+    private int _cleanChildren;
     private int _worldVersion;
     private Matrix4x4 _localToWorld;
     private Vector3 _worldPosition;
@@ -330,12 +334,14 @@ public sealed class Transform
         parent.CloseChildHoles();
         parent._children.Insert(0, this);
         parent.Renumber(0);
+        parent._cleanChildren += _worldDirty ? 0 : 1;
     }
 
     private void AddChild(Transform child)
     {
         child._indexInParent = _children.Count;
         _children.Add(child);
+        _cleanChildren += child._worldDirty ? 0 : 1;
     }
 
     private void RemoveChild(Transform child)
@@ -349,6 +355,7 @@ public sealed class Transform
         _children[index] = null;
         _childHoles++;
         child._indexInParent = -1;
+        _cleanChildren -= child._worldDirty ? 0 : 1;
 
         // Close up now and then even when nobody reads the children, so churn does not grow the list.
         if (_childHoles > 8 && _childHoles * 2 > _children.Count)
@@ -397,9 +404,15 @@ public sealed class Transform
         }
 
         _worldDirty = true;
-        foreach (var child in _children)
+        if (Parent is { } parent && _indexInParent >= 0)
         {
-            child?.MarkWorldDirty();
+            parent._cleanChildren--;
+        }
+
+        // A dirty child's whole subtree is dirty already.
+        for (var i = 0; i < _children.Count && _cleanChildren > 0; i++)
+        {
+            _children[i]?.MarkWorldDirty();
         }
     }
 
@@ -430,6 +443,11 @@ public sealed class Transform
 
         // A destroyed object is cut off from its parent's changes, so it works its values out on every read.
         _worldDirty = GameObject.IsDestroyed;
+        if (!_worldDirty && parent is not null && _indexInParent >= 0)
+        {
+            parent._cleanChildren++;
+        }
+
         _worldVersion++;
     }
 }

@@ -140,6 +140,72 @@ public sealed class TransformTests : IDisposable
         Assert.Null(shelf.Find("item4"));
     }
 
+    // A move marks only the children some read cleaned since; the rest are dirty already. Whatever was read, moved,
+    // re-parented, reordered or destroyed in between, every transform read afterwards is fresh.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Reads_moves_and_reparenting_in_any_order_never_leave_a_stale_world_value(int seed)
+    {
+        var random = new Random(seed);
+        var all = new List<Transform> { _root, _middle, _leaf };
+        for (var i = 0; i < 12; i++)
+        {
+            var parent = all[random.Next(all.Count)];
+            all.Add(_world.CreateObject("part" + i, parent).Transform);
+        }
+
+        for (var turn = 0; turn < 400; turn++)
+        {
+            var live = all.Where(t => !t.GameObject.IsDestroyed).ToList();
+            var pick = live[random.Next(live.Count)];
+            switch (random.Next(7))
+            {
+                case 0:
+                    pick.LocalPosition += new Vector3((float)random.NextDouble() - 0.5f, 0.25f, 0.5f);
+                    break;
+                case 1:
+                    pick.LocalRotation = Quaternion.CreateFromYawPitchRoll((float)random.NextDouble() * 3f, 0.1f, 0f);
+                    break;
+                case 2:
+                    var other = live[random.Next(live.Count)];
+                    if (!IsAbove(pick, other))
+                    {
+                        pick.SetParent(other, worldPositionStays: random.Next(2) == 0);
+                    }
+
+                    break;
+                case 3:
+                    pick.SetAsFirstSibling();
+                    break;
+                case 4:
+                    pick.SetParent(null, worldPositionStays: true);
+                    break;
+                case 5:
+                    if (pick != _root && random.Next(8) == 0)
+                    {
+                        _world.DestroyImmediate(pick.GameObject);
+                    }
+
+                    break;
+                default:
+                    pick.LocalScale = new Vector3(1f + (float)random.NextDouble(), 1f, 1f);
+                    break;
+            }
+
+            for (var read = random.Next(3); read > 0; read--)
+            {
+                AssertWorldValuesFresh(live[random.Next(live.Count)]);
+            }
+        }
+
+        foreach (var transform in all.Where(t => !t.GameObject.IsDestroyed))
+        {
+            AssertWorldValuesFresh(transform);
+        }
+    }
+
     [Fact]
     public void TheLocalMatrixIsScaleThenRotationThenTranslation()
     {
@@ -156,6 +222,19 @@ public sealed class TransformTests : IDisposable
                 Assert.Equal(expected[row, column], actual[row, column], 5);
             }
         }
+    }
+
+    private static bool IsAbove(Transform candidate, Transform below)
+    {
+        for (var t = below; t is not null; t = t.Parent)
+        {
+            if (t == candidate)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void ReadAll(Transform transform)

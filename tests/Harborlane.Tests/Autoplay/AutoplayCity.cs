@@ -1,6 +1,6 @@
+using Harborlane.Autoplay;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
-using Harborlane.Autoplay;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;

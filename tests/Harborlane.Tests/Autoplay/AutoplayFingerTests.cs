@@ -1,8 +1,8 @@
 using System.Numerics;
+using Harborlane.Autoplay;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Input;
 using Harborlane.Engine.UI;
-using Harborlane.Autoplay;
 
 namespace Harborlane.Tests.Autoplay;
 

@@ -1,5 +1,5 @@
-using Harborlane.Engine.Storage;
 using Harborlane.Autoplay;
+using Harborlane.Engine.Storage;
 using Harborlane.Essentials.UI;
 using Harborlane.Game.Buildings;
 using Harborlane.Game.Characters;

@@ -1,5 +1,5 @@
-using Harborlane.Engine.Storage;
 using Harborlane.Autoplay;
+using Harborlane.Engine.Storage;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;

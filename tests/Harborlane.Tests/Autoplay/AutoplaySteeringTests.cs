@@ -1,7 +1,7 @@
 using System.Numerics;
+using Harborlane.Autoplay;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Navigation;
-using Harborlane.Autoplay;
 
 namespace Harborlane.Tests.Autoplay;
 

@@ -33,14 +33,6 @@ public sealed class TimeManagerTests
         return (world, TimeManager.Build(world, values, startHour));
     }
 
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
-    }
-
     [Theory]
     [InlineData(12f, 60f)]
     [InlineData(20f, 20f)]
@@ -57,12 +49,12 @@ public sealed class TimeManagerTests
     public void TheHourAdvancesAtTheAuthoredRateAndWrapsAtMidnight()
     {
         var (world, clock) = Clock(Values(20f), 10f);
-        Step(world, 600);
+        world.StepFrames(600);
         Assert.Equal(10.5f, clock.TimeOfDay, 2);
 
         // 23.9 at 6 s an hour: midnight comes after 0.6 s, and one second in the clock is 0.0667 into the new day.
         var (lateWorld, late) = Clock(Values(6f), 23.9f);
-        Step(lateWorld, 60);
+        lateWorld.StepFrames(60);
         Assert.Equal(0.1f / 6f * 4f, late.TimeOfDay, 2);
         Assert.Equal(0, late.Hour);
         Assert.Equal(0, late.PassedHour);
@@ -78,7 +70,7 @@ public sealed class TimeManagerTests
     public void TheWorldsLightFollowsTheGradientsAtTheTimeOfDay(float hour, float r, float g, float b)
     {
         var (world, _) = Clock(Values(Frozen), hour);
-        Step(world, 2);
+        world.StepFrames(2);
         var settings = RenderSettings.Of(world);
         Assert.Equal(r, settings.AmbientColor.R, 3);
         Assert.Equal(g, settings.AmbientColor.G, 3);
@@ -98,7 +90,7 @@ public sealed class TimeManagerTests
     public void TheClockTextShowsHoursAndWholeMinutes(float hour, string text)
     {
         var (world, clock) = Clock(Values(Frozen), hour);
-        Step(world, 1);
+        world.StepFrames(1);
         Assert.Equal(text, clock.TimeOfDayString);
     }
 
@@ -123,7 +115,7 @@ public sealed class TimeManagerTests
 
         // With the default hours the flag turns on at the first step and stays on through a whole day.
         var (allDayWorld, allDay) = Clock(Values(1f), 23.5f);
-        Step(allDayWorld, 1);
+        allDayWorld.StepFrames(1);
         Assert.True(allDay.IsDuringWorkingHours);
         for (var frame = 0; frame < 26 * 60; frame++)
         {
@@ -136,14 +128,14 @@ public sealed class TimeManagerTests
     public void FastForwardingRunsThroughMidnightToTheTargetThenTheClockGoesOnFromThere()
     {
         var (world, clock) = Clock(Values(Frozen), 22f);
-        Step(world, 1);
+        world.StepFrames(1);
         clock.FastForwardTime(6f, 4f);
         Assert.True(clock.IsFastForwardingTime());
 
-        Step(world, 119);
+        world.StepFrames(119);
         Assert.InRange(clock.TimeOfDay, 1.95f, 2.05f);
 
-        Step(world, 125);
+        world.StepFrames(125);
         Assert.False(clock.IsFastForwardingTime());
         Assert.Equal(6f, clock.TimeOfDay, 3);
         Assert.Equal("06:00", clock.TimeOfDayString);
@@ -153,13 +145,13 @@ public sealed class TimeManagerTests
     public void TheNormalProgressionWaitsWhileFastForwardingAndResumesAfter()
     {
         var (world, clock) = Clock(Values(1f), 10f);
-        Step(world, 1);
+        world.StepFrames(1);
         clock.FastForwardTime(12f, 1f);
-        Step(world, 61);
+        world.StepFrames(61);
         Assert.False(clock.IsFastForwardingTime());
         Assert.Equal(12f, clock.TimeOfDay, 2);
 
-        Step(world, 60);
+        world.StepFrames(60);
         Assert.Equal(13f, clock.TimeOfDay, 1);
     }
 
@@ -167,11 +159,11 @@ public sealed class TimeManagerTests
     public void AFastForwardWithNoDurationJumpsToTheTarget()
     {
         var (world, clock) = Clock(Values(Frozen), 20f);
-        Step(world, 1);
+        world.StepFrames(1);
         clock.FastForwardTime(3f, 0f);
         Assert.Equal(3f, clock.TimeOfDay, 3);
         Assert.False(clock.IsFastForwardingTime());
-        Step(world, 5);
+        world.StepFrames(5);
         Assert.True(float.IsFinite(clock.TimeOfDay));
         Assert.Equal(3, clock.Hour);
     }
@@ -183,11 +175,11 @@ public sealed class TimeManagerTests
     public void AFastForwardToANonFiniteHourOrForANonFiniteTimeLogsAndLeavesTheClockRunning(float hour, float duration)
     {
         var (world, clock) = Clock(Values(1f), 10f);
-        Step(world, 1);
+        world.StepFrames(1);
         using var log = new LogCapture();
 
         clock.FastForwardTime(hour, duration);
-        Step(world, 60);
+        world.StepFrames(60);
 
         Assert.Single(log.Messages, m => m.StartsWith("KD | Gameplay | TimeManager | Message: Fast forward skipped", StringComparison.Ordinal));
         Assert.False(clock.IsFastForwardingTime());
@@ -198,15 +190,15 @@ public sealed class TimeManagerTests
     public void AClockSwitchedOffMidFastForwardRunsAgainWhenSwitchedOn()
     {
         var (world, clock) = Clock(Values(1f), 10f);
-        Step(world, 1);
+        world.StepFrames(1);
         clock.FastForwardTime(20f, 10f);
-        Step(world, 30);
+        world.StepFrames(30);
         clock.GameObject.SetActive(false);
         clock.GameObject.SetActive(true);
         Assert.False(clock.IsFastForwardingTime());
 
         var before = clock.TimeOfDay;
-        Step(world, 60);
+        world.StepFrames(60);
         Assert.Equal(before + 1f, clock.TimeOfDay, 1);
     }
 
@@ -226,7 +218,7 @@ public sealed class TimeManagerTests
             Assert.Equal(RenderSettings.Of(world).FogColor, Harborlane.Engine.Rendering.Camera.Main(world)!.BackgroundColor);
 
             // Play on for a while; the next start must not pick up where this one left.
-            Step(world, 60 * 60);
+            world.StepFrames(60 * 60);
             Assert.NotEqual(7, clock.Hour);
         }
     }

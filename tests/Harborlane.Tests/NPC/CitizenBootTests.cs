@@ -11,7 +11,6 @@ namespace Harborlane.Tests.NPC;
 /// <summary>The shipped city booted as the game boots it: its citizens, and what a reload of the level does to them.</summary>
 public sealed class CitizenBootTests
 {
-    private const float Frame = 1f / 60f;
     private const string CountKey = AbstractGameplayPersonNPCTaskSO.ResponsibleCountKeyPrefix + "CitizenBuyFromStores";
 
     [Fact]
@@ -21,12 +20,12 @@ public sealed class CitizenBootTests
         store.SetInt(CountKey, 9);
         using var city = new HeadlessCity(store);
         var world = city.World;
-        Step(world, 20f);
+        world.StepSeconds(20f);
         var afterBoot = (Count: store.GetInt(CountKey), Out: CitizensOut(world), Sent: SentByHouses());
         var firstCity = CommonSpots.Instance;
 
         HyperLevelSettings.Instance!.RefreshScene();
-        Step(world, 20f);
+        world.StepSeconds(20f);
         var afterReload = (Count: store.GetInt(CountKey), Out: CitizensOut(world), Sent: SentByHouses());
 
         Assert.True(afterBoot.Sent > 0, "the first house sent no one out");
@@ -35,14 +34,6 @@ public sealed class CitizenBootTests
         Assert.NotSame(firstCity, CommonSpots.Instance);
         Assert.Equal(afterReload.Sent, afterReload.Out);
         Assert.Equal(afterReload.Sent, afterReload.Count);
-    }
-
-    private static void Step(World world, float seconds)
-    {
-        for (var frame = 0; frame < seconds * 60f; frame++)
-        {
-            world.Step(Frame);
-        }
     }
 
     private static int CitizensOut(World world) => world.FindObjectsByType<GameplayPersonCitizen>().Count;

@@ -56,6 +56,38 @@ public sealed class CitizenShoppingTests : IDisposable
         Assert.Equal(0, store.Collector!.GetResourceCount(CitizenScene.Meat));
     }
 
+    // An NPC keeps its steps from one trip to the next: a citizen put away at home and sent out again takes the same
+    // steps, each starting as if new: it picks its store, walks to the line and joins it as on its first trip.
+    [Fact]
+    public void ACitizenSentOutAgainTakesTheSameStepsAndJoinsTheLineAsOnItsFirstTrip()
+    {
+        var store = _scene.Store(new Vector3(0f, 0f, 0f), capacity: 6);
+        var house = _scene.House(new Vector3(-14f, 0f, 0f));
+        house.CitizenSpawner!.StopCitizenSpawnRoutine();
+        _scene.Step();
+        CitizenScene.Stock(store, 1);
+        var queue = store.QueueController!;
+        var citizen = _scene.Citizen(new Vector3(8f, 0f, 8f), house);
+        var firstStep = citizen.TaskHandler!.CurrentTaskStep;
+        Assert.True(_scene.StepUntil(() => !citizen.StackHolder.IsStackEmpty, 20f), "never served on the first trip");
+        Assert.True(_scene.StepUntil(() => !citizen.GameObject.ActiveSelf, 20f), "never got home");
+
+        // The pool hands its citizens out in turn: the others taken before ours shop too.
+        var sentOut = new List<GameplayPersonCitizen>();
+        while (sentOut.Count < 5 && !sentOut.Contains(citizen))
+        {
+            sentOut.Add(_scene.Citizen(new Vector3(8f, 0f, 8f), house));
+        }
+
+        Assert.Contains(citizen, sentOut);
+        var again = citizen.TaskHandler!.CurrentTaskStep;
+        Assert.Same(firstStep, again);
+        Assert.False(((GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToStore)again!).HasEnqueued);
+        Assert.Same(store, citizen.TargetStore);
+        Assert.True(_scene.StepUntil(() => queue.IsInQueue(citizen), 20f), "never joined the line again");
+        Assert.True(_scene.StepUntil(() => citizen.TaskHandler!.CurrentTaskStep is GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem, 5f), "never waited at the counter");
+    }
+
     // A citizen that reaches a full line, or whose walk ends short of a line nobody can reach, gives the store up
     // and walks home with empty hands.
     [Theory]

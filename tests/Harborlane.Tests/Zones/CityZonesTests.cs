@@ -35,9 +35,9 @@ public sealed class CityZonesTests
         var factoryShownBefore = flourFactory.GameObject.ActiveInHierarchy;
 
         var paid = StandOn(world, unlock, seconds: 4f);
-        Step(world, FillableZoneControllers.UnlockDuration + 0.2f);
+        world.StepSeconds(FillableZoneControllers.UnlockDuration + 0.2f);
         StandOn(world, upgrade, seconds: 4f);
-        Step(world, FillableZoneControllers.LevelUpDuration + 0.2f);
+        world.StepSeconds(FillableZoneControllers.LevelUpDuration + 0.2f);
         // Until part of the pad is paid (how long the pad waits first depends on where the guidance points).
         StandOn(world, butcher, seconds: 0f);
         for (var t = 0f; t < 5f && butcher.FillableDataSo!.RemainingValueToFill >= 60f; t += Frame)
@@ -45,7 +45,7 @@ public sealed class CityZonesTests
             world.Step(Frame);
         }
 
-        Step(world, 0.1f);
+        world.StepSeconds(0.1f);
         WalkAway(world);
         var butcherRemaining = butcher.FillableDataSo!.RemainingValueToFill;
         var before = Snapshot(unlock, upgrade, butcher);
@@ -83,7 +83,7 @@ public sealed class CityZonesTests
         var data = hotDogs.FillableDataSo!;
         HyperGameEconomy.AddCurrency(data.CurrencyType, data.CurrentCost);
         data.SpendValueToUnlock(data.RemainingValueToFill);
-        Step(world, FillableZoneControllers.LevelUpDuration + 0.2f);
+        world.StepSeconds(FillableZoneControllers.LevelUpDuration + 0.2f);
         var after = hotDogs.TitleLabel.Text;
         var mill = Zone<UnlockableZone>(world, "FlourFactoryUnlock").TitleLabel!.Text;
         world.Quit();
@@ -109,7 +109,7 @@ public sealed class CityZonesTests
             }
         }
 
-        Step(world, FillableZoneControllers.UnlockDuration + 0.5f);
+        world.StepSeconds(FillableZoneControllers.UnlockDuration + 0.5f);
         var open = ZonesTooClose(world);
         var partsAtTheBox = PartsPickedUpAtTheBox();
         world.Quit();
@@ -167,9 +167,9 @@ public sealed class CityZonesTests
         var player = CommonSpots.Instance!.Player!;
         var before = zone.FillableDataSo!.RemainingValueToFill + (zone.FillableDataSo is UpgradeableDataSO u ? u.CurrentLevel * 1000f : 0f);
         player.Transform.Position = zone.Transform.Position with { Y = 0f };
-        Step(world, 0.1f);
+        world.StepSeconds(0.1f);
         var entered = player.CurrentState is State_GameplayPerson_Player_ApproachingFillableZone;
-        Step(world, seconds);
+        world.StepSeconds(seconds);
         var after = zone.FillableDataSo!.RemainingValueToFill + (zone.FillableDataSo is UpgradeableDataSO v ? v.CurrentLevel * 1000f : 0f);
         return entered && after != before;
     }
@@ -177,7 +177,7 @@ public sealed class CityZonesTests
     private static void WalkAway(World world)
     {
         CommonSpots.Instance!.Player!.Transform.Position = new Vector3(0f, 0f, -2f);
-        Step(world, 0.2f);
+        world.StepSeconds(0.2f);
     }
 
     private static T Zone<T>(World world, string data)
@@ -220,14 +220,6 @@ public sealed class CityZonesTests
             }
 
             return $"the {zone.GameObject.Tag} of {entry.GameObject.Name}";
-        }
-    }
-
-    private static void Step(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            world.Step(Frame);
         }
     }
 }

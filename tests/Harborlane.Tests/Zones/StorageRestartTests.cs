@@ -11,8 +11,6 @@ namespace Harborlane.Tests.Zones;
 /// <summary>The shipped city on a real save: the storage's stock survives a crash in the middle of deliveries.</summary>
 public sealed class StorageRestartTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("harborlane-storage-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -32,7 +30,7 @@ public sealed class StorageRestartTests : IDisposable
         for (var i = 0; i < 5; i++)
         {
             collector.UpdateResourceCurrency(meat, 1);
-            Step(world, 0.1f);
+            world.StepSeconds(0.1f);
         }
 
         for (var i = 0; i < 3; i++)
@@ -47,7 +45,7 @@ public sealed class StorageRestartTests : IDisposable
         // More goods are on their way in when the game dies: they were never saved.
         collector.UpdateResourceCurrency(meat, 1);
         collector.UpdateResourceCurrency(flour, 1);
-        Step(world, 0.05f);
+        world.StepSeconds(0.05f);
         CopyAsLeftOnDisk(path, crashed);
         world.Quit();
         store.Dispose();
@@ -84,14 +82,6 @@ public sealed class StorageRestartTests : IDisposable
         if (File.Exists(path + "-wal"))
         {
             File.Copy(path + "-wal", copy + "-wal");
-        }
-    }
-
-    private static void Step(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-        {
-            world.Step(Frame);
         }
     }
 }

@@ -156,13 +156,7 @@ public class GameplayPersonModuleAnimationController : ComponentModule<GameplayP
     /// </summary>
     protected static float Between(float from, float to, float t) => (from * (1f - t)) + (to * t);
 
-    protected void SetFloat(int id, float value)
-    {
-        if (Animator is { RuntimeController: not null } animator && animator.HasParameter(id))
-        {
-            animator.SetFloat(id, value);
-        }
-    }
+    protected void SetFloat(int id, float value) => Animator?.TrySetFloat(id, value);
 
     protected void SetBool(int id, bool value)
     {

@@ -2,7 +2,10 @@ using Harborlane.Game.Characters;
 
 namespace Harborlane.Game.NPC;
 
-/// <summary>One step of an NPC task. A step ends only by raising <see cref="OnTaskStepOver"/>.</summary>
+/// <summary>
+/// One step of an NPC task. A step ends only by raising <see cref="OnTaskStepOver"/>. An NPC keeps its steps and
+/// enters them again on its next task of the same kind, so each entry starts from nothing the last trip left.
+/// </summary>
 public abstract class AbstractGameplayPersonNPCTaskStep
 {
     // Kept for the handler's tick test; no step sets it, the notification is what ends a step.
@@ -19,7 +22,7 @@ public abstract class AbstractGameplayPersonNPCTaskStep
 
     public abstract GameplayPersonType TaskStepResponsibleType { get; }
 
-    /// <summary>Gives the step its NPC; called once, before the step is entered.</summary>
+    /// <summary>Gives the step its NPC; called before each task the step is part of, before it is entered.</summary>
     public virtual void Initalize(GameplayPersonNPC npc) => _baseComp = npc;
 
     public virtual void TaskStepEnter()

@@ -17,6 +17,11 @@ public class GameplayPersonModuleNPCTaskHandler : ComponentModule<GameplayPerson
 
     private readonly List<AbstractGameplayPersonNPCTaskStep> _taskStepList = [];
     private readonly List<AbstractGameplayPersonNPCTaskSO> _availableTaskList = [];
+
+    // Each row's steps are built once (as the NPC wakes, or on its first task of that kind) and entered again on
+    // every later trip, each entry starting afresh, so a crowd going out and home all day makes no garbage.
+    private readonly Dictionary<Func<AbstractGameplayPersonNPCTaskStep>[], List<AbstractGameplayPersonNPCTaskStep>> _stepsByRow = [];
+
     private readonly Action _onCurrentTaskStepOver;
     private AbstractGameplayPersonNPCTaskSO? _currentTaskSO;
     private int _currentTaskStepIndex;
@@ -54,6 +59,24 @@ public class GameplayPersonModuleNPCTaskHandler : ComponentModule<GameplayPerson
 
     /// <summary>True while the NPC found no task and waits to ask again.</summary>
     public bool IsWaitingForTask => _isWaitingForTask;
+
+    /// <summary>Builds the steps of every task the NPC's data lists, once, as the NPC wakes.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (GetComponent<GameplayPersonNPC>()?.NpcDataSO is not { } data)
+        {
+            return;
+        }
+
+        foreach (var task in data.AccomplishableTaskSoArray)
+        {
+            if (TaskFactory.RowOf(task) is { Length: > 0 } row)
+            {
+                StepsOf(row);
+            }
+        }
+    }
 
     /// <summary>Binds the module and starts a first task.</summary>
     public override void Initialize()
@@ -242,13 +265,17 @@ public class GameplayPersonModuleNPCTaskHandler : ComponentModule<GameplayPerson
         _currentTaskStepIndex = 0;
     }
 
-    /// <summary>Builds fresh steps, gives them the NPC and enters the first. False for a task with no steps.</summary>
+    /// <summary>Takes this NPC's steps for the task's kind, gives them the NPC and enters the first. False for a task with no steps.</summary>
     private bool SetupTaskSteps(AbstractGameplayPersonNPCTaskSO task)
     {
         _taskStepList.Clear();
-        if (TaskFactory.CreateTaskSteps(task) is { Count: > 0 } steps)
+        if (TaskFactory.RowOf(task) is { Length: > 0 } row)
         {
-            _taskStepList.AddRange(steps);
+            var steps = StepsOf(row);
+            for (var i = 0; i < steps.Count; i++)
+            {
+                _taskStepList.Add(steps[i]);
+            }
         }
         else
         {
@@ -273,6 +300,17 @@ public class GameplayPersonModuleNPCTaskHandler : ComponentModule<GameplayPerson
 
         EnterCurrentStep();
         return true;
+    }
+
+    private List<AbstractGameplayPersonNPCTaskStep> StepsOf(Func<AbstractGameplayPersonNPCTaskStep>[] row)
+    {
+        if (!_stepsByRow.TryGetValue(row, out var steps))
+        {
+            steps = TaskFactory.Build(row);
+            _stepsByRow[row] = steps;
+        }
+
+        return steps;
     }
 
     private void EnterCurrentStep()

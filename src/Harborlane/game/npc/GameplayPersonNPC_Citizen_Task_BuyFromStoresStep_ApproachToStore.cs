@@ -34,6 +34,14 @@ public sealed class GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_ApproachToS
     /// </summary>
     public override void TaskStepEnter()
     {
+        // Back from the last trip the citizen is in no line: the walk up that one is over.
+        if (_subscribedQueue is { } last)
+        {
+            last.OnQueueUpdated -= _onQueueUpdated;
+            _subscribedQueue = null;
+        }
+
+        _hasEnqueued = false;
         Citizen.TargetStore = CommonSpots.Instance?.GetRandomStoreToShopAt();
         if (_queue?.CustomerQueueStartPivot is { } pivot)
         {

@@ -25,8 +25,11 @@ public sealed class GameplayPersonNPC_Citizen_Task_BuyFromStoresStep_BuyItem : A
             return;
         }
 
-        stack.OnStackUpdated += _checkIsItemPurchased;
-        _isSubscribed = true;
+        if (!_isSubscribed)
+        {
+            stack.OnStackUpdated += _checkIsItemPurchased;
+            _isSubscribed = true;
+        }
     }
 
     /// <summary>

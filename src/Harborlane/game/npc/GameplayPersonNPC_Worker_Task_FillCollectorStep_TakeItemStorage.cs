@@ -23,6 +23,7 @@ public sealed class GameplayPersonNPC_Worker_Task_FillCollectorStep_TakeItemStor
     public override void TaskStepEnter()
     {
         base.TaskStepEnter();
+        _isWaiting = false;
         if (!_isSubscribed)
         {
             EventManager.Instance.Subscribe(_onCollectorUpdate);

@@ -4,7 +4,7 @@ namespace Harborlane.Game.NPC;
 
 /// <summary>
 /// Hands out the ordered steps of each kind of NPC task, chosen by the task's responsible person type and its
-/// own kind. Rows are registered once per kind; every call builds fresh steps, so two NPCs never share one.
+/// own kind. Rows are registered once per kind; every build makes fresh steps, so two NPCs never share one.
 /// </summary>
 public static class TaskFactory
 {
@@ -20,7 +20,14 @@ public static class TaskFactory
         Register((GameplayPersonType.Worker, (int)taskType), stepConstructors);
 
     /// <summary>New steps for the task, in execution order, or null for a task kind without a row.</summary>
-    public static List<AbstractGameplayPersonNPCTaskStep>? CreateTaskSteps(AbstractGameplayPersonNPCTaskSO taskSO)
+    public static List<AbstractGameplayPersonNPCTaskStep>? CreateTaskSteps(AbstractGameplayPersonNPCTaskSO taskSO) =>
+        RowOf(taskSO) is { } row ? Build(row) : null;
+
+    /// <summary>
+    /// The step constructors registered for the task's kind, or null without a row. A row registered again is a
+    /// new array, so whoever keeps steps built from a row can tell they are out of date.
+    /// </summary>
+    public static Func<AbstractGameplayPersonNPCTaskStep>[]? RowOf(AbstractGameplayPersonNPCTaskSO taskSO)
     {
         int? kind = taskSO switch
         {
@@ -34,15 +41,15 @@ public static class TaskFactory
             return null;
         }
 
-        Func<AbstractGameplayPersonNPCTaskStep>[]? row;
         lock (_lock)
         {
-            if (!_rows.TryGetValue((taskSO.TaskResponsibleType, kind.Value), out row))
-            {
-                return null;
-            }
+            return _rows.TryGetValue((taskSO.TaskResponsibleType, kind.Value), out var row) ? row : null;
         }
+    }
 
+    /// <summary>New steps from a row, in its order.</summary>
+    public static List<AbstractGameplayPersonNPCTaskStep> Build(Func<AbstractGameplayPersonNPCTaskStep>[] row)
+    {
         var steps = new List<AbstractGameplayPersonNPCTaskStep>(row.Length);
         foreach (var create in row)
         {
