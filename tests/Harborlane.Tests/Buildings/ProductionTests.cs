@@ -93,6 +93,8 @@ public sealed class ProductionTests : IDisposable
         Stacks.Directory(player);
         var (soil, stalks) = Field(new Vector3(3f, 0f, 0f), new Vector3(0.4f, 0f, 0f), new Vector3(0.1f, 0f, 0.1f));
         soil.RespawnTime = 3f;
+        // The mill sets the field's pace from its level: at its first level the whole wait.
+        soil.RespawnPace = 0.3f;
         var zone = Zone();
         var pile = Stacks.FlourPile(new Vector3(0f, 0f, 8f));
         Stacks.Factory<BuildingFlourFactoryManufactureHandler>("FlourFactory", pile, zone, h => h.Soil = soil);
@@ -115,6 +117,7 @@ public sealed class ProductionTests : IDisposable
         Assert.Equal(2, pile.Count);
         Assert.Empty(soil.CollectedWheats);
         Assert.All(stalks, s => Assert.Equal(1f, s.LocalScale.Y, 3));
+        Assert.Equal(1f, soil.RespawnPace);
     }
 
     [Fact]
@@ -201,6 +204,28 @@ public sealed class ProductionTests : IDisposable
         Assert.True(nearestWhileWalking < 0.3f, $"the walk passed {nearestWhileWalking} m from the stalk");
         Assert.Equal(0, harvestedOnTheWay);
         Assert.Equal([stalks[0]], soil.CollectedWheats);
+    }
+
+    [Theory]
+    [InlineData(1f, false)] // the mill's first level: the whole wait
+    [InlineData(0.5f, true)] // a level that mills twice as fast: half the wait
+    public void ACutStalkGrowsBackAfterTheShareOfItsWaitTheMillSets(float pace, bool regrown)
+    {
+        var player = Stacks.Characters.SpawnPlayer();
+        Stacks.Directory(player);
+        var (soil, stalks) = Field(new Vector3(0.2f, 0f, 0f));
+        soil.RespawnTime = 2f;
+        soil.RespawnPace = pace;
+        Stacks.Step();
+        soil.CollectWheat();
+        Stacks.Step(2);
+        var cut = soil.CollectedWheats.Count;
+
+        // Cut, shrunk (0.35 s), half the wait (1 s) and grown back (0.25 s), with a few frames to spare.
+        Stacks.Step((int)(60 * (Soil.ShrinkDuration + 1f + Soil.RegrowDuration)) + 6);
+
+        Assert.Equal(1, cut);
+        Assert.Equal(regrown, soil.CollectedWheats.Count == 0 && stalks[0].LocalScale.Y > 0.99f);
     }
 
     [Fact]

@@ -35,27 +35,39 @@ public sealed class PlayerRewardFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void MaxStandsOverTheTopOfAFullPileAndGoesWithTheFirstItemTakenOff()
+    public void OverTheCarriedPileStandsHowMuchOfHisLimitHeCarriesAndMaxWhenItIsFull()
     {
         var player = _scene.SpawnPlayer();
         _scene.Step();
         var feedback = player.GetComponent<PlayerRewardFeedback>()!;
         var stack = player.StackHolder;
+        var limit = stack.StackProperty!.StackCarryLimit;
+        var empty = feedback.PileLabel!.Visible;
 
+        var counts = new List<string>();
         while (!stack.IsStackFull)
         {
-            Assert.False(feedback.MaxLabel!.Visible);
             stack.Push(_scene.Item("Flour"));
             _scene.Step();
+            counts.Add(feedback.PileLabel.Visible ? feedback.PileLabel.Text : "hidden");
         }
 
         _scene.Step();
-        Assert.True(feedback.MaxLabel!.Visible);
-        Assert.Equal("MAX", feedback.MaxLabel.Text);
-        Assert.True(feedback.MaxLabel.Transform.Position.Y > stack.StackedCarriableItemList[^1].Transform.Position.Y);
-
+        var overTheTop = feedback.PileLabel.Transform.Position.Y > stack.StackedCarriableItemList[^1].Transform.Position.Y;
         stack.Pop();
         _scene.Step();
-        Assert.False(feedback.MaxLabel.Visible);
+        var afterOneOff = feedback.PileLabel.Text;
+        while (stack.StackCount > 0)
+        {
+            stack.Pop();
+        }
+
+        _scene.Step();
+
+        Assert.False(empty);
+        Assert.Equal([.. Enumerable.Range(1, limit - 1).Select(n => $"{n}/{limit}"), "MAX"], counts);
+        Assert.True(overTheTop);
+        Assert.Equal($"{limit - 1}/{limit}", afterOneOff);
+        Assert.False(feedback.PileLabel.Visible);
     }
 }

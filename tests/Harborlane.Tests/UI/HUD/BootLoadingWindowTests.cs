@@ -3,6 +3,7 @@ using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Hyper.UI;
+using Harborlane.Hyper.UI.LevelLoading;
 using Harborlane.Tests.Level;
 
 namespace Harborlane.Tests.UI.HUD;
@@ -44,6 +45,39 @@ public sealed class BootLoadingWindowTests
             Assert.Single(displayed.Events);
             Assert.Single(hided.Events);
             Assert.False(world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!.IsDisplayingLoadingScene);
+        }
+        finally
+        {
+            world.Quit();
+        }
+    }
+
+    [Fact]
+    public void ACoverLeftShowingWhenTheSplashGoesShowsNoBarThatFilledUnseen()
+    {
+        var world = new World(new MemoryKeyValueStore());
+        try
+        {
+            GameBootstrap.Start(world);
+            var coverSeenAlone = 0;
+            for (var frame = 1; frame <= 150; frame++)
+            {
+                world.Step(1f / 60f);
+                var cover = world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!;
+                if (world.FindFirstObjectByType<LoadingSplash>() is null && cover.CanvasGroup!.Alpha > 0f)
+                {
+                    coverSeenAlone++;
+                    Assert.False(cover.FillerImage!.GameObject.ActiveInHierarchy, $"a full bar shows on frame {frame}");
+                }
+            }
+
+            // The first load ends under the splash here; the cover still holds a moment after it, until the HUD is back.
+            Assert.True(coverSeenAlone > 0, "the cover was never seen without the splash");
+
+            // The next load is seen from its start, so its bar shows again.
+            var again = world.FindFirstObjectByType<UIWindowMonoLevelLoading>()!;
+            again.DisplayLevelLoading();
+            Assert.True(again.FillerImage!.GameObject.ActiveInHierarchy);
         }
         finally
         {
