@@ -78,6 +78,13 @@ public sealed class TutorialPlayTests
         Steps(city, 60);
         Assert.Equal(2, system.CurrentTutorialDataSO?.TutorialNo);
         Assert.Equal(1, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+
+        // After the show of the box, "Pick up the spare parts" points at a part, not at the box.
+        Steps(city, 6 * 60);
+        Assert.Equal(2, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+        var pointedAt = TutorialSystemWorldHandler.Instance!.TutorialWorldObjectDirectionArrow!.TargetPivot;
+        Assert.NotNull(pointedAt?.GameObject.GetComponent<Harborlane.Game.Items.CollectableItem>());
+        Assert.True(System.Numerics.Vector3.Distance(pointedAt!.Position, box.Transform.Position) < 6f);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ namespace Harborlane.Tests.Tutorial;
 /// screens of several shapes: the camera brings the button into full view, clear of the HUD, before the mask dims
 /// around it, and gives the camera back once it is tapped.
 /// </summary>
+[Collection(SteadyStateCollection.Name)]
 public sealed class TutorialTargetFramingTests
 {
     private const float Frame = AutoplayCity.Frame;
@@ -28,24 +29,8 @@ public sealed class TutorialTargetFramingTests
     [InlineData(1920, 1080)]
     public void AStepAimedAtAButtonOverTheCityFramesItFullyInViewAndGivesTheCameraBackOnceTapped(int width, int height)
     {
-        var store = new MemoryKeyValueStore();
-        for (var step = 1; step <= 13; step++)
-        {
-            store.SetInt("Essentials_Save_Data_IsStepCompleted_Tutorial_Data_1_Tutorial_StepData" + step, 1);
-        }
-
-        store.SetInt("Essentials_Save_Data_Tutorial_Data_2", 1);
-        store.SetInt("Essentials_Save_Data_Tutorial_Data_3", 1);
-        using var city = new AutoplayCity(store, tutorials: true);
+        using var city = TapUpgradesFarFromTheButton(width, height, out var opener, out var anchor);
         var world = city.World;
-        world.GetOrAddSystem<UISystem>().SetScreenSize(width, height);
-        Step(world, 1f);
-
-        // Across the city from the button, so the camera that follows him leaves it out of view.
-        CommonSpots.Instance!.Player!.Transform.Position = CommonSpots.Instance.Storage!.Transform.Position + new Vector3(0f, 0f, -4f);
-        Step(world, 1f);
-        var opener = world.FindObjectsByType<UpgradeWindowTriggerButton>().First(b => b.UpgradeWindowType == UpgradeWindowType.PlayerUpgradeWindow);
-        var anchor = opener.GetComponent<WorldAnchoredRect>()!;
         Assert.False(TutorialTargetFraming.IsInView(anchor));
 
         UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
@@ -64,6 +49,53 @@ public sealed class TutorialTargetFramingTests
         Step(world, TutorialTargetFraming.BlendDuration + 0.2f);
         Assert.Equal(CameraNames.Main, CameraManager.Instance!.CurrentCamTag);
         Assert.False(TutorialSystemWorldHandler.Instance!.TutorialTargetFraming!.IsHolding);
+    }
+
+    [Fact]
+    public void HoldingTheCameraOverTheButtonAllocatesNothingOnceWarm()
+    {
+        using var city = TapUpgradesFarFromTheButton(540, 960, out _, out _);
+        UISettings.Instance!.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        Step(city.World, 3f);
+        Assert.True(TutorialSystemWorldHandler.Instance!.TutorialTargetFraming!.IsHolding);
+
+        var allocating = new List<string>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            city.World.Step(Frame);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated != 0)
+            {
+                allocating.Add($"frame {frame}: {allocated} bytes");
+            }
+        }
+
+        Assert.Empty(allocating);
+    }
+
+    /// <summary>Tutorial 1 resumed after checkpoint 13 ("Tap UPGRADES" next), the player by the storage, the level not yet started.</summary>
+    private static AutoplayCity TapUpgradesFarFromTheButton(int width, int height, out UpgradeWindowTriggerButton opener, out WorldAnchoredRect anchor)
+    {
+        var store = new MemoryKeyValueStore();
+        for (var step = 1; step <= 13; step++)
+        {
+            store.SetInt("Essentials_Save_Data_IsStepCompleted_Tutorial_Data_1_Tutorial_StepData" + step, 1);
+        }
+
+        store.SetInt("Essentials_Save_Data_Tutorial_Data_2", 1);
+        store.SetInt("Essentials_Save_Data_Tutorial_Data_3", 1);
+        var city = new AutoplayCity(store, tutorials: true);
+        var world = city.World;
+        world.GetOrAddSystem<UISystem>().SetScreenSize(width, height);
+        Step(world, 1f);
+
+        // Across the city from the button, so the camera that follows him leaves it out of view.
+        CommonSpots.Instance!.Player!.Transform.Position = CommonSpots.Instance.Storage!.Transform.Position + new Vector3(0f, 0f, -4f);
+        Step(world, 1f);
+        opener = world.FindObjectsByType<UpgradeWindowTriggerButton>().First(b => b.UpgradeWindowType == UpgradeWindowType.PlayerUpgradeWindow);
+        anchor = opener.GetComponent<WorldAnchoredRect>()!;
+        return city;
     }
 
     private static void Step(Harborlane.Engine.Core.World world, float seconds)
