@@ -6,7 +6,7 @@ namespace Harborlane.Desktop.UI;
 
 /// <summary>
 /// Draws a sprite by name, so the UI needs no image files: the game's own pictures from the shapes it describes
-/// (<see cref="GameSprites"/>) and the tutorial's pictures; anything else as a grey tile.
+/// (<see cref="GameSprites"/>) and the tutorial mask's stroke; anything else as a grey tile.
 /// </summary>
 internal static class UiSpritePainter
 {
@@ -18,12 +18,16 @@ internal static class UiSpritePainter
             return;
         }
 
-        if (sprite.StartsWith(TutorialSpritePainter.Prefix, StringComparison.Ordinal))
+        if (sprite == TutorialSpritePainter.Stroke)
         {
-            TutorialSpritePainter.Draw(sprite, rect, tint);
+            TutorialSpritePainter.DrawStroke(rect, tint);
             return;
         }
 
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
+        // Another tutorial name draws nothing, as before; anything else shows that a picture is missing.
+        if (!sprite.StartsWith(TutorialSprites.Prefix, StringComparison.Ordinal))
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), 0.3f, 6, UiColors.Tinted(200, 200, 200, tint));
+        }
     }
 }

@@ -6,8 +6,9 @@ namespace Harborlane.Game.UI;
 /// <summary>
 /// The game's own pictures, named as images and inline sprite tags name them, described as shapes so the UI needs
 /// no image files: the currency icons ("0", "1", "2": banknote, meat, flour sack), the goods and store icons, the
-/// ability icons of the upgrade cards, the settings panel's icons (<see cref="SettingsPanelSprites"/>), and the card
-/// backgrounds and buttons ("card_background...", "button_..."), which fill their whole rect in the tint.
+/// ability icons of the upgrade cards, the settings panel's and the tutorial's pictures
+/// (<see cref="SettingsPanelSprites"/>, <see cref="TutorialSprites"/>), and the card backgrounds and buttons
+/// ("card_background...", "button_..."), which fill their whole rect in the tint.
 /// </summary>
 public static class GameSprites
 {
@@ -58,6 +59,7 @@ public static class GameSprites
             ["icon_property_workers"] = Worker(),
         };
         SettingsPanelSprites.AddTo(catalogue);
+        TutorialSprites.AddTo(catalogue);
         return catalogue;
     }
 

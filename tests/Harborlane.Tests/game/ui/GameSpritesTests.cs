@@ -12,6 +12,7 @@ public class GameSpritesTests
     [InlineData("hotdog", SpriteFrame.Square)]
     [InlineData("2", SpriteFrame.Square)]
     [InlineData("sound_off", SpriteFrame.Square)]
+    [InlineData("tutorial_arrow_up_left", SpriteFrame.Square)]
     [InlineData("card_background_speed", SpriteFrame.Fill)]
     [InlineData("button_upgrade_available", SpriteFrame.Fill)]
     public void NamesAndNamePrefixesFindTheirDrawing(string name, SpriteFrame frame)
@@ -25,7 +26,7 @@ public class GameSpritesTests
 
     [Theory]
     [InlineData("")]
-    [InlineData("tutorial_hand")]
+    [InlineData("tutorial_stroke")]
     [InlineData("Hotdog")]
     public void ANameTheGameDoesNotDrawFindsNothing(string name) => Assert.Null(GameSprites.Find(name));
 
