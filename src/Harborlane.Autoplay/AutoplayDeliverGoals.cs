@@ -16,6 +16,9 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
     /// <summary>Metres further than the nearest store that needs the goods the storage may be, to be stocked first.</summary>
     public const float StorageDetour = 5f;
 
+    /// <summary>Metres further a store about to run dry may stand than the nearest one, and still be stocked first.</summary>
+    public const float DryStoreLead = 40f;
+
     public AutoplayGoal? Choose(in AutoplayChoice choice)
     {
         var spots = choice.Spots;
@@ -39,7 +42,8 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
 
         if (chosen is null)
         {
-            // A store about to run dry comes first (its queue stands still without stock), then the nearest.
+            // A store about to run dry comes first (its queue stands still without stock) unless it stands much
+            // further off than the others, then the nearest: a player does not cross the city for a far counter.
             var best = float.PositiveInfinity;
             foreach (var store in spots.Stores)
             {
@@ -51,7 +55,7 @@ public sealed class AutoplayDeliverGoals : IAutoplayGoalSource
                 var distance = System.Numerics.Vector3.Distance(collector.Transform.Position with { Y = 0f }, position);
                 if (collector.GetResourceCount(item) < AutoplayStocking.StoreRunningDry)
                 {
-                    distance -= 1000f;
+                    distance -= DryStoreLead;
                 }
 
                 if (distance < best)

@@ -113,17 +113,8 @@ public sealed class AutoplayPlanner
         var spots = CommonSpots.Instance;
         var player = spots?.Player;
         var joystick = world.GetOrAddSystem<JoystickControl>();
-        if (AutoplayScreen.ArmedStartPanel() is { } startPanel && !_finger.IsDown && _screen.TapIfShown(world, startPanel, _now))
+        if (_screen.TapsFirst(world, _now))
         {
-            // Until the level has its first tap, the veil over the city takes every touch (its buttons' too): tap
-            // to start first, as a player would. A drag already held goes on; the tap follows when it ends.
-            return;
-        }
-
-        if (AutoplayScreen.WelcomeBackPanel() is { } welcome && !_finger.IsDown)
-        {
-            // Back from time away: collect what the city earned, as a player would, before anything else.
-            _screen.TapIfShown(world, welcome.CollectButton, _now);
             return;
         }
 
@@ -141,11 +132,8 @@ public sealed class AutoplayPlanner
                 return;
             }
         }
-        else if (AutoplayScreen.OpenUpgradeWindow() is { } stray)
+        else if (_screen.ClosesStrayWindow(world, _now))
         {
-            // A window left open (a goal given up mid-purchase) would keep the joystick hidden: close it.
-            _finger.Lift();
-            _screen.TapIfShown(world, _screen.CloseButtonOf(stray), _now);
             return;
         }
 

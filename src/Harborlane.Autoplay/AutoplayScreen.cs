@@ -29,6 +29,44 @@ public sealed class AutoplayScreen
     public bool IsReadyToTap(double now) => now >= _nextTap;
 
     /// <summary>
+    /// Taps what the screen asks for before anything else; true when that is this frame's business. Until the level
+    /// has its first tap, the veil over the city takes every touch (its buttons' too): tap to start first, as a
+    /// player would (a drag already held goes on; the tap follows when it ends). Back from time away, collect what
+    /// the city earned.
+    /// </summary>
+    public bool TapsFirst(World world, double now)
+    {
+        if (ArmedStartPanel() is { } startPanel && !_finger.IsDown && TapIfShown(world, startPanel, now))
+        {
+            return true;
+        }
+
+        if (WelcomeBackPanel() is { } welcome && !_finger.IsDown)
+        {
+            TapIfShown(world, welcome.CollectButton, now);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Closes an upgrade window no goal is buying in (one given up mid-purchase), which would keep the joystick
+    /// hidden; true when one is open.
+    /// </summary>
+    public bool ClosesStrayWindow(World world, double now)
+    {
+        if (OpenUpgradeWindow() is not { } stray)
+        {
+            return false;
+        }
+
+        _finger.Lift();
+        TapIfShown(world, CloseButtonOf(stray), now);
+        return true;
+    }
+
+    /// <summary>
     /// Taps the middle of a button (or any screen element that takes touches) when the screen shows it there: not
     /// hidden, not covered, not mid-reveal. True when it is shown, tapped now or waiting for the finger.
     /// </summary>
@@ -55,11 +93,11 @@ public sealed class AutoplayScreen
     }
 
     /// <summary>The level's tap-to-start veil while it waits for its first touch; null once the level has started.</summary>
-    public static UIPanelInGameLevelStart? ArmedStartPanel() =>
+    private static UIPanelInGameLevelStart? ArmedStartPanel() =>
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoInGame>()
         && windows.GetWindow<UIWindowMonoInGame>()?.LevelStartPanel is { IsPanelAvailable: true } panel ? panel : null;
 
-    public static UIPopupPanelTimeAway? WelcomeBackPanel() =>
+    private static UIPopupPanelTimeAway? WelcomeBackPanel() =>
         UISettings.Instance is { } windows && windows.IsWindowExist<UIWindowMonoPopup>()
         && windows.GetWindow<UIWindowMonoPopup>()?.CurrentPopupPanel is UIPopupPanelTimeAway { IsClosing: false } panel ? panel : null;
 

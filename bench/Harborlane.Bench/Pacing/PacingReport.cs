@@ -293,7 +293,7 @@ public static class PacingReport
         return name switch
         {
             "Player Speed" => ("player walking, m/s", (g, a, b) => Ratio(g, a, b, x => x.PlayerMetres, x => x.PlayerMoving)),
-            "Player Capacity" => ("items carried per round", (g, a, b) => Ratio(g, a, b, x => x.RoundItems, x => x.Rounds)),
+            "Player Capacity" => ("most carried in a round", (g, a, b) => Ratio(g, a, b, x => x.MostInARound, x => x.Rounds > 0 ? 1 : 0)),
             "Player Paying Speed" => ("money paid per second on a pad", (g, a, b) => Ratio(g, a, b, x => x.Paid, x => x.PaySeconds)),
             "Worker Speed" => ("workers walking, m/s", (g, a, b) => Ratio(g, a, b, x => x.WorkerMetres, x => x.WorkerMoving)),
             "Worker Capacity" => ("items per worker load", (g, a, b) => Ratio(g, a, b, x => x.WorkerLoaded, x => x.WorkerLoads)),
@@ -367,6 +367,7 @@ public static class PacingReport
         // After the seconds per goal kind: the rounds and what they carried at most (absent in older records).
         public double Rounds => Values.Length > 14 + GoalKinds + 1 ? Values[14 + GoalKinds] : 0;
         public double RoundItems => Values.Length > 14 + GoalKinds + 1 ? Values[14 + GoalKinds + 1] : 0;
+        public double MostInARound => Values.Length > 14 + GoalKinds + 2 ? Values[14 + GoalKinds + 2] : 0;
 
         private static int GoalKinds => Enum.GetValues<Harborlane.Autoplay.AutoplayGoalKind>().Length;
     }

@@ -104,14 +104,15 @@ public static class PacingRun
     /// <summary>
     /// What one minute of play did, the figures each kind of purchase should move: the player's walking (metres and
     /// seconds on the move), his hand-overs (visits to a collector that took something, and the items), his rounds
-    /// (empty hands to empty hands, and the most each carried), his paying
+    /// (empty hands to empty hands, and the most each carried; a few picked up in passing make a round too, so the
+    /// most any round of the minute carried is kept as well), his paying
     /// (seconds on a pad and money paid), the workers' walking and loads, the goods made and the seconds the planner
     /// spent working for each, and the planner's seconds per goal kind.
     /// </summary>
     private sealed class Activity
     {
         public double PlayerMetres, PlayerMoving, PaySeconds, WorkerMetres, WorkerMoving, ButcherSeconds, MillSeconds;
-        public long Trips, Delivered, Paid, WorkerLoads, WorkerLoaded, MeatMade, FlourMade, Rounds, RoundItems;
+        public long Trips, Delivered, Paid, WorkerLoads, WorkerLoaded, MeatMade, FlourMade, Rounds, RoundItems, MostInARound;
         public readonly double[] GoalSeconds = new double[Enum.GetValues<AutoplayGoalKind>().Length];
 
         public string Line(int minute)
@@ -129,6 +130,7 @@ public static class PacingRun
 
             fields.Add(Rounds.ToString(CultureInfo.InvariantCulture));
             fields.Add(RoundItems.ToString(CultureInfo.InvariantCulture));
+            fields.Add(MostInARound.ToString(CultureInfo.InvariantCulture));
 
             return string.Join('\t', fields);
         }
@@ -271,6 +273,7 @@ public static class PacingRun
                 {
                     _activity.Rounds++;
                     _activity.RoundItems += _roundPeak;
+                    _activity.MostInARound = Math.Max(_activity.MostInARound, _roundPeak);
                     _roundPeak = 0;
                 }
 

@@ -1,226 +1,177 @@
 using Harborlane.Engine.Audio;
-using Sounds = Harborlane.Essentials.Utilities.Keys.Hyper.Gameplay.AudioPool;
+using Harborlane.Game.Audio;
 
 namespace Harborlane.Desktop.Audio;
 
 /// <summary>
-/// Makes every game sound in code, so the program ships without audio files: a blip for stacking (its pitch
-/// climbs through the pool), chimes for unlocks and level-ups, cash sounds, and a soft music loop.
+/// Renders the game's sounds (<see cref="GameSounds"/>) into samples: each note on its instrument, laid into one
+/// buffer, then scaled to the sound's peak. A one-shot fades its last milliseconds; a loop wraps the tails of its notes
+/// over its start and begins on a quiet zero crossing.
 /// </summary>
 public static class SoundSynth
 {
     public const int SampleRate = 44100;
 
-    // Headroom: the device mixes several sounds, so none of ours starts near full scale.
-    private const float EffectPeak = 0.8f;
-    private const float MusicPeak = 0.6f;
-
     /// <summary>One clip per sound name the game uses, named after it.</summary>
-    public static IReadOnlyList<AudioClip> CreateAll() =>
-    [
-        Clip(Sounds.TakeAndDrop, TakeAndDrop()),
-        Clip(Sounds.UnlockZone, UnlockZone()),
-        Clip(Sounds.LevelUp, LevelUp()),
-        Clip(Sounds.MoneyEarn, MoneyEarn()),
-        Clip(Sounds.MoneySpend, MoneySpend()),
-        Clip(Sounds.GameMusic, GameMusic()),
-    ];
-
-    /// <summary>A short round blip with a slight upward bend.</summary>
-    public static float[] TakeAndDrop()
+    public static IReadOnlyList<AudioClip> CreateAll()
     {
-        var buffer = new float[Samples(0.09f)];
-        var phase = 0.0;
-        for (var i = 0; i < buffer.Length; i++)
+        var clips = new List<AudioClip>(GameSounds.All.Count);
+        foreach (var sound in GameSounds.All)
         {
-            var t = i / (double)SampleRate;
-            phase += 2 * Math.PI * (620 + (900 * t)) / SampleRate;
-            var tone = Math.Sin(phase) + (0.3 * Math.Sin(2 * phase)) + (0.12 * Math.Sin(3 * phase));
-            buffer[i] = (float)(tone * Attack(t, 0.003) * Math.Exp(-t / 0.028));
+            clips.Add(AudioClip.FromSamples(sound.Name, Render(sound), SampleRate));
         }
 
-        return Finish(buffer, EffectPeak);
+        return clips;
     }
 
-    /// <summary>Four bell notes climbing a major chord, ringing out together.</summary>
-    public static float[] UnlockZone()
+    public static float[] Render(SynthSound sound)
     {
-        var buffer = new float[Samples(1.4f)];
-        double[] notes = [1046.5, 1318.5, 1568.0, 2093.0];
-        for (var n = 0; n < notes.Length; n++)
+        var buffer = new float[Samples((float)sound.Seconds)];
+        foreach (var voice in sound.Voices)
         {
-            Bell(buffer, n * 0.075, notes[n], 0.45, 0.8 + (0.1 * n));
-        }
-
-        return Finish(buffer, EffectPeak);
-    }
-
-    /// <summary>A brassier three-step fanfare ending on a held note with vibrato; unlike the unlock chime.</summary>
-    public static float[] LevelUp()
-    {
-        var buffer = new float[Samples(1.1f)];
-        (double Start, double Frequency, double Length)[] notes = [(0, 784.0, 0.09), (0.09, 1046.5, 0.09), (0.18, 1318.5, 0.09), (0.27, 1568.0, 0.6)];
-        foreach (var (start, frequency, length) in notes)
-        {
-            var from = Samples((float)start);
-            var phase = 0.0;
-            for (var i = from; i < buffer.Length; i++)
+            var notes = new Notes(buffer, Samples((float)voice.Start), sound.IsLoop);
+            switch (voice.Kind)
             {
-                var t = (i - from) / (double)SampleRate;
-                var vibrato = length > 0.3 ? 1 + (0.006 * Math.Sin(2 * Math.PI * 6 * t) * Math.Min(t / 0.15, 1)) : 1;
-                phase += 2 * Math.PI * frequency * vibrato / SampleRate;
-                var envelope = Attack(t, 0.004) * (t < length ? Math.Exp(-t / (length * 2.5)) : Math.Exp(-length / (length * 2.5)) * Math.Exp(-(t - length) / 0.05));
-                buffer[i] += (float)(SoftSquare(phase) * envelope * 0.5);
+                case SynthVoiceKind.Tone:
+                    Tone(notes, voice);
+                    break;
+                case SynthVoiceKind.Chirp:
+                    Chirp(notes, voice);
+                    break;
+                case SynthVoiceKind.Bell:
+                    Bell(notes, voice);
+                    break;
+                case SynthVoiceKind.Brass:
+                    Brass(notes, voice);
+                    break;
+                case SynthVoiceKind.Pad:
+                    Pad(notes, voice);
+                    break;
+                case SynthVoiceKind.Click:
+                    Click(notes, voice);
+                    break;
             }
         }
 
-        return Finish(buffer, EffectPeak);
+        return sound.IsLoop ? Finish(RotateToZeroCrossing(buffer), sound.Peak, fadeEdges: false) : Finish(buffer, sound.Peak);
     }
-
-    /// <summary>A short metallic click, then two bright high bells: the till opens.</summary>
-    public static float[] MoneyEarn()
-    {
-        var buffer = new float[Samples(0.5f)];
-        var random = new Random(7);
-        var smoothed = 0.0;
-        for (var i = 0; i < Samples(0.02f); i++)
-        {
-            var t = i / (double)SampleRate;
-            var noise = (random.NextDouble() * 2) - 1;
-            smoothed += 0.5 * (noise - smoothed);
-            buffer[i] += (float)((noise - smoothed) * 0.5 * Attack(t, 0.001) * Math.Exp(-t / 0.006));
-        }
-
-        Bell(buffer, 0.035, 2637.0, 0.11, 0.8);
-        Bell(buffer, 0.075, 3136.0, 0.16, 0.9);
-        return Finish(buffer, EffectPeak * 0.95f);
-    }
-
-    /// <summary>Two soft falling notes: quieter and lower than earning.</summary>
-    public static float[] MoneySpend()
-    {
-        var buffer = new float[Samples(0.26f)];
-        (double Start, double Frequency)[] notes = [(0, 880.0), (0.08, 659.3)];
-        foreach (var (start, frequency) in notes)
-        {
-            var from = Samples((float)start);
-            for (var i = from; i < buffer.Length; i++)
-            {
-                var t = (i - from) / (double)SampleRate;
-                var phase = 2 * Math.PI * frequency * t;
-                buffer[i] += (float)((Math.Sin(phase) + (0.15 * Math.Sin(2 * phase))) * Attack(t, 0.008) * Math.Exp(-t / 0.05));
-            }
-        }
-
-        return Finish(buffer, EffectPeak * 0.7f);
-    }
-
-    /// <summary>
-    /// About ten seconds of soft pads, a plucked arpeggio and a round bass over C, Am, F, G. Every note is laid
-    /// into a circular buffer (tails that run past the end wrap to the start), so the loop has no seam.
-    /// </summary>
-    public static float[] GameMusic()
-    {
-        const double beat = 60.0 / 100.0;
-        const int beatsPerChord = 4;
-        double[][] chords =
-        [
-            [261.63, 329.63, 392.00],
-            [220.00, 261.63, 329.63],
-            [174.61, 220.00, 261.63],
-            [196.00, 246.94, 293.66],
-        ];
-
-        var buffer = new float[Samples((float)(chords.Length * beatsPerChord * beat))];
-        int[] arpeggio = [0, 1, 2, 1, 2, 0, 1, 2];
-        for (var c = 0; c < chords.Length; c++)
-        {
-            var chordStart = c * beatsPerChord * beat;
-            foreach (var note in chords[c])
-            {
-                Pad(buffer, chordStart, beatsPerChord * beat, note, 0.16);
-            }
-
-            Bass(buffer, chordStart, chords[c][0] / 2, 0.35);
-            Bass(buffer, chordStart + (2 * beat), chords[c][0] / 2, 0.25);
-            for (var step = 0; step < beatsPerChord * 2; step++)
-            {
-                var frequency = chords[c][arpeggio[step]] * 2;
-                Pluck(buffer, chordStart + (step * beat / 2), frequency, step % 2 == 0 ? 0.22 : 0.15);
-            }
-        }
-
-        return Finish(RotateToZeroCrossing(buffer), MusicPeak, fadeEdges: false);
-    }
-
-    private static AudioClip Clip(string name, float[] samples) => AudioClip.FromSamples(name, samples, SampleRate);
 
     private static int Samples(float seconds) => (int)Math.Round(seconds * SampleRate);
 
     private static double Attack(double t, double seconds) => t >= seconds ? 1 : t / seconds;
 
-    /// <summary>A square wave's first few odd harmonics: bright but not harsh.</summary>
-    private static double SoftSquare(double phase) =>
-        Math.Sin(phase) + (Math.Sin(3 * phase) / 3 * 0.7) + (Math.Sin(5 * phase) / 5 * 0.4) + (Math.Sin(7 * phase) / 7 * 0.2);
+    /// <summary>How many samples a note writes: its length, or (0) up to the end of a one-shot.</summary>
+    private static int Count(Notes notes, double length) =>
+        length > 0 ? Samples((float)length) : notes.Buffer.Length - notes.From;
 
-    /// <summary>A struck bell: a few slightly stretched partials, the higher ones dying faster.</summary>
-    private static void Bell(float[] buffer, double start, double frequency, double decay, double gain)
+    private static void Tone(Notes notes, in SynthVoice voice)
+    {
+        var count = Count(notes, voice.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (double)SampleRate;
+            var phase = 2 * Math.PI * voice.Frequency * t;
+            var wave = voice.Overtone == 0 ? Math.Sin(phase) : Math.Sin(phase) + (voice.Overtone * Math.Sin(2 * phase));
+            var value = wave * Attack(t, voice.Attack) * Math.Exp(-t / voice.Decay);
+            if (!notes.Add(i, value * voice.Gain))
+            {
+                return;
+            }
+        }
+    }
+
+    private static void Chirp(Notes notes, in SynthVoice voice)
+    {
+        var count = Count(notes, voice.Length);
+        var phase = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (double)SampleRate;
+            phase += 2 * Math.PI * (voice.Frequency + (voice.Sweep * t)) / SampleRate;
+            var tone = Math.Sin(phase) + (0.3 * Math.Sin(2 * phase)) + (0.12 * Math.Sin(3 * phase));
+            if (!notes.Add(i, tone * Attack(t, voice.Attack) * Math.Exp(-t / voice.Decay) * voice.Gain))
+            {
+                return;
+            }
+        }
+    }
+
+    private static void Bell(Notes notes, in SynthVoice voice)
     {
         (double Ratio, double Level)[] partials = [(1, 1), (2.01, 0.45), (3.03, 0.2), (4.2, 0.1)];
-        var from = Samples((float)start);
-        for (var i = from; i < buffer.Length; i++)
+        var count = Count(notes, voice.Length);
+        for (var i = 0; i < count; i++)
         {
-            var t = (i - from) / (double)SampleRate;
+            var t = i / (double)SampleRate;
             var value = 0.0;
             foreach (var (ratio, level) in partials)
             {
-                value += level * Math.Sin(2 * Math.PI * frequency * ratio * t) * Math.Exp(-t * ratio / decay);
+                value += level * Math.Sin(2 * Math.PI * voice.Frequency * ratio * t) * Math.Exp(-t * ratio / voice.Decay);
             }
 
-            buffer[i] += (float)(value * gain * Attack(t, 0.002));
+            if (!notes.Add(i, value * voice.Gain * Attack(t, 0.002)))
+            {
+                return;
+            }
         }
     }
 
-    /// <summary>A slow-swelling pair of detuned voices that holds for the chord and fades across the next.</summary>
-    private static void Pad(float[] buffer, double start, double hold, double frequency, double gain)
+    /// <summary>Held for its length, then a quick release; rings on to the end of the sound.</summary>
+    private static void Brass(Notes notes, in SynthVoice voice)
     {
-        const double attack = 0.6;
-        const double release = 1.2;
-        var length = Samples((float)(hold + release));
-        var from = Samples((float)start);
-        for (var i = 0; i < length; i++)
+        var length = voice.Length;
+        var count = notes.Buffer.Length - notes.From;
+        var phase = 0.0;
+        for (var i = 0; i < count; i++)
         {
             var t = i / (double)SampleRate;
-            var envelope = Math.Min(t / attack, 1) * (t < hold ? 1 : Math.Exp(-(t - hold) / (release / 4)));
-            var value = Triangle(frequency * 0.998 * t) + Triangle(frequency * 1.002 * t);
-            AddWrapped(buffer, from + i, value * 0.5 * envelope * gain);
+            var vibrato = length > 0.3 ? 1 + (0.006 * Math.Sin(2 * Math.PI * 6 * t) * Math.Min(t / 0.15, 1)) : 1;
+            phase += 2 * Math.PI * voice.Frequency * vibrato / SampleRate;
+            var envelope = Attack(t, 0.004) * (t < length ? Math.Exp(-t / (length * 2.5)) : Math.Exp(-length / (length * 2.5)) * Math.Exp(-(t - length) / 0.05));
+            if (!notes.Add(i, SoftSquare(phase) * envelope * voice.Gain))
+            {
+                return;
+            }
         }
     }
 
-    private static void Pluck(float[] buffer, double start, double frequency, double gain)
+    private static void Pad(Notes notes, in SynthVoice voice)
     {
-        var length = Samples(1.2f);
-        var from = Samples((float)start);
-        for (var i = 0; i < length; i++)
+        var hold = voice.Length;
+        var release = voice.Decay;
+        var count = Samples((float)(hold + release));
+        for (var i = 0; i < count; i++)
         {
             var t = i / (double)SampleRate;
-            var phase = 2 * Math.PI * frequency * t;
-            var value = (Math.Sin(phase) + (0.2 * Math.Sin(2 * phase))) * Attack(t, 0.006) * Math.Exp(-t / 0.22);
-            AddWrapped(buffer, from + i, value * gain);
+            var envelope = Math.Min(t / voice.Attack, 1) * (t < hold ? 1 : Math.Exp(-(t - hold) / (release / 4)));
+            var value = Triangle(voice.Frequency * 0.998 * t) + Triangle(voice.Frequency * 1.002 * t);
+            if (!notes.Add(i, value * 0.5 * envelope * voice.Gain))
+            {
+                return;
+            }
         }
     }
 
-    private static void Bass(float[] buffer, double start, double frequency, double gain)
+    private static void Click(Notes notes, in SynthVoice voice)
     {
-        var length = Samples(1.4f);
-        var from = Samples((float)start);
-        for (var i = 0; i < length; i++)
+        var random = new Random(voice.Seed);
+        var smoothed = 0.0;
+        var count = Count(notes, voice.Length);
+        for (var i = 0; i < count; i++)
         {
             var t = i / (double)SampleRate;
-            var value = Math.Sin(2 * Math.PI * frequency * t) * Attack(t, 0.02) * Math.Exp(-t / 0.5);
-            AddWrapped(buffer, from + i, value * gain);
+            var noise = (random.NextDouble() * 2) - 1;
+            smoothed += 0.5 * (noise - smoothed);
+            if (!notes.Add(i, (noise - smoothed) * voice.Gain * Attack(t, voice.Attack) * Math.Exp(-t / voice.Decay)))
+            {
+                return;
+            }
         }
     }
+
+    /// <summary>A square wave's first few odd harmonics: bright but not harsh.</summary>
+    private static double SoftSquare(double phase) =>
+        Math.Sin(phase) + (Math.Sin(3 * phase) / 3 * 0.7) + (Math.Sin(5 * phase) / 5 * 0.4) + (Math.Sin(7 * phase) / 7 * 0.2);
 
     /// <summary>A triangle wave over cycles (not radians), softer than a square, richer than a sine.</summary>
     private static double Triangle(double cycles)
@@ -228,8 +179,6 @@ public static class SoundSynth
         var x = cycles - Math.Floor(cycles);
         return x < 0.5 ? (4 * x) - 1 : 3 - (4 * x);
     }
-
-    private static void AddWrapped(float[] buffer, int index, double value) => buffer[index % buffer.Length] += (float)value;
 
     /// <summary>Starts the loop on the quietest sign change of its first few milliseconds (rotated in place).</summary>
     private static float[] RotateToZeroCrossing(float[] buffer)
@@ -280,5 +229,27 @@ public static class SoundSynth
         }
 
         return buffer;
+    }
+
+    /// <summary>Where a note writes: from its start sample on, wrapping over the start in a loop.</summary>
+    private readonly record struct Notes(float[] Buffer, int From, bool Wraps)
+    {
+        /// <summary>Adds the note's i-th sample; false once a one-shot's buffer has ended.</summary>
+        public bool Add(int i, double value)
+        {
+            var index = From + i;
+            if (index >= Buffer.Length)
+            {
+                if (!Wraps)
+                {
+                    return false;
+                }
+
+                index %= Buffer.Length;
+            }
+
+            Buffer[index] += (float)value;
+            return true;
+        }
     }
 }

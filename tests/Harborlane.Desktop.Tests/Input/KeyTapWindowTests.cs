@@ -7,7 +7,7 @@ using Raylib_cs;
 
 namespace Harborlane.Desktop.Tests.Input;
 
-[Collection(DisplayCollection.Name)]
+[Collection(LastDisplayCollection.Name)]
 public sealed class KeyTapWindowTests
 {
     private const string Title = "Key tap test";

@@ -66,7 +66,7 @@ public sealed class UpgradeWindowSmokeTests
             foreach (var type in new[] { UpgradeWindowType.HelperUpgradeWindow, UpgradeWindowType.PlayerUpgradeWindow })
             {
                 window.EnableWindow(type);
-                Step(world, UIWindowMonoUpgradeController.RevealDuration + 0.1f);
+                world.StepSeconds(UIWindowMonoUpgradeController.RevealDuration + 0.1f);
                 foreach (var card in window.GetRelativePanel(type)!.Cards)
                 {
                     var property = card.Property!;
@@ -82,7 +82,7 @@ public sealed class UpgradeWindowSmokeTests
                     card.UpdateUI();
                 }
 
-                Step(world, 0.3f);
+                world.StepSeconds(0.3f);
                 pixel = Draw(world, window.GetRelativePanel(type)!.Cards[0].GetComponent<RectTransform>()!);
             }
 
@@ -134,14 +134,6 @@ public sealed class UpgradeWindowSmokeTests
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    private static void Step(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += 1f / 60f)
-        {
-            world.Step(1f / 60f);
         }
     }
 }

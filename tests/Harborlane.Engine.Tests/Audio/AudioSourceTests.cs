@@ -18,9 +18,9 @@ public class AudioSourceTests
         var source = NewSource(world, AudioClip.Silent("blip", length), pitch);
 
         source.Play();
-        Step(world, framesStillPlaying);
+        world.StepFrames(framesStillPlaying, Frame);
         Assert.True(source.IsPlaying);
-        Step(world, framesDone - framesStillPlaying);
+        world.StepFrames(framesDone - framesStillPlaying, Frame);
         Assert.False(source.IsPlaying);
     }
 
@@ -33,7 +33,7 @@ public class AudioSourceTests
         source.Mute = true;
 
         source.Play();
-        Step(world, 25);
+        world.StepFrames(25, Frame);
 
         Assert.True(source.IsPlaying);
         Assert.Equal(0.25f, source.Time, 3);
@@ -47,7 +47,7 @@ public class AudioSourceTests
         var source = NewSource(world, AudioClip.Silent("blip", 0.2f), 1f);
 
         source.Play();
-        Step(world, 5);
+        world.StepFrames(5, Frame);
 
         Assert.False(source.IsPlaying);
     }
@@ -84,7 +84,7 @@ public class AudioSourceTests
         music.Play();
         var idle = NewSource(world, audio.Clips.Resolve("Blip"), 1f);
         idle.Play();
-        Step(world, 20);
+        world.StepFrames(20, Frame);
 
         var synthesized = AudioClip.FromSamples("GameMusic", new float[44100], 44100);
         audio.Clips.Register(synthesized);
@@ -119,13 +119,5 @@ public class AudioSourceTests
         source.Clip = clip;
         source.Pitch = pitch;
         return source;
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
     }
 }

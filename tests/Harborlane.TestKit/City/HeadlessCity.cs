@@ -1,6 +1,7 @@
 using Harborlane.Engine.Content;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Storage;
+using Harborlane.TestKit.Core;
 
 namespace Harborlane.TestKit.City;
 
@@ -10,7 +11,7 @@ namespace Harborlane.TestKit.City;
 /// </summary>
 public sealed class HeadlessCity : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = WorldStepping.Frame;
 
     /// <summary>The stored worker-count level (worker count of the workers), 0 in a save where no worker is hired.</summary>
     public const string WorkerCountKey = "Gameplay_Save_Data_Property_WorkerCount_Worker";
@@ -54,16 +55,10 @@ public sealed class HeadlessCity : IDisposable
     /// <summary>A save whose worker-count level is 0: no hired worker carries stock off while a test counts it.</summary>
     public static void NoHiredWorkers(IKeyValueStore store) => store.SetInt(WorkerCountKey, 0);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(Frame);
-        }
-    }
+    public void Step(int frames = 1) => World.StepFrames(frames, Frame);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling((seconds * 60f) - 1e-4f));
+    public void StepSeconds(float seconds) => World.StepSeconds(seconds, Frame);
 
     public void Dispose() => World.Quit();
 }

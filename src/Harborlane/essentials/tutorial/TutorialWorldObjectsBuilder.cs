@@ -94,10 +94,12 @@ public static class TutorialWorldObjectsBuilder
         part.Transform.LocalPosition = position;
         part.Transform.LocalScale = scale;
         part.Transform.LocalRotation = MathUtil.FromEulerDegrees(eulerDegrees);
+        // The guide arrows keep their colour at night, like the pads they point at.
         part.AddComponent<MeshRenderer>(r =>
         {
             r.Shape = shape;
             r.Color = color;
+            r.Glow = 1f;
         });
     }
 }

@@ -5,7 +5,8 @@ namespace Harborlane.Game.Buildings;
 
 /// <summary>
 /// The flour mill's production: while the player works in the wheat field, one harvest per production period;
-/// each sheaf that reaches the mill plays "trigger_production", whose animation puts the flour on the pile.
+/// each sheaf that reaches the mill plays "trigger_production", whose animation puts the flour on the pile. A
+/// higher level mills faster and lets its field grow back as much faster (a stalk standing ripe is the real limit).
 /// </summary>
 public sealed class BuildingFlourFactoryManufactureHandler : BuildingManufactureHandler
 {
@@ -57,8 +58,25 @@ public sealed class BuildingFlourFactoryManufactureHandler : BuildingManufacture
     {
         while (true)
         {
-            Soil?.CollectWheat();
+            if (Soil is { } soil)
+            {
+                soil.RespawnPace = RegrowPace();
+                soil.CollectWheat();
+            }
+
             yield return WaitProductionPeriod();
         }
+    }
+
+    /// <summary>The current level's period over the first level's: the share of the regrowth wait the field keeps.</summary>
+    private float RegrowPace()
+    {
+        if (BaseComp is not BuildingManufacturer { ManufacturerData: { } data } mill)
+        {
+            return 1f;
+        }
+
+        var first = data.GetProductionSpeed(0);
+        return first > 0f ? mill.CurrentProductionSpeed / first : 1f;
     }
 }

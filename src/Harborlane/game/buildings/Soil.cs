@@ -33,6 +33,12 @@ public sealed class Soil : Component
     /// <summary>Delay before a harvested stalk regrows.</summary>
     public float RespawnTime { get; set; } = 0.75f;
 
+    /// <summary>
+    /// Run-time share of <see cref="RespawnTime"/> the field waits, set by its mill: a mill raised a level mills
+    /// faster, and its field grows back as much faster, so the upgrade shows in the flour made.
+    /// </summary>
+    public float RespawnPace { get; set; } = 1f;
+
     /// <summary>Where harvested wheat flies to: the mill's intake.</summary>
     public Transform? MovePoint { get; set; }
 
@@ -157,9 +163,10 @@ public sealed class Soil : Component
         {
             if (_collectedWheats.Count > 0)
             {
-                if (_respawnWait is null || _respawnWait.Seconds != RespawnTime)
+                var delay = RespawnTime * Math.Clamp(RespawnPace, 0f, 1f);
+                if (_respawnWait is null || _respawnWait.Seconds != delay)
                 {
-                    _respawnWait = Wait.Seconds(RespawnTime);
+                    _respawnWait = Wait.Seconds(delay);
                 }
 
                 yield return _respawnWait;

@@ -7,8 +7,9 @@ namespace Harborlane.Game.Characters;
 
 /// <summary>
 /// What the player sees of his own gains: a "+N" that floats up from his head for each take of money (takes in
-/// quick succession add up on one float), and "MAX" over the carried pile while it is full. The labels are made
-/// once, so showing them allocates nothing but the text of a figure not shown before.
+/// quick succession add up on one float), and over the carried pile how much he carries of what he can ("3/5"),
+/// "MAX" while it is full. The labels are made once, so showing them allocates nothing but the text of a figure
+/// not shown before.
 /// </summary>
 public sealed class PlayerRewardFeedback : Component
 {
@@ -25,6 +26,7 @@ public sealed class PlayerRewardFeedback : Component
 
     private static readonly Color4 _gainColor = Color4.FromHex("#FFE14D");
     private static readonly Color4 _maxColor = Color4.FromHex("#FF5A4E");
+    private static readonly Color4 _countColor = Color4.FromHex("#FFFFFF");
     /// <summary>Gains up to this much have their text made in advance.</summary>
     public const int PreparedGains = 4096;
 
@@ -35,11 +37,12 @@ public sealed class PlayerRewardFeedback : Component
     private readonly float[] _ages = new float[FloatCount];
     private readonly int[] _amounts = new int[FloatCount];
     private int _last = -1;
-    private WorldLabel? _maxLabel;
+    private WorldLabel? _pileLabel;
     private GameplayPersonModuleStackHolder? _stack;
+    private string[] _countTexts = [];
 
-    /// <summary>The label over a full pile.</summary>
-    public WorldLabel? MaxLabel => _maxLabel;
+    /// <summary>The label over the carried pile: "carried/limit", or "MAX" when full; hidden while he carries nothing.</summary>
+    public WorldLabel? PileLabel => _pileLabel;
 
     /// <summary>The float labels, shown or not.</summary>
     public IReadOnlyList<WorldLabel> Floats => _floats;
@@ -102,7 +105,7 @@ public sealed class PlayerRewardFeedback : Component
         }
 
         // The pile is laid out in world space, so the label stands on its own and follows the top item.
-        _maxLabel = World.CreateObject("Stack Max").AddComponent<WorldLabel>(l =>
+        _pileLabel = World.CreateObject("Stack Count").AddComponent<WorldLabel>(l =>
         {
             l.Text = "MAX";
             l.Color = _maxColor;
@@ -115,9 +118,9 @@ public sealed class PlayerRewardFeedback : Component
 
     protected override void OnDestroy()
     {
-        if (_maxLabel is not null && _maxLabel.IsAlive)
+        if (_pileLabel is not null && _pileLabel.IsAlive)
         {
-            World.Destroy(_maxLabel.GameObject);
+            World.Destroy(_pileLabel.GameObject);
         }
     }
 
@@ -146,18 +149,47 @@ public sealed class PlayerRewardFeedback : Component
             label.Color = _gainColor with { A = t < 0.66f ? 1f : Math.Max(0f, (1f - t) / 0.34f) };
         }
 
-        if (_maxLabel is null)
+        if (_pileLabel is null)
         {
             return;
         }
 
+        // The balances count what lies in the storage; this is what he has in his hands.
         var stack = _stack;
-        var full = stack is not null && stack.StackCount > 0 && stack.IsStackFull;
-        _maxLabel.Visible = full;
-        if (full)
+        var count = stack?.StackCount ?? 0;
+        _pileLabel.Visible = count > 0;
+        if (count == 0)
         {
-            var top = stack!.StackedCarriableItemList[^1].Transform.Position;
-            _maxLabel.Transform.Position = top + new Vector3(0f, MaxAboveTop, 0f);
+            return;
         }
+
+        var full = stack!.IsStackFull;
+        var text = full ? "MAX" : CountText(count, stack.StackProperty?.StackCarryLimit ?? 0);
+        if (!ReferenceEquals(_pileLabel.Text, text))
+        {
+            _pileLabel.Text = text;
+        }
+
+        _pileLabel.Color = full ? _maxColor : _countColor;
+        var top = stack.StackedCarriableItemList[^1].Transform.Position;
+        _pileLabel.Transform.Position = top + new Vector3(0f, MaxAboveTop, 0f);
+    }
+
+    /// <summary>"count/limit", made for every count once per carrying limit (the limit grows with an upgrade).</summary>
+    private string CountText(int count, int limit)
+    {
+        if (limit <= 0)
+        {
+            return count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (_countTexts.Length != limit + 1)
+        {
+            _countTexts = new string[limit + 1];
+        }
+
+        return count <= limit
+            ? _countTexts[count] ??= string.Create(CultureInfo.InvariantCulture, $"{count}/{limit}")
+            : string.Create(CultureInfo.InvariantCulture, $"{count}/{limit}");
     }
 }

@@ -1,13 +1,15 @@
+using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Tutorial;
 using Harborlane.Game.City;
+using Harborlane.Game.Items;
 
 namespace Harborlane.Game.Tutorial;
 
 /// <summary>
-/// Points a step's sequence at whichever electrical box is out of power when the step starts; added before the
-/// sequence on the same object, so it answers the step's start first.
+/// Points a step's sequence at whichever electrical box is out of power when the step starts, or at a spare part it
+/// threw out that still lies loose; added before the sequence on the same object, so it answers the step's start first.
 /// </summary>
 public sealed class TutorialFailedBoxTarget : BaseComponent
 {
@@ -17,6 +19,9 @@ public sealed class TutorialFailedBoxTarget : BaseComponent
 
     /// <summary>Set in the scene: the sequence to aim.</summary>
     public AbstractTutorialSequenceMono? Sequence { get; set; }
+
+    /// <summary>Set in the scene: aim at a spare part the box threw out rather than at the box.</summary>
+    public bool AimAtSparePart { get; set; }
 
     /// <summary>The first open house's box that is out of power, or null.</summary>
     public static ElectricalBox? FindFailedBox()
@@ -38,6 +43,36 @@ public sealed class TutorialFailedBoxTarget : BaseComponent
         return null;
     }
 
+    /// <summary>The spare part of the box's kinds lying loose nearest to it (not carried, not on its way in), or null.</summary>
+    public static Transform? FindSparePart(ElectricalBox box)
+    {
+        if (box.ElectricalBoxData is not { } data)
+        {
+            return null;
+        }
+
+        Transform? nearest = null;
+        var best = float.MaxValue;
+        foreach (var item in box.World.FindObjectsByType<CollectableItem>())
+        {
+            var kind = item.AbstractCarriableDataSO;
+            if (item.IsDestroyed || !item.GameObject.ActiveInHierarchy || item.Transform.Parent is not null
+                || (!ReferenceEquals(kind, data.FirstPowerResource) && !ReferenceEquals(kind, data.SecondPowerResource)))
+            {
+                continue;
+            }
+
+            var distance = System.Numerics.Vector3.DistanceSquared(item.Transform.Position, box.Transform.Position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = item.Transform;
+            }
+        }
+
+        return nearest;
+    }
+
     protected override void OnEnable()
     {
         EventManager.Instance.Subscribe(_onStarted);
@@ -57,5 +92,10 @@ public sealed class TutorialFailedBoxTarget : BaseComponent
         }
     }
 
-    private void Aim() => Sequence?.UpdateTargetTransform(FindFailedBox()?.Transform);
+    // "Pick up the spare parts" points at a part: standing at the box picks nothing up.
+    private void Aim()
+    {
+        var box = FindFailedBox();
+        Sequence?.UpdateTargetTransform(box is null ? null : (AimAtSparePart ? FindSparePart(box) : null) ?? box.Transform);
+    }
 }

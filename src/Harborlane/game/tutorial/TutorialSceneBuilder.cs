@@ -76,8 +76,9 @@ public static class TutorialSceneBuilder
     private static void BuildSequence(GameObject root, TutorialSceneSequenceEntry entry, CityBuildContext city)
     {
         var holder = root.World.CreateObject($"Sequence {entry.Step.Name}", root.Transform);
-        var target = string.IsNullOrEmpty(entry.Target) || entry.Part == TutorialTargetPart.FailedBox ? null : FindTarget(city, entry.Target, entry.Part);
-        var failedBox = entry.Part == TutorialTargetPart.FailedBox ? holder.AddComponent<TutorialFailedBoxTarget>() : null;
+        var aimsAtFailedBox = entry.Part is TutorialTargetPart.FailedBox or TutorialTargetPart.FailedBoxPart;
+        var target = string.IsNullOrEmpty(entry.Target) || aimsAtFailedBox ? null : FindTarget(city, entry.Target, entry.Part);
+        var failedBox = aimsAtFailedBox ? holder.AddComponent<TutorialFailedBoxTarget>(f => f.AimAtSparePart = entry.Part == TutorialTargetPart.FailedBoxPart) : null;
         AbstractTutorialSequenceMono sequence = entry.Sequence switch
         {
             TutorialSequenceType.Wait => holder.AddComponent<TutorialSequenceMonoWait>(s => s.WaitTime = entry.WaitTime),

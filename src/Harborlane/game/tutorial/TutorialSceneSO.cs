@@ -131,9 +131,9 @@ public sealed class TutorialSceneSO : DataAsset
                 return $"this city has no {entry.Sequence} sequence";
         }
 
-        if (entry.Part == TutorialTargetPart.FailedBox || string.IsNullOrEmpty(entry.Target))
+        if (entry.Part is TutorialTargetPart.FailedBox or TutorialTargetPart.FailedBoxPart || string.IsNullOrEmpty(entry.Target))
         {
-            return entry.Part is TutorialTargetPart.Root or TutorialTargetPart.FailedBox || needsTarget is null
+            return entry.Part is TutorialTargetPart.Root or TutorialTargetPart.FailedBox or TutorialTargetPart.FailedBoxPart || needsTarget is null
                 ? null
                 : "\"_target\" is empty; the step needs the city object it is about";
         }

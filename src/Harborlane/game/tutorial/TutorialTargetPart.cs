@@ -26,4 +26,7 @@ public enum TutorialTargetPart
 
     /// <summary>Whichever electrical box is out of power when the step starts (the object id is not used).</summary>
     FailedBox = 7,
+
+    /// <summary>A spare part that the failed box threw out and that still lies on the ground; the box when none does.</summary>
+    FailedBoxPart = 8,
 }

@@ -74,7 +74,7 @@ public sealed class UIWindowMonoInGameTemplate : UIWindowTemplate<UIWindowMonoIn
 
         var hint = UIBuilder.Child(panel, "Hint", new Vector2(0.5f, 1f), new Vector2(520f, 110f), new Vector2(0f, -300f));
         var hintGroup = hint.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        UIBuilder.AddPanel(hint, _ink, cornerRadius: 55f, raycastTarget: false);
+        UIBuilder.AddRim(UIBuilder.AddPanel(hint, _ink, cornerRadius: 55f, raycastTarget: false));
         UIBuilder.AddLabel(UIBuilder.Stretch(hint, "Text"), "Tap to start", 60f, UIColor.White, bold: true);
 
         return panel.AddComponent<UIPanelInGameLevelStart>(p =>

@@ -1,8 +1,10 @@
+using Harborlane.Engine.Scenes;
 using Harborlane.Engine.Tweens;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Scene;
 using Harborlane.Essentials.UI;
+using Harborlane.Hyper.UI.LevelLoading;
 using Harborlane.Hyper.Utilities;
 
 namespace Harborlane.Hyper.UI;
@@ -33,6 +35,7 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
     public const float HideFadeDuration = 0.3f;
 
     internal Image? _fillerImage;
+    internal GameObject? _progress;
     private bool _isDisplayingLoadingScene;
     private bool _isHiding;
     private bool _isFullyShown;
@@ -75,6 +78,7 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
         _isDisplayingLoadingScene = true;
         _isHiding = false;
         _isFullyShown = false;
+        _progress?.SetActive(true);
         if (CanvasGroup is { } group)
         {
             group.Interactable = true;
@@ -105,6 +109,14 @@ public sealed class UIWindowMonoLevelLoading : AbstractUIWindowMono, IKDSceneLoa
 
         _isHiding = true;
         _isFullyShown = false;
+
+        // A load that ended under the splash was never seen: a bar that shows up already full once the splash has
+        // gone tells the player nothing, so the cover goes with its title alone, as the splash looked.
+        if (World.FindFirstObjectByType<LoadingSplash>() is not null)
+        {
+            _progress?.SetActive(false);
+        }
+
         if (_fillerImage is not null)
         {
             World.Tweens.Kill(_fillerImage);

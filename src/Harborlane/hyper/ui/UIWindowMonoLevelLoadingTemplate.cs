@@ -24,10 +24,13 @@ public sealed class UIWindowMonoLevelLoadingTemplate : UIWindowTemplate<UIWindow
         var title = UIBuilder.Child(content, "Title", new Vector2(0.5f, 0.4f), new Vector2(900f, 160f), pivot: new Vector2(0.5f, 0.5f));
         UIBuilder.AddLabel(title, "<color=#F6C445>Harbor</color>lane", 130f, UIColor.White, bold: true);
 
-        var caption = UIBuilder.Child(content, "Caption", new Vector2(0.5f, 0.6f), new Vector2(700f, 70f), new Vector2(0f, -80f), new Vector2(0.5f, 0.5f));
+        // The caption and the bar, hidden together when a load ended unseen under the splash.
+        var progress = UIBuilder.Stretch(content, "Progress");
+        window._progress = progress;
+        var caption = UIBuilder.Child(progress, "Caption", new Vector2(0.5f, 0.6f), new Vector2(700f, 70f), new Vector2(0f, -80f), new Vector2(0.5f, 0.5f));
         UIBuilder.AddLabel(caption, "Loading...", 46f, UIColor.FromHex("#C9D6E3"));
 
-        var bar = UIBuilder.Child(content, "ProgressBar", new Vector2(0.5f, 0.6f), new Vector2(700f, 52f), pivot: new Vector2(0.5f, 0.5f));
+        var bar = UIBuilder.Child(progress, "ProgressBar", new Vector2(0.5f, 0.6f), new Vector2(700f, 52f), pivot: new Vector2(0.5f, 0.5f));
         UIBuilder.AddPanel(bar, UIColor.FromHex("#0E1A26"), cornerRadius: 26f, raycastTarget: false);
         var fill = UIBuilder.Stretch(bar, "Fill", 7f, 7f, 7f, 7f);
         window._fillerImage = fill.AddComponent<Image>(i =>

@@ -73,6 +73,7 @@ public sealed class HouseTemplate : BuildingTemplate<BuildingHouse, BuildingHous
         CityParts.Block(box, "Cabinet", Vector3.Zero, new Vector3(0.7f, 1.2f, 0.45f), Color4.FromHex("#8A8F99"));
         CityParts.Block(box, "Bolt", new Vector3(0f, 0.5f, 0.23f), new Vector3(0.25f, 0.35f, 0.02f), Color4.FromHex("#F2C230"));
         var lamp = CityParts.Part(box, "Lamp", PrimitiveShape.Sphere, new Vector3(0f, 1.32f, 0f), new Vector3(0.22f), Color4.FromHex("#4CD964"));
+        CityParts.Glow(lamp, 1f);
         var pivot = world.CreateObject("Item Pivot", box.Transform);
         pivot.Transform.LocalPosition = new Vector3(0f, 1.1f, 0.1f);
 
