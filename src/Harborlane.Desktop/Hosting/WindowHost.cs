@@ -207,6 +207,7 @@ public sealed class WindowHost : IGameHost
                 if (autoplay is not null && clock.Elapsed.TotalSeconds >= userUntil)
                 {
                     input.Skip();
+                    input.PollKeys(world);
                     autoplay.Tick(world, new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 }
                 else
