@@ -1,5 +1,4 @@
 using Harborlane.Engine.Core;
-using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Hyper.UI.LevelLoading;
 using Harborlane.Platform;
