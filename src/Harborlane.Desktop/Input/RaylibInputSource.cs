@@ -121,7 +121,7 @@ public sealed class RaylibInputSource : IDisposable
 
     private static (KeyCode, KeyboardKey)[] BuildKeyMap()
     {
-        var map = new List<(KeyCode, KeyboardKey)> { (KeyCode.Backspace, KeyboardKey.Backspace) };
+        var map = new List<(KeyCode, KeyboardKey)> { (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Escape, KeyboardKey.Escape) };
         foreach (var key in Enum.GetValues<KeyCode>())
         {
             if (key is >= KeyCode.Digit0 and <= KeyCode.Digit9 or >= KeyCode.A and <= KeyCode.Z)
