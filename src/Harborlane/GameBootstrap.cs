@@ -16,6 +16,7 @@ using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.Pools;
 using Harborlane.Hyper.Recorder;
 using Harborlane.Hyper.UI;
+using Harborlane.Hyper.UI.Popup;
 using Harborlane.Hyper.Utilities;
 using Harborlane.Hyper.UI.LevelLoading;
 
@@ -110,6 +111,7 @@ public static class GameBootstrap
 
         var uiHolder = world.CreateObject("UIHolder");
         uiHolder.AddComponent<BrightmillUIHolder>();
+        uiHolder.AddComponent<HyperPopupSettingsShortcut>();
         uiHolder.AddComponent<PersistentRootMono>();
 
         var audioPool = world.CreateObject("AudioPool");

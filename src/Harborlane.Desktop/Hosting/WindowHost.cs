@@ -10,7 +10,6 @@ using Harborlane.Engine.Logging;
 using Harborlane.Autoplay;
 using Harborlane.Engine.UI;
 using Harborlane.Hyper.Recorder;
-using Harborlane.Hyper.UI.Popup;
 using Harborlane.Platform;
 using Raylib_cs;
 
@@ -166,11 +165,6 @@ public sealed class WindowHost : IGameHost
 
             _keys.Collect();
 
-            if (_keys.WasPressed(KeyboardKey.Escape))
-            {
-                HyperPopupSettings.Instance?.ToggleSettingsPopup();
-            }
-
             // The frame counter is for whoever measures; players see the city without it.
             if (_keys.WasPressed(KeyboardKey.F3))
             {
@@ -207,6 +201,7 @@ public sealed class WindowHost : IGameHost
                 if (autoplay is not null && clock.Elapsed.TotalSeconds >= userUntil)
                 {
                     input.Skip();
+                    input.PollKeys(world);
                     autoplay.Tick(world, new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 }
                 else

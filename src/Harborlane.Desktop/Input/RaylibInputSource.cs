@@ -37,7 +37,15 @@ public sealed class RaylibInputSource : IDisposable
         var position = Raylib.GetMousePosition();
         _buttons.Collect(_changes);
         PointerFeed.Feed(world, position, screen, CollectionsMarshal.AsSpan(_changes), _buttons.IsDown, ReadVirtualStick());
+        PollKeys(world);
+    }
 
+    /// <summary>
+    /// Feeds this frame's keys only: also while the autoplay has the pointer and the joystick, so the game's keys
+    /// (M mutes) still work during a demo.
+    /// </summary>
+    public void PollKeys(World world)
+    {
         // Presses come from the one queue the window host collects each frame, so a tap inside a frame still counts.
         var keyboard = world.GetOrAddSystem<KeyboardInput>();
         foreach (var (key, device) in _keys)
@@ -113,7 +121,7 @@ public sealed class RaylibInputSource : IDisposable
 
     private static (KeyCode, KeyboardKey)[] BuildKeyMap()
     {
-        var map = new List<(KeyCode, KeyboardKey)> { (KeyCode.Backspace, KeyboardKey.Backspace) };
+        var map = new List<(KeyCode, KeyboardKey)> { (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Escape, KeyboardKey.Escape) };
         foreach (var key in Enum.GetValues<KeyCode>())
         {
             if (key is >= KeyCode.Digit0 and <= KeyCode.Digit9 or >= KeyCode.A and <= KeyCode.Z)

@@ -5,6 +5,7 @@ public enum KeyCode
 {
     None = 0,
     Backspace = 8,
+    Escape = 27,
     Digit0 = 48,
     Digit1 = 49,
     Digit2 = 50,

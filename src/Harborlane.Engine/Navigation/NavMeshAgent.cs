@@ -17,7 +17,8 @@ public sealed class NavMeshAgent : Component
 
     internal int NavigationSlot = -1;
 
-    private readonly List<Vector3> _corners = [];
+    // Room for any path the cache keeps from the start, so a pooled walker's first long walks allocate nothing.
+    private readonly List<Vector3> _corners = new(NavigationPathCache.MaxCorners);
 
     // _toEnd[i] = path length from corner i to the end, so the remaining distance costs no walk over the path.
     private readonly List<float> _toEnd = [];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Harborlane.Engine.Storage;
 
@@ -35,12 +36,15 @@ internal sealed class StoreTable
     public void Set(string key, StoreEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old.SameAs(entry))
+
+        // One lookup for the read and the write: the game writes some keys every frame it pays.
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
+        if (existed && slot.SameAs(entry))
         {
             return;
         }
 
-        _values[key] = entry;
+        slot = entry;
         _dirty.Add(key);
     }
 

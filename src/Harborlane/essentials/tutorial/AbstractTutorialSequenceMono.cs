@@ -403,8 +403,8 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
         bus.Unsubscribe<Event_Essentials_Tutorial_StepCompleted>(OnTutorialStepCompleted);
     }
 
-    // A screen target standing over the city may sit off the screen's edge: the camera brings it into view first.
-    private void FrameTarget()
+    /// <summary>A screen target standing over the city may sit off the screen's edge: the camera brings it into view first.</summary>
+    protected void FrameTarget()
     {
         if (_tutorailStepDataSO is { IsUISequenceFlagSet: true } && _targetGraphic?.GetComponent<WorldAnchoredRect>() is { } anchor
             && TutorialSystemWorldHandler.Instance?.TutorialTargetFraming is { } framing)
@@ -414,7 +414,8 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
         }
     }
 
-    private void ReleaseTarget()
+    /// <summary>Gives the camera back from a target framed by <see cref="FrameTarget"/>.</summary>
+    protected void ReleaseTarget()
     {
         if (_framedTarget is { } anchor)
         {

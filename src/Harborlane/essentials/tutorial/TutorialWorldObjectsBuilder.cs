@@ -47,35 +47,19 @@ public static class TutorialWorldObjectsBuilder
 
             var show = world.CreateObject("Show Camera", root.Transform);
             var showModel = world.CreateObject("Model", show.Transform);
-            var camera = world.CreateObject(TutorialWorldObjectShowCamera.TutorialCameraTag, root.Transform);
-            camera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRig.ThreeQuarterAngles);
-            var virtualCamera = camera.AddComponent<VirtualCamera>(v =>
-            {
-                v.Follow = showModel.Transform;
-                v.FollowOffset = -camera.Transform.Forward * CameraRig.DefaultDistance;
-                v.FieldOfView = CameraRig.DefaultFieldOfView;
-                v.Priority = 0;
-            });
+            var showCameraData = FollowingCamera(root, TutorialWorldObjectShowCamera.TutorialCameraTag, showModel.Transform);
             var showCamera = show.AddComponent<TutorialWorldObjectShowCamera>(s =>
             {
                 s.ModelParent = showModel.Transform;
-                s.TutorialVirtualCameraData = new VirtualCameraData(TutorialWorldObjectShowCamera.TutorialCameraTag, virtualCamera);
+                s.TutorialVirtualCameraData = showCameraData;
             });
 
             var framingPoint = world.CreateObject("Framing Point", root.Transform);
-            var framingCamera = world.CreateObject(TutorialTargetFraming.FramingCameraTag, root.Transform);
-            framingCamera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRig.ThreeQuarterAngles);
-            var framingVirtualCamera = framingCamera.AddComponent<VirtualCamera>(v =>
-            {
-                v.Follow = framingPoint.Transform;
-                v.FollowOffset = -framingCamera.Transform.Forward * CameraRig.DefaultDistance;
-                v.FieldOfView = CameraRig.DefaultFieldOfView;
-                v.Priority = 0;
-            });
+            var framingCameraData = FollowingCamera(root, TutorialTargetFraming.FramingCameraTag, framingPoint.Transform);
             var framing = root.AddComponent<TutorialTargetFraming>(f =>
             {
                 f.FramingPoint = framingPoint.Transform;
-                f.FramingCameraData = new VirtualCameraData(TutorialTargetFraming.FramingCameraTag, framingVirtualCamera);
+                f.FramingCameraData = framingCameraData;
             });
 
             return root.AddComponent<TutorialSystemWorldHandler>(h =>
@@ -86,6 +70,21 @@ public static class TutorialWorldObjectsBuilder
                 h.TutorialWorldObjectShowCamera = showCamera;
             });
         }
+    }
+
+    // Looks at what it follows as the main camera looks at the player; off until the camera manager switches to it.
+    private static VirtualCameraData FollowingCamera(GameObject root, string tag, Transform follow)
+    {
+        var camera = root.World.CreateObject(tag, root.Transform);
+        camera.Transform.Rotation = MathUtil.FromEulerDegrees(CameraRig.ThreeQuarterAngles);
+        var virtualCamera = camera.AddComponent<VirtualCamera>(v =>
+        {
+            v.Follow = follow;
+            v.FollowOffset = -camera.Transform.Forward * CameraRig.DefaultDistance;
+            v.FieldOfView = CameraRig.DefaultFieldOfView;
+            v.Priority = 0;
+        });
+        return new VirtualCameraData(tag, virtualCamera);
     }
 
     private static void Part(GameObject parent, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Vector3 eulerDegrees, Color4 color)

@@ -98,6 +98,13 @@ public abstract class GameplayPerson : StateMachine<GameplayPerson>
 
     private Dictionary<Type, BaseState>? _ownStates;
 
+    /// <summary>Builds this class's states as the person wakes, so a pooled one's first trip builds none.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        _ownStates ??= StateFactory.CreateStates(GetType());
+    }
+
     /// <summary>Builds this class's states with the state factory (once per person) and enters the first of them.</summary>
     protected void SetupOwnStates(Type firstState)
     {

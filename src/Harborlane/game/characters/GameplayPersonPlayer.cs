@@ -26,6 +26,7 @@ public sealed class GameplayPersonPlayer : GameplayPerson
     private InteractionZoneBase? _lastEnteredInteractionZone;
     private bool _isSubscribedToFills;
     private bool _isSpendingHeld;
+    private bool _isHeldUntilMoved;
     private Vector3 _heldAt;
 
     public GameplayPersonPlayer()
@@ -46,6 +47,9 @@ public sealed class GameplayPersonPlayer : GameplayPerson
 
     /// <summary>True from a pad paid off under the player until he walks while on no pad, or waits it out.</summary>
     public bool IsSpendingHeld => _isSpendingHeld;
+
+    /// <summary>True while the hold lasts until his first step, however long he stands (he was put back onto a pad).</summary>
+    public bool IsSpendingHeldUntilMoved => _isSpendingHeld && _isHeldUntilMoved;
 
     public override void Initialize()
     {
@@ -69,20 +73,39 @@ public sealed class GameplayPersonPlayer : GameplayPerson
         }
 
         _isSpendingHeld = false;
+        _isHeldUntilMoved = false;
     }
 
     /// <summary>Holds spending back where he stands, as after a pad paid off under him (when the property asks for it).</summary>
     public void HoldSpending()
     {
-        if (PropertyUnlocking is { SpendAgainDelay: > 0f })
+        if (PropertyUnlocking is { SpendAgainDelay: > 0f } && !_isSpendingHeld)
         {
             _isSpendingHeld = true;
+            _isHeldUntilMoved = false;
             _heldAt = Transform.Position;
         }
     }
 
+    /// <summary>
+    /// Holds spending back until his first step, however long he stands: he was put where he stood when the game
+    /// quit, and a pad under him there is not one he has come to (a start shows "Tap to start" and may take a while).
+    /// </summary>
+    public void HoldSpendingUntilMoved()
+    {
+        _isSpendingHeld = true;
+        _isHeldUntilMoved = true;
+        _heldAt = Transform.Position;
+    }
+
     /// <summary>He stood on through the longer wait: this time he means to pay.</summary>
-    public void ReleaseSpendingHold() => _isSpendingHeld = false;
+    public void ReleaseSpendingHold()
+    {
+        if (!_isHeldUntilMoved)
+        {
+            _isSpendingHeld = false;
+        }
+    }
 
     public void EnterFillableZone(Fillable zone)
     {
@@ -169,10 +192,11 @@ public sealed class GameplayPersonPlayer : GameplayPerson
         // Walking while on no pad is stepping off, and so is being a pad's width away: the next pad he stops on
         // is one he came to. Looked at before the state runs, so a pad he has just come to waits as usual.
         if (_isSpendingHeld
-            && ((Movement.IsMoving && CurrentState is not State_GameplayPerson_Player_ApproachingFillableZone)
+            && ((Movement.IsMoving && (_isHeldUntilMoved || CurrentState is not State_GameplayPerson_Player_ApproachingFillableZone))
                 || Vector3.DistanceSquared(Transform.Position, _heldAt) > HoldReach * HoldReach))
         {
             _isSpendingHeld = false;
+            _isHeldUntilMoved = false;
         }
 
         base.Update();

@@ -24,6 +24,9 @@ public sealed class ElectricalBox : Component
     /// <summary>Parts a failed box needs back before the power returns.</summary>
     public const int PowerItemCountToRepair = 2;
 
+    /// <summary>Degrees a dropped part turns per second while it lies on the ground, so it reads as a thing to pick up.</summary>
+    public const float LyingPartTurnSpeed = 120f;
+
     private const string Layer = "Gameplay";
     private const string ComponentName = "ElectricalBox";
 
@@ -43,6 +46,12 @@ public sealed class ElectricalBox : Component
 
     // Parts already flying into the box: they count against the two it takes, so a third is never thrown.
     private int _incomingPowerItemCount;
+
+    // The parts this outage dropped and the data each was made with: a part whose data has changed went back to its
+    // pool when it was picked up.
+    private readonly Items.AbstractCarriableItem?[] _droppedParts = new Items.AbstractCarriableItem?[PowerItemCountToRepair];
+    private readonly Items.AbstractCarriableDataSO?[] _droppedData = new Items.AbstractCarriableDataSO?[PowerItemCountToRepair];
+    private Routine? _turnRoutine;
 
     /// <summary>Set in the scene: the odds per house level and the two parts. Without it the box never fails.</summary>
     public ElectricalBoxDataSO? ElectricalBoxData { get; set; }
@@ -150,6 +159,12 @@ public sealed class ElectricalBox : Component
 
         JumpToDropZone(firstPart);
         JumpToDropZone(secondPart);
+        _droppedParts[0] = firstPart;
+        _droppedData[0] = first;
+        _droppedParts[1] = secondPart;
+        _droppedData[1] = second;
+        StopRoutine(_turnRoutine);
+        _turnRoutine = StartRoutine(TurnDroppedParts());
 
         _currentPowerItemCount = 0;
         _incomingPowerItemCount = 0;
@@ -226,6 +241,53 @@ public sealed class ElectricalBox : Component
 
             yield return _waitForSeconds.Reset(data.GetPowerOutageChanceData(CurrentLevel).PowerOutageTryDuration);
             TryPowerOutage();
+        }
+    }
+
+    /// <summary>
+    /// Turns the dropped parts on the spot while they lie still; one picked up is set square again, so its pool hands
+    /// it out as new. Ends when none is left.
+    /// </summary>
+    private IEnumerator TurnDroppedParts()
+    {
+        var angle = 0f;
+        while (true)
+        {
+            angle = (angle + (World.Time.DeltaTime * LyingPartTurnSpeed)) % 360f;
+            var turning = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * (MathF.PI / 180f));
+            var left = 0;
+            for (var i = 0; i < _droppedParts.Length; i++)
+            {
+                if (_droppedParts[i] is not { } part)
+                {
+                    continue;
+                }
+
+                if (part.IsDestroyed || !ReferenceEquals(part.AbstractCarriableDataSO, _droppedData[i]))
+                {
+                    if (part.Model is { } square)
+                    {
+                        square.LocalRotation = Quaternion.Identity;
+                    }
+
+                    _droppedParts[i] = null;
+                    _droppedData[i] = null;
+                    continue;
+                }
+
+                left++;
+                if (part is Items.CollectableItem { IsTriggerEnabled: true } && part.Model is { } model)
+                {
+                    model.LocalRotation = turning;
+                }
+            }
+
+            if (left == 0)
+            {
+                yield break;
+            }
+
+            yield return Wait.OneFrame;
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class PlayerPositionMemory : Component
         Transform.Position = position;
 
         // He may have quit standing on a pad: coming back is not deciding to pay into it.
-        GetComponent<Characters.GameplayPersonPlayer>()?.HoldSpending();
+        GetComponent<Characters.GameplayPersonPlayer>()?.HoldSpendingUntilMoved();
     }
 
     protected override void OnApplicationPause(bool paused)

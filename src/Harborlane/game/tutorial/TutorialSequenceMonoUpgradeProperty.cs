@@ -11,13 +11,15 @@ namespace Harborlane.Game.Tutorial;
 /// <summary>
 /// Completes its step when the target ability gains a level (bought in the upgrade window). While the window
 /// shows the ability's card, the step's screen guides point at the card's button; the button only exists once the
-/// window is open, so the target is looked up each frame.
+/// window is open, so the target is looked up each frame. Closed before the ability is bought (its X), the guides
+/// point at the button in the city that opens the page again, so the player is never left without a way on.
 /// </summary>
 public sealed class TutorialSequenceMonoUpgradeProperty : AbstractTutorialSequenceMono
 {
     private readonly CustomEventAction<Event_Gameplay_Property_Person_Upgraded> _onUpgraded;
     private bool _isListening;
     private Graphic? _shownTarget;
+    private Graphic? _opener;
 
     public TutorialSequenceMonoUpgradeProperty() => _onUpgraded = OnPropertyUpgraded;
 
@@ -108,7 +110,8 @@ public sealed class TutorialSequenceMonoUpgradeProperty : AbstractTutorialSequen
         }
     }
 
-    // The screen guides come up once the card is there and go when it goes (the window closed).
+    // The screen guides come up once the card is there and go when it goes (the window closed), and then point at
+    // the page's button in the city. While the window is opening, and its card not there yet, they wait.
     protected override void LateUpdate()
     {
         if (!IsTargetStepInProcess)
@@ -116,7 +119,7 @@ public sealed class TutorialSequenceMonoUpgradeProperty : AbstractTutorialSequen
             return;
         }
 
-        var target = FindCardButton(TargetProperty)?.GetComponent<Graphic>();
+        var target = FindCardButton(TargetProperty)?.GetComponent<Graphic>() ?? (IsUpgradeWindowOpen() ? null : Opener());
         if (ReferenceEquals(target, _shownTarget))
         {
             return;
@@ -125,6 +128,7 @@ public sealed class TutorialSequenceMonoUpgradeProperty : AbstractTutorialSequen
         if (_shownTarget is not null)
         {
             TerminateUIObjects();
+            ReleaseTarget();
         }
 
         _shownTarget = target;
@@ -132,7 +136,37 @@ public sealed class TutorialSequenceMonoUpgradeProperty : AbstractTutorialSequen
         if (target is not null)
         {
             InitializeUIObjects();
+            FrameTarget();
         }
+    }
+
+    private static bool IsUpgradeWindowOpen() => UISettings.Instance?.IsWindowExist<UIWindowMonoUpgrade>() == true;
+
+    // The city's buttons stand for the whole level: looked up once.
+    private Graphic? Opener()
+    {
+        if (_opener is { IsDestroyed: false })
+        {
+            return _opener;
+        }
+
+        _opener = null;
+        if (TargetProperty is not { } property)
+        {
+            return null;
+        }
+
+        var page = property.PersonType == Characters.GameplayPersonType.Player ? Zones.UpgradeWindowType.PlayerUpgradeWindow : Zones.UpgradeWindowType.HelperUpgradeWindow;
+        foreach (var opener in World.FindObjectsByType<Zones.UpgradeWindowTriggerButton>())
+        {
+            if (opener.UpgradeWindowType == page)
+            {
+                _opener = opener.GetComponent<Graphic>();
+                break;
+            }
+        }
+
+        return _opener;
     }
 
     protected override void OnDestroy() => Terminate();

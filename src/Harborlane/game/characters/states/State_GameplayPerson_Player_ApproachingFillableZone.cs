@@ -144,6 +144,11 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
             return 0f;
         }
 
+        if (player is { IsSpendingHeldUntilMoved: true })
+        {
+            return float.PositiveInfinity;
+        }
+
         if (player is { IsSpendingHeld: true })
         {
             return MathF.Max(unlocking.SpendAgainDelay, unlocking.UnguidedSpendStartDelay);

@@ -1,4 +1,5 @@
 using Harborlane.Engine.Audio;
+using Harborlane.Engine.Input;
 using Harborlane.Hyper.AudioPool;
 using Harborlane.Hyper.UI.Popup;
 using Harborlane.Hyper.Vibration;
@@ -26,6 +27,7 @@ public sealed class SettingsPanelTests : IDisposable
         clips.Register(AudioClip.Silent("blip", 0.2f));
         clips.Register(AudioClip.Silent("tune", 10f));
         _pool = _fixture.World.CreateObject("AudioPool").AddComponent<AudioPool>(p => p.Sounds = AudioPoolScene.Sounds());
+        _fixture.World.CreateObject("Shortcuts").AddComponent<HyperPopupSettingsShortcut>();
         _fixture.Step(PopupFixture.Frame);
     }
 
@@ -39,17 +41,20 @@ public sealed class SettingsPanelTests : IDisposable
 
     private UIPopupPanelSettings Open()
     {
-        HyperPopupSettings.Instance!.ToggleSettingsPopup();
+        TapEscape();
         _fixture.Step(0.4f);
         return Assert.IsType<UIPopupPanelSettings>(_fixture.Window!.CurrentPopupPanel);
     }
 
     private void Close()
     {
-        HyperPopupSettings.Instance!.ToggleSettingsPopup();
+        TapEscape();
         _fixture.Step(0.4f);
         Assert.Null(_fixture.Window);
     }
+
+    /// <summary>Esc as the window reports a quick tap: down and up between two frames, through the engine's keyboard.</summary>
+    private void TapEscape() => _fixture.World.GetOrAddSystem<KeyboardInput>().SetKey(HyperPopupSettingsShortcut.Key, false, wasPressed: true);
 
     [Fact]
     public void EscapeOpensThePanelWithTheStoredStateAndCloses()

@@ -33,11 +33,16 @@ public sealed class PowerRepairTests : IDisposable
 
         var parts = _scene.PartsOnTheGround();
         Assert.Equal(2, parts.Count);
+
+        // Lying, they turn on the spot; picked up, they go back to their pool square.
+        Assert.All(parts, part => Assert.NotEqual(Quaternion.Identity, part.Model!.LocalRotation));
         foreach (var part in parts)
         {
             Assert.True(_scene.Characters.WalkTo(_player.Transform, part.Transform.Position), $"the player reached the part at {part.Transform.Position}");
             _scene.Step(5);
         }
+
+        Assert.All(parts, part => Assert.Equal(Quaternion.Identity, part.Model!.LocalRotation));
 
         Assert.Empty(_scene.PartsOnTheGround());
         Assert.Equal(2, _player.StackHolder.GetTargetCarriableItemList<ElectricalItem>().Count);

@@ -52,6 +52,29 @@ public sealed class TutorialTargetFramingTests
     }
 
     [Fact]
+    public void ClosingTheUpgradeWindowBeforeBuyingPointsTheGuidesBackAtTheButtonInTheCity()
+    {
+        using var city = TapUpgradesFarFromTheButton(540, 960, out var opener, out var anchor);
+        var windows = UISettings.Instance!;
+        windows.GetWindow<Harborlane.Game.UI.UIWindowMonoInGame>()!.OnClickStartPanel();
+        Step(city.World, 2f);
+        opener.GetComponent<Harborlane.Engine.UI.Button>()!.OnClick.Invoke();
+        Step(city.World, 2f);
+        var mask = windows.GetWindow<UIWindowMonoTutorial>()!.TutorialUIObjectMask!;
+        Assert.Equal(15, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+        Assert.True(mask.IsShown);
+        Assert.NotSame(opener.GetComponent<Graphic>(), mask.TargetGraphic);
+
+        windows.CloseWindow<Harborlane.Game.UI.UIWindowMonoUpgrade>();
+        Step(city.World, 2f);
+
+        Assert.Equal(15, TutorialSystemSettings.CurrentStep?.TutorialStepNo);
+        Assert.Same(opener.GetComponent<Graphic>(), mask.TargetGraphic);
+        Assert.True(mask.IsShown && mask.IsTargetOnScreen);
+        Assert.True(TutorialTargetFraming.IsInView(anchor));
+    }
+
+    [Fact]
     public void HoldingTheCameraOverTheButtonAllocatesNothingOnceWarm()
     {
         using var city = TapUpgradesFarFromTheButton(540, 960, out _, out _);

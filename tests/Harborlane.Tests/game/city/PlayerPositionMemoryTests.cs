@@ -1,5 +1,7 @@
 using System.Numerics;
 using Harborlane.Engine.Storage;
+using Harborlane.Essentials.Input.Events.Joystick;
+using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Utilities;
 using Harborlane.Game.City;
 using Harborlane.Hyper.Economy;
@@ -10,8 +12,8 @@ namespace Harborlane.Tests.City;
 /// <summary>A restart puts the player back where he stood when the game quit, if that is walkable ground of the city.</summary>
 public sealed class PlayerPositionMemoryTests
 {
-    // He quit standing on a pad: the next start finds him there, and the pad takes nothing until he walks off or
-    // stands on for the longer wait.
+    // He quit standing on a pad: the next start finds him there, and the pad takes nothing until he takes a step,
+    // however long the start keeps him standing ("Tap to start" waits for him).
     [Fact]
     public void ARestartFindsThePlayerWhereHeQuitAndThePadHeStoodOnTakesNothingAtOnce()
     {
@@ -36,12 +38,26 @@ public sealed class PlayerPositionMemoryTests
         var player = CommonSpots.Instance!.Player!;
         var restored = player.Transform.Position;
         var held = player.IsSpendingHeld;
-        second.StepSeconds(2f);
+        second.StepSeconds(player.PropertyUnlocking!.SpendAgainDelay + 2f);
+        var heldOn = (player.IsSpendingHeldUntilMoved, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+
+        // A small step on the pad, and he stands again: now the pad is one he means to pay.
+        EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StartDrag.Create());
+        for (var frame = 0; frame < 4; frame++)
+        {
+            EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_Dragging.Create(new Vector2(0.3f, 0f)));
+            second.Step();
+        }
+
+        EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StopDrag.Create());
+        second.StepSeconds(player.PropertyUnlocking.UnguidedSpendStartDelay + 0.5f);
 
         Assert.Equal(quitAt.X, restored.X, 2);
         Assert.Equal(quitAt.Z, restored.Z, 2);
         Assert.True(held);
-        Assert.Equal(5000, HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft));
+        Assert.Equal((true, 5000), heldOn);
+        Assert.False(player.IsSpendingHeld);
+        Assert.True(HyperGameEconomy.GetCurrency(HyperCurrencyType.Soft) < 5000, "after a step he pays as on any pad");
     }
 
     [Theory]

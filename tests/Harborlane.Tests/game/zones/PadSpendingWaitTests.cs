@@ -1,14 +1,12 @@
 using System.Numerics;
-using Harborlane.Engine.Core;
-using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Storage;
-using Harborlane.Essentials.Core;
 using Harborlane.Essentials.Input.Events.Joystick;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Game.Characters;
 using Harborlane.Game.City;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Zones;
 
@@ -19,14 +17,12 @@ namespace Harborlane.Tests.Zones;
 /// </summary>
 public sealed class PadSpendingWaitTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-
     private readonly List<string> _folders = [];
-    private World? _world;
+    private HeadlessCity? _city;
 
     public void Dispose()
     {
-        _world?.Quit();
+        _city?.Dispose();
         foreach (var folder in _folders)
         {
             Directory.Delete(folder, recursive: true);
@@ -106,18 +102,16 @@ public sealed class PadSpendingWaitTests : IDisposable
         return paid;
     }
 
+    /// <summary>The shipped city, every tutorial done (the guidance leads, not a tutorial step), no helper hired.</summary>
     private GameplayPersonPlayer Boot(bool shippedWaits)
     {
         var store = new MemoryKeyValueStore();
-        Fixtures.NoHiredWorkers.In(store);
         foreach (var number in Autoplay.AutoplayCity.TutorialNumbers)
         {
             store.SetInt("Essentials_Save_Data_Tutorial_Data_" + number, 1);
         }
 
-        _world = new World(store);
-        GameBootstrap.Start(_world, shippedWaits ? GameContent.Load() : GameContent.Load(ContentWithoutWaits()));
-        Step(2f);
+        _city = new HeadlessCity(store, hiredWorkers: false, warmSeconds: 2f, content: shippedWaits ? null : GameContent.Load(ContentWithoutWaits()));
         return CommonSpots.Instance!.Player!;
     }
 
@@ -148,7 +142,7 @@ public sealed class PadSpendingWaitTests : IDisposable
     /// <summary>Walks the player with the stick towards a ground point, then lets go and lets him stop.</summary>
     private void Walk(GameplayPersonPlayer player, Vector3 target)
     {
-        var forward = Vector3.Normalize(Engine.Rendering.Camera.Main(_world!)!.Transform.Forward with { Y = 0f });
+        var forward = Vector3.Normalize(Engine.Rendering.Camera.Main(_city!.World)!.Transform.Forward with { Y = 0f });
         var right = new Vector3(forward.Z, 0f, -forward.X);
         EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StartDrag.Create());
         for (var frame = 0; frame < 600; frame++)
@@ -162,7 +156,7 @@ public sealed class PadSpendingWaitTests : IDisposable
             var direction = Vector3.Normalize(to);
             EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_Dragging.Create(
                 new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, forward))));
-            _world!.Step(Frame);
+            _city!.Step();
         }
 
         EventManager.Instance.Publish(Event_Essential_Input_Joystick_Global_StopDrag.Create());
@@ -171,14 +165,14 @@ public sealed class PadSpendingWaitTests : IDisposable
 
     private bool StepUntil(Func<bool> condition, float seconds)
     {
-        for (var t = 0f; t < seconds; t += Frame)
+        for (var t = 0f; t < seconds; t += HeadlessCity.Frame)
         {
             if (condition())
             {
                 return true;
             }
 
-            _world!.Step(Frame);
+            _city!.Step();
         }
 
         return condition();
