@@ -69,12 +69,23 @@ public sealed class BrightmillApplicationSettings : DataAsset
 
     /// <summary>Time between a packed quit date and now.</summary>
     /// <remarks>
-    /// The packed local form holds UTC ticks. Reading it back with today's offset on both sides is the same as
-    /// comparing in UTC, so neither a new time zone nor a daylight-saving switch since the quit bends the span.
-    /// (Unpacking to a local date first would use the offset the quit moment had, an hour off across a switch.)
+    /// The packed local form holds UTC ticks, so it is compared in UTC as it stands: neither a new time zone nor a
+    /// daylight-saving switch since the quit bends the span, and no zone is looked up at all (unpacking to a local
+    /// date and back asks the process's zone twice, and a zone changed between the two asks moved the span by hours).
     /// </remarks>
-    internal static TimeSpan ElapsedSinceQuit(long packedQuitTime, DateTime utcNow) =>
-        utcNow - DateTime.FromBinary(packedQuitTime).ToUniversalTime();
+    internal static TimeSpan ElapsedSinceQuit(long packedQuitTime, DateTime utcNow)
+    {
+        const ulong kindMask = 0xC000000000000000UL;
+        const ulong localKind = 0x8000000000000000UL;
+        const long ticksMask = 0x3FFFFFFFFFFFFFFF;
+        if (((ulong)packedQuitTime & kindMask) != localKind)
+        {
+            return utcNow - DateTime.FromBinary(packedQuitTime).ToUniversalTime();
+        }
+
+        // Out of the calendar's range throws, as unpacking would.
+        return utcNow - new DateTime(packedQuitTime & ticksMask, DateTimeKind.Utc);
+    }
 
     private static void ReportOnce(string stored, string problem)
     {
