@@ -28,7 +28,7 @@ public sealed class TutorialUIObject_Text_Screen : TutorialUIObject_Text<Tutoria
     /// <summary>Set in the window: what fades (the panel behind the text and the text).</summary>
     public Graphic?[] FadedGraphics { get => _fade.Graphics; set => _fade.Graphics = value; }
 
-    /// <summary>The spot in the city the step leads to, or null; while the line covers it, the line takes the other end.</summary>
+    /// <summary>The spot in the city the step leads to, or null; while a top line covers it, the line goes to the bottom.</summary>
     public Transform? WorldTarget { get; set; }
 
     /// <summary>How far around the spot, in metres, counts as the target (a pad and the arrow over it).</summary>
@@ -158,7 +158,8 @@ public sealed class TutorialUIObject_Text_Screen : TutorialUIObject_Text<Tutoria
     // the line moves to the other end while it would hide the pad, and stays there until that end covers it.
     private void KeepOffWorldTarget()
     {
-        if (WorldTarget is null || _placedAlign == TutorialUIObjectAlignType.Mid || !CoversWorldTarget())
+        // Only a line whose place is the top moves: a bottom one may sit there to clear a window over the city.
+        if (WorldTarget is null || !IsTop(TutorialUIObjectData?.AlignType ?? TutorialUIObjectAlignType.Mid) || !CoversWorldTarget())
         {
             return;
         }
