@@ -28,6 +28,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     // A label going under the HUD or coming on the screen fades over this long instead of popping.
     private const float LabelFadeSeconds = 0.12f;
 
+    // How fast a label slides up off the player and back, in screen heights a second.
+    private const float LabelSlideScreensPerSecond = 0.6f;
+
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LightingShader _shader = new();
     private readonly BlobShadowPass _shadows = new();
@@ -344,11 +347,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         WorldLabelLayout.Separate(_boxes.AsSpan(0, count), MathF.Max(1f, 2f * scale), KeepClear(registry, camera, screenWidth, screenHeight));
-        var fade = Math.Clamp(Raylib.GetFrameTime() / LabelFadeSeconds, 0f, 1f);
+        var frameTime = Raylib.GetFrameTime();
+        var fade = Math.Clamp(frameTime / LabelFadeSeconds, 0f, 1f);
+        var slide = LabelSlideScreensPerSecond * screenHeight * frameTime;
         for (var i = 0; i < count; i++)
         {
-            // Under the HUD, or lifted off the top of the screen by the labels below it: faded out, never cut.
+            // A label lifted off the player (or off the one below it) slides there rather than jumping; one just come
+            // on the screen starts where the layout puts it.
             var text = _slots[i].Text;
+            var lift = _slots[i].Box.Y - _boxes[i].Y;
+            text.Lift = text.Shown <= 0f ? lift : text.Lift < lift ? MathF.Min(lift, text.Lift + slide) : MathF.Max(lift, text.Lift - slide);
+            _boxes[i].Y = _slots[i].Box.Y - text.Lift;
+
+            // Under the HUD, or lifted off the top of the screen by the labels below it: faded out, never cut.
             var shown = WorldLabelLayout.IsInside(_boxes[i], screenWidth, screenHeight) && !WorldLabelLayout.IsCovered(_boxes[i], covers);
             text.Shown = shown ? MathF.Min(1f, text.Shown + fade) : MathF.Max(0f, text.Shown - fade);
             if (text.Shown > 0f)
@@ -527,6 +538,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         /// <summary>How far the label has faded in, 0 to 1.</summary>
         public float Shown { get; set; }
+
+        /// <summary>Pixels the label stands above its own place on the screen now (it slides towards the layout's).</summary>
+        public float Lift { get; set; }
     }
 
     /// <summary>A label on screen this frame: where it would stand, what it says, its colour.</summary>

@@ -1,20 +1,37 @@
 using System.Globalization;
 using Harborlane.Engine.Rendering;
+using Harborlane.Essentials.Patterns.Events;
+using Harborlane.Essentials.Utilities;
 using Harborlane.Game.Characters;
+using Harborlane.Game.Events;
+using Harborlane.Game.Items;
 using Harborlane.Game.Zones;
 using Harborlane.Hyper.Economy;
 using Harborlane.Hyper.UI;
 
 namespace Harborlane.Game.Buildings;
 
-/// <summary>A store: sells to the customers in its line, one sale per production period, onto its money pile.</summary>
+/// <summary>
+/// A store: sells to the customers in its line, one sale per production period, onto its money pile. What lies on
+/// its counter is kept in the save, one key per input, so a restart finds it there.
+/// </summary>
 public sealed class BuildingStore : BuildingManufacturer
 {
+    /// <summary>The stored count of one input on a store's counter: this, the store's zone id, "_" and the input.</summary>
+    public const string StockKeyPrefix = "Harborlane_Store_Stock_";
+
     private readonly Action _onUnlocked;
+    private readonly CustomEventAction<Event_Gameplay_OnCollectorUpdate> _onCollectorUpdate;
     private UnlockableDataSO? _listenedUnlockable;
     private bool _isOpeningStockDue;
+    private bool _isKeepingStock;
+    private string[] _stockKeys = [];
 
-    public BuildingStore() => _onUnlocked = OnUnlocked;
+    public BuildingStore()
+    {
+        _onUnlocked = OnUnlocked;
+        _onCollectorUpdate = OnCollectorUpdate;
+    }
 
     public BuildingQueueController? QueueController { get; set; }
 
@@ -47,6 +64,7 @@ public sealed class BuildingStore : BuildingManufacturer
         QueueController?.Initialize();
         SellController?.Initialize();
         WritePrice();
+        RestoreStock();
         if (_isOpeningStockDue)
         {
             StockForOpening();
@@ -58,6 +76,12 @@ public sealed class BuildingStore : BuildingManufacturer
         if (ManufactureHandler is not null)
         {
             ManufactureHandler.OnItemSpawned -= OnItemSpawned;
+        }
+
+        if (_isKeepingStock)
+        {
+            _isKeepingStock = false;
+            EventManager.Instance.Unsubscribe(_onCollectorUpdate);
         }
 
         base.Terminate();
@@ -121,6 +145,69 @@ public sealed class BuildingStore : BuildingManufacturer
 
             var room = data.GetResourceHasLimit(item, CurrentLevel) ? stock : data.GetMaxValueOfResource(item, CurrentLevel) - collector.GetResourceCount(item);
             collector.UpdateResourceCurrency(item, Math.Min(stock, Math.Max(0, room)));
+        }
+    }
+
+    /// <summary>The key the count of <paramref name="item"/> on this store's counter is kept under; null for a store without a zone id.</summary>
+    public string? StockKey(AbstractCarriableDataSO item)
+    {
+        var id = UpgradeableData?.FillableID is { Length: > 0 } upgrade ? upgrade : UnlockableDataSo?.FillableID;
+        return string.IsNullOrEmpty(id) ? null : StockKeyPrefix + id + "_" + (item is FoodItemSO food ? food.FoodItemType.ToString() : item.Name);
+    }
+
+    /// <summary>
+    /// Puts back what the counter held when the game last saved, then keeps every change in the save. A stored count
+    /// below 0 or above what the counter takes now is read as the nearest it allows, with one log line; a value that
+    /// is not a number is refused by the save with its own line and counts as none.
+    /// </summary>
+    private void RestoreStock()
+    {
+        if (!HasCollector || Collector is not { } collector || ManufacturerData is not { } data)
+        {
+            return;
+        }
+
+        var filters = collector.CollectItemFilters;
+        _stockKeys = new string[filters.Count];
+        var store = SaveStore.Current;
+        for (var i = 0; i < filters.Count; i++)
+        {
+            var item = filters[i];
+            if (StockKey(item) is not { } key)
+            {
+                return;
+            }
+
+            _stockKeys[i] = key;
+            if (!store.HasKey(key))
+            {
+                continue;
+            }
+
+            var capacity = data.GetResourceHasLimit(item, CurrentLevel) ? int.MaxValue : data.GetMaxValueOfResource(item, CurrentLevel);
+            var count = SaveStore.GetBounded(key, 0, 0, capacity);
+            collector.UpdateResourceCurrency(item, count - collector.GetResourceCount(item));
+        }
+
+        if (!_isKeepingStock)
+        {
+            _isKeepingStock = true;
+            EventManager.Instance.Subscribe(_onCollectorUpdate);
+        }
+    }
+
+    private void OnCollectorUpdate(Event_Gameplay_OnCollectorUpdate e)
+    {
+        if (!ReferenceEquals(e.Collector, Collector) || Collector is not { } collector)
+        {
+            return;
+        }
+
+        var store = SaveStore.Current;
+        var filters = collector.CollectItemFilters;
+        for (var i = 0; i < filters.Count && i < _stockKeys.Length; i++)
+        {
+            store.SetInt(_stockKeys[i], collector.GetResourceCount(filters[i]));
         }
     }
 

@@ -36,7 +36,8 @@ public sealed class StoreOpeningStockTests
         // Sales may already have begun if a citizen stood in line; never more than the opening stock, never none.
         Assert.All(opened, count => Assert.InRange(count, data.OpeningStock - 2, data.OpeningStock));
         Assert.True(open);
-        Assert.All(reloaded, count => Assert.Equal(0, count));
+        // The reload finds the counter as it was saved (less what it sold since), never a second opening stock.
+        Assert.All(reloaded.Zip(opened), pair => Assert.InRange(pair.First, 0, pair.Second));
     }
 
     private static BuildingStore Pizza() => CommonSpots.Instance!.Stores.Single(s => s.StoreType == StoreType.Pizza && s.UnlockableDataSo?.Name == "PizzaStoreUnlock");

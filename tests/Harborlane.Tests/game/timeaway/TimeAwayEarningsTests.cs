@@ -150,4 +150,26 @@ public sealed class TimeAwayEarningsTests
         Assert.Equal((0, 0, 4), sold);
         Assert.Equal((15 * price, 15 * price), (pending, pendingAfterASecondLook));
     }
+
+    [Fact]
+    public void AfterARestartTheTimeAwaySellsWhatWasLeftOnTheCounter()
+    {
+        var save = new MemoryKeyValueStore();
+        var city = new HeadlessCity(save, hiredWorkers: false, warmSeconds: 2f);
+        var hotDogs = CommonSpots.Instance!.Stores.Single(s => s.StoreType == StoreType.HotDog && CommonSpots.IsAvailable(s));
+        hotDogs.Collector!.UpdateResourceCurrency(hotDogs.Collector.CollectItemFilters.Single(), 8);
+        HyperGameEconomy.SetCurrency(HyperCurrencyType.Meat, 0);
+        var price = hotDogs.CurrentItemSaleValue;
+        city.Dispose();
+        // Quit two hours ago by the real clock, which the booted city measures with.
+        save.SetString(Keys.Essentials.LastElapsedQuitTime, QuitAt(DateTime.UtcNow.AddHours(-2)));
+
+        city = new HeadlessCity(save, hiredWorkers: false, warmSeconds: 0.5f);
+        var reloaded = CommonSpots.Instance!.Stores.Single(s => s.StoreType == StoreType.HotDog && CommonSpots.IsAvailable(s));
+        var left = reloaded.Collector!.GetResourceCount(reloaded.Collector.CollectItemFilters.Single());
+        var pending = TimeAwayEarnings.Pending(save);
+        city.Dispose();
+
+        Assert.Equal((0, 8 * price), (left, pending));
+    }
 }

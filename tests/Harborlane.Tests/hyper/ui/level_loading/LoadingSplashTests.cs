@@ -1,8 +1,8 @@
 using Harborlane.Engine.Core;
-using Harborlane.Engine.Storage;
 using Harborlane.Engine.UI;
 using Harborlane.Hyper.UI.LevelLoading;
 using Harborlane.Platform;
+using Harborlane.TestKit.City;
 
 namespace Harborlane.Tests.Level;
 
@@ -44,12 +44,11 @@ public sealed class LoadingSplashTests
     [InlineData(true)] // the platform services fail to come up: logged, and the game goes on without them
     public void TheBootShowsTheSplashOverEverythingUntilItsRevealIsOverAndTheServicesHaveAnswered(bool servicesFail)
     {
-        var world = new World(new MemoryKeyValueStore());
-        ((LoggingSocialSdk)PlatformServices.Social).FailInitialization = servicesFail; // this world's services
+        var city = new HeadlessCity(beforeBoot: _ => ((LoggingSocialSdk)PlatformServices.Social).FailInitialization = servicesFail); // this world's services
+        var world = city.World;
         try
         {
-            GameBootstrap.Start(world);
-            world.Step(1f / 60f);
+            city.Step();
 
             var splash = world.FindFirstObjectByType<LoadingSplash>();
             Assert.NotNull(splash);
@@ -63,7 +62,7 @@ public sealed class LoadingSplashTests
         }
         finally
         {
-            world.Quit();
+            city.Dispose();
             PlatformServices.Reset();
         }
     }
