@@ -323,7 +323,17 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
 
     public virtual void InitializeUIArrow() => Window()?.TutorialUIObjectArrow?.Initialize(_tutorailStepDataSO!.TutorialUIObjectArrowData, Window()?.Canvas, Window()?.CanvasRectTransform, _targetGraphic);
 
-    public virtual void InitializeUIText() => Window()?.TutorialUIObjectTextScreen?.Initialize(_tutorailStepDataSO!.TutorialUIObjectTextScreenData, Window()?.Canvas, Window()?.CanvasRectTransform, _targetGraphic);
+    public virtual void InitializeUIText()
+    {
+        if (Window()?.TutorialUIObjectTextScreen is not { } text)
+        {
+            return;
+        }
+
+        // A step that leads to a spot in the city keeps its line off that spot.
+        text.WorldTarget = _tutorailStepDataSO!.IsWorldSequenceFlagSet ? _targetTransform : null;
+        text.Initialize(_tutorailStepDataSO.TutorialUIObjectTextScreenData, Window()?.Canvas, Window()?.CanvasRectTransform, _targetGraphic);
+    }
 
     public virtual void InitializeUITextMask() => Window()?.TutorialUIObjectTextMask?.Initialize(_tutorailStepDataSO!.TutorialUIObjectTextMaskData, Window()?.Canvas, Window()?.CanvasRectTransform, _targetGraphic);
 
@@ -337,7 +347,14 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
 
     public virtual void TerminateUIArrow() => Window()?.TutorialUIObjectArrow?.Terminate();
 
-    public virtual void TerminateUIText() => Window()?.TutorialUIObjectTextScreen?.Terminate();
+    public virtual void TerminateUIText()
+    {
+        if (Window()?.TutorialUIObjectTextScreen is { } text)
+        {
+            text.WorldTarget = null;
+            text.Terminate();
+        }
+    }
 
     public virtual void TerminateUITextMask() => Window()?.TutorialUIObjectTextMask?.Terminate();
 
@@ -351,7 +368,14 @@ public abstract class AbstractTutorialSequenceMono : BaseComponent
 
     public virtual void SkipUIArrow() => Window()?.TutorialUIObjectArrow?.Skip();
 
-    public virtual void SkipUIText() => Window()?.TutorialUIObjectTextScreen?.Skip();
+    public virtual void SkipUIText()
+    {
+        if (Window()?.TutorialUIObjectTextScreen is { } text)
+        {
+            text.WorldTarget = null;
+            text.Skip();
+        }
+    }
 
     public virtual void SkipUITextMask() => Window()?.TutorialUIObjectTextMask?.Skip();
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Harborlane.Engine.Animation;
+using Harborlane.Engine.Rendering;
 using Harborlane.Engine.Routines;
+using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 
 namespace Harborlane.Essentials.UI.Tutorial;
@@ -26,8 +28,23 @@ public sealed class TutorialUIObject_Text_Screen : TutorialUIObject_Text<Tutoria
     /// <summary>Set in the window: what fades (the panel behind the text and the text).</summary>
     public Graphic?[] FadedGraphics { get => _fade.Graphics; set => _fade.Graphics = value; }
 
+    /// <summary>The spot in the city the step leads to, or null; while a top line covers it, the line goes to the bottom.</summary>
+    public Transform? WorldTarget { get; set; }
+
+    /// <summary>How far around the spot, in metres, counts as the target (a pad and the arrow over it).</summary>
+    public const float WorldTargetReach = 1.5f;
+
+    /// <summary>How high over the spot the target reaches, in metres: the arrow that bobs over it.</summary>
+    public const float WorldTargetHeight = 3.5f;
+
+    private TutorialUIObjectAlignType _placedAlign = TutorialUIObjectAlignType.Mid;
+
+    /// <summary>Where the line sits now: its step's place, or the other end while that one covers the target.</summary>
+    public TutorialUIObjectAlignType PlacedAlign => _placedAlign;
+
     public override void SetTextAlignment(TutorialUIObjectAlignType alignType)
     {
+        _placedAlign = alignType;
         CopyLayout(PresetFor(alignType, TopAlignmentPivot, MidAlignmentPivot, BottomAlignmentPivot), ModelParent);
         if (ModelParent is { } model)
         {
@@ -100,6 +117,63 @@ public sealed class TutorialUIObject_Text_Screen : TutorialUIObject_Text<Tutoria
         if (IsShown)
         {
             _fade.Step(World.Time.DeltaTime);
+            KeepOffWorldTarget();
         }
     }
+
+    /// <summary>The target's box on the screen (the pad and the arrow over it), or null when no camera sees it.</summary>
+    public UIRect? WorldTargetScreenBox()
+    {
+        if (WorldTarget is not { } target || Camera.Main(World) is not { } camera)
+        {
+            return null;
+        }
+
+        var screen = World.GetOrAddSystem<UISystem>().ScreenSize;
+        var centre = target.Position;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -WorldTargetReach : WorldTargetReach, (corner & 4) == 0 ? 0f : WorldTargetHeight, (corner & 2) == 0 ? -WorldTargetReach : WorldTargetReach);
+            var point = camera.WorldToScreenPoint(centre + offset, screen.X, screen.Y);
+            if (point.Z <= camera.NearClip || !float.IsFinite(point.X) || !float.IsFinite(point.Y))
+            {
+                return null;
+            }
+
+            minX = MathF.Min(minX, point.X);
+            minY = MathF.Min(minY, point.Y);
+            maxX = MathF.Max(maxX, point.X);
+            maxY = MathF.Max(maxY, point.Y);
+        }
+
+        return new UIRect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>Whether the line's panel, where it sits now, lies over the target's screen box.</summary>
+    public bool CoversWorldTarget() =>
+        ModelParent is { } model && WorldTargetScreenBox() is { } box && Overlaps(model.GetScreenRect(), box);
+
+    // The follow camera keeps the player in the middle, so a pad he walks up to passes under the top line on the way:
+    // the line moves to the other end while it would hide the pad, and stays there until that end covers it.
+    private void KeepOffWorldTarget()
+    {
+        // Only a line whose place is the top moves: a bottom one may sit there to clear a window over the city.
+        if (WorldTarget is null || !IsTop(TutorialUIObjectData?.AlignType ?? TutorialUIObjectAlignType.Mid) || !CoversWorldTarget())
+        {
+            return;
+        }
+
+        var placed = _placedAlign;
+        SetTextAlignment(IsTop(placed) ? TutorialUIObjectAlignType.Bottom : TutorialUIObjectAlignType.Top);
+        if (CoversWorldTarget())
+        {
+            SetTextAlignment(placed);
+        }
+    }
+
+    private static bool IsTop(TutorialUIObjectAlignType align) =>
+        align is TutorialUIObjectAlignType.Top or TutorialUIObjectAlignType.TopLeft or TutorialUIObjectAlignType.TopRight;
+
+    private static bool Overlaps(UIRect a, UIRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
