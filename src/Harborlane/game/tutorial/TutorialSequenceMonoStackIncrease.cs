@@ -1,3 +1,4 @@
+using Harborlane.Engine.Scenes;
 using Harborlane.Essentials.Patterns.Events;
 using Harborlane.Essentials.Tutorial;
 using Harborlane.Essentials.UI;
@@ -11,12 +12,15 @@ namespace Harborlane.Game.Tutorial;
 /// <summary>
 /// Completes its step once the player carries enough of the listed goods: one, or the set amount when multiple.
 /// Counted over the whole stack, so goods picked up before the step count too. While the hands are too full to take
-/// the goods, the step's screen text tells the player so instead of its own words.
+/// the goods, the step's screen text tells the player so instead of its own words, and its arrows point where the
+/// words say (the nearest open storage) until there is room again.
 /// </summary>
 public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequenceMono
 {
     private readonly CustomEventAction<Event_Gameplay_Player_StackIncreased> _onIncreased;
     private bool _isListening;
+    private Transform? _stepTarget;
+    private bool _isPointingAtDrop;
 
     public TutorialSequenceMonoStackIncrease() => _onIncreased = OnPlayerStackIncreased;
 
@@ -42,7 +46,17 @@ public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequence
             EventManager.Instance.Subscribe(_onIncreased);
         }
 
+        // Taken here, after the step's own aim (the failed box's spare part is found as the step starts).
+        _stepTarget = TargetTransform;
+        _isPointingAtDrop = false;
         CheckToComplete();
+
+        // Before the guides show, so they start at the storage when the hands are already full.
+        if (IsTargetStepInProcess && IsHandsFull() && DropTarget() is { } drop)
+        {
+            _isPointingAtDrop = true;
+            UpdateTargetTransform(drop);
+        }
     }
 
     public override void Terminate()
@@ -51,6 +65,12 @@ public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequence
         {
             _isListening = false;
             EventManager.Instance.Unsubscribe(_onIncreased);
+        }
+
+        if (_isPointingAtDrop)
+        {
+            _isPointingAtDrop = false;
+            UpdateTargetTransform(_stepTarget);
         }
     }
 
@@ -90,6 +110,11 @@ public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequence
     // words in when it fades in, and this has to win over that. Both strings are made once, so nothing allocates.
     protected override void Update()
     {
+        if (IsTargetStepInProcess)
+        {
+            AimGuides();
+        }
+
         if (!IsTargetStepInProcess || TutorialStepDataSO is not { IsUITextScreenFlagSet: true } step
             || UISettings.Instance?.GetWindow<UIWindowMonoTutorial>()?.TutorialUIObjectTextScreen is not { IsShown: true } text
             || !ReferenceEquals(text.TutorialUIObjectData, step.TutorialUIObjectTextScreenData)
@@ -106,6 +131,57 @@ public sealed class TutorialSequenceMonoStackIncrease : AbstractTutorialSequence
     }
 
     protected override void OnDestroy() => Terminate();
+
+    // Full hands: the arrows lead to the storage, as the words say; back to the step's target once there is room.
+    private void AimGuides()
+    {
+        var full = IsHandsFull();
+        if (full == _isPointingAtDrop)
+        {
+            return;
+        }
+
+        var target = full ? DropTarget() : _stepTarget;
+        if (full && target is null)
+        {
+            return;
+        }
+
+        _isPointingAtDrop = full;
+        UpdateTargetTransform(target);
+        if (TutorialStepDataSO is not { IsWorldSequenceFlagSet: true } step)
+        {
+            return;
+        }
+
+        if (step.IsWorldObjectTopArrowFlagSet)
+        {
+            InitializeWorldTopArrow();
+        }
+
+        if (step.IsWorldObjectDirectionArrowFlagSet)
+        {
+            InitializeWorldDirectionArrow();
+        }
+
+        if (UISettings.Instance?.GetWindow<UIWindowMonoTutorial>()?.TutorialUIObjectTextScreen is { IsShown: true } text)
+        {
+            text.WorldTarget = target;
+        }
+    }
+
+    // The open way into the stock nearest to the player: the storage, or a depot once one is open.
+    private static Transform? DropTarget()
+    {
+        if (CommonSpots.Instance is not { Player: { } player } spots)
+        {
+            return null;
+        }
+
+        var at = player.Transform.Position;
+        var storage = spots.GetStorageBetween(at, at);
+        return storage?.Collector?.Transform ?? storage?.Transform;
+    }
 
     // Full and still short of the goods: nothing more can be picked up until something is handed over.
     private bool IsHandsFull() => CommonSpots.Instance?.Player?.StackHolder is { IsStackFull: true, StackCount: > 0 };
