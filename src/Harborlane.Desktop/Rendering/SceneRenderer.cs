@@ -346,7 +346,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             _boxes[i] = _slots[i].Box;
         }
 
-        WorldLabelLayout.Separate(_boxes.AsSpan(0, count), MathF.Max(1f, 2f * scale), KeepClear(registry, camera, screenWidth, screenHeight));
+        var gap = MathF.Max(2f, 4f * scale);
+        var keepClear = KeepClear(registry, camera, screenWidth, screenHeight);
+        WorldLabelLayout.Separate(_boxes.AsSpan(0, count), gap, keepClear);
         var frameTime = Raylib.GetFrameTime();
         var fade = Math.Clamp(frameTime / LabelFadeSeconds, 0f, 1f);
         var slide = LabelSlideScreensPerSecond * screenHeight * frameTime;
@@ -358,6 +360,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             var lift = _slots[i].Box.Y - _boxes[i].Y;
             text.Lift = text.Shown <= 0f ? lift : text.Lift < lift ? MathF.Min(lift, text.Lift + slide) : MathF.Max(lift, text.Lift - slide);
             _boxes[i].Y = _slots[i].Box.Y - text.Lift;
+        }
+
+        // A label still sliding lags behind the layout (the pile's count moves with the walking player every frame):
+        // what is drawn is laid apart once more, so a slide never puts one text over another.
+        WorldLabelLayout.Separate(_boxes.AsSpan(0, count), gap, keepClear);
+        for (var i = 0; i < count; i++)
+        {
+            var text = _slots[i].Text;
+            text.Lift = _slots[i].Box.Y - _boxes[i].Y;
 
             // Under the HUD, or lifted off the top of the screen by the labels below it: faded out, never cut.
             var shown = WorldLabelLayout.IsInside(_boxes[i], screenWidth, screenHeight) && !WorldLabelLayout.IsCovered(_boxes[i], covers);
