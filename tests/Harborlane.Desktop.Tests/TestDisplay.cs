@@ -20,7 +20,11 @@ internal sealed class TestDisplay : IDisposable
     /// <summary>The X display name, like ":3".</summary>
     public string Name { get; }
 
-    public static TestDisplay? Open()
+    /// <param name="endWithLastClient">
+    /// A server that ends by itself once its last client has gone (for a display that lives as long as the test
+    /// process, which then needs no one to stop it).
+    /// </param>
+    public static TestDisplay? Open(bool endWithLastClient = false)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing)
         {
@@ -37,6 +41,11 @@ internal sealed class TestDisplay : IDisposable
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
         {
             info.ArgumentList.Add(arg);
+        }
+
+        if (endWithLastClient)
+        {
+            info.ArgumentList.Add("-terminate");
         }
 
         var server = Process.Start(info);

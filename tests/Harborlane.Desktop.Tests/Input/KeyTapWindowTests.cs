@@ -7,7 +7,7 @@ using Raylib_cs;
 
 namespace Harborlane.Desktop.Tests.Input;
 
-[Collection(LastDisplayCollection.Name)]
+[Collection(DisplayCollection.Name)]
 public sealed class KeyTapWindowTests
 {
     private const string Title = "Key tap test";
@@ -19,10 +19,7 @@ public sealed class KeyTapWindowTests
     {
         var xdotool = ProgramProcess.FindOnPath("xdotool");
         Skip.If(xdotool is null, "No xdotool to send a tap.");
-        using var display = TestDisplay.Open();
-        Skip.If(display is null, "No display and no Xvfb: a window needs one of them.");
-
-        var seen = display!.With(() => TapAndWatch(xdotool!, display.Name));
+        var seen = TestWindow.Use(200, 200, Title, () => TapAndWatch(xdotool!, TestWindow.DisplayName!));
 
         // The X server may hand the events over a frame or two later; whichever frame gets them reads one tap.
         Assert.Equal("-", seen[0]);
@@ -32,9 +29,6 @@ public sealed class KeyTapWindowTests
 
     private static List<string> TapAndWatch(string xdotool, string displayName)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(200, 200, Title);
-        Skip.IfNot(Raylib.IsWindowReady(), "The display would not open a window.");
         var world = new World();
         try
         {
@@ -61,7 +55,6 @@ public sealed class KeyTapWindowTests
         finally
         {
             world.Quit();
-            Raylib.CloseWindow();
         }
     }
 

@@ -22,9 +22,6 @@ public sealed class SceneRendererWindowTests
     [InlineData(true)]
     public void CrowdsDrawInOneCallPerShapeAndWhatIsInViewLandsWhereTheCameraPutsIt(bool orthographic)
     {
-        using var display = TestDisplay.Open();
-        Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
-
         var (world, camera) = CameraOverTheOrigin(orthographic);
 
         // The ground, a grid of red boxes in view, and as many again far outside it (behind the camera and off
@@ -58,7 +55,7 @@ public sealed class SceneRendererWindowTests
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = new Vector3(0.5f, 0.3f, 0f);
 
-        var (stats, image) = display!.With(() => Draw(world));
+        var (stats, image) = Draw(world);
         try
         {
             // One call for the boxes (all one size on screen, so one detail level) and one for the ground.
@@ -82,9 +79,6 @@ public sealed class SceneRendererWindowTests
     [SkippableFact]
     public void ShadowsDarkenTheGroundOnlyUnderTheirCastersAndWhatHidesThePlayerIsDrawnSeeThrough()
     {
-        using var display = TestDisplay.Open();
-        Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
-
         var (world, camera) = CameraOverTheOrigin(orthographic: false);
         Add(world, PrimitiveShape.Plane, Vector3.Zero, new Vector3(40f, 1f, 40f), _grey);
 
@@ -100,9 +94,9 @@ public sealed class SceneRendererWindowTests
         var roofAt = Vector3.Lerp(camera.Transform.Position, chest, 0.6f);
         Add(world, PrimitiveShape.Box, roofAt, new Vector3(2.5f, 0.3f, 2.5f), _red);
 
-        var (_, lit) = display!.With(() => Draw(world, frames: 2));
+        var (_, lit) = Draw(world, frames: 2);
         caster.SetActive(false);
-        var (_, bare) = display.With(() => Draw(world, frames: 2));
+        var (_, bare) = Draw(world, frames: 2);
         try
         {
             var under = camera.WorldToScreenPoint(new Vector3(-4f, 0f, 0f), Width, Height);
@@ -123,9 +117,6 @@ public sealed class SceneRendererWindowTests
     [SkippableFact]
     public void Glowing_things_keep_their_colour_at_night_change_nothing_by_day_and_stay_see_through()
     {
-        using var display = TestDisplay.Open();
-        Skip.If(display is null, "No display and no Xvfb: drawing needs one of them.");
-
         var (world, camera) = CameraOverTheOrigin(orthographic: false);
         Add(world, PrimitiveShape.Plane, new Vector3(-3f, 0f, 0f), new Vector3(4f, 1f, 4f), _grey);
         Add(world, PrimitiveShape.Plane, new Vector3(3f, 0f, 0f), new Vector3(4f, 1f, 4f), _grey).GetComponent<MeshRenderer>()!.Glow = 1f;
@@ -138,10 +129,10 @@ public sealed class SceneRendererWindowTests
         var settings = RenderSettings.Of(world);
         settings.AmbientColor = new Color4(0.2f, 0.22f, 0.3f);
         settings.LightColor = new Color4(0.15f, 0.17f, 0.25f);
-        var (_, night) = display!.With(() => Draw(world));
+        var (_, night) = Draw(world);
         settings.AmbientColor = new Color4(0.45f, 0.45f, 0.5f);
         settings.LightColor = new Color4(1f, 0.96f, 0.88f);
-        var (_, day) = display.With(() => Draw(world));
+        var (_, day) = Draw(world);
         try
         {
             var plain = camera.WorldToScreenPoint(new Vector3(-3f, 0f, 0f), Width, Height);
@@ -197,10 +188,7 @@ public sealed class SceneRendererWindowTests
     /// <summary>Draws <paramref name="frames"/> frames and keeps the last: state one frame leaves behind shows in the next.</summary>
     private static (RenderStats Stats, Image Image) Draw(World world, int frames = 1)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Renderer test");
-        Skip.IfNot(Raylib.IsWindowReady(), "The display would not open a window.");
-        try
+        return TestWindow.Use(Width, Height, "Renderer test", () =>
         {
             using var renderer = new SceneRenderer();
             for (var i = 1; i < frames; i++)
@@ -216,11 +204,7 @@ public sealed class SceneRendererWindowTests
             var image = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
             return (renderer.LastFrame, image);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     /// <summary>Most pixels of a small square around the point pass the check.</summary>

@@ -30,10 +30,7 @@ public sealed class UpgradeWindowSmokeTests
     [SkippableFact]
     public void EveryTitleAndEveryPriceOfEveryLevelFitsAndThePagesDraw()
     {
-        using var display = TestDisplay.Open();
-        Skip.If(display is null, "No display and no Xvfb: measuring text needs a window.");
-
-        var (problems, cardPixel) = display!.With(Run);
+        var (problems, cardPixel) = TestWindow.Use(Width, Height, "Upgrade window test", Run);
 
         Assert.Empty(problems);
         Assert.True(cardPixel.B > 2 * cardPixel.R, $"the speed card is not drawn blue in the middle of its left half ({cardPixel.R}, {cardPixel.G}, {cardPixel.B})");
@@ -41,9 +38,6 @@ public sealed class UpgradeWindowSmokeTests
 
     private static (List<string> Problems, Color CardPixel) Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Upgrade window test");
-        Skip.IfNot(Raylib.IsWindowReady(), "The display would not open a window.");
         var content = GameContent.Load();
         var properties = content.Get<PropertySettings>(nameof(PropertySettings));
         var ui = new UISettings(new UIWindowInfoSO(UIWindowType.UpgradeUI, new UIWindowMonoUpgradeTemplate()).Named<UIWindowInfoSO>("Upgrade")).Named<UISettings>("UISettings");
@@ -94,7 +88,6 @@ public sealed class UpgradeWindowSmokeTests
             ui.Terminate();
             properties.Terminate();
             GameFont.Unload();
-            Raylib.CloseWindow();
         }
     }
 
