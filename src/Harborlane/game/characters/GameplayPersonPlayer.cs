@@ -12,7 +12,7 @@ namespace Harborlane.Game.Characters;
 /// The joystick-driven player. Entering a zone switches it to that zone's state and leaving any zone returns it
 /// to walking; nothing is re-derived from the triggers still overlapped. A pad paid off under his feet holds back
 /// further spending (on the next level, or on a pad that appears there) until he walks somewhere off a pad or
-/// stands on for the unlocking property's longer wait: what is left of his money was not meant for it.
+/// is a pad's width away, however long he stands: what is left of his money was not meant for it.
 /// </summary>
 public sealed class GameplayPersonPlayer : GameplayPerson
 {
@@ -45,7 +45,7 @@ public sealed class GameplayPersonPlayer : GameplayPerson
 
     public InteractionZoneBase? LastEnteredInteractionZone => _lastEnteredInteractionZone;
 
-    /// <summary>True from a pad paid off under the player until he walks while on no pad, or waits it out.</summary>
+    /// <summary>True from a pad paid off under the player until he walks while on no pad or goes a pad's width away.</summary>
     public bool IsSpendingHeld => _isSpendingHeld;
 
     /// <summary>True while the hold lasts until his first step, however long he stands (he was put back onto a pad).</summary>
@@ -96,15 +96,6 @@ public sealed class GameplayPersonPlayer : GameplayPerson
         _isSpendingHeld = true;
         _isHeldUntilMoved = true;
         _heldAt = Transform.Position;
-    }
-
-    /// <summary>He stood on through the longer wait: this time he means to pay.</summary>
-    public void ReleaseSpendingHold()
-    {
-        if (!_isHeldUntilMoved)
-        {
-            _isSpendingHeld = false;
-        }
     }
 
     public void EnterFillableZone(Fillable zone)

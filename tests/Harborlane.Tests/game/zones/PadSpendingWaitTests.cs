@@ -13,7 +13,7 @@ namespace Harborlane.Tests.Zones;
 /// <summary>
 /// In the shipped city, money goes only into pads the player means to pay: a pause on a pad the guidance is not
 /// pointing at costs nothing, and a level paid off under his feet leaves the next level alone until he walks off
-/// and comes back or stands on for the longer wait.
+/// and comes back, however long he stands there.
 /// </summary>
 public sealed class PadSpendingWaitTests : IDisposable
 {
@@ -29,13 +29,14 @@ public sealed class PadSpendingWaitTests : IDisposable
         }
     }
 
-    // After the level is paid he stands on for 2 s; then he either stands on past the longer wait or walks off and
-    // back onto the pad. With every wait at 0 the next level takes money at once, as it always did.
+    // After the level is paid he stands on for 2 s; then he either stands on for 10 s more (the cold player watched
+    // the level-up and lost what he had left) or walks off and back onto the pad. With every wait at 0 the next
+    // level takes money at once, as it always did.
     [Theory]
     [InlineData("stands on")]
     [InlineData("steps off and back")]
     [InlineData("no waits")]
-    public void ALevelPaidOffUnderThePlayerLeavesTheNextAloneUntilHeWaitsLongerOrStepsOffAndBack(string how)
+    public void ALevelPaidOffUnderThePlayerLeavesTheNextAloneUntilHeStepsOffAndBack(string how)
     {
         var player = Boot(shippedWaits: how != "no waits");
         var zone = Zone("HotDogStoreUpgrade");
@@ -50,7 +51,7 @@ public sealed class PadSpendingWaitTests : IDisposable
         var unlocking = player.PropertyUnlocking!;
         if (how == "stands on")
         {
-            Step(unlocking.SpendAgainDelay - 2f + 0.5f);
+            Step(10f);
         }
         else if (how == "steps off and back")
         {
@@ -67,9 +68,15 @@ public sealed class PadSpendingWaitTests : IDisposable
             return;
         }
 
-        Assert.InRange(unlocking.SpendAgainDelay, 2.1f, 10f);
+        Assert.True(unlocking.SpendAgainDelay > 0f);
         Assert.Equal(0f, paidWhileStanding);
-        Assert.True(data.RemainingValueToFill < nextPrice, $"he {how}: the next level is paid");
+        if (how == "stands on")
+        {
+            Assert.Equal(nextPrice, data.RemainingValueToFill);
+            return;
+        }
+
+        Assert.True(data.RemainingValueToFill < nextPrice, "he stepped off and back: the next level is paid");
     }
 
     // The cold player's case: on his way to the pad NEXT pointed at he paused on another and it took his money.

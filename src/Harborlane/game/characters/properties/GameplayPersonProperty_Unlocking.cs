@@ -30,8 +30,10 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
     [Authored(Optional = true)]
     private float _unguidedSpendStartDelay;
 
-    // After a pad is paid off under the player, the wait before the pad under him (the next level, or a pad that
-    // appeared there) takes money again, unless he walks off and comes back; 0 pays on at once.
+    // Above 0, a pad paid off under the player leaves the pad under him (the next level, or a pad that appeared
+    // there) alone until he walks off and comes back, however long he stands; 0 pays on at once. The figure
+    // itself is kept for content that sets it: no wait on the spot gives the money back to a player who stood
+    // through it watching the level-up.
     [Authored(Optional = true)]
     private float _spendAgainDelay;
 
@@ -50,7 +52,7 @@ public sealed class GameplayPersonProperty_Unlocking : GameplayPersonProperty
     /// <summary>Seconds of standing still before paying into a pad the guidance is not pointing at.</summary>
     public float UnguidedSpendStartDelay => MathF.Max(_unguidedSpendStartDelay, _spendStartDelay);
 
-    /// <summary>Seconds of standing still before a pad pays again after one was paid off under the player; 0 for none.</summary>
+    /// <summary>Above 0, a pad paid off under the player holds spending until he steps off; 0 for no hold.</summary>
     public float SpendAgainDelay => _spendAgainDelay;
 
     public AnimationCurve MoneySpendAmountCurve => _moneySpendAmountCurve;

@@ -11,7 +11,7 @@ namespace Harborlane.Game.Characters.States;
 /// up along the unlocking property's curves, each step a share of what was left on entry (at least 1); duration
 /// zones by the frame time, once the player has stood still for the unlocking property's start delay (the zone's
 /// dwell ring fills meanwhile). The wait is longer on a pad the guidance is not pointing at, and longer still right
-/// after a pad was paid off under the player (until he walks off and comes back). Walking restarts the wait and the
+/// after a pad was paid off under the player: nothing until he walks off and comes back. Walking restarts the wait and the
 /// ramp. A zone that is hidden, unlocked, at its maximum or held back by its extra condition takes nothing.
 /// </summary>
 public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseState<GameplayPerson>
@@ -93,8 +93,6 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
             {
                 return;
             }
-
-            player?.ReleaseSpendingHold();
         }
 
         _elapsedFillTime += frameTime;
@@ -135,7 +133,7 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
     /// <summary>
     /// How long the player must stand still before this pad takes money: the start delay on the pad the guidance
     /// points at (or any pad while a tutorial step leads, or with no guidance in the scene), a longer one on other
-    /// pads, and the longest right after a pad was paid off under him.
+    /// pads, and no end while spending is held (a pad was paid off under him, or he was put back onto one).
     /// </summary>
     private float DwellDelay(Fillable zone, GameplayPersonPlayer? player)
     {
@@ -144,14 +142,11 @@ public sealed class State_GameplayPerson_Player_ApproachingFillableZone : BaseSt
             return 0f;
         }
 
-        if (player is { IsSpendingHeldUntilMoved: true })
-        {
-            return float.PositiveInfinity;
-        }
-
+        // A pad that appeared or changed under his feet is not one he came to, however long he stands there
+        // watching the level-up: it waits until he steps off and back on.
         if (player is { IsSpendingHeld: true })
         {
-            return MathF.Max(unlocking.SpendAgainDelay, unlocking.UnguidedSpendStartDelay);
+            return float.PositiveInfinity;
         }
 
         return unlocking.UnguidedSpendStartDelay <= unlocking.SpendStartDelay || IsGuided(zone)
