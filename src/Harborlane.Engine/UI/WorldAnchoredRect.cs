@@ -30,6 +30,9 @@ public sealed class WorldAnchoredRect : Component
     /// <summary>Whether the point was in view at the last placement.</summary>
     public bool IsOnScreen { get; private set; }
 
+    /// <summary>Kept out of sight even in view, e.g. while a veil that takes every touch lies over the screen.</summary>
+    public bool IsHeldHidden { get; set; }
+
     /// <summary>Moves the object's pivot onto the point's screen position, or hides it.</summary>
     public void Place()
     {
@@ -52,6 +55,7 @@ public sealed class WorldAnchoredRect : Component
         }
 
         IsOnScreen = visible;
+        visible &= !IsHeldHidden;
         _group.Alpha = visible ? 1f : 0f;
         _group.BlocksRaycasts = visible;
         _group.Interactable = visible;

@@ -38,9 +38,11 @@ public static class TutorialStartGate
 
     private static bool HasInGameWindow(UISettings ui)
     {
-        foreach (var info in ui.WindowInfos)
+        // Indexed: the city's buttons ask every frame, and a foreach over the list boxes its enumerator.
+        var infos = ui.WindowInfos;
+        for (var i = 0; i < infos.Count; i++)
         {
-            if (info.UIWindowType == UIWindowType.InGameUI)
+            if (infos[i].UIWindowType == UIWindowType.InGameUI)
             {
                 return true;
             }

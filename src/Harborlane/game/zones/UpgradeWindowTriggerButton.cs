@@ -1,6 +1,7 @@
 using Harborlane.Engine.Scenes;
 using Harborlane.Engine.UI;
 using Harborlane.Essentials.UI;
+using Harborlane.Game.Tutorial;
 
 namespace Harborlane.Game.Zones;
 
@@ -9,6 +10,7 @@ public sealed class UpgradeWindowTriggerButton : Component
 {
     private readonly Action _onClick;
     private Button? _button;
+    private WorldAnchoredRect? _anchor;
 
     public UpgradeWindowTriggerButton() => _onClick = OnClick;
 
@@ -28,6 +30,16 @@ public sealed class UpgradeWindowTriggerButton : Component
     {
         _button = GetComponent<Button>();
         _button?.OnClick.AddListener(_onClick);
+        _anchor = GetComponent<WorldAnchoredRect>();
+    }
+
+    // Under the "Tap to start" veil the button cannot be pressed, and in landscape it stood under the veil's hint.
+    protected override void Update()
+    {
+        if (_anchor is not null)
+        {
+            _anchor.IsHeldHidden = TutorialStartGate.IsStartVeilUp();
+        }
     }
 
     protected override void OnDisable()

@@ -45,6 +45,21 @@ public sealed class CityUpgradeButtonsTests : IDisposable
     }
 
     [Fact]
+    public void UnderTheTapToStartVeilThePlayersButtonIsHiddenAndShowsOnceTheVeilIsTapped()
+    {
+        var button = _world.FindObjectsByType<UpgradeWindowTriggerButton>().Single(b => b.UpgradeWindowType == UpgradeWindowType.PlayerUpgradeWindow);
+        var group = button.GetComponent<CanvasGroup>()!;
+        Assert.True(button.GetComponent<WorldAnchoredRect>()!.IsOnScreen);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+
+        Tap(UI.ScreenSize * 0.5f);
+        Step(0.1f);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.BlocksRaycasts);
+    }
+
+    [Fact]
     public void TapsOnThePlayersButtonACardAndTheCloseButtonOpenThePageBuyALevelAndCloseIt()
     {
         Tap(UI.ScreenSize * 0.5f);
