@@ -17,6 +17,7 @@ internal static class TestWindow
     private static readonly Lazy<Thread> _thread = new(StartThread);
     private static TestDisplay? _display;
     private static bool _isOpen;
+    private static bool _tried;
 
     /// <summary>The X display the window is on, once it is open.</summary>
     public static string? DisplayName => _display?.Name;
@@ -50,8 +51,9 @@ internal static class TestWindow
 
     private static T Run<T>(int width, int height, string title, Func<T> action)
     {
-        if (_display is null && !_isOpen)
+        if (!_tried)
         {
+            _tried = true;
             _display = TestDisplay.Open(endWithLastClient: true);
             _isOpen = _display?.With(() =>
             {

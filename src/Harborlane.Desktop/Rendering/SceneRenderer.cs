@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Harborlane.Desktop.UI;
+using Harborlane.Engine;
 using Harborlane.Engine.Core;
 using Harborlane.Engine.Logging;
 using Harborlane.Engine.Rendering;
@@ -43,7 +44,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<WorldLabel, LabelText> _labelTexts = new(ReferenceEqualityComparer.Instance);
     private LabelSlot[] _slots = new LabelSlot[64];
     private ScreenBox[] _boxes = new ScreenBox[64];
-    private readonly List<UIDrawItem> _uiItems = new(512);
     private ScreenBox[] _covers = new ScreenBox[64];
     private ScreenBox[] _keepClear = new ScreenBox[4];
     private Material _material;
@@ -92,13 +92,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The screen UI is drawn after the labels; a label under one of its opaque images would show only in part.
     private ReadOnlySpan<ScreenBox> CollectCovers(World world, int screenWidth, int screenHeight)
     {
-        var ui = world.GetOrAddSystem<UISystem>();
-        ui.SetScreenSize(screenWidth, screenHeight);
-        ui.CollectDrawables(_uiItems);
+        var items = UiRenderer.Collect(world, screenWidth, screenHeight);
         var count = 0;
-        for (var i = 0; i < _uiItems.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var item = _uiItems[i];
+            var item = items[i];
             if (item.Kind != UIDrawKind.Image || item.Color.A < CoverAlpha)
             {
                 continue;
@@ -120,8 +118,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             _covers[count++] = new ScreenBox(rect.X, rect.Y, rect.Width, rect.Height);
         }
 
-        // The items hold graphics; the list keeps none alive past the frame.
-        _uiItems.Clear();
         return _covers.AsSpan(0, count);
     }
 
@@ -358,7 +354,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // on the screen starts where the layout puts it.
             var text = _slots[i].Text;
             var lift = _slots[i].Box.Y - _boxes[i].Y;
-            text.Lift = text.Shown <= 0f ? lift : text.Lift < lift ? MathF.Min(lift, text.Lift + slide) : MathF.Max(lift, text.Lift - slide);
+            text.Lift = text.Shown <= 0f ? lift : MathUtil.MoveTowards(text.Lift, lift, slide);
             _boxes[i].Y = _slots[i].Box.Y - text.Lift;
         }
 

@@ -20,14 +20,32 @@ public static class UiRenderer
     private static readonly Dictionary<Label, LabelLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private static readonly string[] _spriteNames = [.. Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture))];
     private static int _labelsThisFrame;
+    // What the scene renderer gathered this frame for its label covers, drawn as it stands instead of gathered again.
+    private static (World? World, int Width, int Height) _collectedFor;
     private static int _labelsLastFrame;
 
-    /// <summary>Call between BeginDrawing and EndDrawing, after the 3D scene.</summary>
-    public static void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Gathers this frame's screen UI at this size; the next <see cref="Draw"/> of the same world and size draws
+    /// it without gathering again. Nothing may change the UI in between.
+    /// </summary>
+    internal static IReadOnlyList<UIDrawItem> Collect(World world, int screenWidth, int screenHeight)
     {
         var ui = world.GetOrAddSystem<UISystem>();
         ui.SetScreenSize(screenWidth, screenHeight);
         ui.CollectDrawables(_items);
+        _collectedFor = (world, screenWidth, screenHeight);
+        return _items;
+    }
+
+    /// <summary>Call between BeginDrawing and EndDrawing, after the 3D scene.</summary>
+    public static void Draw(World world, int screenWidth, int screenHeight)
+    {
+        if (_collectedFor != (world, screenWidth, screenHeight))
+        {
+            Collect(world, screenWidth, screenHeight);
+        }
+
+        _collectedFor = default;
         _labelsLastFrame = _labelsThisFrame;
         _labelsThisFrame = 0;
         foreach (var item in _items)

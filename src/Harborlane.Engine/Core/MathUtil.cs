@@ -71,6 +71,9 @@ public static class MathUtil
         return distance <= maxDistance || distance < 1e-6f ? target : current + (delta / distance * maxDistance);
     }
 
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
+
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Math.Clamp(t, 0f, 1f));
 
     public static float LerpUnclamped(float a, float b, float t) => a + ((b - a) * t);

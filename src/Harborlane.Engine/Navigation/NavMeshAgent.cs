@@ -174,7 +174,7 @@ public sealed class NavMeshAgent : Component
         {
             // Brake so the speed reaches zero exactly where the agent must stop.
             wanted = MathF.Min(wanted, MathF.Sqrt(2f * Acceleration * ahead));
-            _currentSpeed = MoveTowards(_currentSpeed, wanted, Acceleration * deltaTime);
+            _currentSpeed = MathUtil.MoveTowards(_currentSpeed, wanted, Acceleration * deltaTime);
         }
         else
         {
@@ -277,9 +277,6 @@ public sealed class NavMeshAgent : Component
 
         return flat;
     }
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
 
     /// <summary>The plan of a waiting agent, in its turn; an ask overtaken by a newer one or a reset is dropped.</summary>
     internal void PlanWaited(int ticket)

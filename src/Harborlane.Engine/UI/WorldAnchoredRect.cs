@@ -85,7 +85,7 @@ public sealed class WorldAnchoredRect : Component
 
         // Slides rather than jumps, so it stays easy to tap while the player walks up to it.
         var step = KeepClearSpeed * screen.Y * World.Time.UnscaledDeltaTime;
-        _lift = _lift < wanted ? MathF.Min(wanted, _lift + step) : MathF.Max(wanted, _lift - step);
+        _lift = MathUtil.MoveTowards(_lift, wanted, step);
         if (_lift > 0f)
         {
             _rect.ScreenPosition -= new Vector2(0f, _lift);
